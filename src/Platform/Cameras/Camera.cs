@@ -1,0 +1,38 @@
+using System.Numerics;
+using Platform.Objects;
+
+namespace Platform.Cameras;
+
+/// <summary>An orthographic camera looking down the depth axis from its object's position.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the height of the view in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Width over height; the screen's own when not set.</summary>
+    public float? AspectOverride { get; set; }
+
+    public float Aspect => AspectOverride ?? Engine.Screen.Aspect;
+
+    /// <summary>A screen pixel (origin top left, y down) as a world point at the camera's depth.</summary>
+    public Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var size = Engine.Screen;
+        var nx = size.Width == 0 ? 0 : screen.X / size.Width * 2f - 1f;
+        var ny = size.Height == 0 ? 0 : 1f - screen.Y / size.Height * 2f;
+        var centre = Object.Position;
+        return new Vector3(centre.X + nx * OrthographicSize * Aspect, centre.Y + ny * OrthographicSize, centre.Z);
+    }
+
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var size = Engine.Screen;
+        var centre = Object.Position;
+        var nx = (world.X - centre.X) / (OrthographicSize * Aspect);
+        var ny = (world.Y - centre.Y) / OrthographicSize;
+        return new Vector2((nx + 1f) / 2f * size.Width, (1f - ny) / 2f * size.Height);
+    }
+
+    /// <summary>World units per screen pixel.</summary>
+    public float UnitsPerPixel => Engine.Screen.Height == 0 ? 0 : OrthographicSize * 2f / Engine.Screen.Height;
+}

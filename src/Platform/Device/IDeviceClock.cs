@@ -1,0 +1,8 @@
+namespace Platform.Device;
+
+public interface IDeviceClock
+{
+    DateTime LocalNow { get; }
+
+    DateTime UtcNow { get; }
+}

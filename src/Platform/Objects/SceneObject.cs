@@ -1,0 +1,305 @@
+using System.Numerics;
+using Platform.Messages;
+using Platform.Runtime;
+
+namespace Platform.Objects;
+
+/// <summary>A named node of the scene: transform, active flag, children and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = new();
+    private readonly List<Component> components = new();
+    private SceneObject? parent;
+    private bool activeSelf = true;
+
+    /// <summary>Made in the current engine's scene, as a root object.</summary>
+    public SceneObject(string name = "Object")
+        : this(Engine.Current ?? throw new InvalidOperationException("No engine is running on this thread"), name)
+    {
+    }
+
+    public SceneObject(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+        ActiveInHierarchy = true;
+        engine.AddRoot(this);
+    }
+
+    public Engine Engine { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public int Layer { get; set; }
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Degrees about the depth axis, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy { get; private set; }
+
+    public SceneObject? Parent => parent;
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool Exists => !Dead;
+
+    public bool KeptAcrossLoads { get; private set; }
+
+    internal bool Dead;
+    internal bool DestroyRequested;
+
+    public static bool IsAlive(SceneObject? candidate) => candidate is { Dead: false };
+
+    // --- Activation -------------------------------------------------------------------------
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+            return;
+        activeSelf = value;
+        UpdateActiveInHierarchy();
+    }
+
+    private void UpdateActiveInHierarchy()
+    {
+        var now = activeSelf && (parent == null || parent.ActiveInHierarchy);
+        if (now == ActiveInHierarchy)
+            return;
+        ActiveInHierarchy = now;
+        if (!now)
+            Engine.Routines.StopAllOnObject(this);
+        foreach (var component in components)
+            Engine.Refresh(component);
+        foreach (var child in children)
+            child.UpdateActiveInHierarchy();
+    }
+
+    // --- Hierarchy --------------------------------------------------------------------------
+
+    /// <summary>Moves the object under a new parent (null for a root), keeping its local transform.</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorldPosition = false)
+    {
+        if (newParent == parent)
+            return;
+        for (var p = newParent; p != null; p = p.parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
+        }
+        var world = Position;
+        if (parent != null)
+            parent.children.Remove(this);
+        else
+            Engine.RemoveRoot(this);
+        parent = newParent;
+        if (newParent != null)
+            newParent.children.Add(this);
+        else
+            Engine.AddRoot(this);
+        if (keepWorldPosition)
+            Position = world;
+        UpdateActiveInHierarchy();
+    }
+
+    public SceneObject Root
+    {
+        get
+        {
+            var node = this;
+            while (node.parent != null)
+                node = node.parent;
+            return node;
+        }
+    }
+
+    /// <summary>A descendant by name ("Panel") or by slash path ("Panel/Button/Label"); inactive ones are found too.</summary>
+    public SceneObject? Find(string path)
+    {
+        var node = this;
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
+        {
+            var slash = rest.IndexOf('/');
+            var segment = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            if (segment.Length == 0)
+                continue;
+            node = node.ChildNamed(segment);
+            if (node == null)
+                return null;
+        }
+        return node;
+    }
+
+    private SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+        {
+            if (!child.Dead && name.SequenceEqual(child.Name))
+                return child;
+        }
+        return null;
+    }
+
+    public void KeepAcrossLoads()
+    {
+        if (parent != null)
+        {
+            Engine.Logger.Write(Logging.LogSeverity.Warning, $"'{Name}' is not a root object; only its root can be kept across scene loads");
+            return;
+        }
+        KeptAcrossLoads = true;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame (or once the delay has passed).</summary>
+    public void Destroy(float delaySeconds = 0) => Engine.RequestDestroy(this, delaySeconds);
+
+    // --- Transform --------------------------------------------------------------------------
+
+    public float Rotation => parent == null ? LocalRotation : parent.Rotation + LocalRotation;
+
+    public Vector3 Scale => parent == null ? LocalScale : parent.Scale * LocalScale;
+
+    public Vector3 Position
+    {
+        get => parent == null ? LocalPosition : parent.TransformPoint(LocalPosition);
+        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = local * Scale;
+        var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
+        var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
+        return Position + rotated;
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var offset = world - Position;
+        var (sin, cos) = MathF.SinCos(-Rotation * (MathF.PI / 180f));
+        var rotated = new Vector3(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos, offset.Z);
+        var scale = Scale;
+        return new Vector3(SafeDivide(rotated.X, scale.X), SafeDivide(rotated.Y, scale.Y), SafeDivide(rotated.Z, scale.Z));
+    }
+
+    private static float SafeDivide(float value, float by) => by == 0 ? 0 : value / by;
+
+    // --- Components -------------------------------------------------------------------------
+
+    public T Add<T>() where T : Component, new() => Add(new T());
+
+    public T Add<T>(T component) where T : Component
+    {
+        if (component.Object != null)
+            throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.Object.Name}'");
+        component.Object = this;
+        components.Add(component);
+        Engine.Register(component);
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>The first component of the type (or implementing the interface), destroyed ones skipped.</summary>
+    public T? Get<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (!component.Dead && component is T match)
+                return match;
+        }
+        return null;
+    }
+
+    public void GetAll<T>(List<T> into) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (!component.Dead && component is T match)
+                into.Add(match);
+        }
+    }
+
+    public List<T> GetAll<T>() where T : class
+    {
+        var list = new List<T>();
+        GetAll(list);
+        return list;
+    }
+
+    /// <summary>This object first, then its descendants depth first.</summary>
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        var own = Get<T>();
+        if (own != null)
+            return own;
+        foreach (var child in children)
+        {
+            var found = child.GetInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (Dead || (!includeInactive && !ActiveInHierarchy))
+            return;
+        GetAll(into);
+        foreach (var child in children)
+            child.CollectInChildren(into, includeInactive);
+    }
+
+    /// <summary>This object first, then its ancestors.</summary>
+    public T? GetInParents<T>() where T : class
+    {
+        for (var node = this; node != null; node = node.parent)
+        {
+            var found = node.Get<T>();
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    // --- Messages ---------------------------------------------------------------------------
+
+    /// <summary>Calls the method of that name on every component of the object that has one.</summary>
+    public void Call(string methodName) => MessageDispatcher.Send(this, methodName, hasArgument: false, null);
+
+    public void Call(string methodName, object? argument) => MessageDispatcher.Send(this, methodName, hasArgument: true, argument);
+
+    // --- Engine -----------------------------------------------------------------------------
+
+    internal void DetachForDestroy()
+    {
+        if (parent != null)
+            parent.children.Remove(this);
+        else
+            Engine.RemoveRoot(this);
+        parent = null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,30 @@
+using Platform.Device;
+using Platform.Input;
+using Platform.Logging;
+
+namespace Platform.Runtime;
+
+/// <summary>The outside world as the engine sees it. Defaults are the in-memory stand-ins.</summary>
+public sealed class EngineServices
+{
+    public IDeviceClock Clock { get; init; } = new ManualClock(new DateTime(2026, 1, 1, 3, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(9));
+
+    public IInputSource Input { get; init; } = new QueuedInput();
+
+    public IKeyValueStore Store { get; init; } = new MemoryKeyValueStore();
+
+    public IDevice Device { get; init; } = new MemoryDevice();
+
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [new ConsoleLogSink()];
+
+    public int RandomSeed { get; init; } = 12345;
+
+    /// <summary>Debug builds log whole server replies; false unless set.</summary>
+    public bool DebugBuild { get; init; }
+
+    /// <summary>
+    /// When set, an exception thrown by a hook, routine or handler is logged and play goes on, as on a device.
+    /// Tests leave it off so a fault fails the test.
+    /// </summary>
+    public bool ContainFaults { get; init; }
+}
