@@ -14,7 +14,7 @@ namespace Platform.Headless;
 /// </summary>
 public sealed class HeadlessDriver
 {
-    public HeadlessDriver(Action<Engine>? setup = null, EngineServices? services = null, float frameSeconds = 1f / 60f)
+    public HeadlessDriver(Action<Engine>? setup = null, EngineServices? services = null, double frameSeconds = 1.0 / 60.0)
     {
         Log = new MemoryLogSink();
         Input = new QueuedInput();
@@ -40,7 +40,10 @@ public sealed class HeadlessDriver
 
     public QueuedInput Input { get; }
 
-    public float FrameSeconds { get; set; }
+    public double FrameSeconds { get; set; }
+
+    private double elapsedSeconds;
+    private long clockTicks;
 
     public ManualClock? Clock => Engine.Clock as ManualClock;
 
@@ -58,8 +61,12 @@ public sealed class HeadlessDriver
     {
         for (var i = 0; i < frames; i++)
         {
-            Clock?.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            Engine.RunFrame(FrameSeconds);
+            // The device clock follows the summed frame time exactly, without rounding drift.
+            elapsedSeconds += FrameSeconds;
+            var ticks = (long)Math.Round(elapsedSeconds * TimeSpan.TicksPerSecond);
+            Clock?.Advance(TimeSpan.FromTicks(ticks - clockTicks));
+            clockTicks = ticks;
+            Engine.RunFrame((float)FrameSeconds);
         }
     }
 

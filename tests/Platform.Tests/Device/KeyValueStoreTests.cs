@@ -1,0 +1,77 @@
+using Platform.Device;
+using Platform.Headless;
+
+namespace Platform.Tests.Device;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "kv-" + Guid.NewGuid().ToString("N"));
+
+    private string FilePath => Path.Combine(folder, "store.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    public static TheoryData<string> Kinds => ["memory", "file"];
+
+    private IKeyValueStore Make(string kind) => kind == "memory" ? new MemoryKeyValueStore() : new FileKeyValueStore(FilePath);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Integers_and_texts_are_kept_by_key_with_defaults_for_the_rest(string kind)
+    {
+        var store = Make(kind);
+        Assert.Equal(3, store.GetInt("newHeart", 3));
+        Assert.Equal("none", store.GetText("name", "none"));
+        Assert.False(store.Has("newHeart"));
+
+        store.SetInt("newHeart", 1);
+        store.SetText("name", "ゾルニ\n店");
+        Assert.True(store.Has("newHeart"));
+        Assert.Equal(1, store.GetInt("newHeart", 3));
+        Assert.Equal("ゾルニ\n店", store.GetText("name"));
+        Assert.Equal(7, store.GetInt("name", 7));
+
+        store.Delete("newHeart");
+        Assert.False(store.Has("newHeart"));
+        store.DeleteAll();
+        Assert.False(store.Has("name"));
+    }
+
+    [Fact]
+    public void The_file_store_reads_back_what_it_wrote()
+    {
+        var store = new FileKeyValueStore(FilePath);
+        store.SetInt("a", -5);
+        store.SetText("b", "text");
+        var again = new FileKeyValueStore(FilePath);
+        Assert.Equal(-5, again.GetInt("a"));
+        Assert.Equal("text", again.GetText("b"));
+    }
+
+    [Fact]
+    public void A_crash_mid_write_leaves_the_last_whole_contents()
+    {
+        var store = new FileKeyValueStore(FilePath);
+        store.SetInt("gold", 100);
+        // A write that died before its rename leaves only a partial temporary file behind.
+        File.WriteAllText(FilePath + ".tmp", "{\"gold\": 99");
+        Assert.Equal(100, new FileKeyValueStore(FilePath).GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_logged_and_the_store_starts_empty()
+    {
+        var driver = new HeadlessDriver();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, "not json");
+        var store = new FileKeyValueStore(FilePath);
+        Assert.False(store.Has("gold"));
+        Assert.Contains(driver.Log.Lines, l => l.Message.Contains("could not be read"));
+        store.SetInt("gold", 1);
+        Assert.Equal(1, new FileKeyValueStore(FilePath).GetInt("gold"));
+    }
+}
