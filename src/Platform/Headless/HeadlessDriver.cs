@@ -25,6 +25,7 @@ public sealed class HeadlessDriver
             Input = Input,
             Store = given.Store,
             Device = given.Device,
+            HttpTransport = given.HttpTransport,
             LogSinks = [Log, .. given.LogSinks.Where(s => s is not ConsoleLogSink)],
             RandomSeed = given.RandomSeed,
             DebugBuild = given.DebugBuild,

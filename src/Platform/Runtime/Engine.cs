@@ -4,6 +4,7 @@ using Platform.Frames;
 using Platform.Input;
 using Platform.Logging;
 using Platform.Messages;
+using Platform.Net;
 using Platform.Objects;
 using Platform.Randomness;
 using Platform.Resources;
@@ -50,6 +51,9 @@ public sealed class Engine
         Resources = new ResourceStore(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        // Time-outs count real frame time, so they do not stretch while the game runs slowed down.
+        Http = new HttpService(services.HttpTransport, () => Time.UnscaledSinceStart);
+        AddSystem(Http);
         MakeCurrent();
     }
 
@@ -87,6 +91,8 @@ public sealed class Engine
     public RoutineScheduler Routines { get; }
 
     public DelayedCalls DelayedCalls { get; }
+
+    public HttpService Http { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 

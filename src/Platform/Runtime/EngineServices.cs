@@ -1,6 +1,8 @@
 using Platform.Device;
 using Platform.Input;
 using Platform.Logging;
+using Platform.Net;
+using Platform.Net.Transports;
 
 namespace Platform.Runtime;
 
@@ -14,6 +16,9 @@ public sealed class EngineServices
     public IKeyValueStore Store { get; init; } = new MemoryKeyValueStore();
 
     public IDevice Device { get; init; } = new MemoryDevice();
+
+    /// <summary>Carries HTTP requests; the in-memory one records them and answers from a script.</summary>
+    public IHttpTransport HttpTransport { get; init; } = new RecordingHttpTransport();
 
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [new ConsoleLogSink()];
 
