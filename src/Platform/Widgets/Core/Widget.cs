@@ -34,47 +34,47 @@ public abstract class Widget : Component, IDrawable
     }
 
     /// <summary>The alpha it is drawn with: its own times that of every panel above it.</summary>
-    public float EffectiveAlpha => Alpha * PanelChain.Of(Object, UiSpace.Of(Object)).Alpha;
+    public float EffectiveAlpha => Alpha * UiPlacement.Of(Object).Alpha;
 
     /// <summary>The centre of the widget's rectangle in its object's local units.</summary>
     internal Vector2 LocalCentre => PivotPoints.CentreOffset(Pivot, Size);
 
     /// <summary>Where the widget's centre is on screen, in pixels.</summary>
-    public Vector2 ScreenCentre => UiSpace.Of(Object).ToScreen(Object.TransformPoint(new Vector3(LocalCentre, 0f)));
+    public Vector2 ScreenCentre => UiPlacement.Of(Object).ToScreen(new Vector3(LocalCentre, 0f));
 
     public void Draw(DrawList list)
     {
-        var space = UiSpace.Of(Object);
-        var panels = PanelChain.Of(Object, space);
-        var alpha = Alpha * panels.Alpha;
+        var placement = UiPlacement.Of(Object);
+        var alpha = Alpha * placement.Alpha;
         if (alpha <= 0f)
             return;
-        var scale = space.ScaleOf(Object);
-        var centre = space.ToScreen(Object.TransformPoint(new Vector3(LocalCentre, 0f)));
-        var width = Math.Abs(Width * scale.X) * space.PixelsPerUnit;
-        var height = Math.Abs(Height * scale.Y) * space.PixelsPerUnit;
-        if (panels.Clipped && !panels.Clip.Overlaps(ScreenRect.Around(centre, width, height)))
+        var scale = placement.Scale;
+        var centre = placement.ToScreen(new Vector3(LocalCentre, 0f));
+        var width = Math.Abs(Width * scale.X) * placement.PixelsPerUnit;
+        var height = Math.Abs(Height * scale.Y) * placement.PixelsPerUnit;
+        var clip = placement.Clip;
+        if (placement.Clipped && !clip.Overlaps(ScreenRect.Around(centre, width, height)))
             return;
         var item = new DrawItem
         {
             Layer = DrawLayer.Ui,
-            Order = panels.OrderOf(Depth),
+            Order = placement.OrderOf(Depth),
             X = centre.X,
             Y = centre.Y,
             Width = width,
             Height = height,
-            Rotation = space.RotationOf(Object),
+            Rotation = placement.Rotation,
             Colour = Colour.WithAlpha(alpha),
             FontSize = 0f,
             Fill = 1f,
             FlipX = scale.X < 0f,
-            Clipped = panels.Clipped,
-            ClipLeft = panels.Clip.Left,
-            ClipTop = panels.Clip.Top,
-            ClipRight = panels.Clip.Right,
-            ClipBottom = panels.Clip.Bottom,
+            Clipped = placement.Clipped,
+            ClipLeft = clip.Left,
+            ClipTop = clip.Top,
+            ClipRight = clip.Right,
+            ClipBottom = clip.Bottom,
         };
-        if (Describe(ref item, Math.Abs(scale.Y) * space.PixelsPerUnit))
+        if (Describe(ref item, Math.Abs(scale.Y) * placement.PixelsPerUnit))
             list.Add(item);
     }
 

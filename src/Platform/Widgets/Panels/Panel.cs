@@ -33,6 +33,4 @@ public sealed class Panel : Component
 
     /// <summary>The centre of the visible area, in the panel's local units.</summary>
     public Vector2 ClipRegionCentre => ClipCentre + ClipShift;
-
-    internal ScreenRect ScreenClip(in UiSpace space) => space.ScreenRectOf(Object, ClipRegionCentre, ClipSize);
 }

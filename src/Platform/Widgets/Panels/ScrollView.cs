@@ -75,11 +75,12 @@ public sealed class ScrollView : TouchTarget
     internal void DragBy(Vector2 screenDelta)
     {
         IsSpringing = false;
-        var space = UiSpace.Of(Object);
-        var scale = Object.Parent == null ? Vector3.One : space.ScaleOf(Object.Parent);
+        // The content moves in the panel's parent's units.
+        var parent = UiPlacement.Of(Object.Parent ?? Object);
+        var scale = Object.Parent == null ? Vector3.One : parent.Scale;
         var units = new Vector3(
-            SafeDivide(screenDelta.X, space.PixelsPerUnit * scale.X),
-            SafeDivide(-screenDelta.Y, space.PixelsPerUnit * scale.Y),
+            SafeDivide(screenDelta.X, parent.PixelsPerUnit * scale.X),
+            SafeDivide(-screenDelta.Y, parent.PixelsPerUnit * scale.Y),
             0f);
         MoveContent(Restrict(units));
     }
@@ -129,20 +130,18 @@ public sealed class ScrollView : TouchTarget
 
     public override bool HitTest(Vector2 screenPoint, out float order)
     {
-        var space = UiSpace.Of(Object);
-        var panels = PanelChain.Of(Object, space);
+        var placement = UiPlacement.Of(Object);
         // Behind the widgets of its own panel, so buttons inside it take their presses first.
-        order = panels.BackOrder;
-        return Panel is { Clipping: true } && panels.Shows(screenPoint);
+        order = placement.BackOrder;
+        return Panel is { Clipping: true } && placement.Shows(screenPoint);
     }
 
     public override Vector2 ScreenPoint
     {
         get
         {
-            var panel = Panel;
-            var space = UiSpace.Of(Object);
-            return space.ToScreen(Object.TransformPoint(new Vector3(panel?.ClipRegionCentre ?? Vector2.Zero, 0f)));
+            var centre = Panel?.ClipRegionCentre ?? Vector2.Zero;
+            return UiPlacement.Of(Object).ToScreen(new Vector3(centre, 0f));
         }
     }
 

@@ -45,12 +45,11 @@ public sealed class TouchArea : Component
         order = 0f;
         if (!IsActiveAndEnabled || !TryLocalRect(out var centre, out var size, out var depth))
             return false;
-        var space = UiSpace.Of(Object);
-        var panels = PanelChain.Of(Object, space);
-        order = panels.OrderOf(depth);
-        if (!panels.Shows(screenPoint))
+        var placement = UiPlacement.Of(Object);
+        order = placement.OrderOf(depth);
+        if (!placement.Shows(screenPoint))
             return false;
-        var local = Object.InverseTransformPoint(space.ToWorld(screenPoint));
+        var local = placement.ToLocal(screenPoint);
         return Math.Abs(local.X - centre.X) <= Math.Abs(size.X) / 2f && Math.Abs(local.Y - centre.Y) <= Math.Abs(size.Y) / 2f;
     }
 
@@ -60,7 +59,7 @@ public sealed class TouchArea : Component
         get
         {
             TryLocalRect(out var centre, out _, out _);
-            return UiSpace.Of(Object).ToScreen(Object.TransformPoint(new Vector3(centre, 0f)));
+            return UiPlacement.Of(Object).ToScreen(new Vector3(centre, 0f));
         }
     }
 }
