@@ -34,10 +34,11 @@ public class WidgetDrawTests
     }
 
     [Fact]
-    public void Panel_depth_sorts_before_widget_depth()
+    public void Panel_depth_sorts_before_widget_depth_and_equal_depths_keep_the_scene_order()
     {
         var ui = new UiScene();
         ui.Sprite("high on the root", depth: 50);
+        ui.Sprite("as high, later", depth: 50);
         var popup = ui.Node("Popup").Add<Panel>();
         popup.Depth = 1;
         ui.Sprite("low in the popup", popup.Object, depth: 0);
@@ -46,7 +47,7 @@ public class WidgetDrawTests
 
         var order = ui.Draw().Select(i => i.Content!).ToArray();
 
-        Assert.Equal<string>(["behind everything", "high on the root", "low in the popup", "above it in the popup"], order);
+        Assert.Equal<string>(["behind everything", "high on the root", "as high, later", "low in the popup", "above it in the popup"], order);
     }
 
     [Fact]
