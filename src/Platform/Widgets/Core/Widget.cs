@@ -65,7 +65,6 @@ public abstract class Widget : Component, IDrawable
             Height = height,
             Rotation = placement.Rotation,
             Colour = Colour.WithAlpha(alpha),
-            FontSize = 0f,
             Fill = 1f,
             FlipX = scale.X < 0f,
             Clipped = placement.Clipped,

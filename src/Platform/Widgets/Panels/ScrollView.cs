@@ -50,10 +50,19 @@ public sealed class ScrollView : TouchTarget
         MoveContent(Restrict(new Vector3(-distance, distance, 0f)));
     }
 
-    /// <summary>Eases the panel to a local position, a share of the way each frame that grows with the strength.</summary>
+    /// <summary>
+    /// Eases the panel to a local position, each frame a share of the way left that grows with the strength
+    /// (1 - e^(-strength x seconds)); without strength it jumps there.
+    /// </summary>
     public void SpringTo(Vector3 localPosition, float strength)
     {
         RememberStart();
+        if (strength <= 0f)
+        {
+            IsSpringing = false;
+            MoveContent(localPosition - Object.LocalPosition);
+            return;
+        }
         springTarget = localPosition;
         springStrength = strength;
         IsSpringing = true;

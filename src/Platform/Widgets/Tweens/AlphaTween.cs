@@ -13,7 +13,7 @@ public sealed class AlphaTween : WidgetTween
     /// <summary>The alpha the tween drives now (1 when the object has neither a panel nor a widget).</summary>
     public float Current => Object.Get<Panel>()?.Alpha ?? Object.Get<Widget>()?.Alpha ?? 1f;
 
-    /// <summary>Fades the object from its current alpha to <paramref name="to"/>: a fresh once-only run (see the tweens' start helpers).</summary>
+    /// <summary>Fades the object from its alpha now to <paramref name="to"/>: a fresh once-only, linear, undelayed run.</summary>
     public static AlphaTween Start(SceneObject target, float duration, float to)
     {
         var tween = Prepare<AlphaTween>(target, duration);

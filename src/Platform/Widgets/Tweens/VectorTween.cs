@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Objects;
 
 namespace Platform.Widgets;
 
@@ -14,7 +15,7 @@ public abstract class VectorTween : WidgetTween
 
     private protected override void Apply(float amount) => Current = From + (To - From) * amount;
 
-    private protected static T StartVector<T>(Platform.Objects.SceneObject target, float duration, Vector3 to) where T : VectorTween, new()
+    private protected static T StartVector<T>(SceneObject target, float duration, Vector3 to) where T : VectorTween, new()
     {
         var tween = Prepare<T>(target, duration);
         tween.From = tween.Current;
