@@ -39,9 +39,6 @@ public abstract class Widget : Component, IDrawable
     /// <summary>The centre of the widget's rectangle in its object's local units.</summary>
     internal Vector2 LocalCentre => PivotPoints.CentreOffset(Pivot, Size);
 
-    /// <summary>Where the widget's centre is on screen, in pixels.</summary>
-    public Vector2 ScreenCentre => UiPlacement.Of(Object).ToScreen(new Vector3(LocalCentre, 0f));
-
     public void Draw(DrawList list)
     {
         var placement = UiPlacement.Of(Object);

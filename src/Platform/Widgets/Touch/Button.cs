@@ -17,8 +17,6 @@ public sealed class Button : TouchTarget
     /// <summary>While false the button still takes presses (and drags) but clicks do nothing.</summary>
     public bool AcceptsPresses { get; set; } = true;
 
-    public bool IsPressed { get; private set; }
-
     /// <summary>The scroll view a drag on the button moves; the one among the button's parents when not set.</summary>
     public ScrollView? DragTarget { get; set; }
 
@@ -51,7 +49,6 @@ public sealed class Button : TouchTarget
     protected internal override void OnDisabled()
     {
         base.OnDisabled();
-        IsPressed = false;
         dragging = null;
     }
 
@@ -61,7 +58,6 @@ public sealed class Button : TouchTarget
 
     public override void OnPointerDown(Vector2 screenPoint)
     {
-        IsPressed = true;
         dragging = null;
         travelled = Vector2.Zero;
     }
@@ -87,7 +83,6 @@ public sealed class Button : TouchTarget
     public override void OnPointerUp(Vector2 screenPoint, bool over)
     {
         var wasDrag = dragging != null;
-        IsPressed = false;
         dragging = null;
         if (over && !wasDrag && AcceptsPresses)
             Click();

@@ -31,8 +31,6 @@ public abstract class WidgetTween : Component
     /// <summary>How far the tween stands, 0 at <c>From</c> to 1 at <c>To</c>, before the curve is applied.</summary>
     public float Progress { get; private set; }
 
-    public bool IsForward => forward;
-
     /// <summary>Also calls the method by name on the target's components when a once-only run ends.</summary>
     public void CallOnFinish(SceneObject? target, string? methodName) => (finishTarget, finishMethod) = (target, methodName);
 
