@@ -14,6 +14,8 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Resources.Texts.AddAssembly(typeof(GameScenes).Assembly);
+        SplashSceneBuilder.Register(engine);
+        LoadingSceneBuilder.Register(engine);
         foreach (var name in Placeholders)
             engine.Scenes.Register(name, () => _ = new SceneObject(engine, name));
     }
