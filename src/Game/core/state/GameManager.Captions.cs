@@ -1,3 +1,4 @@
+using Platform.Logging;
 using Vantelo;
 
 /// <summary>Texts and sprite names that the screens take from the play state.</summary>
@@ -23,7 +24,14 @@ public sealed partial class GameManager
 
     private const string kDefaultMissionFailedSprite = "failed_text03";
 
-    public static string GetString(StringData.ID id) => StringData.data[(int)id].text;
+    /// <summary>The row's text; an id outside the table gives the empty text and a log line.</summary>
+    public static string GetString(StringData.ID id)
+    {
+        if ((int)id >= 0 && (int)id < StringData.Count)
+            return StringData.data[(int)id].text;
+        Log.Error("GetString: there is no string " + (int)id);
+        return "";
+    }
 
     public static string GetMissionSubject(MissionType mission) =>
         MissionSubjects.GetValueOrDefault(mission, kDefaultMissionSubject);
