@@ -89,7 +89,8 @@ public sealed partial class UserManager : Singleton<UserManager>
     // Holdings
     public int item_gift_box;
     public int item_energy_drink;
-    public CharInfo[] characters = new CharInfo[CharacterData.Count];
+    // Made with the model, so that they exist even while a scene builder holds its creation hook back.
+    public CharInfo[] characters = Enumerable.Range(0, CharacterData.Count).Select(id => new CharInfo(id)).ToArray();
     public int[] items = new int[ItemData.Count];
     public bool[] decorations = new bool[DecorationData.Count];
     public int stage_lock = 60;
@@ -131,11 +132,9 @@ public sealed partial class UserManager : Singleton<UserManager>
     public bool rewardNewHeart;
     public bool rewardSpin;
 
-    /// <summary>Runs before any other code of the model: fresh staff records, zeroed holdings, creation times.</summary>
+    /// <summary>Runs before any other code of the model: zeroed holdings, the upgrade view switched off, creation times.</summary>
     protected override void OnCreated()
     {
-        for (var id = 0; id < characters.Length; id++)
-            characters[id] = new CharInfo(id);
         Array.Clear(stage_scores);
         Array.Clear(items);
         item_gift_box = 0;
