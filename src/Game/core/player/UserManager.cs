@@ -132,13 +132,9 @@ public sealed partial class UserManager : Singleton<UserManager>
     public bool rewardNewHeart;
     public bool rewardSpin;
 
-    /// <summary>Runs before any other code of the model: zeroed holdings, the upgrade view switched off, creation times.</summary>
+    /// <summary>Runs before any other code of the model: the upgrade view is switched off and the creation times taken.</summary>
     protected override void OnCreated()
     {
-        Array.Clear(stage_scores);
-        Array.Clear(items);
-        item_gift_box = 0;
-        item_energy_drink = 0;
         upgradeScreenOn = false;
         var now = Engine.Clock.LocalNow;
         Array.Fill(happy_time_start, now);
