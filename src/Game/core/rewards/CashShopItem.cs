@@ -1,5 +1,4 @@
 using Platform.Json;
-using Platform.Logging;
 
 /// <summary>One pack of the diamond shop or of the gold shop.</summary>
 public sealed class CashShopItem
@@ -22,11 +21,8 @@ public sealed class CashShopItem
     public CashShopItem(JsonItem? node) => Parse(node);
 
     public CashShopItem(string text)
+        : this(ShopLists.FromText(text, "Shop pack"))
     {
-        if (JsonItem.Parse(text) is { } node)
-            Parse(node);
-        else
-            Log.Warning("Shop pack: the text is no JSON");
     }
 
     /// <summary>Takes every key that is present, in order; always true.</summary>

@@ -1,5 +1,4 @@
 using Platform.Json;
-using Platform.Logging;
 
 /// <summary>One item pack; no screen shows them.</summary>
 public sealed class ShopItem
@@ -20,11 +19,8 @@ public sealed class ShopItem
     public ShopItem(JsonItem? node) => Parse(node);
 
     public ShopItem(string text)
+        : this(ShopLists.FromText(text, "Item pack"))
     {
-        if (JsonItem.Parse(text) is { } node)
-            Parse(node);
-        else
-            Log.Warning("Item pack: the text is no JSON");
     }
 
     /// <summary>Takes every key that is present, in order; always true.</summary>
