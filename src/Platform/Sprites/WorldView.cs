@@ -1,0 +1,58 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Platform.Cameras;
+using Platform.Runtime;
+
+namespace Platform.Sprites;
+
+/// <summary>
+/// How the world-space pieces of the sprite kit are seen: through the camera chosen for them, else through the
+/// scene's first live camera, which is remembered so that a frame does not search the scene once per sprite.
+/// </summary>
+internal static class WorldView
+{
+    // A sorting order outweighs any depth: depth only sorts inside one band of the draw order.
+    private const float DepthBand = 512f;
+    private const float DepthLimit = 255f;
+
+    private static readonly ConditionalWeakTable<Engine, Remembered> Cameras = new();
+
+    private sealed class Remembered
+    {
+        public Camera? Camera;
+        public long MissedInFrame = -1;
+    }
+
+    public static Camera? Resolve(Engine engine, Camera? chosen)
+    {
+        if (chosen != null)
+            return chosen.IsActiveAndEnabled ? chosen : null;
+        var remembered = Cameras.GetValue(engine, static _ => new Remembered());
+        if (remembered.Camera is { IsActiveAndEnabled: true })
+            return remembered.Camera;
+        var frame = engine.Time.FrameCount;
+        if (remembered.MissedInFrame == frame)
+            return null;
+        remembered.Camera = engine.FindComponent<Camera>();
+        if (remembered.Camera == null)
+            remembered.MissedInFrame = frame;
+        return remembered.Camera;
+    }
+
+    /// <summary>Draw order of a world piece: a larger sorting order in front, then a smaller depth in front.</summary>
+    public static float Order(int sortingOrder, float depth) => sortingOrder * DepthBand - Math.Clamp(depth, -DepthLimit, DepthLimit);
+
+    /// <summary>The screen rectangle (centre and size in pixels) of a world rectangle centred on a point.</summary>
+    public static bool ToScreen(Camera camera, Vector3 centre, Vector2 worldSize, out Vector2 screenCentre, out Vector2 screenSize)
+    {
+        var unitsPerPixel = camera.UnitsPerPixel;
+        screenCentre = camera.WorldToScreen(centre);
+        if (unitsPerPixel <= 0)
+        {
+            screenSize = default;
+            return false;
+        }
+        screenSize = new Vector2(MathF.Abs(worldSize.X), MathF.Abs(worldSize.Y)) / unitsPerPixel;
+        return true;
+    }
+}
