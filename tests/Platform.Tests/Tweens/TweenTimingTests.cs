@@ -205,6 +205,19 @@ public class TweenTimingTests
         Assert.Equal((3, 3f), (legs, waiter.Position.X));
     }
 
+    [Fact]
+    public void The_first_tween_of_a_run_may_be_started_by_a_clip_that_ends()
+    {
+        var animator = waiter.Add<Platform.Sprites.SpriteAnimator>();
+        animator.Library = new Platform.Sprites.ClipLibrary(Platform.Sprites.SpriteClip.Numbered("bow", "staff", 2, 20, loops: false));
+        animator.Completed = (_, _) => Tween.MoveTo(waiter, Walk(1, TweenKey.Time, 0.1f, TweenKey.OnDone, "OnCompleteServeMoving"));
+        animator.Play("bow");
+
+        driver.RunFor(1);
+
+        Assert.Equal(["done 12"], probe.Calls);
+    }
+
     private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
