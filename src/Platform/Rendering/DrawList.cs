@@ -11,7 +11,8 @@ public sealed class DrawList
 {
     private DrawItem[] items = new DrawItem[256];
     private int count;
-    private int[] sequence = new int[256];
+    private ulong[] keys = new ulong[256];
+    private DrawItem[] sorted = new DrawItem[256];
 
     public int Count => count;
 
@@ -22,10 +23,10 @@ public sealed class DrawList
         if (count == items.Length)
         {
             Array.Resize(ref items, count * 2);
-            Array.Resize(ref sequence, count * 2);
+            Array.Resize(ref keys, count * 2);
+            Array.Resize(ref sorted, count * 2);
         }
         items[count] = item;
-        sequence[count] = count;
         count++;
     }
 
@@ -58,29 +59,25 @@ public sealed class DrawList
     /// <summary>Stable: items of equal layer and order keep the order they were added in.</summary>
     private void Sort()
     {
-        // Insertion sort: the list is mostly in order already, and it allocates nothing.
-        for (var i = 1; i < count; i++)
-        {
-            var item = items[i];
-            var seq = sequence[i];
-            var j = i - 1;
-            while (j >= 0 && Before(item, seq, items[j], sequence[j]))
-            {
-                items[j + 1] = items[j];
-                sequence[j + 1] = sequence[j];
-                j--;
-            }
-            items[j + 1] = item;
-            sequence[j + 1] = seq;
-        }
+        // World items come in scene order, not depth order, so the sort must not cost the square of the count.
+        // Each key packs layer, order and position in the list into one number: a plain number sort of the keys
+        // is then stable, and the items are copied once into their places. Nothing is allocated.
+        for (var i = 0; i < count; i++)
+            keys[i] = SortKey(items[i].Layer, items[i].Order, i);
+        Array.Sort(keys, 0, count);
+        for (var i = 0; i < count; i++)
+            sorted[i] = items[(int)(keys[i] & SequenceMask)];
+        (items, sorted) = (sorted, items);
     }
 
-    private static bool Before(in DrawItem a, int aSeq, in DrawItem b, int bSeq)
+    private const int SequenceBits = 28;
+    private const ulong SequenceMask = (1UL << SequenceBits) - 1;
+
+    private static ulong SortKey(DrawLayer layer, float order, int sequence)
     {
-        if (a.Layer != b.Layer)
-            return a.Layer < b.Layer;
-        if (a.Order != b.Order)
-            return a.Order < b.Order;
-        return aSeq < bSeq;
+        // Float bits made to sort as unsigned numbers in the order of the floats (both zeros as one).
+        var bits = BitConverter.SingleToUInt32Bits(order == 0 ? 0f : order);
+        bits = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ((ulong)layer << (32 + SequenceBits)) | ((ulong)bits << SequenceBits) | (uint)sequence;
     }
 }
