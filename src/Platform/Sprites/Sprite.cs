@@ -73,28 +73,19 @@ public sealed class Sprite : Component, IDrawable
     }
 
     /// <summary>Size in world units at the sprite's own scale and its object's; zero while the picture is unknown.</summary>
-    public Vector2 WorldSize
-    {
-        get
-        {
-            if (!LookUp())
-                return Vector2.Zero;
-            var scale = Scale * Object.Scale;
-            return new Vector2(info.Width / PixelsPerUnit * MathF.Abs(scale.X), info.Height / PixelsPerUnit * MathF.Abs(scale.Y));
-        }
-    }
+    public Vector2 WorldSize => LookUp() ? SizeAt(Scale * Object.Scale) : Vector2.Zero;
 
     public void Draw(DrawList list)
     {
-        if (spriteName.Length == 0 || PixelsPerUnit <= 0)
+        if (spriteName.Length == 0 || PixelsPerUnit <= 0 || !LookUp())
             return;
         var camera = WorldView.Resolve(Engine, Camera);
-        if (camera == null || !LookUp())
+        if (camera == null)
             return;
         var position = Object.Position;
-        if (!WorldView.ToScreen(camera, position, WorldSize, out var centre, out var size))
+        var scale = Scale * Object.Scale;
+        if (!WorldView.ToScreen(camera, position, SizeAt(scale), out var centre, out var size))
             return;
-        var scaleX = Scale.X * Object.Scale.X;
         list.Add(new DrawItem
         {
             Kind = DrawKind.Sprite,
@@ -108,9 +99,12 @@ public sealed class Sprite : Component, IDrawable
             Colour = Colour,
             Content = content,
             Fill = 1f,
-            FlipX = FlipX != scaleX < 0,
+            FlipX = FlipX != scale.X < 0,
         });
     }
+
+    private Vector2 SizeAt(Vector3 scale) =>
+        new(info.Width / PixelsPerUnit * MathF.Abs(scale.X), info.Height / PixelsPerUnit * MathF.Abs(scale.Y));
 
     /// <summary>Finds the picture in the catalogue, again only when the catalogue has grown since the last miss.</summary>
     private bool LookUp()

@@ -17,6 +17,10 @@ internal static class WorldView
 
     private static readonly ConditionalWeakTable<Engine, Remembered> Cameras = new();
 
+    // The engine drawn last on this thread, so that a frame looks its cameras up once rather than once per sprite.
+    [ThreadStatic] private static Engine? lastEngine;
+    [ThreadStatic] private static Remembered? lastRemembered;
+
     private sealed class Remembered
     {
         public Camera? Camera;
@@ -27,7 +31,7 @@ internal static class WorldView
     {
         if (chosen != null)
             return chosen.IsActiveAndEnabled ? chosen : null;
-        var remembered = Cameras.GetValue(engine, static _ => new Remembered());
+        var remembered = ReferenceEquals(engine, lastEngine) ? lastRemembered! : RememberedFor(engine);
         if (remembered.Camera is { IsActiveAndEnabled: true })
             return remembered.Camera;
         var frame = engine.Time.FrameCount;
@@ -37,6 +41,14 @@ internal static class WorldView
         if (remembered.Camera == null)
             remembered.MissedInFrame = frame;
         return remembered.Camera;
+    }
+
+    private static Remembered RememberedFor(Engine engine)
+    {
+        var remembered = Cameras.GetValue(engine, static _ => new Remembered());
+        lastEngine = engine;
+        lastRemembered = remembered;
+        return remembered;
     }
 
     /// <summary>Draw order of a world piece: a larger sorting order in front, then a smaller depth in front.</summary>
