@@ -1,4 +1,3 @@
-using Platform.Frames;
 using Platform.Logging;
 using Platform.Runtime;
 
@@ -9,30 +8,17 @@ namespace Platform.Ads;
 /// later frame while <see cref="HasVideos"/> is set, a show reports <see cref="NextResult"/> on a later frame, and
 /// the placement is ready again a frame after that. Showing a placement that is not ready reports a failure.
 /// </summary>
-public sealed class StandInPlacementVideoAds : IPlacementVideoAds, IFrameSystem
+public sealed class StandInPlacementVideoAds : StandInVideoAds, IPlacementVideoAds
 {
-    private readonly Engine engine;
-    private readonly FrameQueue queue;
     private readonly Dictionary<string, long> readyFrom = new(StringComparer.Ordinal);
     private long initialisedReadyFrom = long.MaxValue;
 
     public StandInPlacementVideoAds(Engine engine)
+        : base(engine)
     {
-        this.engine = engine;
-        queue = new FrameQueue(engine);
-        engine.AddSystem(this);
     }
 
     public bool HasVideos { get; set; } = true;
-
-    public VideoResult NextResult { get; set; } = VideoResult.Finished;
-
-    /// <summary>Frames until placements are ready and until a show reports; at least one.</summary>
-    public int FramesToReport
-    {
-        get => queue.Delay;
-        set => queue.Delay = value;
-    }
 
     public string? GameId { get; private set; }
 
@@ -42,30 +28,28 @@ public sealed class StandInPlacementVideoAds : IPlacementVideoAds, IFrameSystem
     public void Initialise(string gameId)
     {
         GameId = gameId;
-        initialisedReadyFrom = Math.Min(initialisedReadyFrom, queue.DueFrame);
+        initialisedReadyFrom = Math.Min(initialisedReadyFrom, Queue.DueFrame);
     }
 
     public bool IsReady(string placementId) =>
-        HasVideos && engine.Time.FrameCount >= (readyFrom.TryGetValue(placementId, out var from) ? from : initialisedReadyFrom);
+        HasVideos && Engine.Time.FrameCount >= (readyFrom.TryGetValue(placementId, out var from) ? from : initialisedReadyFrom);
 
     public void Show(string placementId, Action<VideoResult> onResult)
     {
         if (!IsReady(placementId))
         {
-            engine.Logger.Write(LogSeverity.Warning, $"Video placement '{placementId}' is not ready");
-            queue.Add(() => onResult(VideoResult.Failed));
+            Engine.Logger.Write(LogSeverity.Warning, $"Video placement '{placementId}' is not ready");
+            Queue.Add(() => onResult(VideoResult.Failed));
             return;
         }
         Shown.Add(placementId);
         var result = NextResult;
         // Busy while the video plays, and ready again a while after it ends.
         readyFrom[placementId] = long.MaxValue;
-        queue.Add(() =>
+        Queue.Add(() =>
         {
-            readyFrom[placementId] = queue.DueFrame;
+            readyFrom[placementId] = Queue.DueFrame;
             onResult(result);
         });
     }
-
-    public void OnFrame(long frame) => queue.Run(frame);
 }

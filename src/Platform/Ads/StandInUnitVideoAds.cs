@@ -1,4 +1,3 @@
-using Platform.Frames;
 using Platform.Runtime;
 
 namespace Platform.Ads;
@@ -8,34 +7,16 @@ namespace Platform.Ads;
 /// while <see cref="LoadsSucceed"/> is set, and a shown video ends as <see cref="NextResult"/> says (only a
 /// finished one reports its reward; every one reports its close).
 /// </summary>
-public sealed class StandInUnitVideoAds : IUnitVideoAds, IFrameSystem
+public sealed class StandInUnitVideoAds : StandInVideoAds, IUnitVideoAds
 {
     internal const string NoFill = "No ad to show";
 
     private readonly List<StandInInterstitial> interstitials = new();
 
     public StandInUnitVideoAds(Engine engine)
-    {
-        Engine = engine;
-        Queue = new FrameQueue(engine);
-        RewardedVideo = new StandInRewardedVideo(this);
-        engine.AddSystem(this);
-    }
-
-    internal Engine Engine { get; }
-
-    internal FrameQueue Queue { get; }
+        : base(engine) => RewardedVideo = new StandInRewardedVideo(this);
 
     public bool LoadsSucceed { get; set; } = true;
-
-    public VideoResult NextResult { get; set; } = VideoResult.Finished;
-
-    /// <summary>Frames a load or a show takes; at least one.</summary>
-    public int FramesToReport
-    {
-        get => Queue.Delay;
-        set => Queue.Delay = value;
-    }
 
     public string? ApplicationId { get; private set; }
 
@@ -54,6 +35,4 @@ public sealed class StandInUnitVideoAds : IUnitVideoAds, IFrameSystem
         interstitials.Add(interstitial);
         return interstitial;
     }
-
-    public void OnFrame(long frame) => Queue.Run(frame);
 }

@@ -86,21 +86,11 @@ public sealed class Sprite : Component, IDrawable
         var scale = Scale * Object.Scale;
         if (!WorldView.ToScreen(camera, position, SizeAt(scale), out var centre, out var size))
             return;
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Sprite,
-            Layer = DrawLayer.World,
-            Order = WorldView.Order(SortingOrder, position.Z),
-            X = centre.X,
-            Y = centre.Y,
-            Width = size.X,
-            Height = size.Y,
-            Rotation = Object.Rotation,
-            Colour = Colour,
-            Content = content,
-            Fill = 1f,
-            FlipX = FlipX != scale.X < 0,
-        });
+        var item = WorldView.Item(DrawKind.Sprite, SortingOrder, position, centre, Object.Rotation, Colour, content);
+        item.Width = size.X;
+        item.Height = size.Y;
+        item.FlipX = FlipX != scale.X < 0;
+        list.Add(item);
     }
 
     private Vector2 SizeAt(Vector3 scale) =>

@@ -49,19 +49,9 @@ public sealed class TextMesh : Component, IDrawable, ITextDisplay
         var lineHeight = CharacterSize * Object.Scale.Y;
         if (!WorldView.ToScreen(camera, position, new System.Numerics.Vector2(0, lineHeight), out var centre, out var size))
             return;
-        list.Add(new DrawItem
-        {
-            Kind = DrawKind.Text,
-            Layer = DrawLayer.World,
-            Order = WorldView.Order(SortingOrder, position.Z),
-            X = centre.X,
-            Y = centre.Y,
-            Height = size.Y,
-            Rotation = Object.Rotation,
-            Colour = Colour,
-            Content = ShownText,
-            FontSize = size.Y,
-            Fill = 1f,
-        });
+        var item = WorldView.Item(DrawKind.Text, SortingOrder, position, centre, Object.Rotation, Colour, ShownText);
+        item.Height = size.Y;
+        item.FontSize = size.Y;
+        list.Add(item);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Cameras;
+using Platform.Rendering;
 using Platform.Runtime;
 
 namespace Platform.Sprites;
@@ -53,6 +54,20 @@ internal static class WorldView
 
     /// <summary>Draw order of a world piece: a larger sorting order in front, then a smaller depth in front.</summary>
     public static float Order(int sortingOrder, float depth) => sortingOrder * DepthBand - Math.Clamp(depth, -DepthLimit, DepthLimit);
+
+    /// <summary>The parts every world item shares: layer, draw order, screen centre, turn, colour and content.</summary>
+    public static DrawItem Item(DrawKind kind, int sortingOrder, Vector3 position, Vector2 centre, float rotation, Colour colour, string content) => new()
+    {
+        Kind = kind,
+        Layer = DrawLayer.World,
+        Order = Order(sortingOrder, position.Z),
+        X = centre.X,
+        Y = centre.Y,
+        Rotation = rotation,
+        Colour = colour,
+        Content = content,
+        Fill = 1f,
+    };
 
     /// <summary>The screen rectangle (centre and size in pixels) of a world rectangle centred on a point.</summary>
     public static bool ToScreen(Camera camera, Vector3 centre, Vector2 worldSize, out Vector2 screenCentre, out Vector2 screenSize)
