@@ -2,18 +2,6 @@ using Platform.Resources;
 
 namespace Platform.Audio;
 
-/// <summary>What a sound source asked of the output.</summary>
-public enum AudioEventKind
-{
-    Played,
-    Stopped,
-    VolumeSet,
-    LoopSet,
-}
-
-/// <summary>One request to the output, with the clip its channel held then.</summary>
-public readonly record struct AudioEvent(AudioEventKind Kind, int Channel, string Path, float Volume, bool Loop);
-
 /// <summary>The output of headless runs: plays nothing and lists every request, so tests can tell what was heard.</summary>
 public sealed class AudioRecorder : IAudioOutput
 {

@@ -9,6 +9,9 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class DrawList
 {
+    private const int SequenceBits = 28;
+    private const ulong SequenceMask = (1UL << SequenceBits) - 1;
+
     private DrawItem[] items = new DrawItem[256];
     private int count;
     private ulong[] keys = new ulong[256];
@@ -69,9 +72,6 @@ public sealed class DrawList
             sorted[i] = items[(int)(keys[i] & SequenceMask)];
         (items, sorted) = (sorted, items);
     }
-
-    private const int SequenceBits = 28;
-    private const ulong SequenceMask = (1UL << SequenceBits) - 1;
 
     private static ulong SortKey(DrawLayer layer, float order, int sequence)
     {
