@@ -1,0 +1,67 @@
+namespace Restaurant.Server.Persistence;
+
+/// <summary>One player's row, as loaded inside a write transaction and saved back by <see cref="PlayerStore"/>.</summary>
+public sealed class PlayerRecord
+{
+    public const int StarSlots = 2000;
+    public const int StaffSlot = 11;
+
+    public long Id { get; set; }
+    public string Uid { get; set; } = "";
+    public long Rev { get; set; }
+    public string Nick { get; set; } = "";
+    public string? NickKey { get; set; }
+    public int Level { get; set; }
+    public int Exp { get; set; }
+    public int Gold { get; set; }
+    public int Cash { get; set; }
+    public int Point { get; set; }
+    public int Heart { get; set; }
+    public int FreeDiaCount { get; set; }
+    public int FreeDiaDay { get; set; }
+    public int FreeGiftDay { get; set; }
+    public int LoginDay { get; set; }
+    /// <summary>Last cleared stage of the first store (hard-mode stages at 1000 + n), -1 when none.</summary>
+    public int StageId { get; set; }
+    /// <summary>Last cleared stage of the steak house, -1 when none.</summary>
+    public int StageId2 { get; set; }
+    /// <summary>First stage number that cannot be played yet, per store.</summary>
+    public int StageLock { get; set; }
+    public int StageLock2 { get; set; }
+    public int EventProgress { get; set; }
+    public int EventFinishPending { get; set; }
+    public int GiftBoxes { get; set; }
+    public int EnergyDrinks { get; set; }
+    public int MissionProgress { get; set; }
+    public int Income { get; set; }
+    public int ReviewReward { get; set; }
+    public int EventBonus { get; set; }
+    public long TransferRequestedAt { get; set; }
+    /// <summary>Bonus gold the last finish still allows for a watched video.</summary>
+    public int GoldBonusLeft { get; set; }
+    public int WeekRewarded { get; set; }
+    /// <summary>Best ranking score of the week <see cref="WeekScoreWeek"/>.</summary>
+    public int WeekScore { get; set; }
+    public int WeekScoreWeek { get; set; }
+    public string LastFinishKey { get; set; } = "";
+    public long LastFinishAt { get; set; }
+    public string LastFinishResult { get; set; } = "";
+    public byte[] Products1 { get; set; } = new byte[ProductPrices.Count];
+    public byte[] Products2 { get; set; } = new byte[ProductPrices.Count];
+    public byte[] Stars1 { get; set; } = new byte[StarSlots];
+    public byte[] Stars2 { get; set; } = new byte[StarSlots];
+
+    /// <summary>Level of a product slot in a store (0 first store, 1 steak house); the staff slot is shared.</summary>
+    public int ProductLevel(int store, int slot) =>
+        store == 1 && slot != StaffSlot ? Products2[slot] : Products1[slot];
+
+    public void SetProductLevel(int store, int slot, int level)
+    {
+        if (store == 1 && slot != StaffSlot) Products2[slot] = (byte)level;
+        else Products1[slot] = (byte)level;
+    }
+
+    public byte[] Stars(int store) => store == 1 ? Stars2 : Stars1;
+
+    public int StaffLevel => Products1[StaffSlot];
+}
