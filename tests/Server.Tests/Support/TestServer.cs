@@ -10,6 +10,8 @@ public sealed class TestServer : IAsyncDisposable
     public const int CouponGold = 2000;
     public const int CouponCash = 7;
     public const string InviteCode = "INVITE123456";
+    /// <summary>A coupon that makes a player rich enough for any purchase.</summary>
+    public const string RichCoupon = "RICH";
 
     private readonly WebApplication app;
     private readonly string folder;
@@ -39,6 +41,7 @@ public sealed class TestServer : IAsyncDisposable
             "Port=0", $"DataFolder={folder}", "PlayerRequestsPerSecond=1000", "PlayerBurst=100000",
             "AnonymousRequestsPerSecond=1000", "AnonymousBurst=100000",
             $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", $"Coupons:0:Cash={CouponCash}",
+            $"Coupons:1:Code={RichCoupon}", "Coupons:1:Gold=100000000", "Coupons:1:Cash=100000",
             $"InviteCodes:0:Code={InviteCode}", "InviteCodes:0:Gold=500", "InviteCodes:0:Cash=0",
         ];
         string[] args = ["--Logging:LogLevel:Default=Warning", .. defaults.Concat(settings).Select(s => "--GameServer:" + s)];
@@ -56,6 +59,14 @@ public sealed class TestServer : IAsyncDisposable
         var client = NewDevice();
         var reply = await client.Login();
         Assert.Equal(0, reply.Status);
+        return client;
+    }
+
+    /// <summary>A player who redeemed the rich coupon.</summary>
+    public async Task<GameClient> RichPlayer()
+    {
+        var client = await NewPlayer();
+        Assert.Equal(0, (await client.PostEmpty($"/users/{client.Uid}/coupons/{RichCoupon}")).Status);
         return client;
     }
 
