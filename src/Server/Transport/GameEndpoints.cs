@@ -70,7 +70,12 @@ public static class GameEndpoints
         if (fields is null) return GameReply.Refuse(Status.Invalid, reason);
         var request = new GameRequest(services, endpoint, fields, ResourceSegments(context));
         var refusal = CheckService(context, services, access) ?? Admit(context, services, request, access);
-        return refusal ?? await handler(request);
+        if (refusal is not null) return refusal;
+        var reply = await handler(request);
+        // A refusal of a known sender still carries the user object, so the game's model stays whole.
+        if (reply.Player is null && request.PlayerId != 0)
+            reply.Player = services.Database.Read(c => PlayerStore.ById(c, null, request.PlayerId));
+        return reply;
     }
 
     /// <summary>Maintenance and the build version, before anything else is looked at.</summary>

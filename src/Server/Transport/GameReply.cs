@@ -11,7 +11,7 @@ public sealed class GameReply
 {
     public int Status { get; init; }
     public JsonObject Extras { get; } = [];
-    public PlayerRecord? Player { get; init; }
+    public PlayerRecord? Player { get; set; }
     public UserObjectOptions Options { get; init; } = UserObjectOptions.Default;
     /// <summary>Why a request was refused, for the log line; never sent.</summary>
     public string? Reason { get; init; }
