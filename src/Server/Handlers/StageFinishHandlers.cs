@@ -95,8 +95,7 @@ public static class StageFinishHandlers
                             if (store == StageNumbers.FirstStore) p.StageId = report.Stage;
                             else p.StageId2 = report.Stage;
                         }
-                        var table = p.Stars(store);
-                        table[report.Stage] = (byte)Math.Max(table[report.Stage], stars);
+                        p.RaiseStars(store, report.Stage, stars);
                         extras["is_best_score"] = RecordBest(c, tx, p, store, report, now);
                         break;
                     }

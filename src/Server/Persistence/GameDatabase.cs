@@ -1,17 +1,40 @@
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Restaurant.Server.Persistence;
 
 /// <summary>
-/// The SQLite file of the server. Writes go one at a time through a gate onto one connection, each in
-/// its own transaction, so a request's reads and conditional updates see no other request in between;
-/// reads that change nothing use pooled connections of their own beside it.
+/// The SQLite file of the server. Writes run one at a time on one connection, each inside a savepoint
+/// of its own, so a request's reads and conditional updates see no other request in between and a
+/// failing request undoes only its own work. Requests that queue up meanwhile share one commit, and each
+/// is answered only after that commit. Reads that change nothing use pooled connections of their own.
 /// </summary>
 public sealed class GameDatabase : IDisposable
 {
+    private const int MaxBatch = 64;
+
+    private interface IWork
+    {
+        void Run(SqliteConnection c, SqliteTransaction tx);
+        void Complete();
+        void Fail(Exception error);
+    }
+
+    private sealed class Work<T>(Func<SqliteConnection, SqliteTransaction, T> body) : IWork
+    {
+        private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T result = default!;
+        public Task<T> Task => done.Task;
+        public void Run(SqliteConnection c, SqliteTransaction tx) => result = body(c, tx);
+        public void Complete() => done.TrySetResult(result);
+        public void Fail(Exception error) => done.TrySetException(error);
+    }
+
     private readonly string connectionString;
     private readonly SqliteConnection writer;
-    private readonly SemaphoreSlim writeGate = new(1, 1);
+    private readonly Channel<IWork> queue = Channel.CreateUnbounded<IWork>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task writerLoop;
+    private readonly SqliteCommand savepoint, release, rollback;
 
     public GameDatabase(string path)
     {
@@ -26,26 +49,79 @@ public sealed class GameDatabase : IDisposable
         writer = new SqliteConnection(connectionString);
         writer.Open();
         Execute(writer, null, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
-        using var tx = writer.BeginTransaction();
-        Execute(writer, tx, Schema.Create);
-        tx.Commit();
+        using (var tx = writer.BeginTransaction())
+        {
+            Execute(writer, tx, Schema.Create);
+            tx.Commit();
+        }
+        savepoint = Prepare("SAVEPOINT request");
+        release = Prepare("RELEASE request");
+        rollback = Prepare("ROLLBACK TO request");
+        writerLoop = Task.Factory.StartNew(WriteLoop, TaskCreationOptions.LongRunning).Unwrap();
     }
 
-    /// <summary>Runs one write transaction; it commits when the work returns and rolls back when it throws.</summary>
+    /// <summary>Runs work in a write transaction; its changes are undone when it throws, and it ends once they are committed.</summary>
     public async ValueTask<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
-        await writeGate.WaitAsync().ConfigureAwait(false);
+        var item = new Work<T>(work);
+        if (!queue.Writer.TryWrite(item)) throw new ObjectDisposedException(nameof(GameDatabase));
+        return await item.Task.ConfigureAwait(false);
+    }
+
+    private async Task WriteLoop()
+    {
+        var batch = new List<IWork>(MaxBatch);
+        while (await queue.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && queue.Reader.TryRead(out var item)) batch.Add(item);
+            RunBatch(batch);
+        }
+    }
+
+    private void RunBatch(List<IWork> batch)
+    {
+        var done = new List<IWork>(batch.Count);
         try
         {
             using var tx = writer.BeginTransaction();
-            var result = work(writer, tx);
+            foreach (var item in batch)
+            {
+                Step(savepoint, tx);
+                try
+                {
+                    item.Run(writer, tx);
+                    Step(release, tx);
+                    done.Add(item);
+                }
+                catch (Exception error)
+                {
+                    Step(rollback, tx);
+                    Step(release, tx);
+                    item.Fail(error);
+                }
+            }
             tx.Commit();
-            return result;
         }
-        finally
+        catch (Exception error)
         {
-            writeGate.Release();
+            foreach (var item in done) item.Fail(error);
+            return;
         }
+        foreach (var item in done) item.Complete();
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = writer.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private static void Step(SqliteCommand command, SqliteTransaction tx)
+    {
+        command.Transaction = tx;
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Runs read-only work on a connection of its own.</summary>
@@ -66,8 +142,9 @@ public sealed class GameDatabase : IDisposable
 
     public void Dispose()
     {
+        queue.Writer.TryComplete();
+        writerLoop.Wait();
         writer.Dispose();
-        writeGate.Dispose();
         SqliteConnection.ClearAllPools();
     }
 }

@@ -48,8 +48,9 @@ public sealed class PlayerRecord
     public string LastFinishResult { get; set; } = "";
     public byte[] Products1 { get; set; } = new byte[ProductPrices.Count];
     public byte[] Products2 { get; set; } = new byte[ProductPrices.Count];
-    public byte[] Stars1 { get; set; } = new byte[StarSlots];
-    public byte[] Stars2 { get; set; } = new byte[StarSlots];
+    /// <summary>Best stars per stage of each store, as long as the highest stage with stars.</summary>
+    public byte[] Stars1 { get; set; } = [];
+    public byte[] Stars2 { get; set; } = [];
 
     /// <summary>Level of a product slot in a store (0 first store, 1 steak house); the staff slot is shared.</summary>
     public int ProductLevel(int store, int slot) =>
@@ -62,6 +63,17 @@ public sealed class PlayerRecord
     }
 
     public byte[] Stars(int store) => store == 1 ? Stars2 : Stars1;
+
+    /// <summary>Keeps the higher of the stored and the new star count of a stage below <see cref="StarSlots"/>.</summary>
+    public void RaiseStars(int store, int stage, int stars)
+    {
+        var table = Stars(store);
+        if (stage < table.Length ? table[stage] >= stars : stars == 0) return;
+        if (stage >= table.Length) Array.Resize(ref table, stage + 1);
+        table[stage] = (byte)stars;
+        if (store == 1) Stars2 = table;
+        else Stars1 = table;
+    }
 
     public int StaffLevel => Products1[StaffSlot];
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Restaurant.Server.Persistence;
@@ -86,14 +87,14 @@ public static class PlayerStore
 
     private static AccountIdentity? Identity(SqliteConnection c, SqliteTransaction? tx, string where, string key)
     {
-        using var command = Command(c, tx, $"SELECT id, uid, token_hash FROM players WHERE {where}", ("$key", key));
+        var command = Command(c, tx, $"SELECT id, uid, token_hash FROM players WHERE {where}", ("$key", key));
         using var reader = command.ExecuteReader();
         return reader.Read() ? new AccountIdentity(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
     }
 
     public static PlayerRecord Insert(SqliteConnection c, SqliteTransaction tx, string userKey, string uid, string tokenHash, PlayerRecord p)
     {
-        using var command = Command(c, tx, InsertSql, ("$user_key", userKey), ("$uid", uid), ("$token_hash", tokenHash));
+        var command = Command(c, tx, InsertSql, ("$user_key", userKey), ("$uid", uid), ("$token_hash", tokenHash));
         BindMutable(command, p);
         p.Id = (long)command.ExecuteScalar()!;
         p.Uid = uid;
@@ -104,7 +105,7 @@ public static class PlayerStore
     /// <summary>Writes every mutable column back; throws when the row changed since it was loaded.</summary>
     public static void Save(SqliteConnection c, SqliteTransaction tx, PlayerRecord p)
     {
-        using var command = Command(c, tx, UpdateSql, ("$id", p.Id), ("$rev", p.Rev));
+        var command = Command(c, tx, UpdateSql, ("$id", p.Id), ("$rev", p.Rev));
         BindMutable(command, p);
         if (command.ExecuteNonQuery() != 1) throw new StaleRowException();
         p.Rev++;
@@ -116,7 +117,7 @@ public static class PlayerStore
     /// </summary>
     public static bool TryDebit(SqliteConnection c, SqliteTransaction tx, PlayerRecord p, Price price)
     {
-        using var command = Command(c, tx, """
+        var command = Command(c, tx, """
             UPDATE players SET cash = cash - $cash, gold = gold - $gold, heart = heart - $heart, rev = rev + 1
             WHERE id = $id AND rev = $rev AND cash >= $cash AND gold >= $gold AND heart >= $heart
             """, ("$id", p.Id), ("$rev", p.Rev), ("$cash", price.Cash), ("$gold", price.Gold), ("$heart", price.Hearts));
@@ -129,7 +130,7 @@ public static class PlayerStore
     }
 
     public static void SetToken(SqliteConnection c, SqliteTransaction tx, long id, string tokenHash) =>
-        Command(c, tx, "UPDATE players SET token_hash = $t WHERE id = $id", ("$t", tokenHash), ("$id", id)).ExecuteNonQueryAndDispose();
+        Command(c, tx, "UPDATE players SET token_hash = $t WHERE id = $id", ("$t", tokenHash), ("$id", id)).Run();
 
     public static bool NickTaken(SqliteConnection c, SqliteTransaction tx, string nickKey, long exceptId) =>
         Scalar(c, tx, "SELECT 1 FROM players WHERE nick_key = $k AND id <> $id", ("$k", nickKey), ("$id", exceptId)) is not null;
@@ -137,10 +138,10 @@ public static class PlayerStore
     /// <summary>Moves an account onto another device: the device's own account goes, its ids pass to the moved one.</summary>
     public static void MoveAccount(SqliteConnection c, SqliteTransaction tx, PlayerRecord moved, string oldUserKey, long replacedId, string newUserKey, string newUid)
     {
-        Command(c, tx, "DELETE FROM players WHERE id = $id", ("$id", replacedId)).ExecuteNonQueryAndDispose();
+        Command(c, tx, "DELETE FROM players WHERE id = $id", ("$id", replacedId)).Run();
         Command(c, tx, "UPDATE players SET user_key = $k, uid = $u, rev = rev + 1 WHERE id = $id",
-            ("$k", newUserKey), ("$u", newUid), ("$id", moved.Id)).ExecuteNonQueryAndDispose();
-        Command(c, tx, "INSERT OR REPLACE INTO moved_devices (user_key, prompted) VALUES ($k, 0)", ("$k", oldUserKey)).ExecuteNonQueryAndDispose();
+            ("$k", newUserKey), ("$u", newUid), ("$id", moved.Id)).Run();
+        Command(c, tx, "INSERT OR REPLACE INTO moved_devices (user_key, prompted) VALUES ($k, 0)", ("$k", oldUserKey)).Run();
         moved.Uid = newUid;
         moved.Rev++;
     }
@@ -155,19 +156,19 @@ public static class PlayerStore
         };
 
     public static void MarkMovedTold(SqliteConnection c, SqliteTransaction tx, string userKey) =>
-        Command(c, tx, "UPDATE moved_devices SET prompted = 1 WHERE user_key = $k", ("$k", userKey)).ExecuteNonQueryAndDispose();
+        Command(c, tx, "UPDATE moved_devices SET prompted = 1 WHERE user_key = $k", ("$k", userKey)).Run();
 
     public static void ForgetMoved(SqliteConnection c, SqliteTransaction tx, string userKey) =>
-        Command(c, tx, "DELETE FROM moved_devices WHERE user_key = $k", ("$k", userKey)).ExecuteNonQueryAndDispose();
+        Command(c, tx, "DELETE FROM moved_devices WHERE user_key = $k", ("$k", userKey)).Run();
 
     /// <summary>Records a code as redeemed; false when this player redeemed it before.</summary>
     public static bool TryRedeem(SqliteConnection c, SqliteTransaction tx, long id, string code) =>
         Command(c, tx, "INSERT OR IGNORE INTO redeemed_codes (player_id, code) VALUES ($id, $code)",
-            ("$id", id), ("$code", code)).ExecuteNonQueryAndDispose() == 1;
+            ("$id", id), ("$code", code)).Run() == 1;
 
     private static PlayerRecord? LoadWhere(SqliteConnection c, SqliteTransaction? tx, string where, object key)
     {
-        using var command = Command(c, tx, $"SELECT {SelectList} FROM players WHERE {where}", ("$key", key));
+        var command = Command(c, tx, $"SELECT {SelectList} FROM players WHERE {where}", ("$key", key));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return null;
         var p = new PlayerRecord { Id = reader.GetInt64(0), Uid = reader.GetString(1), Rev = reader.GetInt64(2) };
@@ -180,25 +181,33 @@ public static class PlayerStore
         for (var i = 0; i < Mutable.Length; i++) command.Parameters.AddWithValue($"$v{i}", Mutable[i].Get(p));
     }
 
+    // Commands inside a transaction run on the one write connection; they are kept prepared for the next request.
+    private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Prepared = new();
+
+    /// <summary>
+    /// A command with its parameters bound. The connection owns it: its statements end when the connection
+    /// closes, so callers do not dispose it.
+    /// </summary>
     internal static SqliteCommand Command(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object Value)[] parameters)
     {
-        var command = c.CreateCommand();
+        SqliteCommand? command;
+        if (tx is null) command = c.CreateCommand();
+        else
+        {
+            var cache = Prepared.GetOrCreateValue(c);
+            if (!cache.TryGetValue(sql, out command)) cache[sql] = command = c.CreateCommand();
+            command.Parameters.Clear();
+        }
         command.Transaction = tx;
         command.CommandText = sql;
         foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
         return command;
     }
 
-    internal static object? Scalar(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object Value)[] parameters)
-    {
-        using var command = Command(c, tx, sql, parameters);
-        return command.ExecuteScalar();
-    }
+    internal static object? Scalar(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object Value)[] parameters) =>
+        Command(c, tx, sql, parameters).ExecuteScalar();
 
-    internal static int ExecuteNonQueryAndDispose(this SqliteCommand command)
-    {
-        using (command) return command.ExecuteNonQuery();
-    }
+    internal static int Run(this SqliteCommand command) => command.ExecuteNonQuery();
 }
 
 /// <summary>A row changed between its load and its save inside one transaction; the transaction is rolled back.</summary>

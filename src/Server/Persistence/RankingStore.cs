@@ -15,7 +15,7 @@ public static class RankingStore
             ("$s", store), ("$g", stage), ("$p", playerId)) is long old ? (int?)old : null;
         if (before is null || score > before)
             PlayerStore.Command(c, tx, "INSERT OR REPLACE INTO stage_best (store, stage, player_id, score, at) VALUES ($s, $g, $p, $score, $at)",
-                ("$s", store), ("$g", stage), ("$p", playerId), ("$score", score), ("$at", at)).ExecuteNonQueryAndDispose();
+                ("$s", store), ("$g", stage), ("$p", playerId), ("$score", score), ("$at", at)).Run();
         return before;
     }
 
@@ -23,7 +23,7 @@ public static class RankingStore
         PlayerStore.Command(c, tx, """
             INSERT INTO weekly_best (week, player_id, score, at) VALUES ($w, $p, $score, $at)
             ON CONFLICT (week, player_id) DO UPDATE SET score = excluded.score, at = excluded.at WHERE excluded.score > weekly_best.score
-            """, ("$w", week), ("$p", playerId), ("$score", score), ("$at", at)).ExecuteNonQueryAndDispose();
+            """, ("$w", week), ("$p", playerId), ("$score", score), ("$at", at)).Run();
 
     /// <summary>The best of a stage board, highest first; the earlier of equal scores first.</summary>
     public static List<RankingRow> StageTop(SqliteConnection c, SqliteTransaction? tx, int store, int stage, int count) => Rows(c, tx, """
@@ -39,7 +39,7 @@ public static class RankingStore
     /// <summary>The player's place and score on a week's board; null without a score that week.</summary>
     public static (int Rank, int Score)? WeekRank(SqliteConnection c, SqliteTransaction? tx, int week, long playerId)
     {
-        using var command = PlayerStore.Command(c, tx, """
+        var command = PlayerStore.Command(c, tx, """
             SELECT b.score, (SELECT COUNT(*) FROM weekly_best o WHERE o.week = b.week AND
                 (o.score > b.score OR (o.score = b.score AND (o.at < b.at OR (o.at = b.at AND o.player_id < b.player_id))))) + 1
             FROM weekly_best b WHERE b.week = $w AND b.player_id = $p
@@ -51,13 +51,13 @@ public static class RankingStore
     /// <summary>Removes a player's scores (a reset starts the boards afresh for that player).</summary>
     public static void Forget(SqliteConnection c, SqliteTransaction tx, long playerId)
     {
-        PlayerStore.Command(c, tx, "DELETE FROM stage_best WHERE player_id = $p", ("$p", playerId)).ExecuteNonQueryAndDispose();
-        PlayerStore.Command(c, tx, "DELETE FROM weekly_best WHERE player_id = $p", ("$p", playerId)).ExecuteNonQueryAndDispose();
+        PlayerStore.Command(c, tx, "DELETE FROM stage_best WHERE player_id = $p", ("$p", playerId)).Run();
+        PlayerStore.Command(c, tx, "DELETE FROM weekly_best WHERE player_id = $p", ("$p", playerId)).Run();
     }
 
     private static List<RankingRow> Rows(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object Value)[] parameters)
     {
-        using var command = PlayerStore.Command(c, tx, sql, parameters);
+        var command = PlayerStore.Command(c, tx, sql, parameters);
         using var reader = command.ExecuteReader();
         var rows = new List<RankingRow>();
         while (reader.Read()) rows.Add(new RankingRow(reader.GetString(0), (int)reader.GetInt64(1)));

@@ -44,7 +44,7 @@ public static class NewPlayer
         p.LastFinishResult = "";
         p.Products1 = ProductLevels.ToArray();
         p.Products2 = ProductLevels.ToArray();
-        p.Stars1 = new byte[PlayerRecord.StarSlots];
-        p.Stars2 = new byte[PlayerRecord.StarSlots];
+        p.Stars1 = [];
+        p.Stars2 = [];
     }
 }
