@@ -40,8 +40,7 @@ public sealed class BadInputTests(ServerFixture fixture) : IClassFixture<ServerF
     public async Task Bad_fields_are_refused_and_the_account_is_untouched(string endpoint, string[] pairs)
     {
         var player = await Server.NewPlayer();
-        var fields = Enumerable.Range(0, pairs.Length / 2).Select(i => (pairs[2 * i], (object)pairs[2 * i + 1])).ToArray();
-        var reply = await player.Act(endpoint, fields);
+        var reply = await player.Act(endpoint, GameClient.Pairs(pairs));
         Assert.Equal(200, reply.Http);
         Assert.Equal(-5, reply.Status);
         var login = await player.Login();

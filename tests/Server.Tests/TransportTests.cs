@@ -47,7 +47,7 @@ public sealed class TransportTests(ServerFixture fixture) : IClassFixture<Server
     public async Task Every_reply_carries_status_and_every_player_key(string endpoint, string[] pairs)
     {
         var player = await Server.NewPlayer();
-        var reply = await player.Act(endpoint, Pairs(pairs));
+        var reply = await player.Act(endpoint, GameClient.Pairs(pairs));
         Assert.Equal(200, reply.Http);
         Assert.True(reply.Has("status"));
         var omitted = endpoint.StartsWith("upgradeProductRequest") ? new[] { endpoint.EndsWith("2.php") ? "product2_3" : "product_0" } : [];
@@ -194,7 +194,4 @@ public sealed class TransportTests(ServerFixture fixture) : IClassFixture<Server
         foreach (var page in new[] { "store", "community", "privacy" })
             Assert.Contains("<h1>", await Server.Http.GetStringAsync("/pages/" + page));
     }
-
-    private static (string, object)[] Pairs(string[] pairs) =>
-        Enumerable.Range(0, pairs.Length / 2).Select(i => (pairs[2 * i], (object)pairs[2 * i + 1])).ToArray();
 }

@@ -22,6 +22,10 @@ public sealed class GameClient(HttpClient http, string deviceId)
     public Task<Reply> Act(string endpoint, params (string Name, object Value)[] fields) =>
         Post(endpoint, [.. fields, ("user_id", DeviceId)]);
 
+    /// <summary>Fields written as name, value, name, value… in a table of test cases.</summary>
+    public static (string, object)[] Pairs(string[] pairs) =>
+        Enumerable.Range(0, pairs.Length / 2).Select(i => (pairs[2 * i], (object)pairs[2 * i + 1])).ToArray();
+
     public Task<Reply> Post(string endpoint, params (string Name, object Value)[] fields) =>
         Send(endpoint, new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, Convert.ToString(f.Value, System.Globalization.CultureInfo.InvariantCulture)!))));
 
