@@ -64,19 +64,27 @@ async Task<TimeSpan> Phase(LatencyLog log, int count, Func<int, Task<(bool, doub
     return clock.Elapsed;
 }
 
-var logins = new LatencyLog("login");
-var loginTime = await Phase(logins, players.Length, i => Send(players[i], "login.php", $"user_id={players[i].DeviceId}"));
+Task<(bool, double)> Login(Player[] group, int i) => Send(group[i], "login.php", $"user_id={group[i].DeviceId}");
 
-var finishes = new LatencyLog("finish");
-var finishTime = await Phase(finishes, options.Finishes, i =>
+Task<(bool, double)> Finish(Player[] group, int i)
 {
     // Finishes go round the players; each plays its stages in order and clears them.
-    var player = players[i % players.Length];
-    var stage = Math.Min(i / players.Length, 59);
+    var player = group[i % group.Length];
+    var stage = Math.Min(i / group.Length, 59);
     var score = 5000 + i % 997;
     return Send(player, "gameFinishRequest.php",
         $"event=0&score={score}&playtime={60 + i % 50}&treasure=0&clear=1&stage_id={stage}&stage_score={score}&ranking_score=0&user_id={player.DeviceId}");
-});
+}
+
+// A warm-up of players of its own, not reported, so that compiling the code does not count.
+var warmUp = Enumerable.Range(0, 200).Select(i => new Player($"warm-device-{i:D6}-{Guid.NewGuid():N}")).ToArray();
+await Phase(new LatencyLog("warm-up"), warmUp.Length, i => Login(warmUp, i));
+await Phase(new LatencyLog("warm-up"), 4 * warmUp.Length, i => Finish(warmUp, i));
+
+var logins = new LatencyLog("login");
+var loginTime = await Phase(logins, players.Length, i => Login(players, i));
+var finishes = new LatencyLog("finish");
+var finishTime = await Phase(finishes, options.Finishes, i => Finish(players, i));
 
 Console.WriteLine($"game server load on {target} with {options.Concurrency} concurrent requests, {Environment.ProcessorCount} cores");
 Console.WriteLine(logins.Report(loginTime));

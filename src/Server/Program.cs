@@ -1,6 +1,6 @@
 using Restaurant.Server.Hosting;
 
-var app = ServerHost.Build(args);
+await using var app = ServerHost.Build(args);
 await app.StartAsync();
 Console.WriteLine($"Game server listening on {ServerHost.Address(app)}");
 await app.WaitForShutdownAsync();

@@ -15,7 +15,7 @@ public static class LoginHandlers
         if (request.HeaderUid is not null)
         {
             // A stale id (from before a data transfer) names no account; one that names another account is refused.
-            var named = PlayerStore.IdentityByUid(c, request.HeaderUid, tx);
+            var named = PlayerStore.ByUid(c, tx, request.HeaderUid);
             if (named is not null && named.Id != p?.Id) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid names another account than user_id");
         }
         var token = Credentials.NewToken();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -7,11 +8,14 @@ namespace Restaurant.Server.Persistence;
 /// The SQLite file of the server. Writes run one at a time on one connection, each inside a savepoint
 /// of its own, so a request's reads and conditional updates see no other request in between and a
 /// failing request undoes only its own work. Requests that queue up meanwhile share one commit, and each
-/// is answered only after that commit. Reads that change nothing use pooled connections of their own.
+/// is answered only after that commit. Reads that change nothing run beside the writes on reader
+/// connections that stay open, so their prepared commands serve the next read. The write-ahead log is
+/// copied back into the file by a connection of its own, so the writes never wait for that copy.
 /// </summary>
 public sealed class GameDatabase : IDisposable
 {
     private const int MaxBatch = 64;
+    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(500);
 
     private interface IWork
     {
@@ -35,6 +39,9 @@ public sealed class GameDatabase : IDisposable
     private readonly Channel<IWork> queue = Channel.CreateUnbounded<IWork>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task writerLoop;
     private readonly SqliteCommand savepoint, release, rollback;
+    private readonly ConcurrentBag<SqliteConnection> readers = [];
+    private readonly CancellationTokenSource stopping = new();
+    private readonly Task checkpointLoop;
 
     public GameDatabase(string path)
     {
@@ -48,7 +55,8 @@ public sealed class GameDatabase : IDisposable
         }.ToString();
         writer = new SqliteConnection(connectionString);
         writer.Open();
-        Execute(writer, null, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;");
+        // Checkpoints run on their own connection (see CheckpointLoop), not inside a commit of the writer.
+        Execute(writer, null, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;");
         using (var tx = writer.BeginTransaction())
         {
             Execute(writer, tx, Schema.Create);
@@ -57,7 +65,23 @@ public sealed class GameDatabase : IDisposable
         savepoint = Prepare("SAVEPOINT request");
         release = Prepare("RELEASE request");
         rollback = Prepare("ROLLBACK TO request");
-        writerLoop = Task.Factory.StartNew(WriteLoop, TaskCreationOptions.LongRunning).Unwrap();
+        writerLoop = Task.Run(WriteLoop);
+        checkpointLoop = CheckpointLoop();
+    }
+
+    private async Task CheckpointLoop()
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var timer = new PeriodicTimer(CheckpointInterval);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stopping.Token).ConfigureAwait(false))
+                Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (OperationCanceledException)
+        {
+        }
     }
 
     /// <summary>Runs work in a write transaction; its changes are undone when it throws, and it ends once they are committed.</summary>
@@ -124,12 +148,22 @@ public sealed class GameDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Runs read-only work on a connection of its own.</summary>
+    /// <summary>Runs read-only work on a reader connection that no other work uses meanwhile.</summary>
     public T Read<T>(Func<SqliteConnection, T> work)
     {
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        return work(connection);
+        if (!readers.TryTake(out var connection))
+        {
+            connection = new SqliteConnection(connectionString);
+            connection.Open();
+        }
+        try
+        {
+            return work(connection);
+        }
+        finally
+        {
+            readers.Add(connection);
+        }
     }
 
     internal static void Execute(SqliteConnection connection, SqliteTransaction? tx, string sql)
@@ -145,6 +179,8 @@ public sealed class GameDatabase : IDisposable
         queue.Writer.TryComplete();
         writerLoop.Wait();
         writer.Dispose();
+        while (readers.TryTake(out var reader)) reader.Dispose();
+        stopping.Dispose();
         SqliteConnection.ClearAllPools();
     }
 }

@@ -8,7 +8,11 @@ public sealed class PlayerRecord
 
     public long Id { get; set; }
     public string Uid { get; set; } = "";
+    /// <summary>Hash of the access token the last login issued; written only by the login.</summary>
+    public string TokenHash { get; set; } = "";
     public long Rev { get; set; }
+    /// <summary>The stored values of the saved columns, as the store last read or wrote them.</summary>
+    internal object[]? Saved { get; set; }
     public string Nick { get; set; } = "";
     public string? NickKey { get; set; }
     public int Level { get; set; }

@@ -61,10 +61,8 @@ public static class PlayerStore
         Bytes("stars2", p => p.Stars2, (p, v) => p.Stars2 = v),
     ];
 
-    private static readonly string SelectList = "id, uid, rev, " + string.Join(", ", Mutable.Select(c => c.Name));
-    private static readonly string UpdateSql =
-        "UPDATE players SET rev = rev + 1, " + string.Join(", ", Mutable.Select((c, i) => $"{c.Name} = $v{i}")) +
-        " WHERE id = $id AND rev = $rev";
+    private const int FirstMutable = 4;
+    private static readonly string SelectList = "id, uid, rev, token_hash, " + string.Join(", ", Mutable.Select(c => c.Name));
     private static readonly string InsertSql =
         "INSERT INTO players (user_key, uid, token_hash, " + string.Join(", ", Mutable.Select(c => c.Name)) +
         ") VALUES ($user_key, $uid, $token_hash, " + string.Join(", ", Mutable.Select((_, i) => $"$v{i}")) + ") RETURNING id";
@@ -78,19 +76,9 @@ public static class PlayerStore
     public static PlayerRecord? ByUid(SqliteConnection c, SqliteTransaction? tx, string uid) =>
         LoadWhere(c, tx, "uid = $key", uid);
 
-    /// <summary>The id, server id and token hash of the account a device id or a server id names.</summary>
-    public static AccountIdentity? IdentityByUserKey(SqliteConnection c, string userKey, SqliteTransaction? tx = null) =>
-        Identity(c, tx, "user_key = $key", userKey);
-
-    public static AccountIdentity? IdentityByUid(SqliteConnection c, string uid, SqliteTransaction? tx = null) =>
-        Identity(c, tx, "uid = $key", uid);
-
-    private static AccountIdentity? Identity(SqliteConnection c, SqliteTransaction? tx, string where, string key)
-    {
-        var command = Command(c, tx, $"SELECT id, uid, token_hash FROM players WHERE {where}", ("$key", key));
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? new AccountIdentity(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
-    }
+    /// <summary>The row's revision; null when the row is gone.</summary>
+    public static long? Revision(SqliteConnection c, SqliteTransaction tx, long id) =>
+        Scalar(c, tx, "SELECT rev FROM players WHERE id = $id", ("$id", id)) as long?;
 
     public static PlayerRecord Insert(SqliteConnection c, SqliteTransaction tx, string userKey, string uid, string tokenHash, PlayerRecord p)
     {
@@ -98,18 +86,36 @@ public static class PlayerStore
         BindMutable(command, p);
         p.Id = (long)command.ExecuteScalar()!;
         p.Uid = uid;
+        p.TokenHash = tokenHash;
+        Remember(p);
         p.Rev = 0;
         return p;
     }
 
-    /// <summary>Writes every mutable column back; throws when the row changed since it was loaded.</summary>
+    /// <summary>
+    /// Writes back the columns that changed since the row was loaded or last saved; throws when the row
+    /// changed in between.
+    /// </summary>
     public static void Save(SqliteConnection c, SqliteTransaction tx, PlayerRecord p)
     {
-        var command = Command(c, tx, UpdateSql, ("$id", p.Id), ("$rev", p.Rev));
-        BindMutable(command, p);
+        var changed = new List<int>();
+        for (var i = 0; i < Mutable.Length; i++)
+            if (p.Saved is null || !SameValue(p.Saved[i], Mutable[i].Get(p))) changed.Add(i);
+        var sql = "UPDATE players SET rev = rev + 1" + string.Concat(changed.Select(i => $", {Mutable[i].Name} = $v{i}")) +
+            " WHERE id = $id AND rev = $rev";
+        var command = Command(c, tx, sql, ("$id", p.Id), ("$rev", p.Rev));
+        foreach (var i in changed) command.Parameters.AddWithValue($"$v{i}", Mutable[i].Get(p));
         if (command.ExecuteNonQuery() != 1) throw new StaleRowException();
         p.Rev++;
+        Remember(p);
     }
+
+    private static bool SameValue(object saved, object now) =>
+        saved is byte[] a && now is byte[] b ? a.AsSpan().SequenceEqual(b) : Equals(saved, now);
+
+    /// <summary>Keeps the values as stored, copies of the byte strings included, to find what a save must write.</summary>
+    private static void Remember(PlayerRecord p) =>
+        p.Saved = Mutable.Select(column => column.Get(p) is byte[] bytes ? bytes.ToArray() : column.Get(p)).ToArray();
 
     /// <summary>
     /// Takes diamonds, gold and hearts together, only when all three suffice; false when one is short.
@@ -171,8 +177,9 @@ public static class PlayerStore
         var command = Command(c, tx, $"SELECT {SelectList} FROM players WHERE {where}", ("$key", key));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return null;
-        var p = new PlayerRecord { Id = reader.GetInt64(0), Uid = reader.GetString(1), Rev = reader.GetInt64(2) };
-        for (var i = 0; i < Mutable.Length; i++) Mutable[i].Set(p, reader, i + 3);
+        var p = new PlayerRecord { Id = reader.GetInt64(0), Uid = reader.GetString(1), Rev = reader.GetInt64(2), TokenHash = reader.GetString(3) };
+        for (var i = 0; i < Mutable.Length; i++) Mutable[i].Set(p, reader, i + FirstMutable);
+        Remember(p);
         return p;
     }
 
@@ -181,23 +188,18 @@ public static class PlayerStore
         for (var i = 0; i < Mutable.Length; i++) command.Parameters.AddWithValue($"$v{i}", Mutable[i].Get(p));
     }
 
-    // Commands inside a transaction run on the one write connection; they are kept prepared for the next request.
+    // The database's connections stay open and each serves one request at a time, so each keeps its commands prepared.
     private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Prepared = new();
 
     /// <summary>
-    /// A command with its parameters bound. The connection owns it: its statements end when the connection
-    /// closes, so callers do not dispose it.
+    /// A command with its parameters bound. The connection owns it and keeps it prepared for the next use,
+    /// so callers do not dispose it.
     /// </summary>
     internal static SqliteCommand Command(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object Value)[] parameters)
     {
-        SqliteCommand? command;
-        if (tx is null) command = c.CreateCommand();
-        else
-        {
-            var cache = Prepared.GetOrCreateValue(c);
-            if (!cache.TryGetValue(sql, out command)) cache[sql] = command = c.CreateCommand();
-            command.Parameters.Clear();
-        }
+        var cache = Prepared.GetOrCreateValue(c);
+        if (!cache.TryGetValue(sql, out var command)) cache[sql] = command = c.CreateCommand();
+        command.Parameters.Clear();
         command.Transaction = tx;
         command.CommandText = sql;
         foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
@@ -212,8 +214,6 @@ public static class PlayerStore
 
 /// <summary>A row changed between its load and its save inside one transaction; the transaction is rolled back.</summary>
 public sealed class StaleRowException() : Exception("player row changed during the request");
-
-public sealed record AccountIdentity(long Id, string Uid, string TokenHash);
 
 /// <summary>What a purchase takes, all at once.</summary>
 public readonly record struct Price(int Cash = 0, int Gold = 0, int Hearts = 0);

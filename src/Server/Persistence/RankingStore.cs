@@ -13,8 +13,11 @@ public static class RankingStore
     {
         var before = PlayerStore.Scalar(c, tx, "SELECT score FROM stage_best WHERE store = $s AND stage = $g AND player_id = $p",
             ("$s", store), ("$g", stage), ("$p", playerId)) is long old ? (int?)old : null;
-        if (before is null || score > before)
-            PlayerStore.Command(c, tx, "INSERT OR REPLACE INTO stage_best (store, stage, player_id, score, at) VALUES ($s, $g, $p, $score, $at)",
+        if (before is null)
+            PlayerStore.Command(c, tx, "INSERT INTO stage_best (store, stage, player_id, score, at) VALUES ($s, $g, $p, $score, $at)",
+                ("$s", store), ("$g", stage), ("$p", playerId), ("$score", score), ("$at", at)).Run();
+        else if (score > before)
+            PlayerStore.Command(c, tx, "UPDATE stage_best SET score = $score, at = $at WHERE store = $s AND stage = $g AND player_id = $p",
                 ("$s", store), ("$g", stage), ("$p", playerId), ("$score", score), ("$at", at)).Run();
         return before;
     }

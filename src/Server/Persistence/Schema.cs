@@ -55,7 +55,7 @@ internal static class Schema
             score INTEGER NOT NULL,
             at INTEGER NOT NULL,
             PRIMARY KEY (store, stage, player_id)
-        );
+        ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS stage_best_board ON stage_best (store, stage, score DESC, at);
         CREATE TABLE IF NOT EXISTS weekly_best (
             week INTEGER NOT NULL,
@@ -63,7 +63,7 @@ internal static class Schema
             score INTEGER NOT NULL,
             at INTEGER NOT NULL,
             PRIMARY KEY (week, player_id)
-        );
+        ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS weekly_best_board ON weekly_best (week, score DESC, at);
         CREATE TABLE IF NOT EXISTS redeemed_codes (
             player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,

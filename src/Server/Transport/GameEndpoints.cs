@@ -116,16 +116,17 @@ public static class GameEndpoints
         if (request.HeaderUid is null || !Credentials.IsUid(request.HeaderUid)) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid missing or malformed");
         if (access == Access.PathUid && (request.PathSegments.Count < 2 || request.PathSegments[1] != request.HeaderUid))
             return GameReply.Refuse(Status.Refused, "path names another account than X-Vnt-Uid");
-        var identity = services.Database.Read(c => request.UserKey.Length > 0
-            ? PlayerStore.IdentityByUserKey(c, request.UserKey)
-            : PlayerStore.IdentityByUid(c, request.HeaderUid));
-        if (identity is null) return GameReply.Refuse(Status.Refused, "unknown player");
-        if (identity.Uid != request.HeaderUid) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid names another account than user_id");
+        var player = services.Database.Read(c => request.UserKey.Length > 0
+            ? PlayerStore.ByUserKey(c, null, request.UserKey)
+            : PlayerStore.ByUid(c, null, request.HeaderUid));
+        if (player is null) return GameReply.Refuse(Status.Refused, "unknown player");
+        if (player.Uid != request.HeaderUid) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid names another account than user_id");
         var token = context.Request.Headers[TokenHeader].ToString();
-        var tokenAccepted = Credentials.TokenMatches(token, identity.TokenHash) ||
+        var tokenAccepted = Credentials.TokenMatches(token, player.TokenHash) ||
             (token == Credentials.GuestToken && !settings.RequireAccessToken);
         if (!tokenAccepted) return GameReply.Refuse(Status.Refused, "access token not accepted");
-        request.PlayerId = identity.Id;
+        request.PlayerId = player.Id;
+        request.Preloaded = player;
         return null;
     }
 

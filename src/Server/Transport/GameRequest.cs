@@ -33,6 +33,8 @@ public sealed class GameRequest(GameServices services, string endpoint, FormFiel
     public long PlayerId { get; set; }
     /// <summary>The hashed device id of a login.</summary>
     public string UserKey { get; set; } = "";
+    /// <summary>The sender's row as read when the sender was checked, used while it is still current.</summary>
+    public PlayerRecord? Preloaded { get; set; }
     /// <summary>The server id in "X-Vnt-Uid", when sent.</summary>
     public string? HeaderUid { get; set; }
 
@@ -40,11 +42,17 @@ public sealed class GameRequest(GameServices services, string endpoint, FormFiel
 
     public GameReply Invalid(string reason) => GameReply.Refuse(Status.Invalid, reason);
 
-    /// <summary>Runs one write transaction on the sender's row.</summary>
+    /// <summary>
+    /// Runs one write transaction on the sender's row: the row read at the check when no other request
+    /// changed it since, else the row as it is now.
+    /// </summary>
     public ValueTask<GameReply> ForPlayer(Func<PlayerRecord, SqliteConnection, SqliteTransaction, GameReply> work) =>
         Services.Database.WriteAsync((c, tx) =>
         {
-            var player = PlayerStore.ById(c, tx, PlayerId);
-            return player is null ? GameReply.Refuse(Status.Refused, "account gone") : work(player, c, tx);
+            var revision = PlayerStore.Revision(c, tx, PlayerId);
+            if (revision is null) return GameReply.Refuse(Status.Refused, "account gone");
+            var player = Preloaded is { } early && early.Rev == revision ? early : PlayerStore.ById(c, tx, PlayerId)!;
+            Preloaded = null;
+            return work(player, c, tx);
         });
 }

@@ -16,13 +16,18 @@ public sealed class RateLimiter(GameClock clock)
     }
 
     private readonly ConcurrentDictionary<string, Bucket> buckets = new();
+    // Counted here: the dictionary's own count takes every one of its locks.
+    private int added;
 
     /// <summary>Takes one token from the key's bucket; false when it is empty.</summary>
     public bool TryTake(string key, double perSecond, int burst)
     {
         var now = clock.Seconds;
-        if (buckets.Count > SweepAbove) Sweep(now);
-        var bucket = buckets.GetOrAdd(key, _ => new Bucket { Tokens = burst, Stamp = now });
+        if (!buckets.TryGetValue(key, out var bucket))
+        {
+            bucket = buckets.GetOrAdd(key, _ => new Bucket { Tokens = burst, Stamp = now });
+            if (Interlocked.Increment(ref added) > SweepAbove) Sweep(now);
+        }
         lock (bucket)
         {
             bucket.Tokens = Math.Min(burst, bucket.Tokens + Math.Max(0, now - bucket.Stamp) * perSecond);
@@ -35,7 +40,12 @@ public sealed class RateLimiter(GameClock clock)
 
     private void Sweep(double now)
     {
-        foreach (var (key, bucket) in buckets)
-            if (now - bucket.Stamp > IdleSeconds) buckets.TryRemove(key, out _);
+        lock (buckets)
+        {
+            if (Volatile.Read(ref added) <= SweepAbove) return;
+            foreach (var (key, bucket) in buckets)
+                if (now - bucket.Stamp > IdleSeconds) buckets.TryRemove(key, out _);
+            Volatile.Write(ref added, buckets.Count);
+        }
     }
 }
