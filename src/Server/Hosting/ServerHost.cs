@@ -19,7 +19,10 @@ public static class ServerHost
     /// <param name="time">The clock; the system clock unless a test moves one by hand.</param>
     public static WebApplication Build(string[] args, TimeProvider? time = null)
     {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        // appsettings.json is read where the server runs (src/Server under dotnet run), else beside the program.
+        var here = Directory.GetCurrentDirectory();
+        var root = File.Exists(Path.Combine(here, "appsettings.json")) ? here : AppContext.BaseDirectory;
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = root });
         builder.Services.Configure<GameServerSettings>(builder.Configuration.GetSection(GameServerSettings.Section));
         var settings = builder.Configuration.GetSection(GameServerSettings.Section).Get<GameServerSettings>() ?? new GameServerSettings();
 
