@@ -8,8 +8,6 @@ public sealed class GameClock(TimeProvider time, int utcOffsetMinutes)
 {
     private readonly TimeSpan offset = TimeSpan.FromMinutes(utcOffsetMinutes);
 
-    public DateTimeOffset UtcNow => time.GetUtcNow();
-
     /// <summary>Now in the server's day.</summary>
     public DateTime Local => time.GetUtcNow().ToOffset(offset).DateTime;
 

@@ -3,7 +3,6 @@ namespace Restaurant.Server.Persistence;
 /// <summary>One player's row, as loaded inside a write transaction and saved back by <see cref="PlayerStore"/>.</summary>
 public sealed class PlayerRecord
 {
-    public const int StarSlots = 2000;
     public const int StaffSlot = 11;
 
     public long Id { get; set; }
@@ -68,7 +67,7 @@ public sealed class PlayerRecord
 
     public byte[] Stars(int store) => store == 1 ? Stars2 : Stars1;
 
-    /// <summary>Keeps the higher of the stored and the new star count of a stage below <see cref="StarSlots"/>.</summary>
+    /// <summary>Keeps the higher of the stored and the new star count of a stage.</summary>
     public void RaiseStars(int store, int stage, int stars)
     {
         var table = Stars(store);
