@@ -1,4 +1,6 @@
+using Platform.Logging;
 using Platform.Objects;
+using Platform.Tweens;
 
 /// <summary>The lobby's controller, found by every lobby popup through the tag "GameController".</summary>
 public sealed partial class MenuScene : Component
@@ -15,6 +17,13 @@ public sealed partial class MenuScene : Component
     protected override void OnCreated()
     {
         loading = Object.Find(kLoadingName);
-        loading?.SetActive(false);
+        if (loading == null)
+        {
+            Log.Error("The lobby has no loading indicator " + kLoadingName);
+            return;
+        }
+        // Minus one turn per cycle of the library's default time, for ever; it waits while the indicator is hidden.
+        Tween.RotateBy(loading, TweenArguments.Of(TweenKey.Amount, -1f, TweenKey.Ease, Ease.Linear, TweenKey.Loop, TweenLoop.Loop));
+        loading.SetActive(false);
     }
 }
