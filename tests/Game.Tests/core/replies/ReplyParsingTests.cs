@@ -130,6 +130,23 @@ public class ReplyParsingTests
         Assert.Equal(3, User.stage_scores[2]);
     }
 
+    // Replies whose keys touch the same fields, written in the opposite order, and what the later step leaves.
+    public static TheoryData<string, Func<UserManager, string>, string> OverlappingKeys => new()
+    {
+        { "{\"stage_scores\": [{\"stage_id\": 3, \"score\": 2}], \"stage_id\": 10}", u => $"{u.stage_progress} {u.stage_progress1}", "4 11" },
+        { "{\"review_reward\": false, \"char_4\": 1}", u => $"{u.review_reward}", "False" },
+        { "{\"stage_lock2\": 90, \"stage_lock\": 75}", u => $"{u.stage_lock} {u.stage_lock1}", "90 75" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverlappingKeys))]
+    public void Later_steps_see_the_effects_of_earlier_ones_whatever_the_key_order_of_the_reply(string reply, Func<UserManager, string> read, string expected)
+    {
+        Parse(reply);
+
+        Assert.Equal(expected, read(User));
+    }
+
     [Fact]
     public void A_last_cleared_stage_beyond_the_star_table_loads_the_whole_table_with_a_warning()
     {
