@@ -1,3 +1,5 @@
+using Platform.Logging;
+
 /// <summary>The weekly mission progress that the server packs into one number per weekday.</summary>
 public sealed partial class UserManager
 {
@@ -12,7 +14,7 @@ public sealed partial class UserManager
     {
         if (week_id < 0 || week_id >= kWeekdays)
         {
-            Platform.Logging.Log.Warning("SetStageMissionProgress: weekday slot " + week_id + " does not exist");
+            Log.Warning("SetStageMissionProgress: weekday slot " + week_id + " does not exist");
             return;
         }
         stage_mission_easy_progress[week_id] = stage_mission_easy_start[week_id] + progress % kTier;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Json;
 using Platform.Logging;
 
@@ -49,7 +50,7 @@ public sealed partial class UserManager
         tomorrow_starts_at = 1441 - (60 * hours + minutes);
         start_login_time = Engine.Clock.LocalNow;
         Log.Info("TOMORROW TIME LEFT");
-        Log.Info(tomorrow_starts_at.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info(tomorrow_starts_at.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Staff 0 to 4 are cleared; a "char_n" of 1 makes character n held for good at level 1 and equipped.</summary>

@@ -1,10 +1,10 @@
 using Platform.Logging;
+using Platform.Net;
+using Vantelo;
 
 /// <summary>The requests that the title scene, the store choice, the lobby, the roulettes and the stage issue.</summary>
 public sealed partial class ServerManager
 {
-    private const int kStaffSlot = ProductSlots.kStaffSlot;
-
     // The first store's hard course numbers its stages from 1000 on; unlocking there also costs gold.
     private const int kHardCourseStart = 1000;
 
@@ -24,7 +24,7 @@ public sealed partial class ServerManager
     /// <summary>The steak house has its own file, except for the staff slot that both stores share.</summary>
     public void UpgradeEquip(int product_id, UpgradeEquipComplete? onComplete, CommonError? onError)
     {
-        var steakHouse = Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse && product_id != kStaffSlot;
+        var steakHouse = Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse && product_id != ProductSlots.kStaffSlot;
         Log.Info(steakHouse ? "UPGRADE 2 PHP" : "UPGRADE 1 PHP");
         var file = steakHouse ? "upgradeProductRequest2.php" : "upgradeProductRequest.php";
         Issue(new ServerRequest(file, UserForm().Add("product_id", product_id)),
@@ -94,11 +94,11 @@ public sealed partial class ServerManager
     public void DownloadStageRequest(int stage_id, CommonComplete? onComplete, CommonError? onError)
     {
         var store = Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse ? "Steak" : "Zorni";
-        Issue(new ServerRequest("downloadStage.php", new Platform.Net.HttpForm().Add("stage_id", stage_id).Add("store", store)) { WithHeaders = false },
+        Issue(new ServerRequest("downloadStage.php", new HttpForm().Add("stage_id", stage_id).Add("store", store)) { WithHeaders = false },
             () => DownloadStageRequest(stage_id, onComplete, onError), Complete(onComplete), onError);
     }
 
-    void Vantelo.IStageDownloader.DownloadStageRequest(int stage_id, Action<Platform.Net.HttpRequest> onComplete, Action onError) =>
+    void IStageDownloader.DownloadStageRequest(int stage_id, Action<HttpRequest> onComplete, Action onError) =>
         DownloadStageRequest(stage_id, reply => onComplete(reply), () => onError());
 
     public void AppLinkBounsRequest(CommonComplete? onComplete, CommonError? onError) =>
@@ -109,6 +109,6 @@ public sealed partial class ServerManager
         Issue(new ServerRequest("applinkcheck.php", UserForm().Add("code", code)) { Loading = LoadingUse.None },
             () => FirstAppRequest(code, onComplete, onError), Complete(onComplete), onError);
 
-    private static Action<Platform.Net.HttpRequest>? Complete(CommonComplete? onComplete) =>
+    private static Action<HttpRequest>? Complete(CommonComplete? onComplete) =>
         onComplete == null ? null : reply => onComplete(reply);
 }
