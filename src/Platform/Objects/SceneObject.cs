@@ -78,9 +78,10 @@ public sealed class SceneObject
         ActiveInHierarchy = now;
         if (!now)
             Engine.Routines.StopAllOnObject(this);
-        foreach (var component in components)
+        // Creation hooks run from here may add components and children; those are brought up by their own adding.
+        foreach (var component in components.ToArray())
             Engine.Refresh(component);
-        foreach (var child in children)
+        foreach (var child in children.ToArray())
             child.UpdateActiveInHierarchy();
     }
 

@@ -7,22 +7,39 @@ using Restaurant.Server.Hosting;
 
 namespace Game.Tests.Support;
 
-/// <summary>The real local game server on a free loopback port with a fresh database, and a game that talks to it.</summary>
-public sealed class LocalGameServer : IAsyncLifetime
+/// <summary>
+/// The real local game server on a free loopback port with a fresh database, and a game that talks to it. A
+/// derived fixture passes settings of its own ("Maintenance=true").
+/// </summary>
+public class LocalGameServer : IAsyncLifetime
 {
     public const string Coupon = "WELCOME";
     public const int CouponGold = 1500;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "restaurant-game-tests", Guid.NewGuid().ToString("N"));
     private readonly HttpClient http = new();
+    private readonly string[] extraSettings;
     private WebApplication app = null!;
+
+    public LocalGameServer()
+        : this([])
+    {
+    }
+
+    protected LocalGameServer(params string[] extraSettings) => this.extraSettings = extraSettings;
 
     /// <summary>The game's base address of the server, ending in "/plome/".</summary>
     public string ServerUrl { get; private set; } = "";
 
+    /// <summary>The server's own address, without the game's path.</summary>
+    public string Origin => new Uri(ServerUrl).GetLeftPart(UriPartial.Authority);
+
+    /// <summary>The HTTP status the server answers a GET of the address with.</summary>
+    public async Task<int> StatusOf(string address) => (int)(await http.GetAsync(address)).StatusCode;
+
     public async Task InitializeAsync()
     {
-        string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0"];
+        string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0", .. extraSettings];
         app = ServerHost.Build(["--Logging:LogLevel:Default=Warning", .. settings.Select(s => "--GameServer:" + s)]);
         await app.StartAsync();
         ServerUrl = ServerHost.Address(app).TrimEnd('/') + "/plome/";
@@ -44,11 +61,11 @@ public sealed class LocalGameServer : IAsyncLifetime
     }
 
     /// <summary>A running game whose server address setting names this server and whose requests go over the wire.</summary>
-    public HeadlessDriver StartGame()
+    public HeadlessDriver StartGame(string scene = GameDriver.kEmptyScene)
     {
-        var driver = new HeadlessDriver(GameScenes.Register, new EngineServices { HttpTransport = new HttpClientTransport(http) });
+        var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = new HttpClientTransport(http) });
         driver.Engine.Resources.Texts.Put(GameSettings.kResourcePath, "{\"serverUrl\": \"" + ServerUrl + "\"}");
-        return driver.Boot(Constants.SCENE_START);
+        return driver.Boot(scene);
     }
 
     /// <summary>Steps frames while real time passes, until the condition holds or ten seconds are up.</summary>

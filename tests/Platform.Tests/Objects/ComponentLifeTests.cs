@@ -47,6 +47,26 @@ public class ComponentLifeTests
     }
 
     [Fact]
+    public void A_creation_hook_run_by_a_first_activation_may_add_components_and_children()
+    {
+        var box = new SceneObject("box");
+        box.SetActive(false);
+        var button = new SceneObject("button");
+        button.SetParent(box);
+        var probe = AddProbe(button, "button");
+        probe.OnCreate = () =>
+        {
+            AddProbe(button, "area");
+            new SceneObject("label").SetParent(button);
+        };
+
+        box.SetActive(true);
+
+        Assert.Equal(["button.created", "area.created", "area.enabled", "button.enabled"], journal);
+        Assert.True(button.Find("label")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_component_enabled_in_the_middle_of_a_frame_takes_its_first_step_in_the_next_frame()
     {
         var late = AddProbe(new SceneObject("late"), "late");

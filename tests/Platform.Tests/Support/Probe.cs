@@ -12,7 +12,14 @@ public class Probe : Component
     /// <summary>Runs inside the step hook, after the journal line.</summary>
     public Action? OnStep { get; set; }
 
-    protected internal override void OnCreated() => Journal.Add($"{Label}.created");
+    /// <summary>Runs inside the creation hook, after the journal line.</summary>
+    public Action? OnCreate { get; set; }
+
+    protected internal override void OnCreated()
+    {
+        Journal.Add($"{Label}.created");
+        OnCreate?.Invoke();
+    }
 
     protected internal override void OnBegin() => Journal.Add($"{Label}.begin");
 

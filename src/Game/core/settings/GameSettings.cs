@@ -12,10 +12,11 @@ public sealed class GameSettings
     public const string kResourcePath = "settings";
     public const string kDefaultServerUrl = "http://127.0.0.1:5080/plome/";
 
-    private GameSettings(string serverUrl, AdIds adIds)
+    private GameSettings(string serverUrl, AdIds adIds, ExternalPages pages)
     {
         this.serverUrl = serverUrl;
         this.adIds = adIds;
+        this.pages = pages;
     }
 
     /// <summary>Base address of the game server, ending in "/" after its path "/plome/".</summary>
@@ -24,13 +25,34 @@ public sealed class GameSettings
     /// <summary>The game's ids at the video-ad services.</summary>
     public readonly AdIds adIds;
 
+    /// <summary>The store, community and privacy pages.</summary>
+    public readonly ExternalPages pages;
+
     public static GameSettings Load(Engine engine)
     {
         var texts = engine.Resources.Texts;
         var root = texts.Has(kResourcePath) ? JsonItem.ParseObject(texts.Load(kResourcePath)) : null;
         if (texts.Has(kResourcePath) && root == null)
             Log.Error("settings: the resource is no JSON object; built-in values are used");
-        return new GameSettings(ServerUrlOf(root), AdIdsOf(root));
+        var serverUrl = ServerUrlOf(root);
+        return new GameSettings(serverUrl, AdIdsOf(root), PagesOf(root, ExternalPages.StandInOf(serverUrl)));
+    }
+
+    private static ExternalPages PagesOf(JsonItem? root, ExternalPages standIn) => new(
+        PageOf(root, "storePageUrl", standIn.Store),
+        PageOf(root, "communityPageUrl", standIn.Community),
+        PageOf(root, "privacyPageUrl", standIn.Privacy));
+
+    // Only web pages are handed to the device's browser.
+    private static string PageOf(JsonItem? root, string key, string fallback)
+    {
+        if (root?[key] is not { } item)
+            return fallback;
+        var url = item.AsText();
+        if (IsWebAddress(url))
+            return url;
+        Log.Error("settings: " + key + " '" + url + "' is no http(s) address; " + fallback + " is used");
+        return fallback;
     }
 
     private static AdIds AdIdsOf(JsonItem? root)
@@ -57,8 +79,9 @@ public sealed class GameSettings
         return kDefaultServerUrl;
     }
 
-    private static bool IsBaseAddress(string url) =>
+    private static bool IsBaseAddress(string url) => IsWebAddress(url) && url.EndsWith('/');
+
+    private static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && url.EndsWith('/');
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

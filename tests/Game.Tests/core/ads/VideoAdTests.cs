@@ -172,7 +172,7 @@ public class VideoAdTests
     {
         var run = GameDriver.Make();
         run.Engine.Resources.Texts.Put(GameSettings.kResourcePath, "{\"adApplicationId\": \"app-9\", \"adGameId\": \"game-9\"}");
-        run.Boot(Constants.SCENE_START);
+        run.Boot(GameDriver.kEmptyScene);
         new SceneObject("AdManager").Add<PrimaryAdManager>();
         new SceneObject("SecondaryAdManager").Add<SecondaryAdManager>();
         run.Step();

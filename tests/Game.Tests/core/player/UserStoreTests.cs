@@ -166,7 +166,7 @@ public class UserStoreTests
     {
         var run = GameDriver.Make();
         run.Engine.Store.SetInt("upgrade_screen_on", 1);
-        run.Boot(Constants.SCENE_START);
+        run.Boot(GameDriver.kEmptyScene);
 
         Assert.False(Singleton<UserManager>.Instance!.upgradeScreenOn);
         Assert.Equal(0, run.Engine.Store.GetInt("upgrade_screen_on", -5));

@@ -27,7 +27,7 @@ public class VNTTests
         VNT.LoadScene(Constants.SCENE_SELECT_STORE);
 
         Assert.Equal(released + 1, driver.Engine.Resources.ReleaseCount);
-        Assert.Equal(Constants.SCENE_START, driver.Engine.Scenes.Current);
+        Assert.Equal(GameDriver.kEmptyScene, driver.Engine.Scenes.Current);
         driver.Step();
         Assert.Equal(Constants.SCENE_SELECT_STORE, driver.Engine.Scenes.Current);
     }

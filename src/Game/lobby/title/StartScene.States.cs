@@ -1,0 +1,25 @@
+public sealed partial class StartScene
+{
+    /// <summary>The login state machine; the step acts on the state once per frame.</summary>
+    public enum States
+    {
+        /// <summary>Never entered; Escape quits while in it.</summary>
+        STANDBY_GDPR_AGREEMENTS = 0,
+        /// <summary>Never entered; Escape quits while in it.</summary>
+        STANDBY_AGREEMENTS = 1,
+        /// <summary>Idle: waiting for a reply, a box or nothing.</summary>
+        STANDBY = 2,
+        GAME_LOGIN = 3,
+        FETCH_GAME_CONFIG = 4,
+        /// <summary>Runs the version check and the notice rule.</summary>
+        TOUCH_TO_START = 5,
+        /// <summary>The prompt is shown; a touch opens the store choice.</summary>
+        STATE_COMPLETE = 6,
+        /// <summary>Blocked; the box's OK opens the app's store page.</summary>
+        STATE_RESTRICTED_VERSION = 7,
+        /// <summary>Blocked; the box's OK opens the community page.</summary>
+        STATE_SERVICE_NOT_AVAILABLE = 8,
+        /// <summary>Blocked; the box's OK quits.</summary>
+        STATE_ERROR = 9,
+    }
+}

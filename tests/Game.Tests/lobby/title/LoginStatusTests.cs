@@ -1,0 +1,170 @@
+using Platform.Device;
+using static Game.Tests.Lobby.Title.TitleTexts;
+using static StartScene;
+
+namespace Game.Tests.Lobby.Title;
+
+/// <summary>What the title does with each login reply and with a login that fails on the way.</summary>
+public class LoginStatusTests
+{
+    private const string kStorePage = "http://127.0.0.1:5080/pages/store";
+    private const string kCommunityPage = "http://127.0.0.1:5080/pages/community";
+
+    public static TheoryData<string, States, string?, string?> Refusals => new()
+    {
+        // reply, state, message box, what the box's OK opens ("quit" when it quits)
+        { "{\"status\": 401}", States.STATE_ERROR, null, null },
+        { "{\"status\": -13}", States.STATE_ERROR, null, null },
+        { "{\"status\": -12}", States.STATE_SERVICE_NOT_AVAILABLE, ServiceNotAvailable, kCommunityPage },
+        { "{\"status\": -10}", States.STATE_RESTRICTED_VERSION, VersionRestricted, kStorePage },
+        { "{\"status\": -5}", States.STANDBY, null, null },
+        { "{\"status\": \"-12\"}", States.STATE_SERVICE_NOT_AVAILABLE, ServiceNotAvailable, kCommunityPage },
+        // A reply the game cannot read is the server's fault, not an accepted login.
+        { "<html>502</html>", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+        { "{\"status\": 0}", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_login_blocks_the_title_as_its_status_says_and_the_box_leads_to_its_page(
+        string reply, States state, string? message, string? page)
+    {
+        var title = new ScriptedTitle { LoginReply = reply };
+        title.Settle();
+
+        Assert.Equal((state, message, null), (title.State, title.Message, title.Confirm));
+        Assert.Equal(LoginProgress, title.Progress);
+        Assert.False(title.PromptShown);
+        Assert.Equal(0, title.ConfigFetches);
+        if (message == null)
+            return;
+        title.PressMessageOk();
+        Assert.Equal([page!], title.Device.OpenedAddresses);
+        Assert.Equal((state, null), (title.State, title.Message));
+        Assert.False(title.Device.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("{\"status\": 0, \"_id\": \"uid-00000001\"}")]
+    [InlineData("{\"_id\": \"uid-00000001\"}")]
+    public void A_login_with_status_0_or_none_goes_on_to_the_configuration_and_the_prompt(string reply)
+    {
+        var title = new ScriptedTitle { LoginReply = reply };
+        title.Settle();
+
+        Assert.Equal((States.STATE_COMPLETE, "", 1, 1), (title.State, title.Progress, title.Logins, title.ConfigFetches));
+        Assert.True(title.PromptShown);
+    }
+
+    [Theory]
+    [InlineData(true, States.STATE_COMPLETE, 2)]
+    [InlineData(false, States.STANDBY, 1)]
+    public void A_withdrawn_account_taken_back_logs_in_again_and_left_so_leaves_the_title_idle(bool takeBack, States state, int logins)
+    {
+        var title = new ScriptedTitle { LoginReply = "{\"status\": -11}" };
+        title.Settle(1);
+        Assert.Equal((States.STANDBY, WelcomeBack), (title.State, title.Confirm));
+
+        title.LoginReply = ScriptedTitle.kNewPlayer;
+        title.Press(kConfirmBoxPath, takeBack ? kBoxOk : kBoxCancel);
+        title.Settle();
+
+        Assert.Equal((state, logins, null), (title.State, title.Logins, title.Confirm));
+        Assert.Equal(takeBack, title.PromptShown);
+        Assert.Equal(takeBack ? "" : LoginProgress, title.Progress);
+    }
+
+    [Fact]
+    public void Without_internet_a_failed_login_offers_a_retry_that_sends_the_login_again()
+    {
+        var title = new ScriptedTitle(run => run.Device!.Reachability = Reachability.NotReachable) { LoginReply = null };
+        title.Settle(1);
+        Assert.Equal((States.STATE_ERROR, ErrorNetwork, null), (title.State, title.Confirm, title.Message));
+
+        // Still no way through: the box comes back.
+        title.Press(kConfirmBoxPath, kBoxOk);
+        title.Settle(1);
+        Assert.Equal((2, ErrorNetwork), (title.Logins, title.Confirm));
+
+        title.LoginReply = ScriptedTitle.kNewPlayer;
+        title.Press(kConfirmBoxPath, kBoxOk);
+        title.Settle();
+        Assert.Equal((3, States.STATE_COMPLETE, null), (title.Logins, title.State, title.Confirm));
+        Assert.True(title.PromptShown);
+    }
+
+    [Theory]
+    [InlineData(kBoxCancel)]
+    [InlineData(kBoxTitle)]
+    public void Declining_the_retry_says_the_game_quits_and_quits_on_its_OK(string decline)
+    {
+        var title = new ScriptedTitle(run => run.Device!.Reachability = Reachability.NotReachable) { LoginReply = null };
+        title.Settle(1);
+
+        title.Press(kConfirmBoxPath, decline);
+        Assert.Equal((null, Quitting), (title.Confirm, title.Message));
+        Assert.False(title.Device.QuitRequested);
+        title.PressMessageOk();
+
+        Assert.True(title.Device.QuitRequested);
+        Assert.Equal(1, title.Logins);
+    }
+
+    [Fact]
+    public void With_internet_a_failed_login_is_a_server_delay_whose_OK_opens_the_community_page()
+    {
+        var title = new ScriptedTitle { LoginReply = null };
+        title.Settle(1);
+        Assert.Equal((States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, null), (title.State, title.Message, title.Confirm));
+
+        title.PressMessageOk();
+        title.Settle(1);
+
+        Assert.Equal([kCommunityPage], title.Device.OpenedAddresses);
+        Assert.Equal((States.STATE_SERVICE_NOT_AVAILABLE, 1), (title.State, title.Logins));
+    }
+
+    [Fact]
+    public void A_failed_configuration_fetch_offers_a_retry_that_fetches_again()
+    {
+        var title = new ScriptedTitle { ConfigReply = null };
+        title.Settle();
+        Assert.Equal((States.STATE_ERROR, ErrorNetwork, 5), (title.State, title.Confirm, title.ConfigFetches));
+        Assert.False(title.PromptShown);
+
+        title.ConfigReply = "{}";
+        title.Press(kConfirmBoxPath, kBoxOk);
+        title.Settle();
+
+        Assert.Equal((States.STATE_COMPLETE, 6, 1), (title.State, title.ConfigFetches, title.Logins));
+        Assert.True(title.PromptShown);
+    }
+
+    [Fact]
+    public void Declining_the_configuration_retry_quits_after_the_message()
+    {
+        var title = new ScriptedTitle { ConfigReply = null };
+        title.Settle();
+
+        title.Press(kConfirmBoxPath, kBoxCancel);
+        title.PressMessageOk();
+
+        Assert.True(title.Device.QuitRequested);
+        Assert.Equal(5, title.ConfigFetches);
+    }
+
+    [Fact]
+    public void A_second_press_of_the_retry_box_while_it_slides_out_sends_nothing_more()
+    {
+        var title = new ScriptedTitle(run => run.Device!.Reachability = Reachability.NotReachable) { LoginReply = null };
+        title.Settle(1);
+        title.Driver.RunFor(0.6);
+        var ok = Constants.SCENE_START + "/" + kConfirmBoxPath + "/" + kBoxOk;
+
+        title.Driver.Tap(ok);
+        title.Driver.Tap(ok);
+        title.Settle(1);
+
+        Assert.Equal(2, title.Logins);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Game.Tests.Lobby.Title;
+
+/// <summary>The player-facing texts the title shows, as the player reads them.</summary>
+internal static class TitleTexts
+{
+    public const string ServiceNotAvailable = "サーバー点検中です";
+    public const string VersionRestricted = "新しいバージョンが存在します。アップグレードしてください。";
+    public const string WelcomeBack = "탈퇴를 철회하시겠습니까?";
+    public const string ErrorNetwork = "ネットワークが不安定であるためエラーが発生しました。\n再試行しますか？";
+    public const string ServerDelay = "サーバーディレイが発生しました。\nしばらくして再接続お願いいたします。";
+    public const string Quitting = "Quitting the game";
+    public const string LoginProgress = "open the restaurant.. 1/2";
+}
