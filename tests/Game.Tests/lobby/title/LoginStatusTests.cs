@@ -1,4 +1,6 @@
 using Platform.Device;
+using Platform.Input;
+using Platform.Widgets;
 using static Game.Tests.Lobby.Title.TitleTexts;
 using static StartScene;
 
@@ -154,15 +156,17 @@ public class LoginStatusTests
     }
 
     [Fact]
-    public void A_second_press_of_the_retry_box_while_it_slides_out_sends_nothing_more()
+    public void A_double_tap_on_the_retry_box_sends_the_login_once_more_not_twice()
     {
         var title = new ScriptedTitle(run => run.Device!.Reachability = Reachability.NotReachable) { LoginReply = null };
         title.Settle(1);
-        title.Driver.RunFor(0.6);
-        var ok = Constants.SCENE_START + "/" + kConfirmBoxPath + "/" + kBoxOk;
+        var ok = title.Driver.Find(Constants.SCENE_START + "/" + kConfirmBoxPath + "/" + kBoxOk)!.Get<Button>()!.ScreenPoint;
 
-        title.Driver.Tap(ok);
-        title.Driver.Tap(ok);
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            title.Driver.Input.Push(InputEvent.Down(ok.X, ok.Y));
+            title.Driver.Input.Push(InputEvent.Up(ok.X, ok.Y));
+        }
         title.Settle(1);
 
         Assert.Equal(2, title.Logins);
