@@ -28,7 +28,8 @@ public static class StartSceneBuilder
         var title = Child(root, kTitle, 0, 0);
         Picture(title, kTitleLogo, TitleSprites.kLogo, 0, 110);
         var bottom = Child(title, kBottomCenter, 0, -250);
-        Picture(bottom, kTouchToStart, TitleSprites.kTouchToStart, 0, 0);
+        // Shown once the login and the checks are through.
+        Picture(bottom, kTouchToStart, TitleSprites.kTouchToStart, 0, 0).SetActive(false);
         Text(bottom, kLabelLoading, 0, -70, 30f);
         Text(title, kLabelState, 0, -335, 20f);
         var guestLogin = Picture(title, kGuestLogin, TitleSprites.kGuestLogin, 0, -140);
