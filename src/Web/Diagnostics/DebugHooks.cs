@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices.JavaScript;
+using Platform.Rendering;
+using Web.Interop;
+
+namespace Web.Diagnostics;
+
+/// <summary>A small window into the running game for browser tests and measurements.</summary>
+internal static partial class DebugHooks
+{
+    private static readonly DrawList Scratch = new();
+    private static int busyItems;
+
+    /// <summary>The name of the scene shown now.</summary>
+    [JSExport]
+    internal static string SceneName() => Session.Engine.Scenes.Current;
+
+    /// <summary>The text the active object at the path shows, or null.</summary>
+    [JSExport]
+    internal static string? TextOf(string path) => Session.Engine.Find(path)?.Get<ITextDisplay>()?.Text;
+
+    /// <summary>The alpha the active object at the path is drawn with now, or -1 when it draws nothing.</summary>
+    [JSExport]
+    internal static double AlphaOf(string path)
+    {
+        var target = Session.Engine.Find(path);
+        if (target == null)
+            return -1;
+        Scratch.Clear();
+        foreach (var drawable in target.GetAll<IDrawable>())
+            drawable.Draw(Scratch);
+        return Scratch.Count == 0 ? -1 : Scratch.Items[0].Colour.A;
+    }
+
+    /// <summary>Where the game saw the pointer last, in screen pixels (x, y).</summary>
+    [JSExport]
+    internal static double[] PointerPosition()
+    {
+        var at = Session.Engine.Input.PointerPosition;
+        return [at.X, at.Y];
+    }
+
+    /// <summary>The number of frames the game has run.</summary>
+    [JSExport]
+    internal static int FrameCount() => (int)Session.Engine.Time.FrameCount;
+
+    /// <summary>The stored text under the key, or null when the key is not stored.</summary>
+    [JSExport]
+    internal static string? StoredText(string key) => Session.Engine.Store.Has(key) ? Session.Engine.Store.GetText(key) : null;
+
+    [JSExport]
+    internal static void StoreText(string key, string value) => Session.Engine.Store.SetText(key, value);
+
+    [JSExport]
+    internal static void DeleteAllStored() => Session.Engine.Store.DeleteAll();
+
+    [JSExport]
+    internal static string DeviceId() => Session.Engine.Device.DeviceId;
+
+    /// <summary>Asks to quit, as the game's logout does.</summary>
+    [JSExport]
+    internal static void Quit() => Session.Engine.Device.Quit();
+
+    /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
+    [JSExport]
+    internal static void ShowBusyScene(int items)
+    {
+        var engine = Session.Engine;
+        if (!engine.Scenes.Has(BusyScene.Name))
+            BusyScene.Register(engine, () => busyItems);
+        busyItems = items;
+        engine.Scenes.Load(BusyScene.Name);
+    }
+
+    private static GameSession Session => FrameCalls.Session;
+}

@@ -1,0 +1,17 @@
+using System.Runtime.InteropServices.JavaScript;
+using Web.Interop;
+
+namespace Web.Rendering;
+
+/// <summary>The painter's side of the page: where the draw buffer is, and the string table's entries.</summary>
+internal static partial class PaintBridge
+{
+    [JSImport("useDrawBuffer", PageModules.Paint)]
+    public static partial void UseDrawBuffer(int address);
+
+    [JSImport("defineString", PageModules.Paint)]
+    public static partial void DefineString(int id, string text);
+
+    [JSImport("clearStrings", PageModules.Paint)]
+    public static partial void ClearStrings();
+}
