@@ -21,14 +21,20 @@ public struct DrawItem
 
     public Colour Colour;
 
-    /// <summary>Sprite name for sprites ("atlas/name" where an atlas is known), the text for texts.</summary>
+    /// <summary>Sprite name for sprites ("atlas/name" where an atlas is known), the text for texts, the texture's name for textures.</summary>
     public string? Content;
+
+    /// <summary>The picture of a texture item.</summary>
+    public Texture? Texture;
 
     /// <summary>Text size in pixels.</summary>
     public float FontSize;
 
     /// <summary>Part of a filled sprite that is shown, 0 to 1 (1 for whole pictures).</summary>
     public float Fill;
+
+    /// <summary>Which way a filled sprite fills.</summary>
+    public FillDirection FillDirection;
 
     public bool FlipX;
 

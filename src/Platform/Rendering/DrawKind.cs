@@ -10,4 +10,7 @@ public enum DrawKind
 
     /// <summary>A plain filled rectangle.</summary>
     Rectangle,
+
+    /// <summary>A picture made at run time (<see cref="DrawItem.Texture"/>).</summary>
+    Texture,
 }

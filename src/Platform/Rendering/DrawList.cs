@@ -10,8 +10,9 @@ namespace Platform.Rendering;
 public sealed class DrawList
 {
     private DrawItem[] items = new DrawItem[256];
+    private DrawItem[] sorted = new DrawItem[256];
+    private SortKey[] keys = new SortKey[256];
     private int count;
-    private int[] sequence = new int[256];
 
     public int Count => count;
 
@@ -22,10 +23,10 @@ public sealed class DrawList
         if (count == items.Length)
         {
             Array.Resize(ref items, count * 2);
-            Array.Resize(ref sequence, count * 2);
+            Array.Resize(ref sorted, count * 2);
+            Array.Resize(ref keys, count * 2);
         }
         items[count] = item;
-        sequence[count] = count;
         count++;
     }
 
@@ -58,29 +59,23 @@ public sealed class DrawList
     /// <summary>Stable: items of equal layer and order keep the order they were added in.</summary>
     private void Sort()
     {
-        // Insertion sort: the list is mostly in order already, and it allocates nothing.
-        for (var i = 1; i < count; i++)
-        {
-            var item = items[i];
-            var seq = sequence[i];
-            var j = i - 1;
-            while (j >= 0 && Before(item, seq, items[j], sequence[j]))
-            {
-                items[j + 1] = items[j];
-                sequence[j + 1] = sequence[j];
-                j--;
-            }
-            items[j + 1] = item;
-            sequence[j + 1] = seq;
-        }
+        // Sorting small keys and moving each item once stays fast when UI depths interleave, and allocates nothing.
+        for (var i = 0; i < count; i++)
+            keys[i] = new SortKey(items[i].Layer, items[i].Order, i);
+        Array.Sort(keys, 0, count);
+        for (var i = 0; i < count; i++)
+            sorted[i] = items[keys[i].Added];
+        (items, sorted) = (sorted, items);
     }
 
-    private static bool Before(in DrawItem a, int aSeq, in DrawItem b, int bSeq)
+    private readonly record struct SortKey(DrawLayer Layer, float Order, int Added) : IComparable<SortKey>
     {
-        if (a.Layer != b.Layer)
-            return a.Layer < b.Layer;
-        if (a.Order != b.Order)
-            return a.Order < b.Order;
-        return aSeq < bSeq;
+        public int CompareTo(SortKey other)
+        {
+            if (Layer != other.Layer)
+                return Layer < other.Layer ? -1 : 1;
+            var byOrder = Order.CompareTo(other.Order);
+            return byOrder != 0 ? byOrder : Added.CompareTo(other.Added);
+        }
     }
 }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Platform.Input;
+using Platform.Widgets;
+
+namespace Platform.Tests.Widgets;
+
+public class ScrollViewTests
+{
+    private readonly UiScene ui = new();
+    private readonly List<string> clicks = new();
+    private readonly ScrollView view;
+    private int changes;
+
+    public ScrollViewTests()
+    {
+        // A map 600 units wide showing x -300..300, with a stage button at its centre.
+        view = ui.ScrollView("Map", 600, 300);
+        ui.Button("Stage", clicks, view.Object);
+        view.Changed += () => changes++;
+    }
+
+    private Panel Panel => view.Panel!;
+
+    [Fact]
+    public void A_drag_that_starts_on_a_button_scrolls_the_view_and_cancels_the_click()
+    {
+        ui.Driver.Drag(ui.ScreenOf(0, 0), ui.ScreenOf(-200, 50));
+
+        Assert.Empty(clicks);
+        Assert.Equal(new Vector3(-200, 0, 0), view.Object.LocalPosition);
+        // The visible area now shows the content 200 units further right; it stays where it is on screen.
+        Assert.Equal(new Vector2(200, 0), Panel.ClipRegionCentre);
+        Assert.Equal(ui.ScreenOf(0, 0), view.ScreenPoint);
+        Assert.True(changes > 0);
+    }
+
+    [Fact]
+    public void A_press_that_moves_less_than_the_threshold_still_clicks()
+    {
+        ui.Driver.Drag(ui.ScreenOf(0, 0), ui.ScreenOf(5, 0), frames: 5);
+
+        Assert.Equal(["Stage"], clicks);
+        Assert.Equal(Vector3.Zero, view.Object.LocalPosition);
+    }
+
+    [Fact]
+    public void A_drag_on_the_view_between_buttons_scrolls_along_its_movement_only()
+    {
+        view.Movement = ScrollMovement.Vertical;
+
+        ui.Driver.Drag(ui.ScreenOf(200, 0), ui.ScreenOf(100, 80));
+
+        Assert.Equal(new Vector3(0, 80, 0), view.Object.LocalPosition);
+        Assert.Equal(new Vector2(0, -80), Panel.ClipRegionCentre);
+    }
+
+    [Fact]
+    public void Buttons_scrolled_out_of_the_visible_area_take_no_presses()
+    {
+        view.ScrollBy(40);
+
+        ui.Driver.TapAt(ui.Driver.Find("UI/Map/Stage")!.Get<Button>()!.ScreenPoint);
+
+        Assert.Empty(clicks);
+    }
+
+    [Theory]
+    [InlineData(ScrollMovement.Horizontal, 20f, 200f, 0f)]
+    [InlineData(ScrollMovement.Horizontal, -100f, -1000f, 0f)]
+    [InlineData(ScrollMovement.Vertical, 3f, 0f, -30f)]
+    public void Wheel_steps_move_the_visible_area_by_the_wheel_step(ScrollMovement movement, float steps, float x, float y)
+    {
+        view.Movement = movement;
+
+        view.ScrollBy(steps);
+
+        Assert.Equal(new Vector2(x, y), Panel.ClipRegionCentre);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void The_wheel_over_the_view_or_a_button_in_it_scrolls_it()
+    {
+        ui.Driver.Input.Push(InputEvent.Wheel(ui.ScreenOf(0, 0).X, ui.ScreenOf(0, 0).Y, 2));
+        ui.Driver.Input.Push(InputEvent.Wheel(ui.ScreenOf(200, 0).X, ui.ScreenOf(200, 0).Y, 1));
+        ui.Driver.Step();
+
+        Assert.Equal(new Vector2(30, 0), Panel.ClipRegionCentre);
+    }
+
+    [Fact]
+    public void A_spring_eases_to_its_position_and_reports_every_frame_of_the_way()
+    {
+        var seen = new List<float>();
+        view.Changed += () => seen.Add(Panel.ClipRegionCentre.X);
+
+        view.SpringTo(new Vector3(-699, 0, 0), 100f);
+        Assert.True(ui.Driver.RunUntil(() => !view.IsSpringing, 2));
+
+        Assert.True(seen.Count > 3, $"{seen.Count} change notices");
+        Assert.True(seen.Zip(seen.Skip(1)).All(pair => pair.Second > pair.First), "the view moves one way");
+        Assert.Equal(new Vector3(-699, 0, 0), view.Object.LocalPosition);
+        Assert.Equal(699f, seen[^1], 3);
+    }
+
+    [Fact]
+    public void Returning_to_the_start_undoes_drags_and_stops_a_spring()
+    {
+        ui.Driver.Drag(ui.ScreenOf(0, 0), ui.ScreenOf(-200, 0));
+        view.SpringTo(new Vector3(500, 0, 0), 5f);
+        ui.Driver.Step();
+
+        view.ReturnToStart();
+        ui.Driver.Step(5);
+
+        Assert.False(view.IsSpringing);
+        Assert.Equal(Vector3.Zero, view.Object.LocalPosition);
+        Assert.Equal(Vector2.Zero, Panel.ClipRegionCentre);
+    }
+}
