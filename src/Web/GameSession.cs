@@ -15,7 +15,10 @@ internal sealed class GameSession
     private readonly BrowserInput input = new();
     private readonly BrowserDevice device;
     private readonly DrawList drawList = new();
-    private readonly DrawListPacker packer = new(new StringTable(PaintBridge.DefineString, PaintBridge.ClearStrings), PaintBridge.UseDrawBuffer);
+    private readonly DrawListPacker packer = new(
+        new StringTable(PaintBridge.DefineString, PaintBridge.ClearStrings),
+        new TextureTable(PaintBridge.DefineTexture),
+        PaintBridge.UseDrawBuffer);
     private bool ended;
 
     public GameSession(Uri pageAddress)

@@ -1,54 +1,54 @@
 using System.Numerics;
+using Platform.Cameras;
 using Platform.Objects;
-using Platform.Rendering;
 using Platform.Runtime;
+using Platform.Widgets;
 
 namespace Web.Diagnostics;
 
 /// <summary>
-/// A scene of many moving sprites and texts, for measuring what one frame costs in the browser. Reached only
+/// A lobby-sized UI for measuring what one frame costs in the browser: rows of a background sprite, a label and a
+/// filled gauge sprite (three drawn items a row), every other row swaying with a ping-pong tween. Reached only
 /// through the debug hooks.
 /// </summary>
 internal static class BusyScene
 {
     public const string Name = "DiagnosticBusyScene";
+    private const int Columns = 10;
 
     public static void Register(Engine engine, Func<int> itemCount) =>
         engine.Scenes.Register(Name, () =>
         {
-            var count = itemCount();
-            for (var i = 0; i < count; i++)
-                new SceneObject($"Item{i}").Add(new BusyItem(i));
+            var root = new SceneObject("UI");
+            root.Add<UiRoot>();
+            var rows = (itemCount() + 2) / 3;
+            for (var i = 0; i < rows; i++)
+                AddRow(root, i);
         });
 
-    private sealed class BusyItem(int index) : Component, IDrawable
+    private static void AddRow(SceneObject root, int index)
     {
-        private static readonly string[] Sprites = ["table_0", "chair_1", "guest_2", "dish_3", "button_4"];
-        private Vector2 centre;
-
-        protected override void OnCreated() =>
-            centre = new Vector2(80 + index * 37 % 1120, 60 + index * 53 % 600);
-
-        protected override void Step() =>
-            Object.LocalPosition = new Vector3(centre.X + 20 * MathF.Cos((float)Engine.Time.SinceStart + index), centre.Y, 0);
-
-        public void Draw(DrawList list)
+        var row = Child(root, $"Row{index}", new Vector3(-576 + index % Columns * 128, 330 - index / Columns % 12 * 56, 0));
+        var background = row.Add<AtlasSprite>();
+        (background.Atlas, background.SpriteName, background.Size) = ("lobby", $"slot_{index % 5}", new Vector2(120, 50));
+        var label = Child(row, "Label", new Vector3(0, 8, 0)).Add<Label>();
+        (label.Text, label.FontSize, label.Depth) = (index % 2 == 0 ? $"ステージ {index + 1}" : $"스테이지 {index + 1}", 16, 2);
+        var gauge = Child(row, "Gauge", new Vector3(0, -14, 0)).Add<AtlasSprite>();
+        (gauge.Atlas, gauge.SpriteName, gauge.Size, gauge.Depth) = ("lobby", "gauge", new Vector2(100, 12), 1);
+        (gauge.Filled, gauge.FillFraction) = (true, index % 10 / 10f + 0.05f);
+        if (index % 2 == 0)
         {
-            var text = index % 3 == 0;
-            list.Add(new DrawItem
-            {
-                Kind = text ? DrawKind.Text : DrawKind.Sprite,
-                Layer = DrawLayer.Ui,
-                Order = index,
-                X = Object.LocalPosition.X,
-                Y = Object.LocalPosition.Y,
-                Width = 96,
-                Height = 48,
-                Colour = Colour.White.WithAlpha(0.9f),
-                Content = text ? (index % 2 == 0 ? "スコア" : "점수") : Sprites[index % Sprites.Length],
-                FontSize = 18,
-                Fill = index % 4 == 0 ? 0.5f : 1f,
-            });
+            var sway = row.Add<PositionTween>();
+            (sway.From, sway.To) = (row.LocalPosition, row.LocalPosition + new Vector3(0, 6, 0));
+            (sway.Duration, sway.Repeat, sway.Curve) = (0.8f, TweenRepeat.PingPong, TweenCurve.EaseInOut);
         }
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector3 at)
+    {
+        var child = new SceneObject(name);
+        child.SetParent(parent);
+        child.LocalPosition = at;
+        return child;
     }
 }

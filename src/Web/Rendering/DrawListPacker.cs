@@ -5,15 +5,17 @@ namespace Web.Rendering;
 /// <summary>
 /// Packs a frame's draw list into one pinned float buffer that the page reads straight from the runtime's memory.
 /// Layout: a header (item count, target frame rate), then <see cref="ItemFloats"/> floats per item in painting
-/// order: flags (kind, flip, clipped), centre x and y, width, height, rotation, red, green, blue, alpha, content
-/// (a string table number, -1 for none), font size, fill, clip left, top, right, bottom.
+/// order: flags (kind in bits 0-1, flip, clipped, fill direction from bit 4), centre x and y, width, height,
+/// rotation, red, green, blue, alpha, content (a string table number, -1 for none), font size, fill, clip left,
+/// top, right, bottom, texture (an id of the texture table, -1 for none).
 /// </summary>
-internal sealed class DrawListPacker(StringTable strings, Action<int> bufferMoved)
+internal sealed class DrawListPacker(StringTable strings, TextureTable textures, Action<int> bufferMoved)
 {
     public const int HeaderFloats = 2;
-    public const int ItemFloats = 17;
+    public const int ItemFloats = 18;
     public const int FlipFlag = 4;
     public const int ClipFlag = 8;
+    public const int FillDirectionShift = 4;
 
     private float[] buffer = [];
 
@@ -31,7 +33,8 @@ internal sealed class DrawListPacker(StringTable strings, Action<int> bufferMove
         var at = HeaderFloats;
         foreach (ref readonly var item in items)
         {
-            b[at] = (int)item.Kind | (item.FlipX ? FlipFlag : 0) | (item.Clipped ? ClipFlag : 0);
+            b[at] = (int)item.Kind | (item.FlipX ? FlipFlag : 0) | (item.Clipped ? ClipFlag : 0)
+                | (int)item.FillDirection << FillDirectionShift;
             b[at + 1] = item.X;
             b[at + 2] = item.Y;
             b[at + 3] = item.Width;
@@ -48,6 +51,7 @@ internal sealed class DrawListPacker(StringTable strings, Action<int> bufferMove
             b[at + 14] = item.ClipTop;
             b[at + 15] = item.ClipRight;
             b[at + 16] = item.ClipBottom;
+            b[at + 17] = textures.IdOf(item.Texture);
             at += ItemFloats;
         }
         return items.Length;

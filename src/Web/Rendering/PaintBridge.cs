@@ -14,4 +14,11 @@ internal static partial class PaintBridge
 
     [JSImport("clearStrings", PageModules.Paint)]
     public static partial void ClearStrings();
+
+    /// <summary>Hands over a texture's encoded picture (PNG or JPEG); the page decodes it for painting.</summary>
+    public static void DefineTexture(int id, ReadOnlyMemory<byte> encodedImage) =>
+        DefineTexture(id, System.Runtime.InteropServices.MemoryMarshal.AsMemory(encodedImage).Span);
+
+    [JSImport("defineTexture", PageModules.Paint)]
+    private static partial void DefineTexture(int id, [JSMarshalAs<JSType.MemoryView>] Span<byte> encodedImage);
 }

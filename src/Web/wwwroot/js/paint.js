@@ -1,11 +1,14 @@
 // Paints the game's packed draw list (see the game's DrawListPacker for the layout) on the canvas. There is no
 // art yet: a sprite is a rounded shape in a colour derived from its name, with the name in small type.
 const HEADER = 2;
-const ITEM = 17;
+const ITEM = 18;
 const KIND_SPRITE = 0;
 const KIND_TEXT = 1;
+const KIND_TEXTURE = 3;
 const FLIP = 4;
 const CLIP = 8;
+const FILL_DIRECTION_SHIFT = 4;
+const FILL = { leftToRight: 0, rightToLeft: 1, bottomToTop: 2, topToBottom: 3, radial: 4 };
 const NAME_FONT_SIZE = 11;
 
 export const fontStack = getComputedStyle(document.documentElement).getPropertyValue('--game-fonts').trim() || 'sans-serif';
@@ -14,6 +17,8 @@ let drawAddress = 0;
 let strings = [];
 let nameColours = [];
 let lines = [];
+// Decoded pictures of textures by id; null while decoding or when the picture could not be read.
+const textures = new Map();
 const colourStrings = new Map();
 const fonts = new Map();
 
@@ -25,6 +30,13 @@ export function defineString(id, text) {
     strings[id] = text;
     nameColours[id] = undefined;
     lines[id] = undefined;
+}
+
+export function defineTexture(id, view) {
+    textures.set(id, null);
+    createImageBitmap(new Blob([view.slice()]))
+        .then(bitmap => textures.set(id, bitmap))
+        .catch(error => console.warn(`Texture ${id}: the picture could not be decoded (${error.message})`));
 }
 
 export function clearStrings() {
@@ -70,8 +82,11 @@ export function paint(ctx, heap, scale) {
         const r = heap[at + 6], g = heap[at + 7], b = heap[at + 8];
         const content = heap[at + 10];
         const w = Math.abs(heap[at + 3]), h = Math.abs(heap[at + 4]);
-        if (kind === KIND_SPRITE) {
-            paintSprite(ctx, x, y, w, h, r, g, b, content, heap[at + 12], (flags & FLIP) !== 0);
+        const picture = kind === KIND_TEXTURE ? textures.get(heap[at + 17]) : null;
+        if (picture) {
+            paintPicture(ctx, picture, x, y, w, h, (flags & FLIP) !== 0);
+        } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
+            paintSprite(ctx, x, y, w, h, r, g, b, content, heap[at + 12], flags >> FILL_DIRECTION_SHIFT);
         } else if (kind === KIND_TEXT) {
             paintText(ctx, x, y, heap[at + 11], r, g, b, content);
         } else {
@@ -83,17 +98,13 @@ export function paint(ctx, heap, scale) {
     return drawAddress ? heap[base + 1] : -1;
 }
 
-function paintSprite(ctx, x, y, w, h, r, g, b, id, fill, flipped) {
+function paintSprite(ctx, x, y, w, h, r, g, b, id, fill, direction) {
     if (w <= 0 || h <= 0) return;
     const left = x - w / 2, top = y - h / 2;
     const partial = fill < 1;
     if (partial) {
-        // A filled sprite shows the part of its width given by the fill, from its start side.
-        const shown = w * Math.max(0, fill);
         ctx.save();
-        ctx.beginPath();
-        ctx.rect(flipped ? left + w - shown : left, top, shown, h);
-        ctx.clip();
+        clipToFill(ctx, left, top, w, h, Math.max(0, fill), direction);
     }
     const base = nameColour(id);
     ctx.fillStyle = colour(base[0] * r, base[1] * g, base[2] * b);
@@ -106,6 +117,37 @@ function paintSprite(ctx, x, y, w, h, r, g, b, id, fill, flipped) {
         ctx.font = font(NAME_FONT_SIZE);
         ctx.fillText(shortName(id), x, y, w - 4);
     }
+}
+
+function paintPicture(ctx, picture, x, y, w, h, flipped) {
+    if (!flipped) {
+        ctx.drawImage(picture, x - w / 2, y - h / 2, w, h);
+        return;
+    }
+    ctx.save();
+    ctx.translate(x, y);
+    ctx.scale(-1, 1);
+    ctx.drawImage(picture, -w / 2, -h / 2, w, h);
+    ctx.restore();
+}
+
+// A filled sprite shows the part given by the fill, growing from its start side (or clockwise from twelve o'clock).
+function clipToFill(ctx, left, top, w, h, fill, direction) {
+    ctx.beginPath();
+    switch (direction) {
+        case FILL.rightToLeft: ctx.rect(left + w * (1 - fill), top, w * fill, h); break;
+        case FILL.bottomToTop: ctx.rect(left, top + h * (1 - fill), w, h * fill); break;
+        case FILL.topToBottom: ctx.rect(left, top, w, h * fill); break;
+        case FILL.radial: {
+            const cx = left + w / 2, cy = top + h / 2;
+            ctx.moveTo(cx, cy);
+            ctx.arc(cx, cy, Math.hypot(w, h), -Math.PI / 2, -Math.PI / 2 + fill * 2 * Math.PI);
+            ctx.closePath();
+            break;
+        }
+        default: ctx.rect(left, top, w * fill, h);
+    }
+    ctx.clip();
 }
 
 function paintText(ctx, x, y, size, r, g, b, id) {
