@@ -1,0 +1,8 @@
+namespace Vantelo;
+
+public enum StageType
+{
+    kNormal = 0,
+    kRanking = 1,
+    kTimeLimit = 2,
+}

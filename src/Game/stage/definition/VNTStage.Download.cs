@@ -1,0 +1,97 @@
+using Platform.Json;
+using Platform.Logging;
+using Platform.Net;
+using Platform.Runtime;
+
+namespace Vantelo;
+
+/// <summary>The stage definition as the game server sends it: the same rows in a shorter dialect.</summary>
+public sealed partial class VNTStage
+{
+    private const string kPartnerMark = "P2";
+
+    private void RequestDownload(Engine engine, int id)
+    {
+        if (engine.FindComponent<IStageDownloader>() is { } downloader)
+        {
+            downloader.DownloadStageRequest(id, OnDownloadStageDataComplete, OnDownloadStageDataError);
+            return;
+        }
+        Log.Error("No game server client is running to download stage " + id);
+        OnDownloadStageDataError();
+    }
+
+    /// <summary>Clears and refills the definition from the reply's "stageData" text; a reply without it changes nothing.</summary>
+    public void OnDownloadStageDataComplete(HttpRequest reply)
+    {
+        var engine = Engine.Current;
+        // Whole server replies go to the log only in debug builds.
+        Log.Info(engine?.DebugBuild == true
+            ? "Download stage reply : " + reply.ReplyText
+            : "Download stage reply : " + reply.ReplyText.Length + " characters");
+        if (JsonItem.ParseObject(reply.ReplyText)?["stageData"] is not { } data)
+            return;
+        Clear();
+        ReadLines("download " + download_stage_id, data.AsText(), SplitCsvLine2, ReadDownloadRow);
+    }
+
+    public void OnDownloadStageDataError() => Log.Error("stage error : " + download_stage_id);
+
+    private void ReadDownloadRow(StageRow row)
+    {
+        switch (row[0])
+        {
+            case "M":
+                ReadMission(row);
+                break;
+            case "G":
+                ggang = true;
+                break;
+            case "S":
+                ReadStars(row, download_stage_id);
+                break;
+            case "F":
+                ReadFixedColor(row, "T");
+                break;
+            case "C":
+                ReadChairs(row);
+                break;
+            default:
+                ReadShortWave(row);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Guest 1's kind, up to five dishes ended by "P2" or the row's end, then guest 2's kind and dishes. With five
+    /// dishes the cell where "P2" belongs is passed over whatever it holds.
+    /// </summary>
+    private void ReadShortWave(StageRow row)
+    {
+        if (!row.Int(0, out var first))
+            return;
+        var wave = new GuestWave();
+        wave.guest1.guest_id = first;
+        var dishes = TakeDishes(wave.guest1, row, 1, stopAtPartner: true);
+        var secondCell = dishes + 2;
+        if (row.Has(secondCell))
+        {
+            if (!row.Int(secondCell, out var second))
+                return;
+            wave.guest2.guest_id = second;
+            TakeDishes(wave.guest2, row, secondCell + 1, stopAtPartner: false);
+        }
+        guests.Add(wave);
+    }
+
+    private static int TakeDishes(GuestWave.StageGuest guest, StageRow row, int firstCell, bool stopAtPartner)
+    {
+        var taken = 0;
+        while (taken < kMaxGuestFood && row.Has(firstCell + taken) && !(stopAtPartner && row[firstCell + taken] == kPartnerMark))
+        {
+            guest.foods[taken] = row[firstCell + taken];
+            taken++;
+        }
+        return taken;
+    }
+}
