@@ -35,7 +35,7 @@ internal sealed class GameSession
             RandomSeed = Environment.TickCount,
             ContainFaults = true,
         });
-        GameEntry.Register(Engine);
+        GameEntry.Register(Engine, pageAddress);
     }
 
     public Engine Engine { get; }
