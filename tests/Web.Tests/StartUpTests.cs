@@ -14,11 +14,17 @@ public sealed class StartUpTests(GameInBrowser game)
         await page.StartAsync();
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'SplashScene'");
         await page.WaitUntilAsync("window.game.timings.firstFrame > 0");
-        var shot = PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
-        Assert.True(shot.DistinctColours() > 1, "The canvas shows nothing during the splash");
+        var opaque = await CanvasShotAsync(page);
+        Assert.True(opaque.DistinctColours() > 1, "The canvas shows nothing during the splash");
 
         await page.WaitUntilAsync("(a => a >= 0 && a < 0.5)(window.game.debug.AlphaOf('Screen'))");
+        var faded = await CanvasShotAsync(page);
+        Assert.True(faded.Brightness(faded.Width / 4, faded.Height / 4) < opaque.Brightness(opaque.Width / 4, opaque.Height / 4) - 20,
+            "The splash picture does not fade on the canvas");
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'StartScene'");
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
+
+    private static async Task<PngImage> CanvasShotAsync(GamePage page) =>
+        PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
 }

@@ -27,6 +27,13 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>The mean of the red, green and blue of one pixel, 0 to 255.</summary>
+    public double Brightness(int x, int y)
+    {
+        var at = (y * Width + x) * 4;
+        return (Rgba[at] + Rgba[at + 1] + Rgba[at + 2]) / 3.0;
+    }
+
     public static PngImage Decode(byte[] png)
     {
         int width = 0, height = 0, channels = 0;
