@@ -1,3 +1,4 @@
+using Platform.Tweens;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Platform.Cameras;
@@ -81,7 +82,7 @@ public class WidgetFrameBenchmark
                 (position.From, position.To) = (new Vector3(30, 0, 0), new Vector3(30, 10, 0));
                 break;
         }
-        (tween.Duration, tween.Repeat, tween.Curve) = (0.5f, TweenRepeat.PingPong, TweenCurve.EaseInOut);
+        (tween.Duration, tween.Repeat, tween.Curve) = (0.5f, TweenLoop.PingPong, Ease.InOutQuad);
     }
 
     [Benchmark]

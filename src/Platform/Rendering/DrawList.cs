@@ -9,10 +9,13 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class DrawList
 {
+    private const int SequenceBits = 28;
+    private const ulong SequenceMask = (1UL << SequenceBits) - 1;
+
     private DrawItem[] items = new DrawItem[256];
-    private DrawItem[] sorted = new DrawItem[256];
-    private SortKey[] keys = new SortKey[256];
     private int count;
+    private ulong[] keys = new ulong[256];
+    private DrawItem[] sorted = new DrawItem[256];
 
     public int Count => count;
 
@@ -23,8 +26,8 @@ public sealed class DrawList
         if (count == items.Length)
         {
             Array.Resize(ref items, count * 2);
-            Array.Resize(ref sorted, count * 2);
             Array.Resize(ref keys, count * 2);
+            Array.Resize(ref sorted, count * 2);
         }
         items[count] = item;
         count++;
@@ -59,23 +62,22 @@ public sealed class DrawList
     /// <summary>Stable: items of equal layer and order keep the order they were added in.</summary>
     private void Sort()
     {
-        // Sorting small keys and moving each item once stays fast when UI depths interleave, and allocates nothing.
+        // World items come in scene order, not depth order, so the sort must not cost the square of the count.
+        // Each key packs layer, order and position in the list into one number: a plain number sort of the keys
+        // is then stable, and the items are copied once into their places. Nothing is allocated.
         for (var i = 0; i < count; i++)
-            keys[i] = new SortKey(items[i].Layer, items[i].Order, i);
+            keys[i] = SortKey(items[i].Layer, items[i].Order, i);
         Array.Sort(keys, 0, count);
         for (var i = 0; i < count; i++)
-            sorted[i] = items[keys[i].Added];
+            sorted[i] = items[(int)(keys[i] & SequenceMask)];
         (items, sorted) = (sorted, items);
     }
 
-    private readonly record struct SortKey(DrawLayer Layer, float Order, int Added) : IComparable<SortKey>
+    private static ulong SortKey(DrawLayer layer, float order, int sequence)
     {
-        public int CompareTo(SortKey other)
-        {
-            if (Layer != other.Layer)
-                return Layer < other.Layer ? -1 : 1;
-            var byOrder = Order.CompareTo(other.Order);
-            return byOrder != 0 ? byOrder : Added.CompareTo(other.Added);
-        }
+        // Float bits made to sort as unsigned numbers in the order of the floats (both zeros as one).
+        var bits = BitConverter.SingleToUInt32Bits(order == 0 ? 0f : order);
+        bits = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ((ulong)layer << (32 + SequenceBits)) | ((ulong)bits << SequenceBits) | (uint)sequence;
     }
 }

@@ -110,19 +110,25 @@ public sealed class Engine
         var frame = Time.FrameCount;
 
         Input.Take(inputSource);
-        foreach (var system in afterInputSystems)
-            system.OnFrame(frame);
+        RunSystems(afterInputSystems, frame);
         Guard(null, "pointer", () => Pointer.Dispatch(Input));
 
         BeginDue(frame);
         RunSteps(steppers, frame, late: false);
         Routines.Run();
         DelayedCalls.Run();
-        foreach (var system in tweenSystems)
-            system.OnFrame(frame);
+        RunSystems(tweenSystems, frame);
         RunSteps(lateSteppers, frame, late: true);
         DestroyDue();
         Scenes.RunPending();
+    }
+
+    /// <summary>Systems added meanwhile (a service made at its first use inside a handler) start in the next frame.</summary>
+    private static void RunSystems(List<IFrameSystem> systems, long frame)
+    {
+        var count = systems.Count;
+        for (var i = 0; i < count; i++)
+            systems[i].OnFrame(frame);
     }
 
     private void BeginDue(long frame)

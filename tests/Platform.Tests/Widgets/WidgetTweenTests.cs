@@ -1,3 +1,4 @@
+using Platform.Tweens;
 using System.Numerics;
 using Platform.Objects;
 using Platform.Widgets;
@@ -16,7 +17,7 @@ public class WidgetTweenTests
         public void OnFadeDone() => Calls++;
     }
 
-    private ScaleTween NewScaleTween(float from, float to, TweenCurve curve = TweenCurve.Linear, TweenRepeat repeat = TweenRepeat.Once)
+    private ScaleTween NewScaleTween(float from, float to, Ease curve = Ease.Linear, TweenLoop repeat = TweenLoop.None)
     {
         var tween = ui.Sprite("badge").Object.Add<ScaleTween>();
         (tween.From, tween.To, tween.Duration, tween.Curve, tween.Repeat) = (new Vector3(from), new Vector3(to), 1f, curve, repeat);
@@ -26,13 +27,13 @@ public class WidgetTweenTests
     private static float X(VectorTween tween) => tween.Current.X;
 
     [Theory]
-    [InlineData(TweenCurve.Linear, 0.5f)]
-    [InlineData(TweenCurve.EaseIn, 0.25f)]
-    [InlineData(TweenCurve.EaseOut, 0.75f)]
-    [InlineData(TweenCurve.EaseInOut, 0.5f)]
-    [InlineData(TweenCurve.BounceOut, 0.765625f)]
-    [InlineData(TweenCurve.BounceIn, 0.234375f)]
-    public void Half_way_through_the_curve_shapes_the_value(TweenCurve curve, float expected)
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.InQuad, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.5f)]
+    [InlineData(Ease.OutBounce, 0.765625f)]
+    [InlineData(Ease.InBounce, 0.234375f)]
+    public void Half_way_through_the_curve_shapes_the_value(Ease curve, float expected)
     {
         var tween = NewScaleTween(0f, 1f, curve);
 
@@ -74,9 +75,9 @@ public class WidgetTweenTests
     }
 
     [Theory]
-    [InlineData(TweenRepeat.Loop, new[] { 0.25f, 0.5f, 0.75f, 1f, 0.25f, 0.5f })]
-    [InlineData(TweenRepeat.PingPong, new[] { 0.25f, 0.5f, 0.75f, 1f, 0.75f, 0.5f, 0.25f, 0f, 0.25f })]
-    public void Repeating_tweens_go_on_without_finishing(TweenRepeat repeat, float[] frames)
+    [InlineData(TweenLoop.Loop, new[] { 0.25f, 0.5f, 0.75f, 1f, 0.25f, 0.5f })]
+    [InlineData(TweenLoop.PingPong, new[] { 0.25f, 0.5f, 0.75f, 1f, 0.75f, 0.5f, 0.25f, 0f, 0.25f })]
+    public void Repeating_tweens_go_on_without_finishing(TweenLoop repeat, float[] frames)
     {
         var tween = NewScaleTween(0f, 1f, repeat: repeat);
         var finished = false;
@@ -163,7 +164,7 @@ public class WidgetTweenTests
     {
         var label = ui.Label("plus_gold", "+1,000", x: 75, y: -15);
         var old = label.Object.Add<PositionTween>();
-        (old.Repeat, old.Delay, old.Curve) = (TweenRepeat.PingPong, 3f, TweenCurve.BounceIn);
+        (old.Repeat, old.Delay, old.Curve) = (TweenLoop.PingPong, 3f, Ease.InBounce);
         old.Finished = () => throw new InvalidOperationException("an old finish action ran");
         label.Alpha = 1f;
 

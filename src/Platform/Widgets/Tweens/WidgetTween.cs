@@ -1,3 +1,4 @@
+using Platform.Tweens;
 using Platform.Objects;
 
 namespace Platform.Widgets;
@@ -21,9 +22,9 @@ public abstract class WidgetTween : Component
     /// <summary>Seconds to wait before the first run after the tween starts or is rewound.</summary>
     public float Delay { get; set; }
 
-    public TweenCurve Curve { get; set; }
+    public Ease Curve { get; set; }
 
-    public TweenRepeat Repeat { get; set; }
+    public TweenLoop Repeat { get; set; }
 
     /// <summary>Runs when a once-only run ends; assigning replaces what was there.</summary>
     public Action? Finished { get; set; }
@@ -43,7 +44,7 @@ public abstract class WidgetTween : Component
     {
         Progress = forward ? 0f : 1f;
         waiting = true;
-        Apply(TweenCurves.At(Curve, Progress));
+        Apply(EaseCurves.Evaluate(Curve, Progress));
     }
 
     /// <summary>Rewinds and runs forward: the tween plays again from its start.</summary>
@@ -85,8 +86,8 @@ public abstract class WidgetTween : Component
         var tween = target.Get<T>() ?? target.Add<T>();
         tween.Duration = duration;
         tween.Delay = 0f;
-        tween.Curve = TweenCurve.Linear;
-        tween.Repeat = TweenRepeat.Once;
+        tween.Curve = Ease.Linear;
+        tween.Repeat = TweenLoop.None;
         tween.Finished = null;
         tween.CallOnFinish(null, null);
         return tween;
@@ -104,22 +105,22 @@ public abstract class WidgetTween : Component
         var ended = false;
         switch (Repeat)
         {
-            case TweenRepeat.Loop when progress > 1f || progress < 0f:
+            case TweenLoop.Loop when progress > 1f || progress < 0f:
                 progress -= MathF.Floor(progress);
                 break;
-            case TweenRepeat.PingPong when progress > 1f || progress < 0f:
+            case TweenLoop.PingPong when progress > 1f || progress < 0f:
                 // Turn round at the end that was passed and run back by what was left over.
                 progress = progress > 1f ? 2f - progress : -progress;
                 progress = Math.Clamp(progress, 0f, 1f);
                 forward = !forward;
                 break;
-            case TweenRepeat.Once when forward ? progress >= 1f : progress <= 0f:
+            case TweenLoop.None when forward ? progress >= 1f : progress <= 0f:
                 progress = Math.Clamp(progress, 0f, 1f);
                 ended = true;
                 break;
         }
         Progress = progress;
-        Apply(TweenCurves.At(Curve, progress));
+        Apply(EaseCurves.Evaluate(Curve, progress));
         if (ended)
             Finish();
     }
@@ -128,8 +129,8 @@ public abstract class WidgetTween : Component
     private void JumpToEnd()
     {
         Progress = forward ? 1f : 0f;
-        Apply(TweenCurves.At(Curve, Progress));
-        if (Repeat == TweenRepeat.Once)
+        Apply(EaseCurves.Evaluate(Curve, Progress));
+        if (Repeat == TweenLoop.None)
             Finish();
     }
 

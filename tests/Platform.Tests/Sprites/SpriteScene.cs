@@ -1,0 +1,41 @@
+using System.Numerics;
+using Platform.Cameras;
+using Platform.Headless;
+using Platform.Objects;
+using Platform.Resources;
+using Platform.Sprites;
+
+namespace Platform.Tests.Sprites;
+
+/// <summary>A headless engine with a camera at the origin (10 world units over 720 pixels) and a small catalogue.</summary>
+internal sealed class SpriteScene
+{
+    public const float PixelsPerUnit = 720f / 10f;
+
+    public SpriteScene()
+    {
+        Driver = new HeadlessDriver();
+        Camera = new SceneObject("Camera") { LocalPosition = new Vector3(0, 0, -10) }.Add<Camera>();
+        Camera.OrthographicSize = 5f;
+        AddPicture("hall", "table", 40, 20);
+        AddPicture("hall", "chair", 20, 20);
+    }
+
+    public HeadlessDriver Driver { get; }
+
+    public Camera Camera { get; }
+
+    public void AddPicture(string atlas, string name, int width, int height) =>
+        Driver.Engine.Resources.Sprites.Add((atlas, name), new SpriteInfo(atlas, name, width, height));
+
+    public Sprite MakeSprite(string name, Vector3 position, string picture = "table", int sortingOrder = 0)
+    {
+        var sprite = new SceneObject(name) { LocalPosition = position }.Add<Sprite>();
+        sprite.SetPicture("hall", picture);
+        sprite.SortingOrder = sortingOrder;
+        return sprite;
+    }
+
+    /// <summary>The screen point of a world point, as the camera shows it.</summary>
+    public Vector2 ScreenOf(Vector3 world) => Camera.WorldToScreen(world);
+}
