@@ -1,8 +1,10 @@
+using Platform.Ads;
 using Platform.Device;
 using Platform.Logging;
 using Platform.Net.Transports;
 using Platform.Rendering;
 using Platform.Runtime;
+using Web.Ads;
 using Web.Device;
 using Web.Input;
 using Web.Rendering;
@@ -35,6 +37,7 @@ internal sealed class GameSession
             RandomSeed = Environment.TickCount,
             ContainFaults = true,
         });
+        VideoOverlay.Serve(AdServices.Of(Engine), Engine);
         GameEntry.Register(Engine, pageAddress);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Cameras;
 using Platform.Objects;
 using Platform.Runtime;
+using Platform.Tweens;
 using Platform.Widgets;
 
 namespace Web.Diagnostics;
@@ -40,7 +41,7 @@ internal static class BusyScene
         {
             var sway = row.Add<PositionTween>();
             (sway.From, sway.To) = (row.LocalPosition, row.LocalPosition + new Vector3(0, 6, 0));
-            (sway.Duration, sway.Repeat, sway.Curve) = (0.8f, TweenRepeat.PingPong, TweenCurve.EaseInOut);
+            (sway.Duration, sway.Repeat, sway.Curve) = (0.8f, TweenLoop.PingPong, Ease.InOutQuad);
         }
     }
 

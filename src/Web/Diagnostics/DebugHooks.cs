@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices.JavaScript;
+using Platform.Ads;
 using Platform.Rendering;
 using Web.Interop;
 
@@ -7,8 +8,10 @@ namespace Web.Diagnostics;
 /// <summary>A small window into the running game for browser tests and measurements.</summary>
 internal static partial class DebugHooks
 {
+    private const string VideoPlacement = "rewardedVideo";
     private static readonly DrawList Scratch = new();
     private static int busyItems;
+    private static string? lastVideoResult;
 
     /// <summary>The name of the scene shown now.</summary>
     [JSExport]
@@ -60,6 +63,19 @@ internal static partial class DebugHooks
     [JSExport]
     internal static void Quit() => Session.Engine.Device.Quit();
 
+    [JSExport]
+    internal static void InitialiseVideoAds() => VideoAds.Initialise("diagnostics");
+
+    [JSExport]
+    internal static bool VideoAdReady() => VideoAds.IsReady(VideoPlacement);
+
+    /// <summary>Shows a rewarded video; <see cref="LastVideoResult"/> then tells how it ended.</summary>
+    [JSExport]
+    internal static void ShowVideoAd() => VideoAds.Show(VideoPlacement, result => lastVideoResult = result.ToString());
+
+    [JSExport]
+    internal static string? LastVideoResult() => lastVideoResult;
+
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
     internal static void ShowBusyScene(int items)
@@ -72,4 +88,6 @@ internal static partial class DebugHooks
     }
 
     private static GameSession Session => FrameCalls.Session;
+
+    private static IPlacementVideoAds VideoAds => AdServices.Of(Session.Engine).Placements;
 }

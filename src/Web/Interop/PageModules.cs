@@ -10,6 +10,7 @@ internal static partial class PageModules
     public const string Input = "input";
     public const string Storage = "storage";
     public const string Device = "device";
+    public const string Ads = "ads";
 
     // Paths are relative to the runtime's own script in _framework/; the page imports the same files, so both
     // sides share one instance of each module.
@@ -18,7 +19,8 @@ internal static partial class PageModules
         JSHost.ImportAsync(Paint, "../js/paint.js"),
         JSHost.ImportAsync(Input, "../js/input.js"),
         JSHost.ImportAsync(Storage, "../js/storage.js"),
-        JSHost.ImportAsync(Device, "../js/device.js"));
+        JSHost.ImportAsync(Device, "../js/device.js"),
+        JSHost.ImportAsync(Ads, "../js/ads.js"));
 
     /// <summary>Tells the page that the game can start; it then shows the start screen.</summary>
     [JSImport("ready", Boot)]
