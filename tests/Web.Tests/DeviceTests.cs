@@ -48,6 +48,22 @@ public sealed class DeviceTests(GameInBrowser game)
     }
 
     [BrowserFact]
+    public async Task Web_addresses_open_in_a_new_tab_and_other_schemes_are_refused()
+    {
+        await using var page = await game.OpenAsync();
+        var opened = new List<string>();
+        page.Page.Context.Page += (_, tab) => opened.Add(tab.Url);
+
+        await page.DebugAsync<object?>("OpenAddress('javascript:alert(1)')");
+        var tab = await page.Page.Context.RunAndWaitForPageAsync(() => page.DebugAsync<object?>("OpenAddress('/pages/store')"));
+        await tab.WaitForLoadStateAsync();
+
+        Assert.Equal(new Uri(game.Address, "/pages/store").AbsoluteUri, tab.Url);
+        Assert.Single(opened);
+        Assert.Contains(page.Console, line => line.Contains("'javascript:alert(1)' is no web address"));
+    }
+
+    [BrowserFact]
     public async Task Quitting_stops_the_frames_and_shows_the_closing_screen()
     {
         await using var page = await game.OpenAsync();

@@ -59,6 +59,9 @@ internal static partial class DebugHooks
     [JSExport]
     internal static string DeviceId() => Session.Engine.Device.DeviceId;
 
+    [JSExport]
+    internal static void OpenAddress(string address) => Session.Engine.Device.OpenAddress(address);
+
     /// <summary>Asks to quit, as the game's logout does.</summary>
     [JSExport]
     internal static void Quit() => Session.Engine.Device.Quit();
