@@ -25,6 +25,7 @@ internal sealed class GameSession
 
     public GameSession(Uri pageAddress)
     {
+        PageAddress = pageAddress;
         device = new BrowserDevice(pageAddress);
         Engine = new Engine(new EngineServices
         {
@@ -42,6 +43,8 @@ internal sealed class GameSession
     }
 
     public Engine Engine { get; }
+
+    public Uri PageAddress { get; }
 
     public void Start() => Engine.Scenes.LoadNow(GameEntry.FirstScene);
 

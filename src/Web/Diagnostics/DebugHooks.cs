@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices.JavaScript;
+using System.Globalization;
 using Platform.Ads;
+using Platform.Net;
 using Platform.Rendering;
 using Web.Interop;
 
@@ -12,6 +14,7 @@ internal static partial class DebugHooks
     private static readonly DrawList Scratch = new();
     private static int busyItems;
     private static string? lastVideoResult;
+    private static HttpRequest? lastRequest;
 
     /// <summary>The name of the scene shown now.</summary>
     [JSExport]
@@ -78,6 +81,17 @@ internal static partial class DebugHooks
 
     [JSExport]
     internal static string? LastVideoResult() => lastVideoResult;
+
+    /// <summary>Sends a GET through the game's HTTP service to an address relative to the page.</summary>
+    [JSExport]
+    internal static void SendGet(string address) =>
+        lastRequest = Session.Engine.Http.Get(new Uri(Session.PageAddress, address).AbsoluteUri);
+
+    /// <summary>How the last request ended (status, error text, reply text), or null while it runs.</summary>
+    [JSExport]
+    [return: JSMarshalAs<JSType.Array<JSType.String>>]
+    internal static string[]? RequestOutcome() =>
+        lastRequest is { IsDone: true } done ? [done.StatusCode.ToString(CultureInfo.InvariantCulture), done.ErrorText, done.ReplyText] : null;
 
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
