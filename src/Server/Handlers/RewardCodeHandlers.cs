@@ -1,0 +1,55 @@
+using Restaurant.Server.Hosting;
+using Restaurant.Server.Persistence;
+using Restaurant.Server.Transport;
+
+namespace Restaurant.Server.Handlers;
+
+/// <summary>Coupon codes and invite codes from the settings' small tables, each redeemable once per player.</summary>
+public static class RewardCodeHandlers
+{
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGame("users/{uid}/coupons/{code}", Access.PathUid, Coupon);
+        routes.MapGame("applinkcheck.php", Access.FormUser, InviteCode);
+        routes.MapGame("applinkbonus.php", Access.FormUser, AppLinkBonus);
+    }
+
+    /// <summary>Letters, digits, '-' and '_' only.</summary>
+    public static bool IsCodeText(string code, int min, int max) =>
+        code.Length >= min && code.Length <= max && code.All(ch => char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_');
+
+    private static ValueTask<GameReply> Coupon(GameRequest request)
+    {
+        var segments = request.PathSegments;
+        if (segments.Count != 4 || segments[2] != "coupons") return ValueTask.FromResult(request.Invalid("coupon path malformed"));
+        var code = segments[3];
+        if (!IsCodeText(code, 4, 32)) return ValueTask.FromResult(request.Invalid("coupon code malformed"));
+        return Redeem(request, "coupon", code, request.Services.Settings.Coupons, reply => reply);
+    }
+
+    private static ValueTask<GameReply> InviteCode(GameRequest request)
+    {
+        if (!request.Fields.TryText("code", 12, 12, out var code, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
+        if (!IsCodeText(code, 12, 12)) return ValueTask.FromResult(request.Invalid("invite code malformed"));
+        return Redeem(request, "invite", code, request.Services.Settings.InviteCodes,
+            reply => reply.With("inviteCodeFound", reply.Status == Status.Accepted ? 1 : 0));
+    }
+
+    /// <summary>Nothing in the game sends it; it is answered with the user object and grants nothing.</summary>
+    private static ValueTask<GameReply> AppLinkBonus(GameRequest request) => request.ForPlayer((p, _, _) => GameReply.Ok(p));
+
+    private static ValueTask<GameReply> Redeem(GameRequest request, string kind, string code, List<RewardCode> table, Func<GameReply, GameReply> finish)
+    {
+        var entry = table.FirstOrDefault(e => string.Equals(e.Code, code, StringComparison.OrdinalIgnoreCase));
+        return request.ForPlayer((p, c, tx) =>
+        {
+            if (entry is null) return finish(GameReply.Refuse(Status.Invalid, $"unknown {kind} code", p));
+            if (!PlayerStore.TryRedeem(c, tx, p.Id, $"{kind}:{entry.Code.ToUpperInvariant()}"))
+                return finish(GameReply.Refuse(Status.Invalid, $"{kind} code already redeemed", p));
+            p.Gold = Purchase.Add(p.Gold, Math.Max(0, entry.Gold));
+            p.Cash = Purchase.Add(p.Cash, Math.Max(0, entry.Cash));
+            PlayerStore.Save(c, tx, p);
+            return finish(GameReply.Ok(p));
+        });
+    }
+}

@@ -1,0 +1,51 @@
+using Restaurant.Server.Persistence;
+using Restaurant.Server.Rules;
+using Restaurant.Server.Transport;
+
+namespace Restaurant.Server.Handlers;
+
+/// <summary>Product upgrades priced by <see cref="ProductPrices"/>, and the item packs of the upgrade view.</summary>
+public static class UpgradeHandlers
+{
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGame("upgradeProductRequest.php", Access.FormUser, r => Upgrade(r, StageNumbers.FirstStore));
+        routes.MapGame("upgradeProductRequest2.php", Access.FormUser, r => Upgrade(r, StageNumbers.SteakHouse));
+        routes.MapGame("equipItemBuyRequest.php", Access.FormUser, BuyItemPack);
+    }
+
+    /// <summary>
+    /// Raises one product a level, paying both prices of its current level. The game raises the level by
+    /// one itself after an accepted reply, so the reply leaves that product's level keys out.
+    /// </summary>
+    private static ValueTask<GameReply> Upgrade(GameRequest request, int store)
+    {
+        if (!request.Fields.TryInt("product_id", 0, ProductPrices.Count - 1, out var slot, out var reason))
+            return ValueTask.FromResult(request.Invalid(reason));
+        return request.ForPlayer((p, c, tx) =>
+        {
+            var level = p.ProductLevel(store, slot);
+            if (level >= ProductPrices.MaxLevel(slot)) return GameReply.Refuse(Status.Invalid, "product at its highest level", p);
+            var refusal = Purchase.Pay(p, c, tx, new Price(Cash: ProductPrices.CashTable(slot)[level], Gold: ProductPrices.GoldTable(slot)[level]));
+            if (refusal is not null) return refusal;
+            p.SetProductLevel(store, slot, level + 1);
+            PlayerStore.Save(c, tx, p);
+            return GameReply.Ok(p, new UserObjectOptions(StarStore: store, OmitProductStore: store, OmitProductSlot: slot));
+        });
+    }
+
+    private static ValueTask<GameReply> BuyItemPack(GameRequest request)
+    {
+        if (!request.Fields.TryInt("equip_item", 0, 1, out var index, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
+        var pack = GamePrices.ItemPack(index)!.Value;
+        return request.ForPlayer((p, c, tx) =>
+        {
+            var refusal = Purchase.Pay(p, c, tx, new Price(Cash: pack.Cash));
+            if (refusal is not null) return refusal;
+            p.GiftBoxes = Purchase.Add(p.GiftBoxes, pack.GiftBoxes, GamePrices.MaxItemsHeld);
+            p.EnergyDrinks = Purchase.Add(p.EnergyDrinks, pack.EnergyDrinks, GamePrices.MaxItemsHeld);
+            PlayerStore.Save(c, tx, p);
+            return GameReply.Ok(p);
+        });
+    }
+}

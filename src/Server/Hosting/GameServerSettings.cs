@@ -1,0 +1,79 @@
+namespace Restaurant.Server.Hosting;
+
+/// <summary>
+/// Settings of the local game server, bound from the "GameServer" configuration section
+/// (appsettings.json, environment variables GameServer__Name, or --GameServer:Name=value).
+/// Values marked live are read on every request, so editing appsettings.json changes them at once.
+/// </summary>
+public sealed class GameServerSettings
+{
+    public const string Section = "GameServer";
+
+    /// <summary>Loopback port to listen on; 0 picks a free one.</summary>
+    public int Port { get; set; } = 5080;
+
+    /// <summary>Folder of the database file, relative to the working directory; created on first start.</summary>
+    public string DataFolder { get; set; } = "data";
+
+    /// <summary>Optional folder of a browser app served at "/"; nothing is served there when unset.</summary>
+    public string? WebRoot { get; set; }
+
+    /// <summary>Largest request body accepted, in bytes.</summary>
+    public int MaxBodyBytes { get; set; } = 4096;
+
+    /// <summary>Requests per second allowed to one player, and the burst above it.</summary>
+    public double PlayerRequestsPerSecond { get; set; } = 30;
+    public int PlayerBurst { get; set; } = 60;
+
+    /// <summary>The same for requests that name no player (stage download), per remote address.</summary>
+    public double AnonymousRequestsPerSecond { get; set; } = 100;
+    public int AnonymousBurst { get; set; } = 200;
+
+    /// <summary>Live: every request is answered with the maintenance status.</summary>
+    public bool Maintenance { get; set; }
+
+    /// <summary>Live: requests from builds with a lower version code get the newer-version status.</summary>
+    public int MinVersionCode { get; set; }
+
+    /// <summary>Live: the newest build's version code, sent in the configuration document.</summary>
+    public int LatestVersionCode { get; set; }
+
+    /// <summary>Live: the start notice of the title scene, and the switch that shows it at every start.</summary>
+    public string Notice { get; set; } = "";
+    public int Emergency { get; set; }
+
+    /// <summary>Live: lobby billboard, events notice and the seasonal event of the day (0 none, 1 or 2).</summary>
+    public string Billboard { get; set; } = "";
+    public string? EventsMessage { get; set; }
+    public int EventsId { get; set; }
+    public int EventsDay { get; set; }
+
+    /// <summary>Live: highest playable stages: first store, first store with hard mode (1000 + n), steak house.</summary>
+    public int StageLimit { get; set; } = 1000;
+    public int HardStageLimit { get; set; } = 1300;
+    public int SteakStageLimit { get; set; } = 300;
+
+    /// <summary>Live: the two daily double-gold windows, whole hours of the server's day.</summary>
+    public int[] HappyHours { get; set; } = [12, 13, 19, 20];
+
+    /// <summary>Offset of the server's day from UTC in minutes; the day changes at its midnight.</summary>
+    public int UtcOffsetMinutes { get; set; } = 540;
+
+    /// <summary>
+    /// When set, later requests must carry the access token that login issued. The game as built sends the
+    /// guest marker "guest" instead, which is accepted while this is off; any other wrong token is refused.
+    /// </summary>
+    public bool RequireAccessToken { get; set; }
+
+    /// <summary>Live: coupon codes and invite codes that can be redeemed once per player.</summary>
+    public List<RewardCode> Coupons { get; set; } = [];
+    public List<RewardCode> InviteCodes { get; set; } = [];
+}
+
+/// <summary>A code from the small table of coupons or invite codes and what it grants.</summary>
+public sealed class RewardCode
+{
+    public string Code { get; set; } = "";
+    public int Gold { get; set; }
+    public int Cash { get; set; }
+}

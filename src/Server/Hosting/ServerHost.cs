@@ -1,0 +1,82 @@
+using System.Net;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.FileProviders;
+using Restaurant.Server.Handlers;
+using Restaurant.Server.Persistence;
+using Restaurant.Server.Rules;
+using Restaurant.Server.Transport;
+
+namespace Restaurant.Server.Hosting;
+
+/// <summary>Builds the server: Kestrel on the loopback address, the database, the game routes and the pages.</summary>
+public static class ServerHost
+{
+    public const string DatabaseFile = "restaurant.db";
+    private const int KestrelBodyLimit = 64 * 1024;
+
+    /// <param name="args">Command-line settings, e.g. --GameServer:Port=5090.</param>
+    /// <param name="time">The clock; the system clock unless a test moves one by hand.</param>
+    public static WebApplication Build(string[] args, TimeProvider? time = null)
+    {
+        // appsettings.json is read where the server runs (src/Server under dotnet run), else beside the program.
+        var here = Directory.GetCurrentDirectory();
+        var root = File.Exists(Path.Combine(here, "appsettings.json")) ? here : AppContext.BaseDirectory;
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = root });
+        builder.Services.Configure<GameServerSettings>(builder.Configuration.GetSection(GameServerSettings.Section));
+        var settings = builder.Configuration.GetSection(GameServerSettings.Section).Get<GameServerSettings>() ?? new GameServerSettings();
+
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, settings.Port);
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = KestrelBodyLimit;
+        });
+
+        var dataFolder = Path.GetFullPath(settings.DataFolder);
+        Directory.CreateDirectory(dataFolder);
+        var clock = new GameClock(time ?? TimeProvider.System, settings.UtcOffsetMinutes);
+        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(_ => new GameDatabase(Path.Combine(dataFolder, DatabaseFile)));
+        builder.Services.AddSingleton<StageCatalog>();
+        builder.Services.AddSingleton<RateLimiter>();
+        builder.Services.AddSingleton<GameServices>();
+
+        var app = builder.Build();
+        UseWebApp(app, settings.WebRoot);
+        app.UseDoubleSlashPaths();
+        app.UseRouting();
+        MapRoutes(app);
+        return app;
+    }
+
+    /// <summary>The browser app's hook: the files of the web root, with index.html at "/".</summary>
+    private static void UseWebApp(WebApplication app, string? webRoot)
+    {
+        if (string.IsNullOrEmpty(webRoot) || !Directory.Exists(webRoot)) return;
+        var files = new PhysicalFileProvider(Path.GetFullPath(webRoot));
+        app.UseDefaultFiles(new DefaultFilesOptions { FileProvider = files });
+        app.UseStaticFiles(new StaticFileOptions { FileProvider = files });
+    }
+
+    private static void MapRoutes(WebApplication app)
+    {
+        LoginHandlers.Map(app);
+        AccountHandlers.Map(app);
+        RewardCodeHandlers.Map(app);
+        StageUnlockHandlers.Map(app);
+        UpgradeHandlers.Map(app);
+        RouletteHandlers.Map(app);
+        DailyRewardHandlers.Map(app);
+        StageFinishHandlers.Map(app);
+        InStageHandlers.Map(app);
+        RankingHandlers.Map(app);
+        StageDownloadHandlers.Map(app);
+        ConfigDocument.Map(app);
+        StandInPages.Map(app);
+    }
+
+    /// <summary>The address the started server listens on, e.g. http://127.0.0.1:5080.</summary>
+    public static string Address(WebApplication app) =>
+        app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+}

@@ -1,0 +1,78 @@
+namespace Restaurant.Server.Persistence;
+
+/// <summary>The tables of the server. Star tables and product levels are kept as byte strings, one byte per entry.</summary>
+internal static class Schema
+{
+    public const string Create = """
+        CREATE TABLE IF NOT EXISTS players (
+            id INTEGER PRIMARY KEY,
+            user_key TEXT NOT NULL UNIQUE,
+            uid TEXT NOT NULL UNIQUE,
+            token_hash TEXT NOT NULL,
+            rev INTEGER NOT NULL DEFAULT 0,
+            nick TEXT NOT NULL,
+            nick_key TEXT UNIQUE,
+            level INTEGER NOT NULL,
+            exp INTEGER NOT NULL,
+            gold INTEGER NOT NULL,
+            cash INTEGER NOT NULL,
+            point INTEGER NOT NULL,
+            heart INTEGER NOT NULL,
+            free_dia_count INTEGER NOT NULL,
+            free_dia_day INTEGER NOT NULL,
+            free_gift_day INTEGER NOT NULL,
+            login_day INTEGER NOT NULL,
+            stage_id INTEGER NOT NULL,
+            stage_id2 INTEGER NOT NULL,
+            stage_lock INTEGER NOT NULL,
+            stage_lock2 INTEGER NOT NULL,
+            event_progress INTEGER NOT NULL,
+            event_finish_pending INTEGER NOT NULL,
+            gift_boxes INTEGER NOT NULL,
+            energy_drinks INTEGER NOT NULL,
+            mission_progress INTEGER NOT NULL,
+            income INTEGER NOT NULL,
+            review_reward INTEGER NOT NULL,
+            event_bonus INTEGER NOT NULL,
+            transfer_requested_at INTEGER NOT NULL,
+            gold_bonus_left INTEGER NOT NULL,
+            week_rewarded INTEGER NOT NULL,
+            week_score INTEGER NOT NULL,
+            week_score_week INTEGER NOT NULL,
+            last_finish_key TEXT NOT NULL,
+            last_finish_at INTEGER NOT NULL,
+            last_finish_result TEXT NOT NULL,
+            products1 BLOB NOT NULL,
+            products2 BLOB NOT NULL,
+            stars1 BLOB NOT NULL,
+            stars2 BLOB NOT NULL,
+            CHECK (gold >= 0 AND cash >= 0 AND heart >= 0 AND gift_boxes >= 0 AND energy_drinks >= 0)
+        );
+        CREATE TABLE IF NOT EXISTS stage_best (
+            store INTEGER NOT NULL,
+            stage INTEGER NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            score INTEGER NOT NULL,
+            at INTEGER NOT NULL,
+            PRIMARY KEY (store, stage, player_id)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS stage_best_board ON stage_best (store, stage, score DESC, at);
+        CREATE TABLE IF NOT EXISTS weekly_best (
+            week INTEGER NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            score INTEGER NOT NULL,
+            at INTEGER NOT NULL,
+            PRIMARY KEY (week, player_id)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS weekly_best_board ON weekly_best (week, score DESC, at);
+        CREATE TABLE IF NOT EXISTS redeemed_codes (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            code TEXT NOT NULL,
+            PRIMARY KEY (player_id, code)
+        );
+        CREATE TABLE IF NOT EXISTS moved_devices (
+            user_key TEXT PRIMARY KEY,
+            prompted INTEGER NOT NULL
+        );
+        """;
+}

@@ -1,0 +1,73 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Restaurant.Server.Rules;
+
+/// <summary>Turns a packaged stage file into the short dialect of the stage download and reads its stars.</summary>
+public static partial class StageFileConverter
+{
+    // The stage file's own cell pattern: empty cell, quoted cell or plain cell, each with an optional comma.
+    [GeneratedRegex("""(((?<x>(?=[,\r\n]+))|"(?<x>([^"]|"")+)"|(?<x>[^,\r\n]+)),?)""", RegexOptions.ExplicitCapture)]
+    private static partial Regex CellPattern();
+
+    public static string[] SplitCells(string line) =>
+        CellPattern().Matches(line).Select(m => m.Groups["x"].Value).ToArray();
+
+    public static StageDefinition Convert(string fileText, int stage)
+    {
+        var output = new StringBuilder();
+        int star1 = 0, star2 = 0, star3 = 0;
+        foreach (var line in fileText.ReplaceLineEndings("\n").Split('\n'))
+        {
+            var cells = SplitCells(line);
+            if (cells.Length == 0) continue;
+            switch (cells[0])
+            {
+                case "AUTHOR" or "COMMENT" or "VERSION" or "GUEST":
+                    break;
+                case "MISSION":
+                    output.Append("M,").AppendJoin(',', cells.Skip(1).Take(2).Select(Cell)).Append('\n');
+                    break;
+                case "GGANG":
+                    output.Append("G\n");
+                    break;
+                case "STAR":
+                    if (cells.Length > 3 && int.TryParse(cells[1], out star1) && int.TryParse(cells[2], out star2)) int.TryParse(cells[3], out star3);
+                    output.Append("S,").AppendJoin(',', cells.Skip(1).Take(3).Select(Cell)).Append('\n');
+                    break;
+                case "FIXED_COLOR":
+                    output.Append("F,").Append(cells.Length > 1 ? Cell(cells[1]) : "0");
+                    if (cells.Length > 2 && cells[2] == "TUTOR_TEXT") output.Append(",T,").AppendJoin(',', cells.Skip(3).Select(Cell));
+                    output.Append('\n');
+                    break;
+                case "CHAIR":
+                    output.Append('C').AppendJoin("", cells.Skip(1).Select(c => "," + Cell(c))).Append('\n');
+                    break;
+                default:
+                    AppendWave(output, cells);
+                    break;
+            }
+        }
+        return new StageDefinition(star1, star2, star3, output.ToString());
+    }
+
+    /// <summary>A wave row: guest 1 with up to five dishes, then "P2", guest 2 and its dishes when there is a second guest.</summary>
+    private static void AppendWave(StringBuilder output, string[] cells)
+    {
+        if (cells.Length < 2) return;
+        output.Append(Cell(cells[1]));
+        foreach (var dish in Dishes(cells, 2)) output.Append(',').Append(Cell(dish));
+        if (cells.Length >= 10 && int.TryParse(cells[8], out _))
+        {
+            output.Append(",P2,").Append(Cell(cells[8]));
+            foreach (var dish in Dishes(cells, 9)) output.Append(',').Append(Cell(dish));
+        }
+        output.Append('\n');
+    }
+
+    private static IEnumerable<string> Dishes(string[] cells, int first) =>
+        cells.Skip(first).Take(5).TakeWhile(d => d.Length > 0);
+
+    /// <summary>A cell that holds a comma or a quote goes back into quotes, as the download's splitter reads them.</summary>
+    private static string Cell(string value) => value.AsSpan().IndexOfAny(",\"\n") >= 0 ? $"\"{value}\"" : value;
+}

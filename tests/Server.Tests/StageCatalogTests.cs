@@ -1,0 +1,64 @@
+using Restaurant.Server.Rules;
+
+namespace Restaurant.Server.Tests;
+
+public sealed class StageCatalogTests
+{
+    private const string StageFile = """
+        AUTHOR,someone
+        VERSION,3
+        MISSION,2,90
+        GGANG
+        STAR,1000,2000,3000
+        GUEST,4
+        FIXED_COLOR,1,TUTOR_TEXT,3,12
+        CHAIR,x,R,G,B,y
+        TUTOR,5,F1_1,F1_2,,,,x,7,N1_2,,,,
+        ,3,KB_1,KB_2,KB_3,KB_4,KB_5
+        """;
+
+    [Fact]
+    public void A_packaged_stage_file_becomes_the_download_dialect_with_its_stars()
+    {
+        var catalog = new StageCatalog(path => path == "Stages/stage_4" ? StageFile : null);
+        var stage = catalog.Find(0, 4)!;
+        Assert.Equal((1000, 2000, 3000), (stage.Star1, stage.Star2, stage.Star3));
+        Assert.Equal(
+            "M,2,90\nG\nS,1000,2000,3000\nF,1,T,3,12\nC,x,R,G,B,y\n5,F1_1,F1_2,P2,7,N1_2\n3,KB_1,KB_2,KB_3,KB_4,KB_5\n",
+            stage.DownloadText);
+    }
+
+    [Fact]
+    public void The_packaged_file_of_the_steak_house_is_looked_up_in_its_own_folder()
+    {
+        var catalog = new StageCatalog(path => path == "Stages_1/stage_4" ? StageFile : null);
+        Assert.Equal(1000, catalog.Find(1, 4)!.Star1);
+        Assert.Equal(StageCatalog.Generate(0, 4), catalog.Find(0, 4));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 300)]
+    [InlineData(0, 10, 600)]
+    [InlineData(0, 1010, 1200)]
+    [InlineData(1, 10, 600)]
+    [InlineData(0, 10000, 300)]
+    public void Stages_without_a_file_are_made_with_growing_thresholds(int store, int stage, int star1)
+    {
+        var made = new StageCatalog(_ => null).Find(store, stage)!;
+        Assert.Equal((star1, star1 * 3 / 2, star1 * 2), (made.Star1, made.Star2, made.Star3));
+        Assert.Equal((0, 1, 2, 3), (made.Stars(star1 - 1), made.Stars(star1), made.Stars(made.Star2), made.Stars(made.Star3)));
+        Assert.Equal(made, new StageCatalog(_ => null).Find(store, stage));
+    }
+
+    [Theory]
+    [InlineData(1, 1000)]
+    [InlineData(0, 2000)]
+    [InlineData(0, 10010)]
+    [InlineData(0, 20001)]
+    [InlineData(2, 0)]
+    [InlineData(0, -1)]
+    public void Numbers_outside_the_stage_space_have_no_stage(int store, int stage)
+    {
+        Assert.Null(new StageCatalog(_ => null).Find(store, stage));
+    }
+}

@@ -1,0 +1,126 @@
+using Restaurant.Server.Rules;
+using Restaurant.Server.Tests.Support;
+
+namespace Restaurant.Server.Tests;
+
+public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+{
+    private TestServer Server => fixture.Server;
+    private static readonly StageDefinition Stage0 = StageCatalog.Generate(0, 0);
+
+    [Theory]
+    [InlineData(0, 0, -1)]
+    [InlineData(299, 0, -1)]
+    [InlineData(300, 1, 0)]
+    [InlineData(450, 2, 0)]
+    [InlineData(600, 3, 0)]
+    public async Task A_finish_pays_its_score_in_gold_and_stars_by_the_thresholds(int score, int stars, int stageId)
+    {
+        Assert.Equal((300, 450, 600), (Stage0.Star1, Stage0.Star2, Stage0.Star3));
+        var player = await Server.NewPlayer();
+        var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, score, treasure: 2));
+        Assert.Equal(0, reply.Status);
+        Assert.Equal((5000 + score, 7, score, score), (reply.Int("gold"), reply.Int("heart"), reply.Int("stage_gold"), reply.Int("score")));
+        Assert.Equal(stageId, reply.Int("stage_id"));
+        Assert.Equal(2, reply["treasures"].GetArrayLength());
+        var listed = reply["stage_scores"].EnumerateArray().ToArray();
+        Assert.Equal(stars, listed.Length == 0 ? 0 : listed.Single(s => s.GetProperty("stage_id").GetInt32() == 0).GetProperty("score").GetInt32());
+    }
+
+    [Fact]
+    public async Task The_same_finish_sent_again_grants_nothing_more_and_gets_the_same_answer()
+    {
+        var player = await Server.NewPlayer();
+        var first = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 120));
+        var again = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 120));
+        Assert.Equal(first.Int("gold"), again.Int("gold"));
+        Assert.Equal((first.Int("stage_gold"), first.Flag("is_best_score")), (again.Int("stage_gold"), again.Flag("is_best_score")));
+        var other = await player.Act("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 120));
+        Assert.Equal(first.Int("gold") + 501, other.Int("gold"));
+    }
+
+    [Fact]
+    public async Task The_same_result_after_a_whole_play_time_counts_as_a_new_play()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        var first = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
+        server.Clock.Advance(TimeSpan.FromSeconds(61));
+        var second = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
+        Assert.Equal(first.Int("gold") + 500, second.Int("gold"));
+    }
+
+    [Fact]
+    public async Task Gold_is_doubled_only_inside_the_servers_happy_time()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        Assert.Equal(500, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, happy: 1))).Int("stage_gold"));
+        server.Clock.Advance(TimeSpan.FromHours(2.5));
+        Assert.Equal(1000, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, happy: 1))).Int("stage_gold"));
+        Assert.Equal(500, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 91))).Int("stage_gold"));
+    }
+
+    [Fact]
+    public async Task Experience_fills_levels_and_each_level_up_grants_diamonds()
+    {
+        var player = await Server.NewPlayer();
+        var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, 20000));
+        Assert.Equal((200, 200, 450, 800), (LevelRule.Threshold(1), LevelRule.Threshold(2), LevelRule.Threshold(3), LevelRule.Threshold(4)));
+        Assert.Equal(5, reply.Int("level"));
+        Assert.Equal((2000 - 200 - 200 - 450 - 800, 30 + 4 * 5), (reply.Int("exp"), reply.Int("cash")));
+    }
+
+    public static TheoryData<string, (string, object)[]> RefusedFinishes => new()
+    {
+        { "gameFinishRequest.php", Finish.Normal(1, 500) },
+        { "gameFinishRequest.php", Finish.Normal(60, 500) },
+        { "gameFinishRequest2.php", Finish.Normal(1000, 500) },
+        { "gameFinishRequest.php", [.. Finish.Normal(0, 500)[..6], ("stage_score", 400), ("ranking_score", 0)] },
+        { "gameFinishRequest.php", [.. Finish.Ranking(500)[..5], ("stage_score", 0), ("ranking_score", 400)] },
+        { "gameFinishRequest.php", [.. Finish.Normal(0, 500)[..1], ("score", 20_000_000), .. Finish.Normal(0, 500)[2..]] },
+        { "gameMissionListFinishRequest.php", Finish.Mission(1, 500) },
+        { "gameMissionListFinishRequest.php", [.. Finish.Mission(0, 500)[..8], ("mission_stage_id", 3)] },
+        { "gameMissionListFinishRequest.php", Finish.Normal(0, 500) },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedFinishes))]
+    public async Task Finishes_of_stages_not_open_or_with_fields_that_disagree_are_refused(string endpoint, (string, object)[] form)
+    {
+        var player = await Server.NewPlayer();
+        var reply = await player.Act(endpoint, form);
+        Assert.Equal((-5, 5000), (reply.Status, reply.Int("gold")));
+    }
+
+    [Fact]
+    public async Task Mission_stages_open_one_after_another()
+    {
+        var player = await Server.NewPlayer();
+        Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(0, 100000))).Int("ranking_score2"));
+        Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, 1))).Int("ranking_score2"));
+        Assert.Equal(2, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, 100000))).Int("ranking_score2"));
+    }
+
+    [Fact]
+    public async Task Bonus_gold_of_a_watched_video_is_at_most_twice_the_last_score_and_paid_once()
+    {
+        var player = await Server.NewPlayer();
+        var finish = await player.Act("gameFinishRequest.php", Finish.Normal(0, 700));
+        Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1401))).Status);
+        var bonus = await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1400));
+        Assert.Equal((0, finish.Int("gold") + 1400), (bonus.Status, bonus.Int("gold")));
+        Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1400))).Status);
+    }
+
+    [Fact]
+    public async Task On_event_days_each_finish_moves_the_event_progress_on_once()
+    {
+        await using var server = await TestServer.Start("EventsDay=1");
+        var player = await server.NewPlayer();
+        Assert.Equal(0, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
+        await player.Act("gameFinishRequest.php", Finish.Normal(0, 500));
+        Assert.Equal(1, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
+        Assert.Equal(1, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
+    }
+}

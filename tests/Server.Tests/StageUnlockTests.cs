@@ -1,0 +1,82 @@
+using Restaurant.Server.Tests.Support;
+
+namespace Restaurant.Server.Tests;
+
+public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+{
+    private TestServer Server => fixture.Server;
+
+    /// <summary>A rich player who cleared stages 0 to last of a store.</summary>
+    private async Task<GameClient> PlayerThrough(int last, string finish = "gameFinishRequest.php")
+    {
+        var player = await Server.RichPlayer();
+        for (var stage = 0; stage <= last; stage++)
+            Assert.Equal(0, (await player.Act(finish, Finish.Normal(stage, 100000, playtime: 30 + stage))).Status);
+        return player;
+    }
+
+    [Theory]
+    [InlineData("unlockStageRequest.php", "gameFinishRequest.php", "stage_lock", 1, 5, 0)]
+    [InlineData("unlockStageRequest.php", "gameFinishRequest.php", "stage_lock", 0, 0, 10000)]
+    [InlineData("unlockStageRequest2.php", "gameFinishRequest2.php", "stage_lock2", 1, 5, 0)]
+    public async Task An_unlock_opens_the_next_block_once_for_its_price(string endpoint, string finish, string lockKey, int usingDia, int cash, int gold)
+    {
+        var player = await PlayerThrough(59, finish);
+        var before = await player.Login();
+        var reply = await player.Act(endpoint, ("unlockStage", 60), ("usingDia", usingDia));
+        Assert.Equal(0, reply.Status);
+        Assert.Equal(75, reply.Int(lockKey));
+        Assert.Equal((before.Int("cash") - cash, before.Int("gold") - gold), (reply.Int("cash"), reply.Int("gold")));
+
+        var repeated = await player.Act(endpoint, ("unlockStage", 60), ("usingDia", usingDia));
+        Assert.Equal((0, 75), (repeated.Status, repeated.Int(lockKey)));
+        Assert.Equal((reply.Int("cash"), reply.Int("gold")), (repeated.Int("cash"), repeated.Int("gold")));
+    }
+
+    [Fact]
+    public async Task Stages_before_the_lock_must_be_cleared_first()
+    {
+        var player = await PlayerThrough(10);
+        Assert.Equal(-5, (await player.Act("unlockStageRequest.php", ("unlockStage", 60), ("usingDia", 1))).Status);
+        Assert.Equal(-5, (await player.Act("unlockStageRequest.php", ("unlockStage", 75), ("usingDia", 1))).Status);
+    }
+
+    [Fact]
+    public async Task The_hard_course_opens_after_the_normal_one_and_then_costs_its_gold_price()
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.RichPlayer();
+        for (var stage = 0; stage < 1000; stage++)
+        {
+            if (stage % 15 == 0 && stage >= 60)
+                Assert.Equal(0, (await player.Act("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 1))).Status);
+            Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Normal(stage, 100000, playtime: 30 + stage % 7))).Status);
+        }
+        Assert.Equal(1000, (await player.Login()).Int("stage_lock"));
+        Assert.Equal(1015, (await player.Act("unlockStageAdjust.php")).Int("stage_lock"));
+        for (var stage = 1000; stage < 1015; stage++)
+            await player.Act("gameFinishRequest.php", Finish.Normal(stage, 1000000, playtime: 30 + stage % 7));
+        var wrongPrice = await player.Act("unlockStageRequest_over1000.php", ("unlockStage", 1015), ("usingDia", 0), ("usingGold", 10000));
+        Assert.Equal(-5, wrongPrice.Status);
+        var paid = await player.Act("unlockStageRequest_over1000.php", ("unlockStage", 1015), ("usingDia", 0), ("usingGold", 20000));
+        Assert.Equal((0, 1030), (paid.Status, paid.Int("stage_lock")));
+    }
+
+    [Fact]
+    public async Task The_steak_house_bonus_is_granted_once_after_a_hundred_stages()
+    {
+        var beginner = await Server.NewPlayer();
+        Assert.Equal((30, 0), Pair(await beginner.Act("event_cash.php")));
+        var player = await Server.RichPlayer();
+        for (var stage = 0; stage < 100; stage++)
+        {
+            if (stage % 15 == 0 && stage >= 60) await player.Act("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 1));
+            await player.Act("gameFinishRequest.php", Finish.Normal(stage, 100000, playtime: 30 + stage % 7));
+        }
+        var before = (await player.Login()).Int("cash");
+        Assert.Equal((before + 10, 1), Pair(await player.Act("event_cash.php")));
+        Assert.Equal((before + 10, 1), Pair(await player.Act("event_cash.php")));
+    }
+
+    private static (int, int) Pair(Reply reply) => (reply.Int("cash"), reply.Int("award_stage"));
+}

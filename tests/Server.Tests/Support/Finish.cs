@@ -1,0 +1,23 @@
+namespace Restaurant.Server.Tests.Support;
+
+/// <summary>Stage finish forms as the stage sends them.</summary>
+public static class Finish
+{
+    public static (string, object)[] Normal(int stage, int score, int playtime = 90, int treasure = 0, int happy = 0) =>
+    [
+        ("event", happy), ("score", score), ("playtime", playtime), ("treasure", treasure), ("clear", 1),
+        ("stage_id", stage), ("stage_score", score), ("ranking_score", 0),
+    ];
+
+    public static (string, object)[] Ranking(int score, int playtime = 90) =>
+    [
+        ("event", 0), ("score", score), ("playtime", playtime), ("treasure", 0), ("clear", 0),
+        ("stage_score", 0), ("ranking_score", score),
+    ];
+
+    public static (string, object)[] Mission(int index, int score) =>
+    [
+        ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
+        ("stage_id", 100000 + index), ("stage_score", score), ("ranking_score", 0), ("mission_stage_id", index),
+    ];
+}
