@@ -6,17 +6,23 @@ namespace Restaurant.Server.Tests;
 public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
     private TestServer Server => fixture.Server;
-    private static readonly StageDefinition Stage0 = StageCatalog.Generate(0, 0);
+    // The packaged first stage, as the server judges it.
+    private static readonly StageDefinition Stage0 = new StageCatalog().Find(0, 0)!;
+
+    public static TheoryData<int, int, int> Scores => new()
+    {
+        { 0, 0, -1 },
+        { Stage0.Star1 - 1, 0, -1 },
+        { Stage0.Star1, 1, 0 },
+        { Stage0.Star2, 2, 0 },
+        { Stage0.Star3, 3, 0 },
+    };
 
     [Theory]
-    [InlineData(0, 0, -1)]
-    [InlineData(299, 0, -1)]
-    [InlineData(300, 1, 0)]
-    [InlineData(450, 2, 0)]
-    [InlineData(600, 3, 0)]
+    [MemberData(nameof(Scores))]
     public async Task A_finish_pays_its_score_in_gold_and_stars_by_the_thresholds(int score, int stars, int stageId)
     {
-        Assert.Equal((300, 450, 600), (Stage0.Star1, Stage0.Star2, Stage0.Star3));
+        Assert.True(Stage0.Star1 < Stage0.Star2 && Stage0.Star2 < Stage0.Star3);
         var player = await Server.NewPlayer();
         var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, score, treasure: 2));
         Assert.Equal(0, reply.Status);
@@ -62,13 +68,15 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
-    public async Task Experience_fills_levels_and_each_level_up_grants_diamonds()
+    public async Task Experience_fills_levels_by_the_games_level_table_and_each_level_up_grants_diamonds()
     {
         var player = await Server.NewPlayer();
         var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, 20000));
-        Assert.Equal((200, 200, 450, 800), (LevelRule.Threshold(1), LevelRule.Threshold(2), LevelRule.Threshold(3), LevelRule.Threshold(4)));
-        Assert.Equal(5, reply.Int("level"));
-        Assert.Equal((2000 - 200 - 200 - 450 - 800, 30 + 4 * 5), (reply.Int("exp"), reply.Int("cash")));
+        // 2000 experience from level 1 fills the bars of levels 1 to 3 and leaves the rest in level 4.
+        var (one, two, three) = (UserLevelData.data[1].exp, UserLevelData.data[2].exp, UserLevelData.data[3].exp);
+        Assert.True(one + two + three <= 2000 && 2000 - one - two - three < UserLevelData.data[4].exp);
+        Assert.Equal(4, reply.Int("level"));
+        Assert.Equal((2000 - one - two - three, 30 + 3 * 5), (reply.Int("exp"), reply.Int("cash")));
     }
 
     public static TheoryData<string, (string, object)[]> RefusedFinishes => new()

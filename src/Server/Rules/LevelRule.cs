@@ -5,10 +5,11 @@ namespace Restaurant.Server.Rules;
 /// <summary>Experience and level: experience counts within the level and starts again at each level-up.</summary>
 public static class LevelRule
 {
-    public const int MaxLevel = 90;
+    /// <summary>The last row of the game's level table.</summary>
+    public static readonly int MaxLevel = UserLevelData.Count - 1;
 
-    /// <summary>Experience that fills the bar of a level.</summary>
-    public static int Threshold(int level) => Math.Clamp(50 * level * level, 200, 1_000_000);
+    /// <summary>Experience that fills the bar of a level: the game's own level table, so its bar shows the same.</summary>
+    public static int Threshold(int level) => UserLevelData.data[Math.Clamp(level, 0, MaxLevel)].exp;
 
     /// <summary>Diamonds granted on reaching a level: 5, or 10 on every fifth level from 10 on.</summary>
     public static int LevelUpCash(int level) => level >= 10 && level % 5 == 0 ? 10 : 5;
