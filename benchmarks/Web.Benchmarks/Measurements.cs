@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Playwright;
 
 namespace Web.Benchmarks;
@@ -11,7 +12,8 @@ internal static class Measurements
     /// <summary>Frame calls timed together: the page's clock is coarse (0.1 ms), so single calls are not timed.</summary>
     public const int Batch = 20;
     private const int Batches = 100;
-    private const int WarmUpFrames = 120;
+    private const int WarmUpFrames = 600;
+    private static readonly JsonSerializerOptions JsonOptions = new(JsonSerializerDefaults.Web);
 
     /// <summary>A load in a fresh context (empty cache), clicking the start screen as soon as it shows.</summary>
     public static async Task<LoadFigures> FreshLoadAsync(IBrowser browser, Uri address)
@@ -21,19 +23,20 @@ internal static class Measurements
         await page.GotoAsync(address.ToString());
         await page.Locator("#start").ClickAsync(new LocatorClickOptions { Timeout = 60_000 });
         await page.WaitForFunctionAsync("window.game.timings.firstFrame > 0");
-        return await page.EvaluateAsync<LoadFigures>("""
+        var figures = await page.EvaluateAsync<string>("""
             () => {
                 const entries = [...performance.getEntriesByType('navigation'), ...performance.getEntriesByType('resource')];
                 const sum = key => entries.reduce((total, entry) => total + entry[key], 0);
-                return {
+                return JSON.stringify({
                     files: entries.length,
                     transferredBytes: sum('transferSize'),
                     decodedBytes: sum('decodedBodySize'),
                     readyMs: window.game.timings.ready,
                     firstFrameMs: window.game.timings.firstFrame,
-                };
+                });
             }
             """);
+        return JsonSerializer.Deserialize<LoadFigures>(figures, JsonOptions)!;
     }
 
     /// <summary>Times the frame call alone, in batches, with the diagnostic scene of the given size on screen.</summary>
