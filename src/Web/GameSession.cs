@@ -1,4 +1,3 @@
-using Platform.Ads;
 using Platform.Device;
 using Platform.Logging;
 using Platform.Net.Transports;
@@ -38,7 +37,7 @@ internal sealed class GameSession
             RandomSeed = Environment.TickCount,
             ContainFaults = true,
         });
-        VideoOverlay.Serve(AdServices.Of(Engine), Engine);
+        VideoOverlay.Serve(Engine);
         GameEntry.Register(Engine, pageAddress);
     }
 

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices.JavaScript;
 using Platform.Ads;
 using Platform.Logging;
+using Platform.Runtime;
 using Web.Interop;
 
 namespace Web.Ads;
@@ -14,8 +15,9 @@ internal static partial class VideoOverlay
     private static bool playing;
 
     /// <summary>Lets both of the engine's ad services play their videos in the page.</summary>
-    public static void Serve(AdServices ads, Platform.Runtime.Engine engine)
+    public static void Serve(Engine engine)
     {
+        var ads = AdServices.Of(engine);
         ads.Units = new StandInUnitVideoAds(engine) { Player = Play };
         ads.Placements = new StandInPlacementVideoAds(engine) { Player = Play };
     }

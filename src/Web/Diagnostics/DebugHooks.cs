@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices.JavaScript;
 using System.Globalization;
+using System.Runtime.InteropServices.JavaScript;
 using Platform.Ads;
 using Platform.Net;
 using Platform.Rendering;

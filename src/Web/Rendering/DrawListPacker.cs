@@ -19,8 +19,6 @@ internal sealed class DrawListPacker(StringTable strings, TextureTable textures,
 
     private float[] buffer = [];
 
-    public int Address { get; private set; }
-
     /// <summary>Writes the list and returns the number of items written.</summary>
     public int Pack(DrawList list, int targetFrameRate)
     {
@@ -64,7 +62,6 @@ internal sealed class DrawListPacker(StringTable strings, TextureTable textures,
         // Pinned, so the address the page holds stays valid until the buffer is replaced.
         buffer = GC.AllocateArray<float>(Math.Max(floats, buffer.Length * 2), pinned: true);
         fixed (float* start = buffer)
-            Address = (int)start;
-        bufferMoved(Address);
+            bufferMoved((int)start);
     }
 }

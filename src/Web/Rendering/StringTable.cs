@@ -9,8 +9,6 @@ internal sealed class StringTable(Action<int, string> define, Action clear, int 
 {
     private readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
 
-    public int Count => ids.Count;
-
     public void BeginFrame()
     {
         if (ids.Count < capacity)

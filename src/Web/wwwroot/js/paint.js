@@ -11,8 +11,6 @@ const FILL_DIRECTION_SHIFT = 4;
 const FILL = { leftToRight: 0, rightToLeft: 1, bottomToTop: 2, topToBottom: 3, radial: 4 };
 const NAME_FONT_SIZE = 11;
 
-export const fontStack = getComputedStyle(document.documentElement).getPropertyValue('--game-fonts').trim() || 'sans-serif';
-
 let drawAddress = 0;
 let strings = [];
 let nameColours = [];
@@ -21,6 +19,8 @@ let lines = [];
 const textures = new Map();
 const colourStrings = new Map();
 const fonts = new Map();
+// The page's font stack, read once the style sheet has surely loaded.
+let fontStack;
 
 export function useDrawBuffer(address) {
     drawAddress = address;
@@ -174,6 +174,7 @@ function shortName(id) {
 }
 
 function font(size) {
+    fontStack ??= getComputedStyle(document.documentElement).getPropertyValue('--game-fonts').trim() || 'sans-serif';
     const key = Math.round(size * 2) / 2;
     let found = fonts.get(key);
     if (!found) fonts.set(key, found = `${key}px ${fontStack}`);
