@@ -23,5 +23,8 @@ public static class ProductSlots
 
     public static readonly int Count = rows.Length;
 
+    /// <summary>The slot of the serving staff character, shared by both stores.</summary>
+    public const int kStaffSlot = 11;
+
     public static int[] DefaultLevels() => rows.Select(row => row.DefaultLevel).ToArray();
 }

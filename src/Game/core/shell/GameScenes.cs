@@ -9,13 +9,14 @@ public static class GameScenes
 
     // Scenes whose content later parts of the game build; until then they open empty.
     private static readonly string[] Placeholders =
-        [Constants.SCENE_START, Constants.SCENE_SELECT_STORE, Constants.SCENE_MAP, Constants.SCENE_GAME];
+        [Constants.SCENE_START, Constants.SCENE_SELECT_STORE, Constants.SCENE_GAME];
 
     public static void Register(Engine engine)
     {
         engine.Resources.Texts.AddAssembly(typeof(GameScenes).Assembly);
         SplashSceneBuilder.Register(engine);
         LoadingSceneBuilder.Register(engine);
+        MenuSceneBuilder.Register(engine);
         foreach (var name in Placeholders)
             engine.Scenes.Register(name, () => _ = new SceneObject(engine, name));
     }

@@ -88,8 +88,11 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private GameSettings? settings;
 
+    /// <summary>The deployment's settings, read at their first use.</summary>
+    public GameSettings Settings => settings ??= GameSettings.Load(Engine);
+
     /// <summary>Base address of the game server (a setting; the local game server unless deployed otherwise).</summary>
-    public string kServerUrl => (settings ??= GameSettings.Load(Engine)).serverUrl;
+    public string kServerUrl => Settings.serverUrl;
 
     /// <summary>The device's local time plus the server clock offset of the remote configuration.</summary>
     public DateTime Now => Engine.Clock.LocalNow + ServerTimeDiff;

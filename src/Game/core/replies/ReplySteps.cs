@@ -1,0 +1,167 @@
+using Platform.Json;
+using Platform.Logging;
+
+/// <summary>
+/// The player keys of the reply format and what each changes, in the order they are applied: later steps see the
+/// effects of earlier ones. Integer keys read a number or a numeric text (else 0); flag keys are false only for
+/// false, "false" and the empty text.
+/// </summary>
+internal static class ReplySteps
+{
+    public static readonly Action<UserManager, JsonItem>[] InOrder =
+    [
+        Text("nick", (u, v) => u.nick = v),
+        Int("level", (u, v) => u.level = v),
+        Int("exp", (u, v) => u.exp = v),
+        Int("gold", (u, v) => (u.gold, u.ui_gold) = (v, 0)),
+        Int("point", (u, v) => u.point = v),
+        Int("magic_capsule", (u, v) => u.magic_capsule = v),
+        Int("cash", (u, v) => (u.cash, u.ui_cash) = (v, 0)),
+        Int("pcash", (u, v) => (u.daily_free_cash, u.pcash) = (v, 0)),
+        Int("heart", (u, v) => u.heart = v),
+        Int("heart_regen_starts_at", (u, v) => u.heart_regen_starts_at = v),
+        Int("cash_gamble_ticket", (u, v) => u.cash_gamble_ticket = v),
+        Int("point_gamble_ticket", (u, v) => u.point_gamble_ticket = v),
+        Int("gift_count", (u, v) => u.gift_count = v),
+        Int("tomorrow_starts_at", (u, v) => u.SetTomorrowStartsAt(v)),
+        Int("stage_id", (u, v) => u.stage_progress1 = u.LoadStoreProgress(0, v)),
+        Int("stage_id2", (u, v) => u.stage_progress2 = u.LoadStoreProgress(1, v)),
+        Int("sun_stage_id", (u, v) => u.events_stage_progress = v),
+        Int("fri_stage_id", (u, v) => (u.invite, u.get_invite_bonus) = (v % 100, v / 100)),
+        Int("mon_stage_id", (u, v) => u.item_gift_box = v),
+        Int("tue_stage_id", (u, v) => u.item_energy_drink = v),
+        Int("wed_stage_id", (u, v) => u.SetStageMissionProgress(3, v)),
+        Int("thu_stage_id", (u, v) => u.SetStageMissionProgress(4, v)),
+        Int("ranking_score", (u, v) => u.ranking_score = v),
+        Int("ranking_score2", (u, v) => u.stage_mission_progress = v),
+        (u, data) => u.ResetStaff(data),
+        Int("char_equip", (u, v) => u.first_order = v),
+        Int("char_4", (u, v) => u.review_reward |= v == 1),
+        Int("char_3", (u, v) => u.device_transfer_request |= v == 1),
+        (u, _) => LogReviewReward(u),
+        PerSlot("product_", (u, slot, v) => u.SetFirstStoreProduct(slot, v)),
+        PerSlot("product2_", (u, slot, v) => u.SetSteakHouseProduct(slot, v)),
+        List("stage_scores", (u, list) => u.ReadStarTable(list)),
+        List("characters", (u, list) => u.ReadStaffList(list)),
+        List("items", (u, list) => CountIds(list, u.items)),
+        List("decorations", (u, list) => MarkIds(list, u.decorations)),
+        Int("stage_lock", (u, v) => (u.stage_lock1, u.stage_lock) = (v, v)),
+        Int("stage_lock2", (u, v) => (u.stage_lock2, u.stage_lock) = (v, v)),
+        List("stage_unlock_self", (u, list) => Refill(u.stage_unlock_self, list, node => GameDates.ParseOr(node.AsText(), DateTime.MinValue))),
+        List("stage_unlock_social", (u, list) => SplitSocialUnlocks(u, list)),
+        List("help_game_friends", (u, list) => Refill(u.help_game_friends, list, Texts)),
+        List("help_game_npcs", (u, list) => Refill(u.help_game_npcs, list, Texts)),
+        List("send_point_friends", (u, list) => Refill(u.send_point_friends, list, Texts)),
+        List("send_invitation_friends", (u, list) => Refill(u.send_invitation_friends, list, Texts)),
+        Flag("review_reward", (u, v) => u.review_reward = v),
+        Flag("tutorial_skill", (u, v) => u.tutorial_skill = v),
+        Flag("tutorial_gamble", (u, v) => u.tutorial_gamble = v),
+        Flag("ranking_reward", (u, v) => u.ranking_reward = v),
+        Flag("time_ranking_reward", (u, v) => u.time_ranking_reward = v),
+        List("attendances", (u, list) => Refill(u.attendances, list, Texts)),
+        Flag("freeGift", (u, v) => u.freeGift = v),
+        Int("award_income", (u, v) => u.income = v),
+        Int("award_stage", (u, v) => u.award_stage_event = v),
+        Int("award_stage_cash", (u, v) => u.award_stage_cash = v),
+        Int("award_mission_stage_cash", (u, v) => u.award_mission_stage_cash = v),
+        Int("award_stage_gold", (u, v) => u.award_stage_gold = v),
+        Int("award_level_gold", (u, v) => u.award_level_gold = v),
+        Int("award_income_gold", (u, v) => u.award_income_gold = v),
+    ];
+
+    private static Action<UserManager, JsonItem> Int(string key, Action<UserManager, int> apply) =>
+        (user, data) =>
+        {
+            if (data[key] is { } value)
+                apply(user, value.AsInt());
+        };
+
+    private static Action<UserManager, JsonItem> Flag(string key, Action<UserManager, bool> apply) =>
+        (user, data) =>
+        {
+            if (data[key] is { } value)
+                apply(user, value.AsFlag());
+        };
+
+    private static Action<UserManager, JsonItem> Text(string key, Action<UserManager, string> apply) =>
+        (user, data) =>
+        {
+            if (data[key] is { } value)
+                apply(user, value.AsText());
+        };
+
+    /// <summary>A key whose value must be an array; any other value is logged and changes nothing.</summary>
+    private static Action<UserManager, JsonItem> List(string key, Action<UserManager, JsonItem> apply) =>
+        (user, data) =>
+        {
+            if (data[key] is not { } value)
+                return;
+            if (value.Kind == JsonKind.Array)
+                apply(user, value);
+            else
+                Log.Warning("Reply key \"" + key + "\" is no array; it is skipped");
+        };
+
+    /// <summary>The keys prefix + slot for the product slots in slot order, each one present applied.</summary>
+    private static Action<UserManager, JsonItem> PerSlot(string prefix, Action<UserManager, int, int> apply) =>
+        (user, data) =>
+        {
+            for (var slot = 0; slot < ProductSlots.Count; slot++)
+            {
+                if (data[prefix + slot] is { } value)
+                    apply(user, slot, value.AsInt());
+            }
+        };
+
+    private static void LogReviewReward(UserManager user)
+    {
+        Log.Info("*****((((()))))))))*****");
+        Log.Info(user.review_reward ? "True" : "False");
+    }
+
+    private static string Texts(JsonItem node) => node.AsText();
+
+    private static void Refill<T>(List<T> target, JsonItem list, Func<JsonItem, T> read)
+    {
+        target.Clear();
+        target.AddRange(list.Elements.Select(read));
+    }
+
+    private static void SplitSocialUnlocks(UserManager user, JsonItem list)
+    {
+        user.stage_unlock_social.Clear();
+        user.stage_unlock_social_ok.Clear();
+        foreach (var node in list.Elements)
+        {
+            var helper = node["user_id"]?.AsText() ?? "";
+            ((node["status"]?.AsInt() ?? 0) != 0 ? user.stage_unlock_social_ok : user.stage_unlock_social).Add(helper);
+        }
+    }
+
+    /// <summary>Each listed id within the table counts once more; others are skipped.</summary>
+    private static void CountIds(JsonItem list, int[] counts)
+    {
+        Array.Clear(counts);
+        foreach (var id in KnownIds(list, counts.Length, "items"))
+            counts[id]++;
+    }
+
+    private static void MarkIds(JsonItem list, bool[] owned)
+    {
+        Array.Clear(owned);
+        foreach (var id in KnownIds(list, owned.Length, "decorations"))
+            owned[id] = true;
+    }
+
+    private static IEnumerable<int> KnownIds(JsonItem list, int count, string key)
+    {
+        foreach (var node in list.Elements)
+        {
+            var id = node.AsInt();
+            if (id >= 0 && id < count)
+                yield return id;
+            else
+                Log.Warning("Reply key \"" + key + "\" lists id " + id + ", outside the table; skipped");
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Platform.Json;
+using Platform.Logging;
+
+/// <summary>Copies the player keys of a game-server reply into the model, in the fixed order of <see cref="ReplySteps"/>.</summary>
+public sealed partial class UserManager
+{
+    // Staff characters that the server marks by the keys "char_0" to "char_4".
+    private const int kServerStaffKeys = 5;
+
+    /// <summary>Applies every player key the reply holds; absent keys change nothing, except that staff 0 to 4 are always reset.</summary>
+    public void ParsingUserData(JsonItem data)
+    {
+        Log.Info("!!!Parse User Data");
+        // Whole server replies go to the log only in debug builds.
+        Log.Info(Engine.DebugBuild ? data.ToJson() : data.Count + " keys");
+        foreach (var step in ReplySteps.InOrder)
+            step(this, data);
+    }
+
+    /// <summary>Parses the text first; text that is no JSON object is logged and changes nothing.</summary>
+    public void ParsingUserData(string text)
+    {
+        if (JsonItem.ParseObject(text) is { } data)
+        {
+            ParsingUserData(data);
+            return;
+        }
+        Log.Error("Parse User Data: the reply is no JSON object (" + (text?.Length ?? 0) + " characters)");
+    }
+
+    /// <summary>Rule of "stage_id" and "stage_id2": loads the device's stars up to the last cleared stage v, then the progress is v + 1.</summary>
+    internal int LoadStoreProgress(int store, int lastCleared)
+    {
+        stage_progress = lastCleared;
+        if (lastCleared >= kStageScoreCount)
+            Log.Warning("Store " + store + ": last cleared stage " + lastCleared + " is beyond the star table; stars up to "
+                + (kStageScoreCount - 1) + " are loaded");
+        for (var n = 0; n <= Math.Min(lastCleared, kStageScoreCount - 1); n++)
+            stage_scores[n] = GetStageScore(store, n);
+        stage_progress = lastCleared + 1;
+        return stage_progress;
+    }
+
+    /// <summary>Rule of the day change: the minutes left of the day from the server's HHMM, counted from now on the device clock.</summary>
+    internal void SetTomorrowStartsAt(int hhmm)
+    {
+        var hours = hhmm >= 100 ? hhmm / 100 : 0;
+        var minutes = hhmm % 100;
+        tomorrow_starts_at = 1441 - (60 * hours + minutes);
+        start_login_time = Engine.Clock.LocalNow;
+        Log.Info("TOMORROW TIME LEFT");
+        Log.Info(tomorrow_starts_at.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Staff 0 to 4 are cleared; a "char_n" of 1 makes character n held for good at level 1 and equipped.</summary>
+    internal void ResetStaff(JsonItem data)
+    {
+        for (var n = 0; n < kServerStaffKeys; n++)
+        {
+            var character = characters[n];
+            character.Clear();
+            if (data["char_" + n]?.AsInt() != 1)
+                continue;
+            character.equip = 1;
+            character.level = 1;
+            character.expire = DateTime.MaxValue;
+        }
+    }
+
+    /// <summary>Rule of "characters": all seven are cleared and refilled; with nobody equipped, character 0 is.</summary>
+    internal void ReadStaffList(JsonItem list)
+    {
+        foreach (var character in characters)
+            character.Clear();
+        foreach (var node in list.Elements)
+        {
+            var id = node["char_id"]?.AsInt() ?? 0;
+            if (id >= 0 && id < characters.Length)
+                characters[id].Parse(node);
+            else
+                Log.Warning("Reply names staff character " + id + ", which does not exist; skipped");
+        }
+        if (GetEquipCharacter(1) != null)
+            return;
+        for (var n = 0; n < characters.Length; n++)
+            characters[n].equip = n == 0 ? 1 : 0;
+    }
+
+    /// <summary>Rule of "stage_scores": the star table is rebuilt and the progress is one past the highest stage listed.</summary>
+    internal void ReadStarTable(JsonItem list)
+    {
+        Log.Info("*******************");
+        stage_progress = -1;
+        Array.Clear(stage_scores);
+        foreach (var node in list.Elements)
+        {
+            var id = node["stage_id"]?.AsInt() ?? 0;
+            if (id < 0 || id >= kStageScoreCount)
+            {
+                Log.Warning("Reply holds stars of stage " + id + ", outside the star table; skipped");
+                continue;
+            }
+            stage_scores[id] = node["score"]?.AsInt() ?? 0;
+            stage_progress = Math.Max(stage_progress, id);
+        }
+        stage_progress++;
+    }
+
+    /// <summary>Rule of "product_n": both the first store's level and the current one, then the slot is spread.</summary>
+    internal void SetFirstStoreProduct(int slot, int level)
+    {
+        product_id1[slot] = level;
+        product_id[slot] = level;
+        UpgradeEquipMappingFromProductId(slot);
+    }
+
+    /// <summary>Rule of "product2_n": the steak house's level, but the staff slot is shared and follows the first store.</summary>
+    internal void SetSteakHouseProduct(int slot, int level)
+    {
+        product_id2[slot] = slot == ProductSlots.kStaffSlot ? product_id1[slot] : level;
+        product_id[slot] = product_id2[slot];
+        UpgradeEquipMappingFromProductId(slot);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using Platform.Logging;
+using Platform.Net;
+using Platform.Objects;
+using Vantelo;
+
+/// <summary>
+/// The game server client: one operation per request kind. Each runs its request as a waiting routine, reports
+/// through exactly one of the caller's callbacks, and is remembered so that the network-error boxes can send it
+/// again (<see cref="Retry"/>) or forget it (<see cref="ResetCallback"/>).
+/// </summary>
+public sealed partial class ServerManager : Singleton<ServerManager>, IStageDownloader
+{
+    /// <summary>The request has succeeded; the reply is the finished request.</summary>
+    public delegate void CommonComplete(HttpRequest reply);
+
+    /// <summary>The transfer failed or the HTTP status was 400 or above.</summary>
+    public delegate void CommonError();
+
+    public delegate void UpgradeEquipComplete(HttpRequest reply);
+
+    public delegate void BuyItemComplete(ItemData.ID itemId, HttpRequest reply);
+
+    public delegate void FetchGiftBoxComplete(GambleType gambleType, HttpRequest reply);
+
+    public delegate void FechShopsCompelete(MenuScene.PopupIndex index, HttpRequest reply);
+
+    /// <summary>Sends the request started last again, with the same arguments and callbacks; null when none is remembered.</summary>
+    public Action? retry;
+
+    private static UserManager User => Singleton<UserManager>.Instance!;
+
+    public void Retry()
+    {
+        if (retry == null)
+        {
+            Log.Info("ServerManager -> retry callback is null");
+            return;
+        }
+        retry();
+    }
+
+    public void ResetCallback() => retry = null;
+
+    /// <summary>Starts the request (its first step sends it at once), then remembers how to issue it again.</summary>
+    private void Issue(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
+    {
+        StartRoutine(Run(request, again, onComplete, onError));
+        retry = again;
+    }
+
+    private IEnumerator Run(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
+    {
+        if (request.Loading != LoadingUse.None)
+            ShowLoading(true);
+        var address = Singleton<GameManager>.Instance!.kServerUrl + request.Endpoint;
+        var headers = request.WithHeaders ? User.MakeHeaders() : null;
+        if (request.Traced)
+            Log.Info("USER_ID = " + LogMask.Id(User.userId));
+        var web = request.Get
+            ? Engine.Http.Get(address, headers)
+            : Engine.Http.Post(address, request.Body, HttpForm.ContentType, headers);
+        yield return web;
+
+        if (request.Traced)
+            Log.Info("---WWW---" + (Engine.DebugBuild ? web.ReplyText : web.ReplyText.Length + " characters"));
+        if (request.Loading == LoadingUse.ShowAndHide)
+            ShowLoading(false);
+        if (!web.Succeeded)
+        {
+            if (request.Traced)
+                Log.Error(web.ErrorText);
+            onError?.Invoke();
+            yield break;
+        }
+        if (request.Memory == RetryMemory.ForgetBeforeComplete)
+            Forget(again);
+        onComplete?.Invoke(web);
+        if (request.Memory == RetryMemory.ForgetAfterComplete)
+            Forget(again);
+    }
+
+    // Only the request that is remembered is forgotten by its own success: an older request that succeeds later
+    // must not take the retry away from a newer one that failed.
+    private void Forget(Action again)
+    {
+        if (ReferenceEquals(retry, again))
+            retry = null;
+    }
+
+    /// <summary>The lobby's indicator; outside the lobby there is none and nothing happens.</summary>
+    private static void ShowLoading(bool show)
+    {
+        if (SceneObject.IsAlive(MenuScene.loading))
+            MenuScene.loading!.SetActive(show);
+    }
+
+    /// <summary>
+    /// A resource path: in the template, {0}, {1}, ... take the values, each percent-encoded as one path segment
+    /// (integers in decimal).
+    /// </summary>
+    private static string Resource(string template, params object?[] values) =>
+        string.Format(CultureInfo.InvariantCulture, template, values.Select(Segment).ToArray<object>());
+
+    private static string Segment(object? value) =>
+        UrlEncoding.PathSegment(value is IFormattable number ? number.ToString(null, CultureInfo.InvariantCulture) : value?.ToString());
+
+    /// <summary>A file name with the account key as its query.</summary>
+    private static string WithUserQuery(string file) => file + "?user_id=" + UrlEncoding.FormValue(User.userId);
+
+    /// <summary>The form that most requests send: the account key first.</summary>
+    private static HttpForm UserForm() => new HttpForm().Add("user_id", User.userId);
+}
