@@ -52,7 +52,7 @@ public sealed class StandInInterstitial : IInterstitialUnit
         }
         IsLoaded = false;
         ShowCount++;
-        service.Queue.Add(() =>
+        service.Play(_ =>
         {
             if (!IsDestroyed)
                 Closed?.Invoke();

@@ -43,10 +43,9 @@ public sealed class StandInPlacementVideoAds : StandInVideoAds, IPlacementVideoA
             return;
         }
         Shown.Add(placementId);
-        var result = NextResult;
         // Busy while the video plays, and ready again a while after it ends.
         readyFrom[placementId] = long.MaxValue;
-        Queue.Add(() =>
+        Play(result =>
         {
             readyFrom[placementId] = Queue.DueFrame;
             onResult(result);

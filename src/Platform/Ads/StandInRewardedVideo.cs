@@ -58,8 +58,7 @@ public sealed class StandInRewardedVideo : IRewardedVideoUnit
         }
         IsLoaded = false;
         ShowCount++;
-        var result = service.NextResult;
-        service.Queue.Add(() =>
+        service.Play(result =>
         {
             if (result == VideoResult.Finished)
                 Rewarded?.Invoke();

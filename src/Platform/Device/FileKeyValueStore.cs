@@ -23,21 +23,11 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var entry in doc.RootElement.EnumerateObject())
-            {
-                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var i))
-                    Entries[entry.Name] = StoredValue.Of(i);
-                else if (entry.Value.ValueKind == JsonValueKind.String)
-                    Entries[entry.Name] = StoredValue.Of(entry.Value.GetString()!);
-                else
-                    Log.Warning($"Key-value store: entry '{entry.Name}' has an unreadable value and is skipped");
-            }
+            StoredValueJson.Read(File.ReadAllText(path), Entries, path);
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        catch (IOException e)
         {
             Log.Error($"Key-value store: '{path}' could not be read ({e.Message}); starting empty");
-            Entries.Clear();
         }
     }
 
@@ -49,16 +39,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         using (var writer = new Utf8JsonWriter(stream))
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in Entries)
-            {
-                if (value.Int is int i)
-                    writer.WriteNumber(key, i);
-                else
-                    writer.WriteString(key, value.Text);
-            }
-            writer.WriteEndObject();
-            writer.Flush();
+            StoredValueJson.Write(writer, Entries);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, path, overwrite: true);

@@ -15,9 +15,6 @@ public sealed class GameServerSettings
     /// <summary>Folder of the database file, relative to the working directory; created on first start.</summary>
     public string DataFolder { get; set; } = "data";
 
-    /// <summary>Optional folder of a browser app served at "/"; nothing is served there when unset.</summary>
-    public string? WebRoot { get; set; }
-
     /// <summary>Largest request body accepted, in bytes.</summary>
     public int MaxBodyBytes { get; set; } = 4096;
 

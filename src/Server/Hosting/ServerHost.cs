@@ -1,7 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.FileProviders;
 using Restaurant.Server.Handlers;
 using Restaurant.Server.Persistence;
 using Restaurant.Server.Rules;
@@ -41,22 +40,14 @@ public static class ServerHost
         builder.Services.AddSingleton<StageCatalog>();
         builder.Services.AddSingleton<RateLimiter>();
         builder.Services.AddSingleton<GameServices>();
+        builder.AddWebApp();
 
         var app = builder.Build();
-        UseWebApp(app, settings.WebRoot);
+        app.UseWebApp();
         app.UseDoubleSlashPaths();
         app.UseRouting();
         MapRoutes(app);
         return app;
-    }
-
-    /// <summary>The browser app's hook: the files of the web root, with index.html at "/".</summary>
-    private static void UseWebApp(WebApplication app, string? webRoot)
-    {
-        if (string.IsNullOrEmpty(webRoot) || !Directory.Exists(webRoot)) return;
-        var files = new PhysicalFileProvider(Path.GetFullPath(webRoot));
-        app.UseDefaultFiles(new DefaultFilesOptions { FileProvider = files });
-        app.UseStaticFiles(new StaticFileOptions { FileProvider = files });
     }
 
     private static void MapRoutes(WebApplication app)

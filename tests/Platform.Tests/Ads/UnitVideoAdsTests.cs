@@ -82,6 +82,26 @@ public class UnitVideoAdsTests
         Assert.Equal(1, watcher.SawLoadedInFrame);
     }
 
+    [Theory]
+    [InlineData(VideoResult.Finished, new[] { "loaded 1", "rewarded 5", "closed 5" })]
+    [InlineData(VideoResult.Skipped, new[] { "loaded 1", "closed 5" })]
+    public void A_player_plays_the_shown_video_and_its_end_is_reported_on_the_next_frame(VideoResult result, string[] expected)
+    {
+        Action<VideoResult>? playing = null;
+        ads.Player = ended => playing = ended;
+        ads.RewardedVideo.Load("reward-unit");
+        driver.Step();
+        ads.RewardedVideo.Show();
+        driver.Step(3);
+        Assert.Equal(["loaded 1"], heard);
+
+        // The player reports between frames, as the page's overlay does.
+        playing!(result);
+        Assert.Equal(["loaded 1"], heard);
+        driver.Step();
+        Assert.Equal(expected, heard);
+    }
+
     [Fact]
     public void An_interstitial_is_made_per_request_and_a_destroyed_one_reports_nothing()
     {

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Microsoft.Playwright;
+
+namespace Web.Benchmarks;
+
+internal sealed record LoadFigures(int Files, long TransferredBytes, long DecodedBytes, double ReadyMs, double FirstFrameMs);
+
+internal sealed record FrameFigures(int Items, double MeanMs, double MedianMs, double P95Ms);
+
+internal static class Measurements
+{
+    /// <summary>Frame calls timed together: the page's clock is coarse (0.1 ms), so single calls are not timed.</summary>
+    public const int Batch = 20;
+    private const int Batches = 100;
+    private const int WarmUpFrames = 600;
+    private static readonly JsonSerializerOptions JsonOptions = new(JsonSerializerDefaults.Web);
+
+    /// <summary>A load in a fresh context (empty cache), clicking the start screen as soon as it shows.</summary>
+    public static async Task<LoadFigures> FreshLoadAsync(IBrowser browser, Uri address)
+    {
+        await using var context = await browser.NewContextAsync();
+        var page = await context.NewPageAsync();
+        await page.GotoAsync(address.ToString());
+        await page.Locator("#start").ClickAsync(new LocatorClickOptions { Timeout = 60_000 });
+        await page.WaitForFunctionAsync("window.game.timings.firstFrame > 0");
+        var figures = await page.EvaluateAsync<string>("""
+            () => {
+                const entries = [...performance.getEntriesByType('navigation'), ...performance.getEntriesByType('resource')];
+                const sum = key => entries.reduce((total, entry) => total + entry[key], 0);
+                return JSON.stringify({
+                    files: entries.length,
+                    transferredBytes: sum('transferSize'),
+                    decodedBytes: sum('decodedBodySize'),
+                    readyMs: window.game.timings.ready,
+                    firstFrameMs: window.game.timings.firstFrame,
+                });
+            }
+            """);
+        return JsonSerializer.Deserialize<LoadFigures>(figures, JsonOptions)!;
+    }
+
+    /// <summary>Times the frame call alone, in batches, with the diagnostic scene of the given size on screen.</summary>
+    public static async Task<FrameFigures> FrameCostAsync(IBrowser browser, Uri address, int items)
+    {
+        await using var context = await browser.NewContextAsync();
+        var page = await context.NewPageAsync();
+        await page.GotoAsync(address.ToString());
+        await page.Locator("#start").ClickAsync(new LocatorClickOptions { Timeout = 60_000 });
+        await page.EvaluateAsync($"window.game.debug.ShowBusyScene({items})");
+        await page.WaitForFunctionAsync("window.game.debug.SceneName() === 'DiagnosticBusyScene'");
+        var batches = await page.EvaluateAsync<double[]>($$"""
+            () => {
+                const frames = window.game.frames;
+                for (let i = 0; i < {{WarmUpFrames}}; i++) frames.Frame(1 / 60, 0);
+                const times = [];
+                for (let b = 0; b < {{Batches}}; b++) {
+                    const start = performance.now();
+                    for (let i = 0; i < {{Batch}}; i++) frames.Frame(1 / 60, 0);
+                    times.push((performance.now() - start) / {{Batch}});
+                }
+                return times;
+            }
+            """);
+        var drawn = await page.EvaluateAsync<int>("window.game.frames.Frame(1 / 60, 0)");
+        Array.Sort(batches);
+        return new FrameFigures(drawn, batches.Average(), batches[batches.Length / 2], batches[(int)(batches.Length * 0.95)]);
+    }
+}

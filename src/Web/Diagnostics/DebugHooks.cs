@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Runtime.InteropServices.JavaScript;
+using Platform.Ads;
+using Platform.Net;
+using Platform.Rendering;
+using Web.Interop;
+
+namespace Web.Diagnostics;
+
+/// <summary>A small window into the running game for browser tests and measurements.</summary>
+internal static partial class DebugHooks
+{
+    private const string VideoPlacement = "rewardedVideo";
+    private static readonly DrawList Scratch = new();
+    private static int busyItems;
+    private static string? lastVideoResult;
+    private static HttpRequest? lastRequest;
+
+    /// <summary>The name of the scene shown now.</summary>
+    [JSExport]
+    internal static string SceneName() => Session.Engine.Scenes.Current;
+
+    /// <summary>The text the active object at the path shows, or null.</summary>
+    [JSExport]
+    internal static string? TextOf(string path) => Session.Engine.Find(path)?.Get<ITextDisplay>()?.Text;
+
+    /// <summary>The alpha the active object at the path is drawn with now, or -1 when it draws nothing.</summary>
+    [JSExport]
+    internal static double AlphaOf(string path)
+    {
+        var target = Session.Engine.Find(path);
+        if (target == null)
+            return -1;
+        Scratch.Clear();
+        foreach (var drawable in target.GetAll<IDrawable>())
+            drawable.Draw(Scratch);
+        return Scratch.Count == 0 ? -1 : Scratch.Items[0].Colour.A;
+    }
+
+    /// <summary>Where the game saw the pointer last, in screen pixels (x, y).</summary>
+    [JSExport]
+    internal static double[] PointerPosition()
+    {
+        var at = Session.Engine.Input.PointerPosition;
+        return [at.X, at.Y];
+    }
+
+    /// <summary>The number of frames the game has run.</summary>
+    [JSExport]
+    internal static int FrameCount() => (int)Session.Engine.Time.FrameCount;
+
+    /// <summary>The stored text under the key, or null when the key is not stored.</summary>
+    [JSExport]
+    internal static string? StoredText(string key) => Session.Engine.Store.Has(key) ? Session.Engine.Store.GetText(key) : null;
+
+    [JSExport]
+    internal static void StoreText(string key, string value) => Session.Engine.Store.SetText(key, value);
+
+    [JSExport]
+    internal static void DeleteAllStored() => Session.Engine.Store.DeleteAll();
+
+    [JSExport]
+    internal static string DeviceId() => Session.Engine.Device.DeviceId;
+
+    [JSExport]
+    internal static void OpenAddress(string address) => Session.Engine.Device.OpenAddress(address);
+
+    /// <summary>Asks to quit, as the game's logout does.</summary>
+    [JSExport]
+    internal static void Quit() => Session.Engine.Device.Quit();
+
+    [JSExport]
+    internal static void InitialiseVideoAds() => VideoAds.Initialise("diagnostics");
+
+    [JSExport]
+    internal static bool VideoAdReady() => VideoAds.IsReady(VideoPlacement);
+
+    /// <summary>Shows a rewarded video; <see cref="LastVideoResult"/> then tells how it ended.</summary>
+    [JSExport]
+    internal static void ShowVideoAd() => VideoAds.Show(VideoPlacement, result => lastVideoResult = result.ToString());
+
+    [JSExport]
+    internal static string? LastVideoResult() => lastVideoResult;
+
+    /// <summary>Sends a GET through the game's HTTP service to an address relative to the page.</summary>
+    [JSExport]
+    internal static void SendGet(string address) =>
+        lastRequest = Session.Engine.Http.Get(new Uri(Session.PageAddress, address).AbsoluteUri);
+
+    /// <summary>How the last request ended (status, error text, reply text), or null while it runs.</summary>
+    [JSExport]
+    [return: JSMarshalAs<JSType.Array<JSType.String>>]
+    internal static string[]? RequestOutcome() =>
+        lastRequest is { IsDone: true } done ? [done.StatusCode.ToString(CultureInfo.InvariantCulture), done.ErrorText, done.ReplyText] : null;
+
+    /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
+    [JSExport]
+    internal static void ShowBusyScene(int items)
+    {
+        var engine = Session.Engine;
+        if (!engine.Scenes.Has(BusyScene.Name))
+            BusyScene.Register(engine, () => busyItems);
+        busyItems = items;
+        engine.Scenes.Load(BusyScene.Name);
+    }
+
+    private static GameSession Session => FrameCalls.Session;
+
+    private static IPlacementVideoAds VideoAds => AdServices.Of(Session.Engine).Placements;
+}

@@ -1,0 +1,79 @@
+using Platform.Device;
+using Platform.Logging;
+using Platform.Net.Transports;
+using Platform.Rendering;
+using Platform.Runtime;
+using Web.Ads;
+using Web.Device;
+using Web.Input;
+using Web.Rendering;
+
+namespace Web;
+
+/// <summary>The game running in the page: its engine with the browser's services, stepped once per animation frame.</summary>
+internal sealed class GameSession
+{
+    private readonly BrowserInput input = new();
+    private readonly BrowserDevice device;
+    private readonly DrawList drawList = new();
+    private readonly DrawListPacker packer = new(
+        new StringTable(PaintBridge.DefineString, PaintBridge.ClearStrings),
+        new TextureTable(PaintBridge.DefineTexture),
+        PaintBridge.UseDrawBuffer);
+    private bool ended;
+
+    public GameSession(Uri pageAddress)
+    {
+        PageAddress = pageAddress;
+        device = new BrowserDevice(pageAddress);
+        Engine = new Engine(new EngineServices
+        {
+            Clock = new SystemClock(),
+            Input = input,
+            Store = new BrowserKeyValueStore(StorageKeys.Store),
+            Device = device,
+            HttpTransport = new HttpClientTransport(new HttpClient()),
+            LogSinks = [new ConsoleLogSink()],
+            RandomSeed = Environment.TickCount,
+            ContainFaults = true,
+        });
+        VideoOverlay.Serve(Engine);
+        GameEntry.Register(Engine, pageAddress);
+    }
+
+    public Engine Engine { get; }
+
+    public Uri PageAddress { get; }
+
+    public void Start() => Engine.Scenes.LoadNow(GameEntry.FirstScene);
+
+    /// <summary>Runs one frame of the given real length with the input the page gathered, and packs what it shows.</summary>
+    public int Frame(double seconds, int inputEvents)
+    {
+        if (ended)
+            return 0;
+        input.Arrived(inputEvents);
+        Engine.RunFrame((float)seconds);
+        if (device.QuitRequested)
+        {
+            End();
+            return 0;
+        }
+        drawList.Build(Engine);
+        return packer.Pack(drawList, Engine.Time.TargetFrameRate);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (!ended && paused != Engine.IsPaused)
+            Engine.SetApplicationPaused(paused);
+    }
+
+    private void End()
+    {
+        ended = true;
+        Log.Info("The game quits");
+        Engine.Shutdown();
+        BrowserDevice.ShowClosingScreen();
+    }
+}

@@ -1,0 +1,28 @@
+using System.Runtime.InteropServices.JavaScript;
+
+namespace Web.Interop;
+
+/// <summary>The page's script modules that the game calls into, by the names the imports use.</summary>
+internal static partial class PageModules
+{
+    public const string Boot = "boot";
+    public const string Paint = "paint";
+    public const string Input = "input";
+    public const string Storage = "storage";
+    public const string Device = "device";
+    public const string Ads = "ads";
+
+    // Paths are relative to the runtime's own script in _framework/; the page imports the same files, so both
+    // sides share one instance of each module.
+    public static Task ImportAsync() => Task.WhenAll(
+        JSHost.ImportAsync(Boot, "../js/boot.js"),
+        JSHost.ImportAsync(Paint, "../js/paint.js"),
+        JSHost.ImportAsync(Input, "../js/input.js"),
+        JSHost.ImportAsync(Storage, "../js/storage.js"),
+        JSHost.ImportAsync(Device, "../js/device.js"),
+        JSHost.ImportAsync(Ads, "../js/ads.js"));
+
+    /// <summary>Tells the page that the game can start; it then shows the start screen.</summary>
+    [JSImport("ready", Boot)]
+    public static partial void Ready();
+}

@@ -1,0 +1,24 @@
+using System.Runtime.InteropServices.JavaScript;
+using Web.Interop;
+
+namespace Web.Rendering;
+
+/// <summary>The painter's side of the page: where the draw buffer is, and the string table's entries.</summary>
+internal static partial class PaintBridge
+{
+    [JSImport("useDrawBuffer", PageModules.Paint)]
+    public static partial void UseDrawBuffer(int address);
+
+    [JSImport("defineString", PageModules.Paint)]
+    public static partial void DefineString(int id, string text);
+
+    [JSImport("clearStrings", PageModules.Paint)]
+    public static partial void ClearStrings();
+
+    /// <summary>Hands over a texture's encoded picture (PNG or JPEG); the page decodes it for painting.</summary>
+    public static void DefineTexture(int id, ReadOnlyMemory<byte> encodedImage) =>
+        DefineTexture(id, System.Runtime.InteropServices.MemoryMarshal.AsMemory(encodedImage).Span);
+
+    [JSImport("defineTexture", PageModules.Paint)]
+    private static partial void DefineTexture(int id, [JSMarshalAs<JSType.MemoryView>] Span<byte> encodedImage);
+}

@@ -1,0 +1,85 @@
+// The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
+import { whenReady } from './boot.js';
+import { paint } from './paint.js';
+import { attachInput, takeInputCount } from './input.js';
+
+// The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
+const SCREEN = { width: 1280, height: 720 };
+
+const canvas = document.getElementById('game');
+const context = canvas.getContext('2d', { alpha: false });
+const screens = {
+    loading: document.getElementById('loading'),
+    start: document.getElementById('start'),
+    closing: document.getElementById('closing'),
+    failure: document.getElementById('failure'),
+};
+const timings = { ready: 0, firstFrame: 0 };
+let scale = 1;
+
+function show(name) {
+    for (const [key, element] of Object.entries(screens)) element.hidden = key !== name;
+}
+
+function fitToWindow() {
+    const fit = Math.min(innerWidth / SCREEN.width, innerHeight / SCREEN.height);
+    const cssWidth = Math.max(1, Math.floor(SCREEN.width * fit));
+    const cssHeight = Math.max(1, Math.floor(SCREEN.height * fit));
+    canvas.style.width = `${cssWidth}px`;
+    canvas.style.height = `${cssHeight}px`;
+    // Backing pixels follow the display's density, so text stays sharp.
+    canvas.width = Math.round(cssWidth * devicePixelRatio);
+    canvas.height = Math.round(cssHeight * devicePixelRatio);
+    scale = canvas.width / SCREEN.width;
+}
+
+fitToWindow();
+addEventListener('resize', fitToWindow);
+
+let frames;
+try {
+    await Blazor.start();
+    await whenReady;
+    const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
+    frames = exports.Web.Interop.FrameCalls;
+    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings };
+} catch (error) {
+    show('failure');
+    throw error;
+}
+
+const heap = () => Blazor.runtime.localHeapViewF32();
+let running = true;
+let last = 0;
+let frameRate = -1;
+
+function frame(now) {
+    if (!running) return;
+    requestAnimationFrame(frame);
+    // A game that asks for fewer frames than the display gives skips some; the skipped time counts in the next.
+    if (last && frameRate > 0 && now - last < 1000 / frameRate - 2) return;
+    const seconds = last ? (now - last) / 1000 : 1 / 60;
+    last = now;
+    try {
+        frames.Frame(seconds, takeInputCount());
+        frameRate = paint(context, heap(), scale);
+    } catch (error) {
+        console.error('Frame failed', error);
+    }
+    if (!timings.firstFrame) timings.firstFrame = performance.now();
+}
+
+addEventListener('game-ended', () => {
+    running = false;
+    show('closing');
+});
+document.addEventListener('visibilitychange', () => frames.SetPaused(document.hidden));
+
+timings.ready = performance.now();
+show('start');
+screens.start.addEventListener('click', () => {
+    show(null);
+    attachInput(canvas, heap, SCREEN);
+    frames.Start();
+    requestAnimationFrame(frame);
+}, { once: true });

@@ -1,0 +1,212 @@
+// Paints the game's packed draw list (see the game's DrawListPacker for the layout) on the canvas. There is no
+// art yet: a sprite is a rounded shape in a colour derived from its name, with the name in small type.
+const HEADER = 2;
+const ITEM = 18;
+const KIND_SPRITE = 0;
+const KIND_TEXT = 1;
+const KIND_TEXTURE = 3;
+const FLIP = 4;
+const CLIP = 8;
+const FILL_DIRECTION_SHIFT = 4;
+const FILL = { leftToRight: 0, rightToLeft: 1, bottomToTop: 2, topToBottom: 3, radial: 4 };
+const NAME_FONT_SIZE = 11;
+
+let drawAddress = 0;
+let strings = [];
+let nameColours = [];
+let lines = [];
+// Decoded pictures of textures by id; null while decoding or when the picture could not be read.
+const textures = new Map();
+const colourStrings = new Map();
+const fonts = new Map();
+// The page's font stack, read once the style sheet has surely loaded.
+let fontStack;
+
+export function useDrawBuffer(address) {
+    drawAddress = address;
+}
+
+export function defineString(id, text) {
+    strings[id] = text;
+    nameColours[id] = undefined;
+    lines[id] = undefined;
+}
+
+export function defineTexture(id, view) {
+    textures.set(id, null);
+    createImageBitmap(new Blob([view.slice()]))
+        .then(bitmap => textures.set(id, bitmap))
+        .catch(error => console.warn(`Texture ${id}: the picture could not be decoded (${error.message})`));
+}
+
+export function clearStrings() {
+    strings = [];
+    nameColours = [];
+    lines = [];
+}
+
+/** Paints the last frame's items; returns the frame rate the game asks for (-1: the display's own). */
+export function paint(ctx, heap, scale) {
+    const base = drawAddress >> 2;
+    const count = drawAddress ? heap[base] : 0;
+    ctx.setTransform(1, 0, 0, 1, 0, 0);
+    ctx.globalAlpha = 1;
+    ctx.fillStyle = '#000';
+    ctx.fillRect(0, 0, ctx.canvas.width, ctx.canvas.height);
+    ctx.setTransform(scale, 0, 0, scale, 0, 0);
+    ctx.textAlign = 'center';
+    ctx.textBaseline = 'middle';
+    for (let i = 0, at = base + HEADER; i < count; i++, at += ITEM) {
+        const alpha = heap[at + 9];
+        if (alpha <= 0) continue;
+        const flags = heap[at];
+        const rotation = heap[at + 5];
+        const clipped = (flags & CLIP) !== 0;
+        const turned = rotation !== 0;
+        if (clipped || turned) ctx.save();
+        if (clipped) {
+            ctx.beginPath();
+            ctx.rect(heap[at + 13], heap[at + 14], heap[at + 15] - heap[at + 13], heap[at + 16] - heap[at + 14]);
+            ctx.clip();
+        }
+        let x = heap[at + 1];
+        let y = heap[at + 2];
+        if (turned) {
+            ctx.translate(x, y);
+            ctx.rotate(-rotation * Math.PI / 180);
+            x = 0;
+            y = 0;
+        }
+        ctx.globalAlpha = Math.min(alpha, 1);
+        const kind = flags & 3;
+        const r = heap[at + 6], g = heap[at + 7], b = heap[at + 8];
+        const content = heap[at + 10];
+        const w = Math.abs(heap[at + 3]), h = Math.abs(heap[at + 4]);
+        const picture = kind === KIND_TEXTURE ? textures.get(heap[at + 17]) : null;
+        if (picture) {
+            paintPicture(ctx, picture, x, y, w, h, (flags & FLIP) !== 0);
+        } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
+            paintSprite(ctx, x, y, w, h, r, g, b, content, heap[at + 12], flags >> FILL_DIRECTION_SHIFT);
+        } else if (kind === KIND_TEXT) {
+            paintText(ctx, x, y, heap[at + 11], r, g, b, content);
+        } else {
+            ctx.fillStyle = colour(r * 255, g * 255, b * 255);
+            ctx.fillRect(x - w / 2, y - h / 2, w, h);
+        }
+        if (clipped || turned) ctx.restore();
+    }
+    return drawAddress ? heap[base + 1] : -1;
+}
+
+function paintSprite(ctx, x, y, w, h, r, g, b, id, fill, direction) {
+    if (w <= 0 || h <= 0) return;
+    const left = x - w / 2, top = y - h / 2;
+    const partial = fill < 1;
+    if (partial) {
+        ctx.save();
+        clipToFill(ctx, left, top, w, h, Math.max(0, fill), direction);
+    }
+    const base = nameColour(id);
+    ctx.fillStyle = colour(base[0] * r, base[1] * g, base[2] * b);
+    ctx.beginPath();
+    ctx.roundRect(left, top, w, h, Math.min(12, Math.min(w, h) * 0.2));
+    ctx.fill();
+    if (partial) ctx.restore();
+    if (id >= 0 && w >= 24 && h >= 12) {
+        ctx.fillStyle = 'rgba(0, 0, 0, 0.7)';
+        ctx.font = font(NAME_FONT_SIZE);
+        ctx.fillText(shortName(id), x, y, w - 4);
+    }
+}
+
+function paintPicture(ctx, picture, x, y, w, h, flipped) {
+    if (!flipped) {
+        ctx.drawImage(picture, x - w / 2, y - h / 2, w, h);
+        return;
+    }
+    ctx.save();
+    ctx.translate(x, y);
+    ctx.scale(-1, 1);
+    ctx.drawImage(picture, -w / 2, -h / 2, w, h);
+    ctx.restore();
+}
+
+// A filled sprite shows the part given by the fill, growing from its start side (or clockwise from twelve o'clock).
+function clipToFill(ctx, left, top, w, h, fill, direction) {
+    ctx.beginPath();
+    switch (direction) {
+        case FILL.rightToLeft: ctx.rect(left + w * (1 - fill), top, w * fill, h); break;
+        case FILL.bottomToTop: ctx.rect(left, top + h * (1 - fill), w, h * fill); break;
+        case FILL.topToBottom: ctx.rect(left, top, w, h * fill); break;
+        case FILL.radial: {
+            const cx = left + w / 2, cy = top + h / 2;
+            ctx.moveTo(cx, cy);
+            ctx.arc(cx, cy, Math.hypot(w, h), -Math.PI / 2, -Math.PI / 2 + fill * 2 * Math.PI);
+            ctx.closePath();
+            break;
+        }
+        default: ctx.rect(left, top, w * fill, h);
+    }
+    ctx.clip();
+}
+
+function paintText(ctx, x, y, size, r, g, b, id) {
+    if (id < 0 || size <= 0) return;
+    const shown = linesOf(id);
+    const height = size * 1.25;
+    ctx.font = font(size);
+    ctx.fillStyle = colour(r * 255, g * 255, b * 255);
+    let lineY = y - (shown.length - 1) * height / 2;
+    for (const line of shown) {
+        ctx.fillText(line, x, lineY);
+        lineY += height;
+    }
+}
+
+function linesOf(id) {
+    return lines[id] ??= (strings[id] ?? '').split('\n');
+}
+
+// The sprite's name without its atlas.
+function shortName(id) {
+    const name = strings[id] ?? '';
+    return name.slice(name.lastIndexOf('/') + 1);
+}
+
+function font(size) {
+    fontStack ??= getComputedStyle(document.documentElement).getPropertyValue('--game-fonts').trim() || 'sans-serif';
+    const key = Math.round(size * 2) / 2;
+    let found = fonts.get(key);
+    if (!found) fonts.set(key, found = `${key}px ${fontStack}`);
+    return found;
+}
+
+function colour(r, g, b) {
+    const key = (Math.round(r) << 16) | (Math.round(g) << 8) | Math.round(b);
+    let found = colourStrings.get(key);
+    if (!found) colourStrings.set(key, found = `rgb(${key >> 16},${(key >> 8) & 255},${key & 255})`);
+    return found;
+}
+
+// A steady colour per sprite name: the hue from a hash of the name, soft saturation and lightness.
+function nameColour(id) {
+    let found = nameColours[id];
+    if (found) return found;
+    const name = strings[id] ?? '';
+    let hash = 2166136261;
+    for (let i = 0; i < name.length; i++) hash = Math.imul(hash ^ name.charCodeAt(i), 16777619);
+    found = hslToRgb(((hash >>> 0) % 360) / 360, 0.55, 0.62);
+    if (id >= 0) nameColours[id] = found;
+    return found;
+}
+
+function hslToRgb(h, s, l) {
+    const q = l < 0.5 ? l * (1 + s) : l + s - l * s;
+    const p = 2 * l - q;
+    const channel = t => {
+        t = (t + 1) % 1;
+        const v = t < 1 / 6 ? p + (q - p) * 6 * t : t < 1 / 2 ? q : t < 2 / 3 ? p + (q - p) * (2 / 3 - t) * 6 : p;
+        return v * 255;
+    };
+    return [channel(h + 1 / 3), channel(h), channel(h - 1 / 3)];
+}

@@ -1,0 +1,58 @@
+using Microsoft.Playwright;
+
+namespace Web.Tests.Support;
+
+/// <summary>One game server and one headless Chromium for all browser tests; each test opens its own page.</summary>
+public sealed class GameInBrowser : IAsyncLifetime
+{
+    private GameServerProcess? server;
+    private IPlaywright? playwright;
+    private IBrowser? browser;
+
+    public async Task InitializeAsync()
+    {
+        if (Chromium.SkipReason != null)
+            return;
+        if (!Chromium.IsInstalled)
+            throw new InvalidOperationException($"CI=true but Chromium is missing at {Chromium.ExecutablePath}: .ci/run installs it with apt-get");
+        server = await GameServerProcess.StartAsync();
+        playwright = await Playwright.CreateAsync();
+        browser = await playwright.Chromium.LaunchAsync(new BrowserTypeLaunchOptions
+        {
+            ExecutablePath = Chromium.ExecutablePath,
+            Headless = true,
+            Args = Chromium.Flags,
+        });
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (browser != null)
+            await browser.CloseAsync();
+        playwright?.Dispose();
+        if (server != null)
+            await server.DisposeAsync();
+    }
+
+    public Uri Address => Server.Address;
+
+    private GameServerProcess Server => server ?? throw new InvalidOperationException("The browser tests are not set up");
+
+    /// <summary>A fresh browser context (its own local storage) with the game's page loaded up to the start screen.</summary>
+    public async Task<GamePage> OpenAsync(int width = 1280, int height = 720)
+    {
+        var context = await (browser ?? throw new InvalidOperationException("No browser")).NewContextAsync(new BrowserNewContextOptions
+        {
+            ViewportSize = new ViewportSize { Width = width, Height = height },
+        });
+        var page = new GamePage(context, await context.NewPageAsync());
+        await page.LoadAsync(Address);
+        return page;
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class BrowserCollection : ICollectionFixture<GameInBrowser>
+{
+    public const string Name = "browser";
+}
