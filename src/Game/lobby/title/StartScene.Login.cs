@@ -12,9 +12,6 @@ public sealed partial class StartScene
 
     public void OnServerLoginComplete(HttpRequest reply)
     {
-        // The reply may come after the title has gone.
-        if (!Exists)
-            return;
         var text = reply.ReplyText;
         Log.Info("------ LOGIN DATA ------");
         Log.Info(Engine.DebugBuild ? text : text.Length + " characters");
@@ -53,8 +50,6 @@ public sealed partial class StartScene
     /// <summary>A transport failure of the login.</summary>
     public void OnServerLoginError()
     {
-        if (!Exists)
-            return;
         state = States.STATE_ERROR;
         if (Engine.Device.Reachability == Reachability.NotReachable)
             ShowConfirmBox(StringData.ID.kStringErrorNetwork, OnCloseNetWorkErrorConfirmBoxCancel, OnCloseNetWorkErrorConfirmBoxOk);
@@ -64,8 +59,6 @@ public sealed partial class StartScene
 
     public void OnFetchConfigComplete(bool success, string result)
     {
-        if (!Exists)
-            return;
         if (success)
         {
             state = States.TOUCH_TO_START;
