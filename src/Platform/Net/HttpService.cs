@@ -71,8 +71,18 @@ public sealed class HttpService : IFrameSystem
             if (!arrival.Request.IsDone)
                 arrival.Request.Arrived ??= arrival.Outcome;
         }
+        if (_pending.Count == 0)
+            return;
         var now = _clockSeconds();
-        _pending.RemoveAll(request => TryFinish(request, frame, now));
+        // A plain loop rather than RemoveAll with a lambda: the capture would allocate every frame.
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var request = _pending[i];
+            if (!TryFinish(request, frame, now))
+                _pending[kept++] = request;
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
     private bool TryFinish(HttpRequest request, long frame, double now)

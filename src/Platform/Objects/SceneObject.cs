@@ -58,6 +58,9 @@ public sealed class SceneObject
     internal bool Dead;
     internal bool DestroyRequested;
 
+    /// <summary>What a drawable worked out for this object during the current draw-list build.</summary>
+    internal object? DrawMemo;
+
     public static bool IsAlive(SceneObject? candidate) => candidate is { Dead: false };
 
     // --- Activation -------------------------------------------------------------------------

@@ -35,12 +35,29 @@ public sealed class DrawList
 
     public void Clear() => count = 0;
 
+    [ThreadStatic] private static long currentBuild;
+    [ThreadStatic] private static long lastBuild;
+
+    /// <summary>
+    /// A number unique to the build running now, 0 outside a build. The scene does not change during a build,
+    /// so drawables may remember what they work out for an object until the number changes.
+    /// </summary>
+    public static long CurrentBuild => currentBuild;
+
     public void Build(Engine engine)
     {
         Clear();
-        var roots = engine.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            Collect(roots[i]);
+        currentBuild = ++lastBuild;
+        try
+        {
+            var roots = engine.Roots;
+            for (var i = 0; i < roots.Count; i++)
+                Collect(roots[i]);
+        }
+        finally
+        {
+            currentBuild = 0;
+        }
         Sort();
     }
 

@@ -111,7 +111,14 @@ public sealed class Engine
 
         Input.Take(inputSource);
         RunSystems(afterInputSystems, frame);
-        Guard(null, "pointer", () => Pointer.Dispatch(Input));
+        try
+        {
+            Pointer.Dispatch(Input);
+        }
+        catch (Exception e) when (ContainsFaults)
+        {
+            ReportFault(null, "pointer", e);
+        }
 
         BeginDue(frame);
         RunSteps(steppers, frame, late: false);

@@ -106,4 +106,16 @@ public class WidgetDrawTests
         Assert.Same(photo.Texture, items[2].Texture);
         Assert.Equal("profile/42", items[2].Content);
     }
+
+    [Fact]
+    public void Each_build_sees_the_scene_as_it_is_then_not_as_an_earlier_build_worked_it_out()
+    {
+        var ui = new UiScene();
+        var group = ui.Node("group", x: 100);
+        ui.Sprite("child", group, x: 10);
+        Assert.Equal(640f + 110f, Assert.Single(ui.Draw()).X);
+
+        group.LocalPosition = new Vector3(-100, 0, 0);
+        Assert.Equal(640f - 90f, Assert.Single(ui.Draw()).X);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Cameras;
 using Platform.Objects;
+using Platform.Rendering;
 
 namespace Platform.Widgets;
 
@@ -22,17 +23,52 @@ internal struct UiPlacement
     private bool clipped;
     private ScreenRect clip;
 
-    private UiPlacement(SceneObject node)
+    private UiPlacement(Screen screen)
     {
-        screen = node.Engine.Screen;
+        this.screen = screen;
+        frame = UiFrame.Identity;
         rootFrame = UiFrame.Identity;
         minimumHeight = UiRoot.VirtualHeight;
         PixelsPerUnit = UiRoot.PixelsPerUnitFor(screen, minimumHeight);
         Alpha = 1f;
-        frame = Walk(node);
     }
 
-    public static UiPlacement Of(SceneObject node) => new(node);
+    /// <summary>
+    /// The placement of the object. While a draw list is being built, each object's placement is worked out once
+    /// from its parent's and kept for the rest of that build, so a widget costs one step instead of a walk.
+    /// </summary>
+    public static UiPlacement Of(SceneObject node)
+    {
+        var build = DrawList.CurrentBuild;
+        return build == 0 ? Fresh(node) : Remembered(node, build);
+    }
+
+    private static UiPlacement Fresh(SceneObject node)
+    {
+        var placement = node.Parent == null ? new UiPlacement(node.Engine.Screen) : Fresh(node.Parent);
+        placement.Take(node);
+        return placement;
+    }
+
+    private static UiPlacement Remembered(SceneObject node, long build)
+    {
+        if (node.DrawMemo is Memo memo && memo.Build == build)
+            return memo.Placement;
+        var placement = node.Parent == null ? new UiPlacement(node.Engine.Screen) : Remembered(node.Parent, build);
+        placement.Take(node);
+        memo = node.DrawMemo as Memo ?? new Memo();
+        node.DrawMemo = memo;
+        memo.Build = build;
+        memo.Placement = placement;
+        return placement;
+    }
+
+    /// <summary>An object's placement for one draw-list build; made once per object and reused.</summary>
+    private sealed class Memo
+    {
+        public long Build;
+        public UiPlacement Placement;
+    }
 
     public float PixelsPerUnit { get; private set; }
 
@@ -86,26 +122,25 @@ internal struct UiPlacement
             Math.Abs(size.Y * scale.Y) * PixelsPerUnit);
     }
 
-    /// <summary>The node's frame; on the way back down, takes in the root and the panels from the top.</summary>
-    private UiFrame Walk(SceneObject node)
+    /// <summary>Steps from the parent's placement to the node's: its transform, then its root or panel.</summary>
+    private void Take(SceneObject node)
     {
-        var own = (node.Parent == null ? UiFrame.Identity : Walk(node.Parent)).Child(node);
+        frame = frame.Child(node);
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case UiRoot root:
-                    rootFrame = own;
+                    rootFrame = frame;
                     minimumHeight = root.MinimumHeight;
                     PixelsPerUnit = UiRoot.PixelsPerUnitFor(screen, minimumHeight);
                     break;
                 case Panel { Enabled: true } panel:
-                    TakeIn(panel, own);
+                    TakeIn(panel, frame);
                     break;
             }
         }
-        return own;
     }
 
     private void TakeIn(Panel panel, in UiFrame at)
