@@ -6,7 +6,7 @@ using Platform.Widgets;
 /// <summary>The title's own message box and confirm box, and what their buttons do.</summary>
 public sealed partial class StartScene
 {
-    public const string kQuittingMessage = "Quitting the game";
+    private const string kQuittingMessage = "Quitting the game";
     private const float kSlideSeconds = 0.5f;
     private static readonly Vector3 kBoxAbove = new(0f, 720f, 0f);
     private static readonly Vector3 kBoxOut = new(1280f, 0f, 0f);

@@ -14,8 +14,8 @@ public sealed partial class StartScene : Component
 {
     private const int kFrameRate = 60;
     private const float kMusicDelaySeconds = 1.5f;
-    public const string kLoginProgress = "open the restaurant.. 1/2";
-    public const string kConfigProgress = "open the restaurant.. 2/2";
+    private const string kLoginProgress = "open the restaurant.. 1/2";
+    private const string kConfigProgress = "open the restaurant.. 2/2";
 
     public SceneObject? TitleLogo;
     public States state = States.STANDBY;
