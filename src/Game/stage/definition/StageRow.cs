@@ -42,6 +42,6 @@ internal sealed class StageRow(string source, int lineNumber, string[] cells)
         return false;
     }
 
-    public void Fault(string problem) =>
-        Log.Error("stage data " + source + " line " + lineNumber + ": " + problem + "; the row is left out");
+    public void Fault(string problem, string outcome = "the row is left out") =>
+        Log.Error("stage data " + source + " line " + lineNumber + ": " + problem + "; " + outcome);
 }
