@@ -22,6 +22,11 @@ public static class GameDriver
     public static HeadlessDriver Started(RecordingHttpTransport? transport = null, bool debugBuild = false) =>
         Make(transport, debugBuild).Boot(kEmptyScene);
 
+    /// <summary>A running engine with the empty scene only: none of the game's packaged resources.</summary>
+    public static HeadlessDriver WithoutResources() =>
+        new HeadlessDriver(engine => engine.Scenes.Register(kEmptyScene, () => _ = new SceneObject(engine, kEmptyScene)))
+            .Boot(kEmptyScene);
+
     /// <summary>The game's scenes and templates, and the empty scene.</summary>
     public static void Register(Engine engine)
     {

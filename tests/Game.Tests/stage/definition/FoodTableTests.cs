@@ -100,8 +100,7 @@ public class FoodTableTests
     [Fact]
     public void Without_the_table_resource_the_values_stay()
     {
-        var bare = new HeadlessDriver(engine => engine.Scenes.Register(GameDriver.kEmptyScene,
-            () => _ = new SceneObject(engine, GameDriver.kEmptyScene))).Boot(GameDriver.kEmptyScene);
+        var bare = GameDriver.WithoutResources();
         var table = NewTable();
         table.foodPrice[5] = 11;
 

@@ -1,7 +1,6 @@
 using Game.Tests.Support;
 using Platform.Headless;
 using Platform.Logging;
-using Platform.Objects;
 using Vantelo;
 
 namespace Game.Tests.Stage.Definition;
@@ -85,8 +84,7 @@ public class StageIndexTests
     [Fact]
     public void Without_the_index_resource_the_previous_index_stays()
     {
-        var bare = new HeadlessDriver(engine => engine.Scenes.Register(GameDriver.kEmptyScene,
-            () => _ = new SceneObject(engine, GameDriver.kEmptyScene))).Boot(GameDriver.kEmptyScene);
+        var bare = GameDriver.WithoutResources();
         VNTStage.kStageIndex = [new VNTStage.StageIndex { mission = 2, guest = 4 }];
 
         VNTStage.LoadStageIndex();
