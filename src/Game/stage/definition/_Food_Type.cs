@@ -1,5 +1,3 @@
-namespace Vantelo;
-
 /// <summary>Food kinds and hand contents; the member names key the rows of the food table.</summary>
 public enum _Food_Type
 {
