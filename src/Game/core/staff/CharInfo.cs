@@ -24,13 +24,13 @@ public sealed class CharInfo
     /// <summary>The food kind that each skill slot of each character stands for; 0 (no food) marks an empty slot.</summary>
     public static readonly int[,] CharacterSkills =
     {
-        { 20, 19, 0, 0, 0 }, // ZORNI, SOONDAE
-        { 20, 21, 19, 0, 0 }, // ZORNI, FISH_CAKE, SOONDAE
-        { 20, 7, 5, 3, 0 }, // ZORNI, FRY_COM_3, FRY_COM_2, FRY_COM_1
-        { 20, 9, 11, 13, 0 }, // ZORNI, NOODLE_COM_1, NOODLE_COM_2, NOODLE_COM_3
-        { 29, 31, 24, 15, 22 }, // HOTDOG_COM, SKEWER_COM, POTBINGSU, FRUIT_COM_1, RICE
-        { 20, 17, 18, 0, 0 }, // ZORNI, FRUIT_COM_2, KIMBOB
-        { 24, 25, 18, 17, 22 }, // POTBINGSU, ICECREAM, KIMBOB, FRUIT_COM_2, RICE
+        { (int)_Food_Type.ZORNI, (int)_Food_Type.SOONDAE, 0, 0, 0 },
+        { (int)_Food_Type.ZORNI, (int)_Food_Type.FISH_CAKE, (int)_Food_Type.SOONDAE, 0, 0 },
+        { (int)_Food_Type.ZORNI, (int)_Food_Type.FRY_COM_3, (int)_Food_Type.FRY_COM_2, (int)_Food_Type.FRY_COM_1, 0 },
+        { (int)_Food_Type.ZORNI, (int)_Food_Type.NOODLE_COM_1, (int)_Food_Type.NOODLE_COM_2, (int)_Food_Type.NOODLE_COM_3, 0 },
+        { (int)_Food_Type.HOTDOG_COM, (int)_Food_Type.SKEWER_COM, (int)_Food_Type.POTBINGSU, (int)_Food_Type.FRUIT_COM_1, (int)_Food_Type.RICE },
+        { (int)_Food_Type.ZORNI, (int)_Food_Type.FRUIT_COM_2, (int)_Food_Type.KIMBOB, 0, 0 },
+        { (int)_Food_Type.POTBINGSU, (int)_Food_Type.ICECREAM, (int)_Food_Type.KIMBOB, (int)_Food_Type.FRUIT_COM_2, (int)_Food_Type.RICE },
     };
 
     public int charId { get; set; }
