@@ -19,17 +19,11 @@ public sealed class HeadlessDriver
         Log = new MemoryLogSink();
         Input = new QueuedInput();
         var given = services ?? new EngineServices();
-        Engine = new Engine(new EngineServices
+        // Every service as given, except that input comes from the driver and the log is captured.
+        Engine = new Engine(given with
         {
-            Clock = given.Clock,
             Input = Input,
-            Store = given.Store,
-            Device = given.Device,
-            HttpTransport = given.HttpTransport,
             LogSinks = [Log, .. given.LogSinks.Where(s => s is not ConsoleLogSink)],
-            RandomSeed = given.RandomSeed,
-            DebugBuild = given.DebugBuild,
-            ContainFaults = given.ContainFaults,
         });
         FrameSeconds = frameSeconds;
         setup?.Invoke(Engine);

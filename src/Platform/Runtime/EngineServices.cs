@@ -7,7 +7,7 @@ using Platform.Net.Transports;
 namespace Platform.Runtime;
 
 /// <summary>The outside world as the engine sees it. Defaults are the in-memory stand-ins.</summary>
-public sealed class EngineServices
+public sealed record EngineServices
 {
     public IDeviceClock Clock { get; init; } = new ManualClock(new DateTime(2026, 1, 1, 3, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(9));
 
