@@ -9,7 +9,8 @@ namespace Platform.Tweens;
 /// (<see cref="TweenKey"/>). A tween begins in the frame after it is started (after its delay), runs in the tween
 /// phase, and calls its end method by name once it has reached its end. A new tween replaces the running one that
 /// writes the same thing (position, scale, rotation) on the object when it begins; one identical to a tween
-/// already waiting or running on the object is not started at all (the call hands back the one running).
+/// already waiting or running on the object is not started at all (the call hands back the one running). The
+/// typed calls (Tween.Typed.cs) are the form to use unless the end call is made by method name.
 /// </summary>
 public static partial class Tween
 {
