@@ -8,11 +8,6 @@ namespace Platform.Tests.Sprites;
 
 public class ClipEndTests
 {
-    // "hit" plays once over 18 frames at 60 frames per second; "walk" loops.
-    private static readonly ClipLibrary Library = new(
-        SpriteClip.Numbered("walk", "guest", 4, 10, loops: true),
-        SpriteClip.Numbered("hit", "guest", 3, 10, loops: false));
-
     private readonly SpriteScene scene = new();
     private readonly SpriteAnimator animator;
     private readonly Probe owner;
@@ -22,12 +17,13 @@ public class ClipEndTests
     {
         var sprite = scene.MakeSprite("Guest", Vector3.Zero);
         animator = sprite.Object.Add<SpriteAnimator>();
-        animator.Library = Library;
+        animator.Library = SpriteScene.GuestClips;
         owner = sprite.Object.Add<Probe>();
     }
 
     private long Frame => scene.Driver.Engine.Time.FrameCount;
 
+    // "hit" plays once over 18 frames at 60 frames per second; "walk" loops.
     [Fact]
     public void A_routine_waiting_on_the_clip_now_playing_resumes_the_frame_after_it_ends()
     {
