@@ -65,6 +65,7 @@ public static class ServerHost
         StageDownloadHandlers.Map(app);
         ConfigDocument.Map(app);
         StandInPages.Map(app);
+        StandInWeather.Map(app);
     }
 
     /// <summary>The address the started server listens on, e.g. http://127.0.0.1:5080.</summary>

@@ -17,6 +17,7 @@ public static class GameScenes
         SplashSceneBuilder.Register(engine);
         LoadingSceneBuilder.Register(engine);
         StartSceneBuilder.Register(engine);
+        StageMapBuilder.Register(engine);
         MenuSceneBuilder.Register(engine);
         foreach (var name in Placeholders)
             engine.Scenes.Register(name, () => _ = new SceneObject(engine, name));

@@ -8,6 +8,7 @@ using Platform.Widgets;
 public static class MenuSceneBuilder
 {
     private const float kLoadingSize = 96f;
+    private const int kMapDepth = 1;
 
     public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
 
@@ -15,6 +16,7 @@ public static class MenuSceneBuilder
     {
         var root = new SceneObject(engine, Constants.SCENE_MAP) { Tag = MenuScene.kControllerTag };
         root.Add<UiRoot>();
+        StageMapBuilder.Map(root, kMapDepth);
 
         var indicator = new SceneObject(engine, MenuScene.kLoadingName);
         indicator.SetParent(root);

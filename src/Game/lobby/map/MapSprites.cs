@@ -1,0 +1,55 @@
+using System.Globalization;
+using Platform.Resources;
+using Platform.Runtime;
+
+/// <summary>The pictures of the stage map, its buttons and its decorations, with their pixel sizes.</summary>
+public static class MapSprites
+{
+    public const string kAtlas = "Map";
+
+    public const string kTileLockedMark = "map_locked";
+    public const string kStageLock = "stage_lock";
+    public const string kAllClear = "all_clear";
+    public const string kStar = "stage_star";
+    public const string kRewardBackground = "reward_background";
+    public const string kFlier = "bird";
+    public const string kRain = "rain";
+    public const string kSnow = "snow";
+
+    /// <summary>Pictures of each guest kind's new-guest animation: "guest00_1" to "guest20_2".</summary>
+    public const int kGuestKinds = 21;
+    public const int kGuestFrames = 2;
+
+    public const int kButtonSize = 110;
+    public const int kPointSize = 48;
+
+    public static IEnumerable<(string Name, int Width, int Height)> Pictures()
+    {
+        yield return (ScrollMap.kTileSprite, (int)StagePositions.kTileWidth, 720);
+        yield return (ScrollMap.kLockedTileSprite, (int)StagePositions.kTileWidth, 720);
+        yield return (kTileLockedMark, 320, 120);
+        yield return (kStageLock, 120, 200);
+        yield return (kAllClear, 140, 50);
+        yield return (kStar, 36, 36);
+        yield return (kRewardBackground, 120, 120);
+        yield return (kFlier, 80, 60);
+        yield return (kRain, 1280, 720);
+        yield return (kSnow, 1280, 720);
+        foreach (var face in StageFaces.All)
+        {
+            yield return (face.Point, kPointSize, kPointSize);
+            yield return (face.Face, kButtonSize, kButtonSize);
+        }
+        for (var kind = 0; kind < kGuestKinds; kind++)
+        {
+            for (var frame = 1; frame <= kGuestFrames; frame++)
+                yield return (string.Format(CultureInfo.InvariantCulture, StageButton.kGuestPrefixFormat, kind) + frame, 100, 100);
+        }
+    }
+
+    public static void Register(Engine engine)
+    {
+        foreach (var (name, width, height) in Pictures())
+            engine.Resources.Sprites.Add((kAtlas, name), new SpriteInfo(kAtlas, name, width, height));
+    }
+}
