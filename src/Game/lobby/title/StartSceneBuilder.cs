@@ -44,16 +44,12 @@ public static class StartSceneBuilder
         var agreeGdpr = gdpr.Child(kAgreeGdpr, 0, -110).Picture(Atlas, TitleSprites.kAgreeGdpr, depth: 1);
         var gdprLearnMore = gdpr.Child(kLearnMore, 0, -200).Picture(Atlas, TitleSprites.kLearnMore, depth: 1);
 
-        var messageBox = Box(popup, kMessageBox, TitleSprites.kMessageBoxBlue);
-        var messageOk = messageBox.Child(kBoxOk, 0, -140).Picture(Atlas, TitleSprites.kBoxOkBrown, depth: 1);
-        var confirmBox = Box(popup, kConfirmBox, TitleSprites.kMessageBoxBrown);
+        var messageBox = NotificationBoxLayout.MessageBox(popup, kMessageBox, Atlas).Get<NotificationBox>()!;
         // The confirm box's buttons are bound each time it is shown.
-        confirmBox.Child(kBoxCancel, -140, -140).Picture(Atlas, TitleSprites.kBoxCancelBrown, depth: 1).Button();
-        confirmBox.Child(kBoxOk, 140, -140).Picture(Atlas, TitleSprites.kBoxOkBrown, depth: 1).Button();
-        confirmBox.Find(kBoxTitle)!.Button();
+        NotificationBoxLayout.ConfirmBox(popup, kConfirmBox, Atlas);
 
         root.With(out StartScene controller);
-        messageOk.Button(controller.ButtonMessageBox);
+        messageBox.Bind(kBoxOk, controller.ButtonMessageBox);
         agree1.Button(controller.ButtonAgree1);
         agree2.Button(controller.ButtonAgree2);
         agreeGdpr.Button(controller.ButtonAgreeGDPR);
@@ -67,15 +63,6 @@ public static class StartSceneBuilder
         popup.Child(name).Picture(Atlas, TitleSprites.kAgreementsPanel).Panel(kPopupDepth)
             .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (1f, 0f, kPanelFadeSeconds, false))
             .Hidden();
-
-    /// <summary>A box, hidden, with its "Title" and "Message"; the controller slides it in and out.</summary>
-    private static SceneObject Box(SceneObject popup, string name, string spriteName)
-    {
-        var box = popup.Child(name).Picture(Atlas, spriteName);
-        box.Child(kBoxTitle, 0, 160).Picture(Atlas, TitleSprites.kBoxTitleBrown, depth: 1);
-        box.Child(kBoxMessage, 0, 20).Label(fontSize: 28f, depth: 1, size: new Vector2(560f, 200f));
-        return box.Hidden();
-    }
 
     private static Vector2 LineOf(float fontSize) => new(800f, fontSize * 1.5f);
 }
