@@ -17,12 +17,9 @@ public static class LoadingSceneBuilder
         var root = engine.UiRoot(Constants.SCENE_LOADING);
         var screen = root.Child("Screen")
             .Rectangle(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), Colour.Black)
-            .With<AlphaTween>(fade =>
-            {
-                (fade.From, fade.To, fade.Duration) = (0f, 1f, kFadeSeconds);
-                fade.CallOnFinish(root, nameof(LoadingScene.UpdateState));
-            });
+            .With(out AlphaTween fade, f => (f.From, f.To, f.Duration) = (0f, 1f, kFadeSeconds));
         root.Child("Text").With(out Label caption, label => label.Depth = 1);
-        root.With<LoadingScene>(scene => (scene.screen_, scene.text_) = (screen, caption));
+        root.With(out LoadingScene scene, s => (s.screen_, s.text_) = (screen, caption));
+        fade.Finished = scene.UpdateState;
     }
 }
