@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Logging;
 using Platform.Objects;
-using Platform.Tweens;
 
 /// <summary>
 /// The base of every lobby popup: its child "Panel" waits above its laid-out place, slides in when the popup
@@ -21,6 +20,7 @@ public class BasePopup : Component
 
     // Set by the close button until the popup opens again, so a double tap closes (and sounds) once.
     private bool closing_;
+    private readonly PopupSlide slide_ = new();
 
     private static SoundManager Sound => Singleton<SoundManager>.Instance!;
 
@@ -63,7 +63,7 @@ public class BasePopup : Component
             Show(kShowSeconds, 0f);
             return;
         }
-        Tween.Stop(panel_);
+        slide_.Stop();
         panel_.LocalPosition = pos_;
     }
 
@@ -95,7 +95,7 @@ public class BasePopup : Component
     {
         if (panel_ == null)
             return;
-        PopupSlide.In(panel_, pos_, duration, delay, Object, nameof(OnOpen));
+        slide_.In(panel_, pos_, duration, delay, Object, nameof(OnOpen));
         Sound.PlaySound(SoundData.ID.kSoundPopup, false);
     }
 
@@ -103,7 +103,7 @@ public class BasePopup : Component
     public void Hide(float duration, SceneObject? cb_target, string? cb_func)
     {
         if (panel_ != null)
-            PopupSlide.Move(panel_, pos_ + kHiddenLeft, duration, 0f, cb_target, cb_func);
+            slide_.Move(panel_, pos_ + kHiddenLeft, duration, 0f, cb_target, cb_func);
     }
 
     private static bool IsShowing(SceneObject? part) => SceneObject.IsAlive(part) && part!.ActiveSelf;

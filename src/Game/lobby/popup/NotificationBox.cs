@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Logging;
 using Platform.Objects;
-using Platform.Tweens;
 using Platform.Widgets;
 
 /// <summary>
@@ -19,6 +18,7 @@ public sealed class NotificationBox : Component
     public static readonly Vector3 kSlideOut = new(1280f, 0f, 0f);
 
     private bool answered_;
+    private readonly PopupSlide slide_ = new();
 
     /// <summary>Places the box above the screen, activates it with the text and slides it to the middle.</summary>
     public void Show(string text)
@@ -26,21 +26,21 @@ public sealed class NotificationBox : Component
         answered_ = false;
         Object.SetActive(true);
         GameManager.SetLabel(Object.Find(kMessage), text);
-        PopupSlide.In(Object, Vector3.Zero, kSlideSeconds);
+        slide_.In(Object, Vector3.Zero, kSlideSeconds);
     }
 
     /// <summary>Slides the box out to the right; <paramref name="doneMethod"/> is called on <paramref name="doneTarget"/> when it is out.</summary>
     public void SlideOut(SceneObject doneTarget, string doneMethod)
     {
         answered_ = true;
-        PopupSlide.Move(Object, Object.LocalPosition + kSlideOut, kSlideSeconds, 0f, doneTarget, doneMethod);
+        slide_.Move(Object, Object.LocalPosition + kSlideOut, kSlideSeconds, 0f, doneTarget, doneMethod);
     }
 
     /// <summary>Puts the box away at once, without a slide.</summary>
     public void Hide()
     {
         answered_ = true;
-        Tween.Stop(Object);
+        slide_.Stop();
         Object.SetActive(false);
     }
 
