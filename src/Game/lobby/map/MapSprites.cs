@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform.Resources;
 using Platform.Runtime;
 
 /// <summary>The pictures of the stage map, its buttons and its decorations, with their pixel sizes.</summary>
@@ -47,9 +46,5 @@ public static class MapSprites
         }
     }
 
-    public static void Register(Engine engine)
-    {
-        foreach (var (name, width, height) in Pictures())
-            engine.Resources.Sprites.Add((kAtlas, name), new SpriteInfo(kAtlas, name, width, height));
-    }
+    public static void Register(Engine engine) => SpriteSizes.Register(engine, kAtlas, Pictures());
 }

@@ -123,10 +123,11 @@ public class VNTNetworkTests
         transport.AnswerNext(HttpOutcome.Reply(500, "")).AnswerNext(HttpOutcome.Reply(200, "ok"));
 
         Network.HttpGetRequest(kConfigUrl, Report);
-        VNT.LoadScene(Constants.SCENE_MAP);
+        // A scene that sends no requests of its own, so the answers stay in order.
+        VNT.LoadScene(GameDriver.kEmptyScene);
         driver.RunFor(1.5);
 
-        Assert.Equal(Constants.SCENE_MAP, driver.Engine.Scenes.Current);
+        Assert.Equal(GameDriver.kEmptyScene, driver.Engine.Scenes.Current);
         Assert.Equal([(true, "ok")], reports);
     }
 

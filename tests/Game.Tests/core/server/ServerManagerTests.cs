@@ -77,7 +77,8 @@ public class ServerManagerTests
 
         Assert.Equal(["spin failed"], calls);
         Assert.False(MenuScene.loading.ActiveSelf);
-        Assert.True(transport.Transfers.Single().IsCancelled);
+        // The lobby's map asks for the weather too.
+        Assert.True(transport.Transfers.Single(t => t.Request.Address.EndsWith("spinRequest.php")).IsCancelled);
     }
 
     [Fact]
