@@ -18,6 +18,8 @@ public static class GameScenes
         StartSceneBuilder.Register(engine);
         SelectStoreSceneBuilder.Register(engine);
         StageMapBuilder.Register(engine);
+        UnlockStageOpenPopupLayout.Register(engine);
+        MissionListPopupLayout.Register(engine);
         MenuSceneBuilder.Register(engine);
         foreach (var name in Placeholders)
             engine.Scenes.Register(name, () => _ = engine.Root(name));

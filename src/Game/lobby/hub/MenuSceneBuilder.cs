@@ -39,8 +39,10 @@ public static class MenuSceneBuilder
             .Child(MenuScene.kDimmingName).Rectangle(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), Colour.Clear)
             .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (0f, kDimmedAlpha, kDimmingSeconds, false));
 
-        var notifications = root.Child(MenuScene.kPopupName).Panel(kPopupDepth)
-            .Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
+        var popups = root.Child(MenuScene.kPopupName).Panel(kPopupDepth);
+        UnlockStageOpenPopupLayout.Build(popups, kPopupDepth + 1);
+        MissionListPopupLayout.Build(popups, kPopupDepth + 1);
+        var notifications = popups.Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
         NotificationBoxLayout.MessageBox(notifications, MenuScene.kMessageBoxName, kAtlas);
         NotificationBoxLayout.ConfirmBox(notifications, MenuScene.kConfirmBoxName, kAtlas);
 
