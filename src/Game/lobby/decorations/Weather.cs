@@ -59,6 +59,8 @@ public sealed class Weather : Component
     {
         if (effect is not { Exists: true })
             return false;
+        // An effect waits hidden until its weather comes.
+        effect.Object.SetActive(true);
         ParticleEffects.Play(effect);
         return true;
     }

@@ -31,7 +31,6 @@ public static class StageMapBuilder
     private const int kWeatherDepth = 10;
     private const float kBobHeight = 12f;
     private const float kBobSeconds = 0.8f;
-    private const float kRainSeconds = 60f;
     private static readonly Vector2 kScreen = new(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
     private const string A = MapSprites.kAtlas;
 
@@ -61,7 +60,7 @@ public static class StageMapBuilder
                 .Hidden();
         }
         var stageLock = map.Child(kStageLock).Picture(A, MapSprites.kStageLock, kLockDepth);
-        Weather(map);
+        Weather(parent, depth + 1);
 
         var templates = parent.Engine.Resources.Templates;
         map.With<ScrollMap>(scroll =>
@@ -75,10 +74,10 @@ public static class StageMapBuilder
         return map;
     }
 
-    /// <summary>Rain and snow over the visible part of the map; the query is sent when the map starts.</summary>
-    private static void Weather(SceneObject map)
+    /// <summary>Rain and snow in front of the map, where it stays while the map scrolls; the query is sent at start.</summary>
+    private static void Weather(SceneObject parent, int depth)
     {
-        var weather = map.Child(kWeather);
+        var weather = parent.Child(kWeather).Panel(depth);
         weather.With<Weather>(w =>
         {
             w.rain = Effect(weather, kRain, MapSprites.kRain);
@@ -90,7 +89,8 @@ public static class StageMapBuilder
     private static ParticleEffect Effect(SceneObject weather, string name, string spriteName)
     {
         weather.Child(name).Picture(A, spriteName, kWeatherDepth, setup: sprite => sprite.Alpha = 0.3f)
-            .With<ParticleEffect>(out var effect, e => (e.Duration, e.Loops) = (kRainSeconds, true));
+            .With<ParticleEffect>(out var effect, e => e.Loops = true)
+            .Hidden();
         return effect;
     }
 
