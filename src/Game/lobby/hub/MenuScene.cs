@@ -3,7 +3,7 @@ using Platform.Objects;
 using Platform.Tweens;
 
 /// <summary>The lobby's controller, found by every lobby popup through the tag "GameController".</summary>
-public sealed partial class MenuScene : Component
+public sealed partial class MenuScene : Component, ILoadingIndicator
 {
     public const string kControllerTag = "GameController";
     public const string kLoadingName = "_Loading";
@@ -25,5 +25,11 @@ public sealed partial class MenuScene : Component
         // Minus one turn per cycle of the library's default time, for ever; it waits while the indicator is hidden.
         Tween.RotateBy(loading, TweenArguments.Of(TweenKey.Amount, -1f, TweenKey.Ease, Ease.Linear, TweenKey.Loop, TweenLoop.Loop));
         loading.SetActive(false);
+    }
+
+    public void ShowLoading(bool show)
+    {
+        if (SceneObject.IsAlive(loading))
+            loading!.SetActive(show);
     }
 }
