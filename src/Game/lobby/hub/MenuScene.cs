@@ -8,11 +8,17 @@ public sealed partial class MenuScene : Component, ILoadingIndicator
     public const string kControllerTag = "GameController";
     public const string kLoadingName = "_Loading";
 
+    private static readonly EngineLocal<SceneObject?> loading_ = new();
+
     /// <summary>
-    /// The lobby's shared loading indicator, the object "_Loading". Server requests and popups show and hide it
-    /// through the class; it is not cleared when the lobby is left, the object goes with the scene.
+    /// The lobby's shared loading indicator, the object "_Loading", one per engine. Popups show and hide it through
+    /// the class; it is not cleared when the lobby is left, the object goes with the scene.
     /// </summary>
-    public static SceneObject? loading;
+    public static SceneObject? loading
+    {
+        get => loading_.Value;
+        set => loading_.Value = value;
+    }
 
     protected override void OnCreated()
     {
