@@ -1,10 +1,10 @@
-using Platform.Tweens;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Platform.Cameras;
 using Platform.Headless;
 using Platform.Objects;
 using Platform.Rendering;
+using Platform.Tweens;
 using Platform.Widgets;
 
 namespace Platform.Benchmarks;
