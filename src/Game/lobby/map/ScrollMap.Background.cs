@@ -1,4 +1,3 @@
-using Platform.Objects;
 using Platform.Widgets;
 
 /// <summary>The map's background tiles with their locks, and the path dots between the stages of the window.</summary>

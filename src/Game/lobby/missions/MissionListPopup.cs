@@ -4,7 +4,6 @@ using Platform.Logging;
 using Platform.Objects;
 using Platform.Resources;
 using Platform.Widgets;
-using Vantelo;
 
 /// <summary>
 /// The lobby popup of the 120 mission stages, rebuilt from nothing every time it opens so that its marks follow the

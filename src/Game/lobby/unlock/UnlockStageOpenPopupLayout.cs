@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
 using Platform.Runtime;
-using Platform.Widgets;
 using static UnlockStageOpenPopup;
 
 /// <summary>

@@ -5,7 +5,6 @@ using Platform.Headless;
 using Platform.Logging;
 using Platform.Net;
 using Platform.Net.Transports;
-using Platform.Objects;
 using Platform.Particles;
 using Platform.Resources;
 using Platform.Widgets;

@@ -3,7 +3,6 @@ using Game.Tests.Support;
 using Platform.Building;
 using Platform.Headless;
 using Platform.Objects;
-using Platform.Widgets;
 using Vantelo;
 
 namespace Game.Tests.Lobby.Map;

@@ -1,5 +1,4 @@
 using Platform.Net.Transports;
-using Platform.Objects;
 using Platform.Widgets;
 using static MenuScene;
 

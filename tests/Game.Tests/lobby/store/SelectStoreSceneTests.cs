@@ -2,7 +2,6 @@ using Game.Tests.Support;
 using Platform.Headless;
 using Platform.Net;
 using Platform.Net.Transports;
-using Platform.Objects;
 using Platform.Widgets;
 using Vantelo;
 using static SelectStoreScene;

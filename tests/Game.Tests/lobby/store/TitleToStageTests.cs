@@ -1,5 +1,4 @@
 using Game.Tests.Support;
-using Platform.Objects;
 using Vantelo;
 
 namespace Game.Tests.Lobby.Store;
