@@ -22,7 +22,6 @@ public sealed partial class ScrollMap : Component
 
     public ObjectTemplate? StageButtonPrefab;
     public ObjectTemplate? StageGuidePrefab;
-    public ObjectTemplate? StageFriendPrefab;
     public ObjectTemplate? FlighterPrefab;
 
     /// <summary>The background tiles, each a sprite with a child "Locked".</summary>

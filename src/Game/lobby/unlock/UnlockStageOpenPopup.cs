@@ -20,6 +20,7 @@ public sealed class UnlockStageOpenPopup : BasePopup
     public static readonly Colour kShortColour = new(1f, 0f, 0f);
 
     public SceneObject? Title;
+    /// <summary>The diamond and the gold offer, each with its price label.</summary>
     public SceneObject? UnlockCash;
     public SceneObject? UnlockGold;
     public Label? MessageText;
@@ -48,8 +49,8 @@ public sealed class UnlockStageOpenPopup : BasePopup
             MessageText.Text = kMessage;
         base.Init();
         GameManager.SetStageString(panel_?.Find(kStage), User.stage_lock, false, true);
-        Price(kUnlock, "-" + config.unlockStageCost, User.diamond < config.unlockStageCost);
-        Price(kUnlockGold, "-" + VNT.ToCommaString(config.unlockStageGoldCost), User.gold < config.unlockStageGoldCost);
+        Price(UnlockCash, "-" + config.unlockStageCost, User.diamond < config.unlockStageCost);
+        Price(UnlockGold, "-" + VNT.ToCommaString(config.unlockStageGoldCost), User.gold < config.unlockStageGoldCost);
     }
 
     /// <summary>The diamond offer.</summary>
@@ -118,9 +119,9 @@ public sealed class UnlockStageOpenPopup : BasePopup
         VNT.LoadScene(Constants.SCENE_MAP);
     }
 
-    private void Price(string offer, string text, bool tooFew)
+    private static void Price(SceneObject? offer, string text, bool tooFew)
     {
-        if (panel_?.Find(offer + "/" + kCosts)?.Get<Label>() is not { } label)
+        if (offer?.Find(kCosts)?.Get<Label>() is not { } label)
             return;
         label.Text = text;
         label.Colour = tooFew ? kShortColour : Colour.White;
