@@ -1,0 +1,62 @@
+/// <summary>The names of the lobby scene's objects, shared by the scene's builder and its controller.</summary>
+public sealed partial class MenuScene
+{
+    public const string kUpgradeStore = "UpgradeStore";
+    public const string kAdManager = "AdManager";
+    public const string kSecondaryAdManager = nameof(SecondaryAdManager);
+    public const string kCamera = "Camera";
+    public const string kMapScrollView = "MapScrollView";
+    public const string kUserInterface = "UserInterface";
+    public const string kPopup = "Popup";
+    public const string kNotificationPanel = "NotificationPanel";
+    public const string kScreen = "Screen";
+
+    public const string kTopLeft = kUserInterface + "/TopLeft";
+    public const string kTopRight = kUserInterface + "/TopRight";
+    public const string kBottomLeft = kUserInterface + "/BottomLeft";
+    public const string kBottomRight = kUserInterface + "/BottomRight";
+    public const string kScrollButtons = kUserInterface + "/Scroll";
+
+    public const string kLabel = "Label";
+    public const string kPlusLabel = "PlusLabel";
+    public const string kLabelTimer = "LabelTimer";
+    public const string kLabelCount = "LabelCount";
+    public const string kNew = "New";
+    public const string kTreasure = "Treasure";
+    public const string kTimer = "Timer";
+
+    public const string kTreasurePath = kTopLeft + "/" + kTreasure;
+    public const string kFreeDiaPath = kTopLeft + "/FreeDia";
+    public const string kGoldPath = kTopRight + "/Gold";
+    public const string kPointPath = kTopRight + "/Point";
+    public const string kCashPath = kTopRight + "/Cash";
+    public const string kHeartPath = kTopRight + "/Heart";
+    public const string kGameMessagePath = kTopRight + "/GameMessage";
+    public const string kEventsPath = kTopRight + "/Events";
+    public const string kInvitePath = kTopRight + "/Invite";
+    public const string kStoreChangePath = kTopRight + "/StoreChange";
+    public const string kOptionPath = kTopRight + "/Option";
+    public const string kGiftboxPath = kBottomLeft + "/Giftbox";
+    public const string kGamblePath = kBottomLeft + "/Gamble";
+    public const string kOfferWallPath = kBottomLeft + "/OfferWall";
+    public const string kZorniAdPath = kBottomLeft + "/ZorniAd";
+    public const string kRankingPath = kBottomRight + "/Ranking";
+    public const string kRankingLockedPath = kBottomRight + "/RankingLocked";
+    public const string kMissionListPath = kBottomRight + "/MissionList";
+    public const string kEventBonusCashPath = kBottomRight + "/EventBonusCash";
+    public const string kEventBonusGoldPath = kBottomRight + "/EventBonusGold";
+    public const string kUpgradeButtonPath = kBottomRight + "/Upgrade";
+    public const string kUnlockStagePath = kBottomRight + "/UnlockStage";
+    public const string kDimmingPath = kUserInterface + "/" + kScreen;
+    public const string kNotificationPath = kPopup + "/" + kNotificationPanel;
+    public const string kSceneFadePath = kNotificationPath + "/" + kScreen;
+    public const string kMessageBoxPath = kNotificationPath + "/MessageBoxBlue";
+    public const string kConfirmBoxPath = kNotificationPath + "/MessageBoxBrown";
+
+    // Children of both boxes.
+    public const string kBoxTitle = "Title";
+    public const string kBoxMessage = "Message";
+    public const string kBoxOk = "OK";
+    public const string kBoxCancel = "Cancel";
+    public const string kBoxLearnMore = "LearnMore";
+}
