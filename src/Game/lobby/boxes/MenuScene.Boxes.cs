@@ -68,7 +68,7 @@ public sealed partial class MenuScene
         if (message_box == null)
             return;
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
-        SlideBoxOut(message_box, nameof(OnCloseMessageBox));
+        SlideBoxOut(message_box, OnCloseMessageBox);
     }
 
     public void OnCloseMessageBox() => message_box?.SetActive(false);
@@ -82,7 +82,7 @@ public sealed partial class MenuScene
         // A second press while the box slides out would run its action again.
         foreach (var name in new[] { kBoxTitle, kBoxCancel, kBoxOk })
             confirm_box.Find(name)?.Get<Button>()?.ClearClickListeners();
-        SlideBoxOut(confirm_box, nameof(OnCloseConfirmBox));
+        SlideBoxOut(confirm_box, OnCloseConfirmBox);
     }
 
     public void OnCloseConfirmBox()
@@ -137,22 +137,8 @@ public sealed partial class MenuScene
     private void Bind(string buttonName, Action<SceneObject> action) =>
         confirm_box?.Find(buttonName)?.Get<Button>()?.SetClickListener(action);
 
-    private static void SlideBoxIn(SceneObject box) => SlideBox(box, Vector3.Zero, null, null);
+    private static void SlideBoxIn(SceneObject box) => Tween.MoveTo(box, Vector3.Zero, kBoxSlideSeconds, Ease.OutExpo, local: true);
 
-    private void SlideBoxOut(SceneObject box, string then) => SlideBox(box, box.LocalPosition + kBoxOut, Object, then);
-
-    private static void SlideBox(SceneObject box, Vector3 to, SceneObject? target, string? then)
-    {
-        var arguments = TweenArguments.Of(
-            TweenKey.Position, to,
-            TweenKey.Time, kBoxSlideSeconds,
-            TweenKey.Ease, Ease.OutExpo,
-            TweenKey.Local, true);
-        if (then != null)
-        {
-            arguments.Add(TweenKey.OnDone, then);
-            arguments.Add(TweenKey.OnDoneTarget, target);
-        }
-        Tween.MoveTo(box, arguments);
-    }
+    private static void SlideBoxOut(SceneObject box, Action then) =>
+        Tween.MoveTo(box, box.LocalPosition + kBoxOut, kBoxSlideSeconds, Ease.OutExpo, local: true, onDone: then);
 }

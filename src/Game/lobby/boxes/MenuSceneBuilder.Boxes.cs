@@ -1,50 +1,44 @@
+using Platform.Building;
 using Platform.Objects;
 using Platform.Widgets;
 using static MenuScene;
 
-/// <summary>The lobby's "NotificationPanel": the message box, the confirm box and, in front of them, the scene fade.</summary>
+/// <summary>
+/// The lobby's "NotificationPanel": the message box, the confirm box and, in front of them, the scene fade. The
+/// confirm box's "Title" and "Cancel" close it until a question binds them.
+/// </summary>
 public static partial class MenuSceneBuilder
 {
     private const float kBoxButtonY = -140f;
 
-    private static SceneObject Notifications(SceneObject popup)
+    private static void Notifications(SceneObject popup, MenuScene lobby)
     {
-        var notification = Child(popup, kNotificationPanel);
-        notification.Add<Panel>().Depth = kNotificationDepth;
+        var notification = popup.Child(kNotificationPanel).Panel(kNotificationDepth);
 
         var messageBox = Box(notification, "MessageBoxBlue", LobbySprites.kMessageBoxBlue);
-        BoxPicture(Child(messageBox, kBoxOk, 0, kBoxButtonY), LobbySprites.kBoxOkBrown);
+        messageBox.Child(kBoxOk, 0, kBoxButtonY).BoxArt(LobbySprites.kBoxOkBrown).Button(lobby.ButtonCloseMessageBox);
+        messageBox.Hidden();
+
         var confirmBox = Box(notification, "MessageBoxBrown", LobbySprites.kMessageBoxBrown);
-        BoxPicture(Child(confirmBox, kBoxCancel, -140, kBoxButtonY), LobbySprites.kBoxCancelBrown).Add<Button>();
-        BoxPicture(Child(confirmBox, kBoxOk, 140, kBoxButtonY), LobbySprites.kBoxOkBrown).Add<Button>();
-        confirmBox.Find(kBoxTitle)!.Add<Button>();
-        BoxPicture(Child(confirmBox, kBoxLearnMore, 0, -60), LobbySprites.kBoxLearnMore).SetActive(false);
+        confirmBox.Find(kBoxTitle)!.Button(lobby.ButtonCloseConfirmBox);
+        confirmBox.Child(kBoxCancel, -140, kBoxButtonY).BoxArt(LobbySprites.kBoxCancelBrown).Button(lobby.ButtonCloseConfirmBox);
+        confirmBox.Child(kBoxOk, 140, kBoxButtonY).BoxArt(LobbySprites.kBoxOkBrown).Button();
+        confirmBox.Child(kBoxLearnMore, 0, -60).BoxArt(LobbySprites.kBoxLearnMore).Button(lobby.LearnMore).Hidden();
+        confirmBox.Hidden();
 
         // The lobby fades in from black and out to black before a stage.
         Screen(notification, 1f, 0f, depth: 10);
-        return notification;
     }
 
-    /// <summary>A box, hidden, with its "Title" and "Message".</summary>
+    /// <summary>A box with its "Title" and "Message"; the controller slides it in and out.</summary>
     private static SceneObject Box(SceneObject notification, string name, string spriteName)
     {
-        var box = BoxPicture(Child(notification, name), spriteName);
-        BoxPicture(Child(box, kBoxTitle, 0, 160), LobbySprites.kBoxTitleBrown);
-        Text(Child(box, kBoxMessage, 0, 20), 28f, 2, 560f).Get<Label>()!.Height = 200f;
-        box.SetActive(false);
+        var box = notification.Child(name).Picture(LobbySprites.kBoxAtlas, spriteName);
+        box.Child(kBoxTitle, 0, 160).BoxArt(LobbySprites.kBoxTitleBrown);
+        box.Child(kBoxMessage, 0, 20).Label("", 28f, 2, new System.Numerics.Vector2(560f, 200f));
         return box;
     }
 
-    private static SceneObject BoxPicture(SceneObject node, string spriteName) =>
-        Picture(node, spriteName, node.Parent?.Get<AtlasSprite>() == null ? 0 : 1, LobbySprites.kBoxAtlas);
-
-    /// <summary>The message box's OK closes it; the confirm box's "Title" and "Cancel" close it until a question binds them.</summary>
-    private static void BindBoxes(SceneObject notification, MenuScene lobby)
-    {
-        OnClick(notification.Find("MessageBoxBlue/" + kBoxOk)!, lobby.ButtonCloseMessageBox);
-        var confirmBox = notification.Find("MessageBoxBrown")!;
-        OnClick(confirmBox.Find(kBoxTitle)!, lobby.ButtonCloseConfirmBox);
-        OnClick(confirmBox.Find(kBoxCancel)!, lobby.ButtonCloseConfirmBox);
-        OnClick(confirmBox.Find(kBoxLearnMore)!, lobby.LearnMore);
-    }
+    /// <summary>A picture of a box's part, in front of the box.</summary>
+    private static SceneObject BoxArt(this SceneObject node, string spriteName) => node.Picture(LobbySprites.kBoxAtlas, spriteName, 1);
 }

@@ -92,28 +92,26 @@ public sealed partial class MenuScene
         if (label == null)
             return;
         var target = label.Object;
+        // A change that comes while the last one still shows starts afresh: the old fade must not hide it.
+        Tween.Stop(target);
         label.Alpha = 1f;
         var amount = VNT.ToCommaString(goods);
         label.Text = goods > 0 ? "+" + amount : amount;
         target.LocalPosition = kPlusRest;
         target.LocalScale = kPlusSmall;
-        ScaleTween.Start(target, 0.1f, Vector3.One).Finished = () => RiseAndFade(label);
+        Tween.ScaleTo(target, Vector3.One, 0.1f, Ease.Linear, onDone: () => RiseAndFade(label));
     }
 
     private static void RiseAndFade(Label label)
     {
         var target = label.Object;
-        var rise = PositionTween.Start(target, 0.2f, kPlusRisen);
-        rise.From = kPlusRest;
-        rise.Delay = 0.3f;
-        var fade = AlphaTween.Start(target, 0.5f, 0f);
-        fade.Delay = 0.3f;
-        fade.Finished = () =>
+        Tween.MoveTo(target, kPlusRisen, 0.2f, Ease.Linear, delay: 0.3f, local: true);
+        Tween.AlphaTo(label, 0f, 0.5f, Ease.Linear, delay: 0.3f, onDone: () =>
         {
             target.LocalPosition = kPlusRest;
             target.LocalScale = kPlusSmall;
             label.Alpha = 0f;
-        };
+        });
     }
 
     private static void SetText(Label? label, string text)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Building;
 using Platform.Cameras;
 using Platform.Objects;
 using Platform.Rendering;
@@ -33,71 +34,36 @@ public static partial class MenuSceneBuilder
 
     private static void Build(Engine engine)
     {
-        var root = new SceneObject(engine, Constants.SCENE_MAP) { Tag = kControllerTag };
-        root.Add<UiRoot>();
-
-        Child(root, kAdManager).Add<PrimaryAdManager>();
-        Child(root, kSecondaryAdManager).Add<SecondaryAdManager>();
-        Map(root);
-        var userInterface = StatusBar(root);
-        var camera = Child(root, kCamera).Add<LobbyTouchInput>();
-        camera.shield = Shield(root);
-        var upgradeStore = UpgradeStore(root);
-        var popup = Child(root, kPopup);
-        popup.Add<Panel>().Depth = kPopupDepth;
+        // The controller comes first so that the layout binds its buttons to it; its creation waits for the whole tree.
+        var root = engine.UiRoot(Constants.SCENE_MAP).Tagged(kControllerTag).With(out MenuScene lobby);
+        root.Child(kAdManager).With<PrimaryAdManager>();
+        root.Child(kSecondaryAdManager).With<SecondaryAdManager>();
+        root.Child(kMapScrollView)
+            .Panel(kMapDepth, panel => (panel.Clipping, panel.ClipSize) = (true, kScreenSize))
+            .With<ScrollView>()
+            .With<ScrollMap>()
+            .Child("Road").Art(LobbySprites.kMapRoad);
+        StatusBar(root, lobby);
+        var shield = root.Child("TouchShield")
+            .Panel(kShieldDepth)
+            .With<TouchArea>(area => area.Size = kScreenSize)
+            .Button();
+        root.Child(kCamera).With<LobbyTouchInput>(input => input.shield = shield);
+        lobby.upgradeWindow = UpgradeStore(root, lobby);
+        var popup = root.Child(kPopup).Panel(kPopupDepth);
         Popups(popup);
-        var notification = Notifications(popup);
-        LoadingIndicator(root);
-
-        var lobby = root.Add<MenuScene>();
-        lobby.upgradeWindow = upgradeStore;
-        BindStatusBar(userInterface, lobby);
-        BindStatusPanel(userInterface);
-        BindUpgradeStore(upgradeStore, lobby);
-        BindPopups(popup);
-        BindBoxes(notification, lobby);
+        Notifications(popup, lobby);
+        // In front of every popup and box of the lobby.
+        root.Child(kLoadingName).Art(LobbySprites.kLoading).Panel(kLoadingDepth);
     }
 
-    /// <summary>The map's scroll view; its stage buttons come with the map.</summary>
-    private static void Map(SceneObject root)
+    /// <summary>The upgrade view, hidden behind the map until the lobby switches to it; its content comes with the view.</summary>
+    private static SceneObject UpgradeStore(SceneObject root, MenuScene lobby)
     {
-        var map = Child(root, kMapScrollView);
-        var panel = map.Add<Panel>();
-        (panel.Depth, panel.Clipping, panel.ClipSize) = (kMapDepth, true, kScreenSize);
-        map.Add<ScrollView>();
-        map.Add<ScrollMap>();
-        Picture(Child(map, "Road"), LobbySprites.kMapRoad);
-    }
-
-    /// <summary>Takes every touch in front of the map and the status bar while the lobby's touch input is off.</summary>
-    private static SceneObject Shield(SceneObject root)
-    {
-        var shield = Child(root, "TouchShield");
-        shield.Add<Panel>().Depth = kShieldDepth;
-        shield.Add<TouchArea>().Size = kScreenSize;
-        shield.Add<Button>();
-        return shield;
-    }
-
-    /// <summary>The upgrade view, hidden behind the map until the lobby switches to it.</summary>
-    private static SceneObject UpgradeStore(SceneObject root)
-    {
-        var store = Child(root, kUpgradeStore);
-        store.Add<Panel>().Depth = kUpgradeDepth;
-        store.Add<UpgradeStoreManager>();
-        Picture(Child(store, "View"), LobbySprites.kUpgradeView).SetActive(false);
-        Picture(Child(store, "Back", 560, 290), LobbySprites.kUpgradeBack, depth: 1).SetActive(false);
+        var store = root.Child(kUpgradeStore).Panel(kUpgradeDepth).With<UpgradeStoreManager>();
+        store.Child("View").Art(LobbySprites.kUpgradeView).Hidden();
+        store.Child("Back", 560, 290).Art(LobbySprites.kUpgradeBack, 1).Button(lobby.ButtonMenuWindow).Hidden();
         return store;
-    }
-
-    private static void BindUpgradeStore(SceneObject store, MenuScene lobby) =>
-        OnClick(store.Find("Back")!, lobby.ButtonMenuWindow);
-
-    /// <summary>In front of every popup and box of the lobby.</summary>
-    private static void LoadingIndicator(SceneObject root)
-    {
-        var indicator = Picture(Child(root, kLoadingName), LobbySprites.kLoading);
-        indicator.Add<Panel>().Depth = kLoadingDepth;
     }
 
     /// <summary>
@@ -106,47 +72,19 @@ public static partial class MenuSceneBuilder
     /// </summary>
     private static SceneObject Screen(SceneObject parent, float from, float to, int? panelDepth = null, int depth = 0)
     {
-        var screen = Child(parent, kScreen);
-        var sprite = screen.Add<AtlasSprite>();
-        (sprite.Size, sprite.Colour, sprite.Depth) = (kScreenSize, Colour.Black, depth);
+        var screen = parent.Child(kScreen).Rectangle(kScreenSize, Colour.Black, depth);
         if (panelDepth is { } given)
-        {
-            var panel = screen.Add<Panel>();
-            (panel.Depth, panel.Alpha) = (given, from);
-        }
+            screen.Panel(given, panel => panel.Alpha = from);
         else
-        {
-            sprite.Alpha = from;
-        }
-        var fade = screen.Add<AlphaTween>();
-        (fade.From, fade.To, fade.Duration, fade.Enabled) = (from, to, kFadeSeconds, false);
-        return screen;
+            screen.Get<AtlasSprite>()!.Alpha = from;
+        return screen.With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (from, to, kFadeSeconds, false));
     }
 
-    private static SceneObject Child(SceneObject parent, string name, float x = 0f, float y = 0f)
-    {
-        var child = new SceneObject(parent.Engine, name);
-        child.SetParent(parent);
-        child.LocalPosition = new Vector3(x, y, 0f);
-        return child;
-    }
+    /// <summary>A picture of the lobby's atlas at its catalogue size.</summary>
+    private static SceneObject Art(this SceneObject node, string spriteName, int depth = 0) =>
+        node.Picture(LobbySprites.kAtlas, spriteName, depth);
 
-    /// <summary>An atlas sprite at the size its picture has in the sprite catalogue.</summary>
-    private static SceneObject Picture(SceneObject node, string spriteName, int depth = 0, string atlas = LobbySprites.kAtlas)
-    {
-        var sprite = node.Add<AtlasSprite>();
-        (sprite.Atlas, sprite.SpriteName, sprite.Depth) = (atlas, spriteName, depth);
-        sprite.ResizeToPicture();
-        return node;
-    }
-
-    private static SceneObject Text(SceneObject node, float fontSize, int depth = 1, float width = 200f)
-    {
-        var label = node.Add<Label>();
-        (label.FontSize, label.Depth, label.Size) = (fontSize, depth, new Vector2(width, fontSize * 1.5f));
-        return node;
-    }
-
-    private static void OnClick(SceneObject node, Action action) =>
-        (node.Get<Button>() ?? node.Add<Button>()).AddClickListener(_ => action());
+    /// <summary>An empty label one and a half lines high.</summary>
+    private static SceneObject Text(this SceneObject node, float fontSize, int depth = 1, float width = 200f) =>
+        node.Label("", fontSize, depth, new Vector2(width, fontSize * 1.5f));
 }

@@ -1,36 +1,23 @@
+using Platform.Building;
 using Platform.Objects;
 using Platform.Widgets;
 
 /// <summary>The status panel's part of the status bar: nickname, level, experience, serving staff, free gift and store page.</summary>
 public static partial class MenuSceneBuilder
 {
-    private static void StatusPanel(SceneObject topLeft)
+    private static void StatusPanel(SceneObject bar, SceneObject topLeft)
     {
-        Picture(Child(topLeft, "CharIcon", 60, -50), LobbySprites.kServingCharacterPrefix + "0", 1);
-        Text(Child(topLeft, "CharTimer", 60, -112), 18f, 2, 96f);
-        Picture(Child(topLeft, "TimeProgress", 60, -96), LobbySprites.kTimeProgress, 2).Get<AtlasSprite>()!.Filled = true;
-        Text(Child(topLeft, "UserName", 210, -28), 24f, 2, 200f);
-        Text(Child(topLeft, "Level", 150, -58), 20f, 2, 80f);
-        Text(Child(topLeft, "Exp", 280, -58), 20f, 3, 80f);
-        Picture(Child(topLeft, "ExpBar", 210, -80), LobbySprites.kExpBar, 2).Get<AtlasSprite>()!.Filled = true;
-        Picture(Child(topLeft, "FreeGift", 370, -50), LobbySprites.kFreeGift, 1);
-        Picture(Child(topLeft, "Update", 460, -50), LobbySprites.kUpdate, 1);
-    }
-
-    private static void BindStatusPanel(SceneObject bar)
-    {
-        var topLeft = bar.Find("TopLeft")!;
         var panel = bar.Add<UserInterface>();
-        panel.charIcon = topLeft.Find("CharIcon")!.Get<AtlasSprite>();
-        panel.charTimer = topLeft.Find("CharTimer")!.Get<Label>();
-        panel.timeProgress = topLeft.Find("TimeProgress")!.Get<AtlasSprite>();
-        panel.userName = topLeft.Find("UserName")!.Get<Label>();
-        panel.level = topLeft.Find("Level")!.Get<Label>();
-        panel.exp = topLeft.Find("Exp")!.Get<Label>();
-        panel.expBar = topLeft.Find("ExpBar")!.Get<AtlasSprite>();
-        panel.gift = topLeft.Find("FreeGift");
-        panel.updateButton = topLeft.Find("Update");
-        OnClick(panel.gift!, panel.ButtonFreeGift);
-        OnClick(panel.updateButton!, panel.ButtonUpdate);
+        panel.charIcon = topLeft.Child("CharIcon", 60, -50).Art(LobbySprites.kServingCharacterPrefix + "0", 1).Get<AtlasSprite>();
+        panel.timeProgress = topLeft.Child("TimeProgress", 60, -96).Art(LobbySprites.kTimeProgress, 2).Get<AtlasSprite>();
+        panel.timeProgress!.Filled = true;
+        panel.charTimer = topLeft.Child("CharTimer", 60, -112).Text(18f, 2, 96f).Get<Label>();
+        panel.userName = topLeft.Child("UserName", 210, -28).Text(24f, 2, 200f).Get<Label>();
+        panel.level = topLeft.Child("Level", 150, -58).Text(20f, 2, 80f).Get<Label>();
+        panel.exp = topLeft.Child("Exp", 280, -58).Text(20f, 3, 80f).Get<Label>();
+        panel.expBar = topLeft.Child("ExpBar", 210, -80).Art(LobbySprites.kExpBar, 2).Get<AtlasSprite>();
+        panel.expBar!.Filled = true;
+        panel.gift = topLeft.Child("FreeGift", 370, -50).Art(LobbySprites.kFreeGift, 1).Button(panel.ButtonFreeGift);
+        panel.updateButton = topLeft.Child("Update", 460, -50).Art(LobbySprites.kUpdate, 1).Button(panel.ButtonUpdate);
     }
 }
