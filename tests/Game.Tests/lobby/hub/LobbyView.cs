@@ -15,16 +15,23 @@ internal sealed class LobbyView
 {
     public const string kRoot = Constants.SCENE_MAP + "/";
 
+    /// <summary>With a running game of its own the player is the one that game has; otherwise a player 30 stages in.</summary>
     public LobbyView(Action<UserManager, GameManager>? arrange = null, RecordingHttpTransport? transport = null, HeadlessDriver? driver = null)
     {
         Driver = driver ?? GameDriver.Started(transport);
         Loads = [];
         Driver.Engine.Scenes.Loaded += Loads.Add;
+        if (driver == null)
+            LoggedIn();
+        arrange?.Invoke(User, Game);
+    }
+
+    private void LoggedIn()
+    {
         User.uid = "server-id-1";
         User.userId = "device-1";
         User.stage_progress1 = User.stage_progress = 30;
         User.stage_lock1 = User.stage_lock = 45;
-        arrange?.Invoke(User, Game);
     }
 
     public HeadlessDriver Driver { get; }
