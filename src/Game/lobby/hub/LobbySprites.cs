@@ -1,10 +1,6 @@
-using Platform.Resources;
 using Platform.Runtime;
 
-/// <summary>
-/// The pictures of the lobby scene with their pixel sizes, so that they draw (and touch) before there is art. The
-/// boxes use the title's pictures.
-/// </summary>
+/// <summary>The pictures of the lobby scene (its boxes' among them) with their pixel sizes, so that they draw (and touch) before there is art.</summary>
 public static class LobbySprites
 {
     public const string kAtlas = "Lobby";
@@ -52,13 +48,7 @@ public static class LobbySprites
     public const string kUpgradeBack = "upgrade_back";
     public const string kPopupClose = "popup_close";
 
-    public const string kBoxAtlas = TitleSprites.kAtlas;
-    public const string kMessageBoxBlue = TitleSprites.kMessageBoxBlue;
-    public const string kMessageBoxBrown = TitleSprites.kMessageBoxBrown;
-    public const string kBoxTitleBrown = TitleSprites.kBoxTitleBrown;
-    public const string kBoxOkBrown = TitleSprites.kBoxOkBrown;
-    public const string kBoxCancelBrown = TitleSprites.kBoxCancelBrown;
-    public const string kBoxLearnMore = TitleSprites.kLearnMore;
+    public const string kLearnMore = "learn_more";
 
     /// <summary>Every popup's panel picture is named after its object.</summary>
     public const int kPopupWidth = 900;
@@ -109,19 +99,15 @@ public static class LobbySprites
         (kUpgradeView, 1280, 720),
         (kUpgradeBack, 100, 100),
         (kPopupClose, 72, 72),
+        (kLearnMore, 240, 64),
     ];
 
     public static void Register(Engine engine)
     {
-        var sprites = engine.Resources.Sprites;
-        foreach (var (name, width, height) in Pictures)
-            sprites.Add((kAtlas, name), new SpriteInfo(kAtlas, name, width, height));
-        for (var staff = 0; staff < kStaffCharacters; staff++)
-        {
-            var name = kServingCharacterPrefix + staff;
-            sprites.Add((kAtlas, name), new SpriteInfo(kAtlas, name, 96, 96));
-        }
-        foreach (var name in MenuScene.kPopupObjectNames)
-            sprites.Add((kAtlas, name), new SpriteInfo(kAtlas, name, kPopupWidth, kPopupHeight));
+        SpriteSizes.Register(engine, kAtlas, Pictures);
+        BoxSprites.Register(engine, kAtlas);
+        var staff = Enumerable.Range(0, kStaffCharacters).Select(n => (kServingCharacterPrefix + n, 96, 96));
+        SpriteSizes.Register(engine, kAtlas, staff);
+        SpriteSizes.Register(engine, kAtlas, MenuScene.kPopupObjectNames.Select(name => (name, kPopupWidth, kPopupHeight)));
     }
 }

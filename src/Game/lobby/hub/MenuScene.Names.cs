@@ -6,16 +6,13 @@ public sealed partial class MenuScene
     public const string kSecondaryAdManager = nameof(SecondaryAdManager);
     public const string kCamera = "Camera";
     public const string kMapScrollView = "MapScrollView";
-    public const string kUserInterface = "UserInterface";
-    public const string kPopup = "Popup";
-    public const string kNotificationPanel = "NotificationPanel";
-    public const string kScreen = "Screen";
+    public const string kSceneFadeName = "Screen";
 
-    public const string kTopLeft = kUserInterface + "/TopLeft";
-    public const string kTopRight = kUserInterface + "/TopRight";
-    public const string kBottomLeft = kUserInterface + "/BottomLeft";
-    public const string kBottomRight = kUserInterface + "/BottomRight";
-    public const string kScrollButtons = kUserInterface + "/Scroll";
+    public const string kTopLeft = kUserInterfaceName + "/TopLeft";
+    public const string kTopRight = kUserInterfaceName + "/TopRight";
+    public const string kBottomLeft = kUserInterfaceName + "/BottomLeft";
+    public const string kBottomRight = kUserInterfaceName + "/BottomRight";
+    public const string kScrollButtons = kUserInterfaceName + "/Scroll";
 
     public const string kLabel = "Label";
     public const string kPlusLabel = "PlusLabel";
@@ -47,16 +44,15 @@ public sealed partial class MenuScene
     public const string kEventBonusGoldPath = kBottomRight + "/EventBonusGold";
     public const string kUpgradeButtonPath = kBottomRight + "/Upgrade";
     public const string kUnlockStagePath = kBottomRight + "/UnlockStage";
-    public const string kDimmingPath = kUserInterface + "/" + kScreen;
-    public const string kNotificationPath = kPopup + "/" + kNotificationPanel;
-    public const string kSceneFadePath = kNotificationPath + "/" + kScreen;
-    public const string kMessageBoxPath = kNotificationPath + "/MessageBoxBlue";
-    public const string kConfirmBoxPath = kNotificationPath + "/MessageBoxBrown";
+    public const string kNotificationPath = kPopupName + "/" + kNotificationPanelName;
+    public const string kSceneFadePath = kNotificationPath + "/" + kSceneFadeName;
+    public const string kMessageBoxPath = kNotificationPath + "/" + kMessageBoxName;
+    public const string kConfirmBoxPath = kNotificationPath + "/" + kConfirmBoxName;
 
     // Children of both boxes.
-    public const string kBoxTitle = "Title";
-    public const string kBoxMessage = "Message";
-    public const string kBoxOk = "OK";
-    public const string kBoxCancel = "Cancel";
+    public const string kBoxTitle = NotificationBox.kTitle;
+    public const string kBoxMessage = NotificationBox.kMessage;
+    public const string kBoxOk = NotificationBox.kOk;
+    public const string kBoxCancel = NotificationBox.kCancel;
     public const string kBoxLearnMore = "LearnMore";
 }

@@ -12,7 +12,7 @@ public sealed partial class MenuScene
     {
         for (var i = 0; i < list_.Length; i++)
         {
-            var popup = Part(kPopup + "/" + kPopupObjectNames[i]);
+            var popup = Part(kPopupName + "/" + kPopupObjectNames[i]);
             popup?.SetActive(false);
             list_[i] = popup;
         }
@@ -64,19 +64,6 @@ public sealed partial class MenuScene
             PopupOf(index)?.ButtonClose();
         else
             GetPopupGameObject(index)?.SetActive(false);
-    }
-
-    /// <summary>Dims (true) or undims the lobby; the lobby's own touches are off while it is dimmed.</summary>
-    public void PopupFade(bool value)
-    {
-        if (camera_ != null)
-            camera_.Enabled = !value;
-        if (ui_fade_ == null)
-            return;
-        if (value)
-            ui_fade_.RunForward();
-        else
-            ui_fade_.RunBackward();
     }
 
     public SceneObject? GetPopupGameObject(PopupIndex index) =>

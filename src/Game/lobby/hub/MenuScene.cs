@@ -14,9 +14,6 @@ public sealed partial class MenuScene : Component
     public UpgradeStoreManager? upgradeStoreManager_;
     public PrimaryAdManager? primaryAd_;
     public SecondaryAdManager? secondaryAd_;
-    public SceneObject? message_box;
-    public SceneObject? confirm_box;
-    public LobbyTouchInput? camera_;
     public bool move_scroll;
     public ScrollMap? map_;
     public SceneObject? interface_;
@@ -50,9 +47,7 @@ public sealed partial class MenuScene : Component
     public Label? label_giftbox_count_;
     public SceneObject? gamble_button_;
     public Label? label_ticket_count_;
-    public AlphaTween? ui_fade_;
     public SceneObject?[] list_ = new SceneObject?[(int)PopupIndex.kMaxPopupIndex];
-    public SceneObject? panel_popup_;
     public AlphaTween? scene_fade_;
 
     /// <summary>1 until the first late step has chosen between the map and the upgrade view.</summary>
@@ -81,15 +76,14 @@ public sealed partial class MenuScene : Component
         camera_ = Part(kCamera)?.Get<LobbyTouchInput>();
         move_scroll = false;
         map_ = Part(kMapScrollView)?.Get<ScrollMap>();
-        interface_ = Part(kUserInterface);
+        interface_ = Part(kUserInterfaceName);
 
         FindTopLeft();
         FindTopRight();
         FindBottomLeft();
         FindBottomRight();
 
-        ui_fade_ = Part(kDimmingPath)?.Get<AlphaTween>();
-        panel_popup_ = Part(kPopup);
+        FindPopupLayer();
         FillPopupTable();
         SetUpBoxes();
         scene_fade_ = Part(kSceneFadePath)?.Get<AlphaTween>();

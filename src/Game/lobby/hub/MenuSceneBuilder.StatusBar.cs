@@ -15,9 +15,9 @@ public static partial class MenuSceneBuilder
 
     private static void StatusBar(SceneObject root, MenuScene lobby)
     {
-        var bar = root.Child(kUserInterface).Panel(kInterfaceDepth);
+        var bar = root.Child(kUserInterfaceName).Panel(kInterfaceDepth);
         bar.Child("TopBar", 0, 312).Art(LobbySprites.kTopBar);
-        Screen(bar, 0f, kDimmedAlpha, panelDepth: kDimmingDepth);
+        Screen(bar, kDimmingName, 0f, kDimmedAlpha, kDimmingDepth);
 
         var topLeft = bar.Child("TopLeft", -640, 360);
         topLeft.Child(kTreasure, 75, -150).Art(LobbySprites.kTreasure, 1).Child(kLabel, 20, 0).Text(24f, 2, 80f);

@@ -16,11 +16,13 @@ public static partial class MenuSceneBuilder
 {
     private const int kMapDepth = 1;
     private const int kInterfaceDepth = 2;
-    private const int kDimmingDepth = 5;
     private const int kShieldDepth = 6;
     private const int kUpgradeDepth = 7;
     private const int kPopupDepth = 10;
     private const int kNotificationDepth = 40;
+
+    // Dims the status bar's widgets, which lie below it in the same panel.
+    private const int kDimmingDepth = 100;
     private const int kLoadingDepth = 50;
     private const float kDimmedAlpha = 0.6f;
     private const float kFadeSeconds = 0.3f;
@@ -50,9 +52,9 @@ public static partial class MenuSceneBuilder
             .Button();
         root.Child(kCamera).With<LobbyTouchInput>(input => input.shield = shield);
         lobby.upgradeWindow = UpgradeStore(root, lobby);
-        var popup = root.Child(kPopup).Panel(kPopupDepth);
+        var popup = root.Child(kPopupName).Panel(kPopupDepth);
         Popups(popup);
-        Notifications(popup, lobby);
+        Notifications(popup);
         // In front of every popup and box of the lobby.
         root.Child(kLoadingName).Art(LobbySprites.kLoading).Panel(kLoadingDepth);
     }
@@ -66,17 +68,11 @@ public static partial class MenuSceneBuilder
         return store;
     }
 
-    /// <summary>
-    /// A full-screen black rectangle whose alpha tween runs from <paramref name="from"/> to <paramref name="to"/>;
-    /// with a panel depth the panel's alpha is tweened, so that the screen sorts above its siblings.
-    /// </summary>
-    private static SceneObject Screen(SceneObject parent, float from, float to, int? panelDepth = null, int depth = 0)
+    /// <summary>A full-screen black rectangle whose alpha tween runs from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static SceneObject Screen(SceneObject parent, string name, float from, float to, int depth)
     {
-        var screen = parent.Child(kScreen).Rectangle(kScreenSize, Colour.Black, depth);
-        if (panelDepth is { } given)
-            screen.Panel(given, panel => panel.Alpha = from);
-        else
-            screen.Get<AtlasSprite>()!.Alpha = from;
+        var screen = parent.Child(name).Rectangle(kScreenSize, Colour.Black, depth);
+        screen.Get<AtlasSprite>()!.Alpha = from;
         return screen.With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (from, to, kFadeSeconds, false));
     }
 

@@ -56,7 +56,7 @@ public class FrameStepTests
 
         Assert.True(view.Lobby.upgradeWindowFlag);
         Assert.False(view.User.upgradeScreenOn);
-        Assert.False(view.Shown(kUserInterface));
+        Assert.False(view.Shown(kUserInterfaceName));
         Assert.True(view.Shown(kUpgradeStore + "/View"));
         Assert.Equal(0f, view.Lobby.map_!.Panel!.Alpha);
 
@@ -66,7 +66,7 @@ public class FrameStepTests
 
         view.Driver.Tap(LobbyView.kRoot + kUpgradeStore + "/Back");
         Assert.False(view.Lobby.upgradeWindowFlag);
-        Assert.True(view.Shown(kUserInterface));
+        Assert.True(view.Shown(kUserInterfaceName));
         Assert.Equal(1f, view.Lobby.map_.Panel!.Alpha);
         Assert.True(view.TouchOn);
     }
@@ -77,7 +77,7 @@ public class FrameStepTests
         var view = new LobbyView().Open();
 
         Assert.False(view.Lobby.upgradeWindowFlag);
-        Assert.True(view.Shown(kUserInterface));
+        Assert.True(view.Shown(kUserInterfaceName));
         Assert.False(view.Shown(kUpgradeStore + "/View"));
     }
 

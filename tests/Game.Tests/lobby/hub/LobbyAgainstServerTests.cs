@@ -26,7 +26,7 @@ public class LobbyAgainstServerTests(LocalGameServer server) : IClassFixture<Loc
 
         Assert.Equal(0, view.Errors);
         Assert.Equal(("5,000", "30", "3"), (view.Text(kGoldPath + "/" + kLabel), view.Text(kCashPath + "/" + kLabel), view.Text(kHeartPath + "/" + kLabel)));
-        Assert.Equal("guest", view.Text(kUserInterface + "/TopLeft/UserName"));
+        Assert.Equal("guest", view.Text(kUserInterfaceName + "/TopLeft/UserName"));
         Assert.InRange(view.User.tomorrow_starts_at, 2, 1441);
         Assert.False(view.Lobby.ServerDayHasEnded());
         Assert.True(view.TouchOn);
@@ -36,13 +36,13 @@ public class LobbyAgainstServerTests(LocalGameServer server) : IClassFixture<Loc
     public void The_daily_free_gift_is_granted_once_shown_in_the_reward_popup_and_counted_up()
     {
         var view = EnterLobby();
-        Assert.True(view.Shown(kUserInterface + "/TopLeft/FreeGift"));
+        Assert.True(view.Shown(kUserInterfaceName + "/TopLeft/FreeGift"));
 
-        view.Driver.Tap(LobbyView.kRoot + kUserInterface + "/TopLeft/FreeGift");
+        view.Driver.Tap(LobbyView.kRoot + kUserInterfaceName + "/TopLeft/FreeGift");
         Assert.True(LocalGameServer.Await(view.Driver, () => view.PopupOpen(PopupIndex.kPopupGambleResult)), "no reward popup");
 
         Assert.Equal(("gold", 1000, GambleResultPopup.ResultType.FreeGift), (view.Reward.item_!.type, view.Reward.item_.value, view.Reward.type_));
-        Assert.False(view.Shown(kUserInterface + "/TopLeft/FreeGift"));
+        Assert.False(view.Shown(kUserInterfaceName + "/TopLeft/FreeGift"));
         view.Driver.RunFor(1.5);
         Assert.Equal("6,000", view.Text(kGoldPath + "/" + kLabel));
         Assert.False(loading!.ActiveSelf);

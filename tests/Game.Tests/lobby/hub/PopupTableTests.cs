@@ -32,12 +32,12 @@ public class PopupTableTests
         view.Lobby.StartPopup(PopupIndex.kPopupOption);
         view.Driver.RunFor(1.1);
 
-        view.Driver.Tap(LobbyView.kRoot + kPopup + "/OptionPopup/Panel/Close");
+        view.Driver.Tap(LobbyView.kRoot + kPopupName + "/OptionPopup/Panel/Close");
         view.Driver.RunFor(0.5);
 
         var options = PopupAt(PopupIndex.kPopupOption);
         Assert.False(view.PopupOpen(PopupIndex.kPopupOption));
-        Assert.Equal(options.pos_ + BasePopup.kSlidOut, options.panel_!.LocalPosition);
+        Assert.Equal(options.pos_ + BasePopup.kHiddenLeft, options.panel_!.LocalPosition);
         Assert.True(view.TouchOn);
         view.Driver.RunFor(0.4);
         Assert.False(view.Dimmed);

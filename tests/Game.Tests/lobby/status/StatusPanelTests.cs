@@ -9,9 +9,9 @@ namespace Game.Tests.Lobby.Status;
 /// <summary>The status panel: nickname, level and experience, the serving staff with its rental countdown, the free gift.</summary>
 public class StatusPanelTests
 {
-    private const string kPanel = kUserInterface + "/TopLeft/";
+    private const string kPanel = kUserInterfaceName + "/TopLeft/";
 
-    private static UserInterface PanelOf(LobbyView view) => view.Find(kUserInterface)!.Get<UserInterface>()!;
+    private static UserInterface PanelOf(LobbyView view) => view.Find(kUserInterfaceName)!.Get<UserInterface>()!;
 
     [Fact]
     public void The_panel_shows_the_nickname_level_and_experience_and_refreshes_the_nickname_every_half_second()
