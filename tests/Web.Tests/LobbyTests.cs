@@ -20,7 +20,7 @@ public sealed class LobbyTests(GameInBrowser game)
         await page.WaitUntilAsync($"window.game.debug.TextOf('{Gold}') === '5,000'", 10_000);
         Assert.Equal("guest", await page.DebugAsync<string>("TextOf('MenuScene/UserInterface/TopLeft/UserName')"));
         var shot = PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
-        // The status bar is drawn over the map: the top left corner differs from the map's middle.
+        // The status bar is drawn over the map: the top bar differs from the map's middle.
         Assert.NotEqual(shot.Brightness(shot.Width / 2, shot.Height / 2), shot.Brightness(shot.Width * 3 / 4, shot.Height / 30));
 
         // The options button sits at the top right; the popup's close button at its panel's top right corner.

@@ -23,6 +23,8 @@ public sealed partial class MenuScene
             VNT.LoadScene(Constants.SCENE_START);
             return;
         }
+        // The first-run request is asked for only on a first install, which the lobby's first start ends.
+        user.firstAppInstalled = false;
         Sound.PlayMusic(SoundManager.MusicIds.kMenu);
         ani_gold = old_gold = user.gold;
         ani_point = old_point = user.point;

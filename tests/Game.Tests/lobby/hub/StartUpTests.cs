@@ -38,7 +38,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public void A_new_player_sees_neither_the_login_item_nor_an_award()
+    public void A_new_player_sees_neither_the_login_item_nor_an_award_and_the_first_install_is_over()
     {
         var view = new LobbyView((user, game) =>
         {
@@ -48,6 +48,7 @@ public class StartUpTests
 
         Assert.False(view.PopupOpen(PopupIndex.kPopupGambleResult));
         Assert.Equal(500, view.User.award_stage_gold);
+        Assert.False(view.User.firstAppInstalled);
     }
 
     [Fact]
