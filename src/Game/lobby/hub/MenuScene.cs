@@ -7,7 +7,7 @@ using Platform.Widgets;
 /// the status bar, the popup table, the shared boxes and loading indicator, and the switch to the upgrade view.
 /// Creation finds and dresses the scene's parts; the start applies what a stage or a login left behind.
 /// </summary>
-public sealed partial class MenuScene : Component
+public sealed partial class MenuScene : Component, ILoadingIndicator
 {
     public const string kControllerTag = "GameController";
 

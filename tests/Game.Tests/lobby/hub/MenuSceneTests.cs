@@ -62,4 +62,18 @@ public class MenuSceneTests
         Assert.Equal([Constants.SCENE_SELECT_STORE, Constants.SCENE_MAP], lobby.Loads);
         Assert.Equal((StoreType.kZorni, false, 7, 15), (lobby.Game.storeType, lobby.Game.hardStage, lobby.User.stage_progress, lobby.User.stage_lock));
     }
+
+    [Fact]
+    public void Each_engine_keeps_its_own_indicator()
+    {
+        var first = loading;
+        var other = GameDriver.Make().Boot(Constants.SCENE_MAP);
+        var second = loading;
+
+        view.Driver.Engine.MakeCurrent();
+
+        Assert.Same(first, loading);
+        Assert.NotSame(first, second);
+        Assert.Same(other.Engine, second!.Engine);
+    }
 }

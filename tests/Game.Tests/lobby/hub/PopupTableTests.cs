@@ -1,4 +1,3 @@
-using System.Numerics;
 using static MenuScene;
 
 namespace Game.Tests.Lobby.Hub;

@@ -1,7 +1,6 @@
 using Game.Tests.Lobby.Hub;
 using Platform.Net;
 using Platform.Net.Transports;
-using Platform.Widgets;
 using static MenuScene;
 
 namespace Game.Tests.Lobby.Status;
