@@ -123,11 +123,10 @@ public class VNTNetworkTests
         transport.AnswerNext(HttpOutcome.Reply(500, "")).AnswerNext(HttpOutcome.Reply(200, "ok"));
 
         Network.HttpGetRequest(kConfigUrl, Report);
-        // A scene that sends no requests of its own, so the answers stay in order.
-        VNT.LoadScene(GameDriver.kEmptyScene);
+        VNT.LoadScene(Constants.SCENE_GAME);
         driver.RunFor(1.5);
 
-        Assert.Equal(GameDriver.kEmptyScene, driver.Engine.Scenes.Current);
+        Assert.Equal(Constants.SCENE_GAME, driver.Engine.Scenes.Current);
         Assert.Equal([(true, "ok")], reports);
     }
 

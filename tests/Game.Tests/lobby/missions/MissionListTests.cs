@@ -1,4 +1,4 @@
-using Platform.Net.Transports;
+using Game.Tests.Lobby.Hub;
 using Platform.Widgets;
 using static MenuScene;
 
@@ -30,12 +30,17 @@ public class MissionOrderTests
 
 public class MissionListPopupTests
 {
-    private readonly RecordingHttpTransport transport = new();
-
-    private (LobbyView View, MissionListPopup Popup) Open(int progress)
+    private static MissionListPopup Show(LobbyView view)
     {
-        var view = new LobbyView(transport, user => user.stage_mission_progress = progress);
-        return (view, view.Open<MissionListPopup>(PopupIndex.kPopupMissionList));
+        view.Lobby.StartPopup(PopupIndex.kPopupMissionList);
+        view.Driver.RunFor(1.2);
+        return view.Lobby.GetPopupGameObject(PopupIndex.kPopupMissionList)!.Get<MissionListPopup>()!;
+    }
+
+    private static (LobbyView View, MissionListPopup Popup) Open(int progress)
+    {
+        var view = new LobbyView((user, _) => user.stage_mission_progress = progress).Open();
+        return (view, Show(view));
     }
 
     private static List<MissionListSlot> Rows(MissionListPopup popup) =>
@@ -72,7 +77,7 @@ public class MissionListPopupTests
         Assert.Equal(180f, popup.panel_!.Find(MissionListPopup.kScrollView)!.LocalPosition.Y, 1);
 
         Singleton<UserManager>.Instance!.stage_mission_progress = 3;
-        view.Open<MissionListPopup>(PopupIndex.kPopupMissionList);
+        Show(view);
         var rows = Rows(popup);
         Assert.Equal(120, rows.Count);
         Assert.True(Mark(rows[3], MissionListSlot.kClear));
@@ -86,7 +91,7 @@ public class MissionListPopupTests
         user.saveStageId = -1;
         Rows(popup)[2].OnClick();
         view.Driver.RunFor(0.6);
-        Assert.Equal(GameManager.GetString(StringData.ID.kStringMissionStageErrorMessage), view.MessageBoxText);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringMissionStageErrorMessage), view.Message);
         Assert.Equal((false, -1), (user.showStageRankingMenu, user.saveStageId));
         Assert.True(popup.Object.ActiveSelf);
     }
@@ -99,6 +104,6 @@ public class MissionListPopupTests
         var user = Singleton<UserManager>.Instance!;
         Assert.Equal((true, 100002), (user.showStageRankingMenu, user.saveStageId));
         Assert.False(popup.Object.ActiveSelf);
-        Assert.Null(view.MessageBoxText);
+        Assert.Null(view.Message);
     }
 }

@@ -22,6 +22,8 @@ public class SelectStoreSceneTests
 
     private SelectStoreScene Open(int progress1, int lock1 = 60, int progress2 = 0, int limit1 = 1300, int limit2 = 300, int award = 1)
     {
+        // A logged-in player, so that the lobby stays open.
+        User.uid = "store-test";
         (User.stage_progress1, User.stage_lock1, User.stage_progress2, User.stage_lock2, User.award_stage_event) =
             (progress1, lock1, progress2, 15, award);
         var config = Singleton<GameConfigManager>.Instance!;

@@ -22,8 +22,7 @@ public class TitleToStageTests(LocalGameServer server) : IClassFixture<LocalGame
 
         var user = Singleton<UserManager>.Instance!;
         Assert.Equal((0, 60, 60), (user.stage_progress, user.stage_lock, VNTStage.kStageIndex.Count));
-        var map = driver.Engine.FindComponent<ScrollMap>()!;
-        map.Move(user.lastPlayStage);
+        // The lobby centres the map on the player's stage once it has started.
         driver.RunFor(2);
         // The map's weather came from the server's stand-in: sunny, so no effect.
         Assert.DoesNotContain(driver.Log.Lines, l => l.Message.StartsWith("Weather: the query failed"));
@@ -31,8 +30,11 @@ public class TitleToStageTests(LocalGameServer server) : IClassFixture<LocalGame
         var first = Constants.SCENE_MAP + "/" + StageMapBuilder.kMapScrollView + "/0";
         Assert.Equal("stage_mission", driver.Find(first + "/" + StageButton.kBalloon)!.Get<Platform.Widgets.AtlasSprite>()!.SpriteName);
         driver.Tap(first);
+        driver.Step();
 
-        Assert.Equal((true, false, 0), (user.showSpinMenu, user.showStageRankingMenu, user.saveStageId));
+        var lobby = driver.Engine.FindComponent<MenuScene>()!;
+        Assert.True(lobby.GetPopupGameObject(MenuScene.PopupIndex.kPopupGambleCash)!.ActiveSelf, "the item roulette did not open");
+        Assert.Equal((false, 0), (user.showSpinMenu, user.saveStageId));
         // Where the roulette takes over: the chosen stage's definition is loaded from its packaged file.
         var game = Singleton<GameManager>.Instance!;
         game.Init(user.saveStageId);

@@ -1,4 +1,5 @@
 using System.Text;
+using Game.Tests.Lobby.Hub;
 using Platform.Net;
 using Platform.Net.Transports;
 using Platform.Rendering;
@@ -30,13 +31,20 @@ public class UnlockStageOpenPopupTests
 
     private (LobbyView View, UnlockStageOpenPopup Popup) Open(int cash, int gold, int lockAt = 45, int progress1 = 45)
     {
-        var view = new LobbyView(transport, user =>
+        var view = new LobbyView((user, _) =>
         {
-            (user.cash, user.pcash, user.gold, user.stage_lock, user.stage_progress1) = (cash, 0, gold, lockAt, progress1);
+            (user.cash, user.pcash, user.gold, user.stage_lock1, user.stage_lock, user.stage_progress1) = (cash, 0, gold, lockAt, lockAt, progress1);
             Singleton<GameConfigManager>.Instance!.unlockStageCost = 7;
-        });
-        return (view, view.Open<UnlockStageOpenPopup>(PopupIndex.kPopupUnlockStageOpen));
+        }, transport).Open();
+        view.Lobby.StartPopup(PopupIndex.kPopupUnlockStageOpen);
+        view.Driver.RunFor(1.2);
+        return (view, view.Lobby.GetPopupGameObject(PopupIndex.kPopupUnlockStageOpen)!.Get<UnlockStageOpenPopup>()!);
     }
+
+    /// <summary>Requests to the game server (the lobby also fetches its configuration and the map asks for the weather).</summary>
+    private List<RecordedTransfer> GameRequests => transport.Transfers.Where(t => t.Request.Address.EndsWith(".php")).ToList();
+
+    private static void PressConfirmOk(LobbyView view) => view.PressBox(kConfirmBoxPath, kBoxOk);
 
     private static Label Costs(UnlockStageOpenPopup popup, string offer) => popup.panel_!.Find(offer + "/" + kCosts)!.Get<Label>()!;
 
@@ -67,12 +75,12 @@ public class UnlockStageOpenPopupTests
         transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0, \"stage_lock\": 60, \"cash\": 0}"));
         popup.ButtonOpen();
         view.Driver.RunFor(0.6);
-        Assert.Equal(GameManager.GetString(StringData.ID.kStringUnlockStageConfirm), view.ConfirmBoxText);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringUnlockStageConfirm), view.Confirm);
 
-        view.PressConfirmOk();
+        PressConfirmOk(view);
         view.Driver.Step(5);
 
-        var sent = view.GameRequests.Single();
+        var sent = GameRequests.Single();
         Assert.EndsWith("/unlockStageRequest.php", sent.Request.Address);
         var form = Encoding.UTF8.GetString(sent.Request.Body!);
         Assert.Contains("unlockStage=45", form);
@@ -87,10 +95,10 @@ public class UnlockStageOpenPopupTests
         var (view, popup) = Open(cash: 0, gold: 10000);
         popup.ButtonOpenGold();
         view.Driver.RunFor(0.6);
-        Assert.Equal(GameManager.GetString(StringData.ID.kStringUnlockStageGoldConfirm), view.ConfirmBoxText);
-        view.PressConfirmOk();
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringUnlockStageGoldConfirm), view.Confirm);
+        PressConfirmOk(view);
         view.Driver.Step(2);
-        Assert.Contains("usingDia=0", Encoding.UTF8.GetString(view.GameRequests.Single().Request.Body!));
+        Assert.Contains("usingDia=0", Encoding.UTF8.GetString(GameRequests.Single().Request.Body!));
     }
 
     [Fact]
@@ -100,7 +108,7 @@ public class UnlockStageOpenPopupTests
         transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": -5}"));
         popup.ButtonOpen();
         view.Driver.RunFor(0.6);
-        view.PressConfirmOk();
+        PressConfirmOk(view);
         view.Driver.Step(5);
         Assert.Equal([Constants.SCENE_MAP], view.Loads);
         Assert.Equal(45, Singleton<UserManager>.Instance!.stage_lock);
@@ -118,10 +126,10 @@ public class UnlockStageOpenPopupTests
             popup.ButtonOpenGold();
         view.Driver.RunFor(0.6);
         Assert.Equal(GameManager.GetString(diamonds ? StringData.ID.kStringNotEnoughDiamond : StringData.ID.kStringNotEnoughGold),
-            view.MessageBoxText);
+            view.Message);
         Assert.False(popup.Object.ActiveSelf);
-        Assert.Null(view.ConfirmBoxText);
-        Assert.Empty(view.GameRequests);
+        Assert.Null(view.Confirm);
+        Assert.Empty(GameRequests);
     }
 
     [Fact]
@@ -131,13 +139,13 @@ public class UnlockStageOpenPopupTests
         transport.AnswerNext(HttpOutcome.Failure("Connection refused"));
         popup.ButtonOpen();
         view.Driver.RunFor(0.6);
-        view.PressConfirmOk();
+        PressConfirmOk(view);
         view.Driver.RunFor(0.6);
-        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.ConfirmBoxText);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
         Assert.True(popup.Object.ActiveSelf);
 
-        view.PressConfirmOk();
+        PressConfirmOk(view);
         view.Driver.Step(3);
-        Assert.Equal(2, view.GameRequests.Count(t => t.Request.Address.EndsWith("/unlockStageRequest.php")));
+        Assert.Equal(2, GameRequests.Count(t => t.Request.Address.EndsWith("/unlockStageRequest.php")));
     }
 }
