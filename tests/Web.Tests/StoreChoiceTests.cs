@@ -8,9 +8,11 @@ public sealed class StoreChoiceTests(GameInBrowser game)
     private const string Guide = "SelectStoreScene/Guide/text";
     private const string FirstStoreProgress = "SelectStoreScene/Stores/StoreZorni/StageProgress";
     private const string Prompt = "StartScene/Title/BottomCenter/TouchToStart";
+    private const string FirstStage = "MenuScene/MapScrollView/0";
+    private const string Roulette = "MenuScene/Popup/GambleCashPopup/Panel";
 
     [BrowserFact]
-    public async Task The_store_choice_types_its_prompt_shows_the_first_stores_progress_and_its_entry_opens_the_lobby_map()
+    public async Task The_store_choice_types_its_prompt_its_first_entry_opens_the_lobby_map_and_the_first_stage_opens_the_roulette()
     {
         await using var page = await game.OpenAsync();
         await page.StartAsync();
@@ -29,8 +31,16 @@ public sealed class StoreChoiceTests(GameInBrowser game)
         // The first store's entry, left of the middle.
         await canvas.ClickAsync(new() { Position = new() { X = 240, Y = 330 } });
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 5_000);
-        await Task.Delay(1500);
+        // The lobby centres the map on stage 4 for a new player.
+        await page.WaitUntilAsync($"window.game.debug.TextOf('{FirstStage}/StageNumber') === '1'", 5_000);
+        await Task.Delay(1_500);
         await Keep("lobby-map.png", await canvas.ScreenshotAsync());
+
+        // The first stage's button lies 543 units left of the centred stage 4 and 57 above the middle.
+        await canvas.ClickAsync(new() { Position = new() { X = 97, Y = 303 } });
+        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Roulette}') > 0", 5_000);
+        await Task.Delay(1_200);
+        await Keep("roulette.png", await canvas.ScreenshotAsync());
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 

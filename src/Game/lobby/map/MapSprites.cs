@@ -19,8 +19,9 @@ public static class MapSprites
     public const int kGuestKinds = 21;
     public const int kGuestFrames = 2;
 
-    public const int kButtonSize = 110;
-    public const int kPointSize = 48;
+    public const int kButtonSize = 84;
+    public const int kPointSize = 36;
+    public const int kGuestSize = 72;
 
     public static IEnumerable<(string Name, int Width, int Height)> Pictures()
     {
@@ -28,9 +29,9 @@ public static class MapSprites
         yield return (ScrollMap.kLockedTileSprite, (int)StagePositions.kTileWidth, 720);
         yield return (kTileLockedMark, 320, 120);
         yield return (kStageLock, 120, 200);
-        yield return (kAllClear, 140, 50);
-        yield return (kStar, 36, 36);
-        yield return (kRewardBackground, 120, 120);
+        yield return (kAllClear, 110, 40);
+        yield return (kStar, 26, 26);
+        yield return (kRewardBackground, 90, 90);
         yield return (kFlier, 80, 60);
         yield return (kRain, 1280, 720);
         yield return (kSnow, 1280, 720);
@@ -42,7 +43,7 @@ public static class MapSprites
         for (var kind = 0; kind < kGuestKinds; kind++)
         {
             for (var frame = 1; frame <= kGuestFrames; frame++)
-                yield return (string.Format(CultureInfo.InvariantCulture, StageButton.kGuestPrefixFormat, kind) + frame, 100, 100);
+                yield return (string.Format(CultureInfo.InvariantCulture, StageButton.kGuestPrefixFormat, kind) + frame, kGuestSize, kGuestSize);
         }
     }
 

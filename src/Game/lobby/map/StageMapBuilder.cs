@@ -97,19 +97,19 @@ public static class StageMapBuilder
     private static SceneObject StageButtonTemplate(Engine engine)
     {
         var button = engine.Root("StageButton");
-        button.Child(StageButton.kPoint, 0, -62).Picture(A, StageFaces.Locked.Point, kButtonDepth);
-        button.Child(StageButton.kGuest, 0, 105)
+        button.Child(StageButton.kPoint, 0, -50).Picture(A, StageFaces.Locked.Point, kButtonDepth);
+        button.Child(StageButton.kGuest, 0, 82)
             // The flip-book names the picture when the button first shows a new guest.
-            .Picture(A, "", kButtonDepth + 2, size: new Vector2(100f, 100f))
+            .Picture(A, "", kButtonDepth + 2, size: new Vector2(MapSprites.kGuestSize, MapSprites.kGuestSize))
             .With<SpriteFlipbook>()
             .Hidden();
         var balloon = button.Child(StageButton.kBalloon).Picture(A, StageFaces.Locked.Face, kButtonDepth + 1)
             .With<PositionTween>(bob => (bob.From, bob.To, bob.Duration, bob.Repeat, bob.Curve, bob.Enabled) =
                 (Vector3.Zero, new Vector3(0f, kBobHeight, 0f), kBobSeconds, TweenLoop.PingPong, Ease.InOutQuad, false));
-        balloon.Child(StageButton.kAllClear, 0, -44).Picture(A, MapSprites.kAllClear, kButtonDepth + 3).Hidden();
-        button.Child(StageButton.kStageNumber, 0, 6).Label(fontSize: 30f, depth: kButtonDepth + 3, size: new Vector2(100f, 40f));
-        var stars = button.Child(StageButton.kStars, 0, -40);
-        foreach (var (name, x) in new[] { (StageButton.kStar1, -36f), (StageButton.kStar2, 0f), (StageButton.kStar3, 36f) })
+        balloon.Child(StageButton.kAllClear, 0, -34).Picture(A, MapSprites.kAllClear, kButtonDepth + 3).Hidden();
+        button.Child(StageButton.kStageNumber, 0, 6).Label(fontSize: 26f, depth: kButtonDepth + 3, size: new Vector2(80f, 34f));
+        var stars = button.Child(StageButton.kStars, 0, -30);
+        foreach (var (name, x) in new[] { (StageButton.kStar1, -26f), (StageButton.kStar2, 0f), (StageButton.kStar3, 26f) })
             stars.Child(name, x).Picture(A, MapSprites.kStar, kButtonDepth + 3);
         var reward = button.Child(StageButton.kClearReward, 0, 100).Picture(A, MapSprites.kRewardBackground, kButtonDepth + 5);
         reward.Child(StageButton.kRewardBackground).Picture(A, MapSprites.kRewardBackground, kButtonDepth + 4);
