@@ -183,3 +183,27 @@ public class StageButtonPressTests
         Assert.Equal((false, false, -7), Press(1, nick: "guest"));
     }
 }
+
+public class StageButtonInTheLobbyTests
+{
+    [Theory]
+    [InlineData("guest", 1, true)]
+    [InlineData("guest", 0, false)]
+    [InlineData("Momo", 1, false)]
+    public void A_guest_nickname_opens_the_lobbys_nickname_popup_for_any_stage_but_the_first(string nick, int stage, bool asked)
+    {
+        var view = new Game.Tests.Lobby.Hub.LobbyView((user, _) =>
+        {
+            user.nick = nick;
+            VNTStage.LoadStageIndex();
+        }).Open();
+        var button = view.Driver.Engine.FindComponent<ScrollMap>()!.stage_buttons[0]!;
+        button.Init(stage);
+
+        button.Button();
+        view.Driver.Step();
+
+        Assert.Equal(asked, view.PopupOpen(MenuScene.PopupIndex.kPopupNickName));
+        Assert.Equal(!asked, view.PopupOpen(MenuScene.PopupIndex.kPopupGambleCash));
+    }
+}
