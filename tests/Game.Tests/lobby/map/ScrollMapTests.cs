@@ -77,11 +77,14 @@ public class ScrollMapTests
         var scene = new MapScene(stages: 60, progress: 20, lockAt: 60);
         scene.JumpToStage(20);
         var before = scene.Map.stage_buttons.ToArray();
+        var children = scene.Map.Object.Children.Count;
 
         scene.JumpToStage(20 + stages);
 
         Assert.Equal(Enumerable.Range(13 + stages, 15), scene.ButtonStages);
         Assert.Equal(before.Skip(stages).Concat(before.Take(stages)), scene.Map.stage_buttons);
+        // Nothing is made or destroyed while scrolling.
+        Assert.Equal(children, scene.Map.Object.Children.Count);
     }
 
     [Fact]
