@@ -1,7 +1,7 @@
 using Platform.Objects;
 using Platform.Runtime;
 
-/// <summary>The game's one entry point into an engine: its text resources, scenes and object templates.</summary>
+/// <summary>The game's one entry point into an engine: its text resources, pictures, sounds, scenes and object templates.</summary>
 public static class GameScenes
 {
     /// <summary>The first scene of the build; it is never loaded by name.</summary>
@@ -14,6 +14,8 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Resources.Texts.AddAssembly(typeof(GameScenes).Assembly);
+        SpriteCatalogue.Register(engine);
+        SoundCatalogue.Register(engine);
         SplashSceneBuilder.Register(engine);
         LoadingSceneBuilder.Register(engine);
         StartSceneBuilder.Register(engine);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Cameras;
 using Platform.Objects;
-using Platform.Resources;
 using Platform.Runtime;
 using Platform.Widgets;
 
@@ -11,11 +10,7 @@ public static class SplashSceneBuilder
     public const string kAtlas = "Splash";
     public const string kPicture = "splash_screen";
 
-    public static void Register(Engine engine)
-    {
-        engine.Resources.Sprites.Add((kAtlas, kPicture), new SpriteInfo(kAtlas, kPicture, (int)UiRoot.VirtualWidth, (int)UiRoot.VirtualHeight));
-        engine.Scenes.Register(GameScenes.kSplashScene, () => Build(engine));
-    }
+    public static void Register(Engine engine) => engine.Scenes.Register(GameScenes.kSplashScene, () => Build(engine));
 
     private static void Build(Engine engine)
     {

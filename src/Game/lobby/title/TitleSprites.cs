@@ -1,7 +1,4 @@
-using Platform.Resources;
-using Platform.Runtime;
-
-/// <summary>The pictures of the title scene with their pixel sizes, so that they draw (and touch) before there is art.</summary>
+/// <summary>The names of the title scene's pictures; their sizes and pictures are in the sprite catalogue's data.</summary>
 public static class TitleSprites
 {
     public const string kAtlas = "Title";
@@ -20,28 +17,4 @@ public static class TitleSprites
     public const string kBoxTitleBrown = "messagebox_title_brown";
     public const string kBoxOkBrown = "messagebox_ok_brown";
     public const string kBoxCancelBrown = "messagebox_cancel_brown";
-
-    private static readonly (string Name, int Width, int Height)[] Pictures =
-    [
-        (kLogo, 860, 340),
-        (kTouchToStart, 480, 80),
-        (kTouchToStartEn, 480, 80),
-        (kGuestLogin, 320, 80),
-        (kAgreementsPanel, 900, 560),
-        (kAgree, 64, 64),
-        (kAgreed, 64, 64),
-        (kAgreeGdpr, 320, 80),
-        (kLearnMore, 240, 64),
-        (kMessageBoxBlue, 640, 400),
-        (kMessageBoxBrown, 640, 400),
-        (kBoxTitleBrown, 640, 80),
-        (kBoxOkBrown, 200, 80),
-        (kBoxCancelBrown, 200, 80),
-    ];
-
-    public static void Register(Engine engine)
-    {
-        foreach (var (name, width, height) in Pictures)
-            engine.Resources.Sprites.Add((kAtlas, name), new SpriteInfo(kAtlas, name, width, height));
-    }
 }
