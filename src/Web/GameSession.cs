@@ -1,9 +1,11 @@
+using Platform.Audio;
 using Platform.Device;
 using Platform.Logging;
 using Platform.Net.Transports;
 using Platform.Rendering;
 using Platform.Runtime;
 using Web.Ads;
+using Web.Audio;
 using Web.Device;
 using Web.Input;
 using Web.Rendering;
@@ -33,15 +35,24 @@ internal sealed class GameSession
             Store = new BrowserKeyValueStore(StorageKeys.Store),
             Device = device,
             HttpTransport = new HttpClientTransport(new HttpClient()),
-            LogSinks = [new ConsoleLogSink()],
+            // The console shows warnings and errors only, unless the page's debug flag asks for every line.
+            LogSinks = [new ConsoleLogSink(DebugFlag(pageAddress) ? LogSeverity.Info : LogSeverity.Warning)],
             RandomSeed = Environment.TickCount,
             ContainFaults = true,
         });
         VideoOverlay.Serve(Engine);
+        AudioService.Of(Engine).Output = new WebAudioOutput();
         GameEntry.Register(Engine, pageAddress);
+        var texts = Engine.Resources.Texts;
+        PaintBridge.DefinePictures(texts.Load(SpriteCatalogue.kResourcePath) ?? "");
+        WebAudioOutput.DefineSounds(texts.Load(SoundCatalogue.kResourcePath) ?? "");
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The page's debug flag: "debug" among the address's query parameters.</summary>
+    private static bool DebugFlag(Uri pageAddress) =>
+        pageAddress.Query.TrimStart('?').Split('&').Any(p => p.Split('=')[0] == "debug");
 
     public Uri PageAddress { get; }
 

@@ -1,4 +1,3 @@
-using Platform.Objects;
 using Platform.Runtime;
 
 /// <summary>The game's one entry point into an engine: its text resources, pictures, sounds, scenes and object templates.</summary>
@@ -6,10 +5,6 @@ public static class GameScenes
 {
     /// <summary>The first scene of the build; it is never loaded by name.</summary>
     public const string kSplashScene = "SplashScene";
-
-    // Scenes whose content later parts of the game build; until then they open empty.
-    private static readonly string[] Placeholders =
-        [Constants.SCENE_SELECT_STORE, Constants.SCENE_GAME];
 
     public static void Register(Engine engine)
     {
@@ -20,7 +15,6 @@ public static class GameScenes
         LoadingSceneBuilder.Register(engine);
         StartSceneBuilder.Register(engine);
         MenuSceneBuilder.Register(engine);
-        foreach (var name in Placeholders)
-            engine.Scenes.Register(name, () => _ = new SceneObject(engine, name));
+        PlaceholderScenes.Register(engine);
     }
 }
