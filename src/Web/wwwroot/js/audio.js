@@ -10,6 +10,12 @@ const recipes = new Map();
 const buffers = new Map();
 const channels = new Map();
 
+// A hidden page is silent, as the game pauses with it.
+document.addEventListener('visibilitychange', () => {
+    if (!context) return;
+    (document.hidden ? context.suspend() : context.resume()).catch(() => {});
+});
+
 export function defineSounds(catalogueText) {
     try {
         for (const clip of JSON.parse(catalogueText).clips ?? []) recipes.set(clip.path, clip);

@@ -2,7 +2,7 @@
 // their pictures from the sprite catalogue (pictures.js); a sprite without one is a rounded shape in a colour derived
 // from its name, named in small type only under the debug flag.
 import { debugFlag, gameFonts } from './boot.js';
-import { hasPicture, pictureOf } from './pictures.js';
+import { hasPicture, pictureOf, picturesReady } from './pictures.js';
 
 const HEADER = 2;
 const ITEM = 18;
@@ -93,11 +93,14 @@ export function paint(ctx, heap, scale) {
         const w = Math.abs(heap[at + 3]), h = Math.abs(heap[at + 4]);
         const fill = heap[at + 12];
         const direction = (flags >> FILL_DIRECTION_SHIFT) & FILL_DIRECTION_MASK;
+        const pictured = kind === KIND_SPRITE && content >= 0 && hasPicture(strings[content]);
         const picture = kind === KIND_TEXTURE ? textures.get(heap[at + 17])
-            : kind === KIND_SPRITE && content >= 0 && hasPicture(strings[content]) ? pictureOf(strings[content], r, g, b)
+            : pictured && picturesReady() ? pictureOf(strings[content], r, g, b)
             : null;
         if (picture) {
             paintPicture(ctx, picture, x, y, w, h, (flags & FLIP) !== 0, fill, direction);
+        } else if (pictured) {
+            // Its picture waits for the emoji: left out for these few frames rather than shown as a placeholder.
         } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
             paintSprite(ctx, x, y, w, h, r, g, b, content, fill, direction);
         } else if (kind === KIND_TEXT) {

@@ -59,9 +59,14 @@ async function loadEmoji(names) {
     drawn.clear();
 }
 
-/** Whether the sprite has a picture (before the emoji are in, none has, so nothing is drawn half). */
+/** Whether the sprite has a picture in the catalogue. */
 export function hasPicture(key) {
-    return emojiReady && recipes.has(key);
+    return recipes.has(key);
+}
+
+/** Whether pictures can be drawn: until the emoji are in, sprites with a picture are left out rather than drawn half. */
+export function picturesReady() {
+    return emojiReady;
 }
 
 /** The sprite's picture, tinted by the item's colour when that is not white. */
