@@ -41,4 +41,29 @@ public sealed class LookTests(GameInBrowser game)
         await page.WaitUntilAsync("window.game.playingSounds().includes('BGM/ingame_bgm1')", 5_000);
         Assert.DoesNotContain(page.Console, line => line.Contains("[Warning]") || line.Contains("[Error]"));
     }
+
+    /// <summary>A clip's frames are variants of one picture: moved, scaled, tinted; an item's colour tints it too.</summary>
+    [BrowserFact]
+    public async Task A_variant_is_its_picture_moved_scaled_and_tinted_and_an_item_colour_tints_a_picture()
+    {
+        await using var page = await game.OpenAsync();
+
+        var pixels = await page.Page.EvaluateAsync<int[][]>("""
+            async () => {
+                const pictures = await import('/js/pictures.js');
+                await pictures.definePictures(JSON.stringify({ sprites: [
+                    { atlas: 'T', name: 'half', size: [64, 64], picture: [{ shape: 'rect', fill: '#ffffff', box: [0, 0, 32, 64] }] },
+                    { atlas: 'T', name: 'moved', like: 'half', offset: [32, 0], tint: '#00ff00' },
+                    { atlas: 'T', name: 'small', like: 'half', scale: 0.5 } ] }));
+                // The pictures are drawn at twice their pixel size.
+                const at = (key, x, y, r = 1, g = 1, b = 1) =>
+                    [...pictures.pictureOf(key, r, g, b).getContext('2d').getImageData(x * 2, y * 2, 1, 1).data];
+                return [at('T/half', 10, 32), at('T/half', 50, 32), at('T/moved', 10, 32), at('T/moved', 50, 32),
+                    at('T/small', 10, 32), at('T/small', 30, 32), at('T/half', 10, 32, 1, 0, 0)];
+            }
+            """);
+
+        int[] white = [255, 255, 255, 255], clear = [0, 0, 0, 0];
+        Assert.Equal([white, clear, clear, [0, 255, 0, 255], clear, white, [255, 0, 0, 255]], pixels);
+    }
 }
