@@ -9,7 +9,8 @@ using Platform.Sprites;
 /// The game's pictures as data, in the text resource "Catalogue/sprites": every sprite with its atlas, name, pixel
 /// size and the recipe the front end paints it from, and the sprite clips with their frames. A sprite may be a
 /// variant of another of its atlas ("like"), taking that one's size and picture. A sprite without a recipe is
-/// painted as a placeholder. Entries that cannot be read are logged and left out.
+/// painted as a placeholder. An entry may name several atlases (pictures that several scenes show, each in its own
+/// atlas). Entries that cannot be read are logged and left out.
 /// </summary>
 public sealed class SpriteCatalogue
 {
@@ -42,7 +43,11 @@ public sealed class SpriteCatalogue
             return catalogue;
         }
         foreach (var entry in root["sprites"]?.Elements ?? [])
-            catalogue.AddSprite(engine, entry);
+        {
+            var atlases = entry["atlas"] is { Kind: JsonKind.Array } several ? several.Elements.Select(a => a.AsText()) : [entry["atlas"]?.AsText() ?? ""];
+            foreach (var atlas in atlases)
+                catalogue.AddSprite(engine, atlas, entry);
+        }
         foreach (var entry in root["clips"]?.Elements ?? [])
             catalogue.AddClip(entry);
         return catalogue;
@@ -60,9 +65,8 @@ public sealed class SpriteCatalogue
         return null;
     }
 
-    private void AddSprite(Engine engine, JsonItem entry)
+    private void AddSprite(Engine engine, string atlas, JsonItem entry)
     {
-        var atlas = entry["atlas"]?.AsText() ?? "";
         var name = entry["name"]?.AsText() ?? "";
         if (name.Length == 0)
         {

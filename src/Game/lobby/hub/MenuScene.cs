@@ -16,14 +16,21 @@ public sealed partial class MenuScene : Component
 
     protected override void OnCreated()
     {
-        loading = Object.Find(kLoadingName);
+        FindPopupLayer();
+        FindBoxes();
+        loading = Part(kLoadingName);
         if (loading == null)
-        {
-            Log.Error("The lobby has no loading indicator " + kLoadingName);
             return;
-        }
         // Minus one turn per cycle of the library's default time, for ever; it waits while the indicator is hidden.
         Tween.RotateBy(loading, -1f, Tween.DefaultTime, Ease.Linear, TweenLoop.Loop);
         loading.SetActive(false);
+    }
+
+    private SceneObject? Part(string path)
+    {
+        var part = Object.Find(path);
+        if (part == null)
+            Log.Error("The lobby has no object " + path);
+        return part;
     }
 }

@@ -80,10 +80,10 @@ public sealed partial class StartScene : Component
         SetSprite(TitleLogo, TitleSprites.kLogo);
         foreach (var box in new[] { message_box_, confirm_box_ })
         {
-            SetSprite(box?.Find(kBoxTitle), TitleSprites.kBoxTitleBrown);
-            SetSprite(box?.Find(kBoxOk), TitleSprites.kBoxOkBrown);
+            SetSprite(box?.Find(kBoxTitle), BoxSprites.kTitleBrown);
+            SetSprite(box?.Find(kBoxOk), BoxSprites.kOkBrown);
         }
-        SetSprite(confirm_box_?.Find(kBoxCancel), TitleSprites.kBoxCancelBrown);
+        SetSprite(confirm_box_?.Find(kBoxCancel), BoxSprites.kCancelBrown);
 
         state = States.GAME_LOGIN;
         Log.Info("GAME_LOGIN");

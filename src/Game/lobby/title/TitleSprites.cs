@@ -1,4 +1,4 @@
-/// <summary>The names of the title scene's pictures; their sizes and pictures are in the sprite catalogue's data.</summary>
+/// <summary>The names of the title scene's own pictures; their sizes and pictures are in the sprite catalogue's data.</summary>
 public static class TitleSprites
 {
     public const string kAtlas = "Title";
@@ -12,9 +12,4 @@ public static class TitleSprites
     public const string kAgreed = "agreed";
     public const string kAgreeGdpr = "agree_gdpr";
     public const string kLearnMore = "learn_more";
-    public const string kMessageBoxBlue = "messagebox_blue";
-    public const string kMessageBoxBrown = "messagebox_brown";
-    public const string kBoxTitleBrown = "messagebox_title_brown";
-    public const string kBoxOkBrown = "messagebox_ok_brown";
-    public const string kBoxCancelBrown = "messagebox_cancel_brown";
 }

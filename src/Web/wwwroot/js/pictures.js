@@ -25,13 +25,14 @@ export function definePictures(catalogueText) {
         console.error(`Pictures: the sprite catalogue could not be read (${error.message}); sprites stay placeholders`);
         return Promise.resolve();
     }
+    const keyOf = (atlas, name) => atlas ? `${atlas}/${name}` : name;
+    // An entry may name several atlases: it is the same picture in each.
     const byKey = new Map();
     for (const entry of catalogue.sprites ?? []) {
-        const key = entry.atlas ? `${entry.atlas}/${entry.name}` : entry.name;
-        byKey.set(key, entry);
+        for (const atlas of [entry.atlas ?? ''].flat()) byKey.set(keyOf(atlas, entry.name), { atlas, entry });
     }
-    for (const [key, entry] of byKey) {
-        const base = entry.like ? byKey.get(entry.atlas ? `${entry.atlas}/${entry.like}` : entry.like) : entry;
+    for (const [key, { atlas, entry }] of byKey) {
+        const base = entry.like ? byKey.get(keyOf(atlas, entry.like))?.entry : entry;
         if (base?.picture && base.size) recipes.set(key, { base, variant: entry.like ? entry : null });
     }
     return loadEmoji([...recipes.values()].flatMap(r => r.base.picture).filter(l => l.emoji).map(l => l.emoji));

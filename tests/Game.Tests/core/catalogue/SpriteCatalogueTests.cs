@@ -42,14 +42,15 @@ public class SpriteCatalogueTests
     }
 
     [Fact]
-    public void Sizes_come_from_the_data_and_a_variant_takes_the_size_and_picture_of_the_sprite_it_is_like()
+    public void Sizes_come_from_the_data_a_variant_takes_the_size_and_picture_of_the_sprite_it_is_like_and_atlases_can_share_one()
     {
         var driver = GameDriver.WithoutResources();
         driver.Engine.Resources.Texts.Put(SpriteCatalogue.kResourcePath, """
             { "sprites": [
                 { "atlas": "Guest", "name": "walk_00", "size": [120, 200], "picture": [ { "emoji": "cook" } ] },
                 { "atlas": "Guest", "name": "walk_01", "like": "walk_00", "offset": [0, -4] },
-                { "atlas": "Guest", "name": "shadow", "size": [80, 20] }
+                { "atlas": "Guest", "name": "shadow", "size": [80, 20] },
+                { "atlas": ["Title", "Lobby"], "name": "ok", "size": [200, 80], "picture": [ { "text": "OK" } ] }
               ],
               "clips": [ { "atlas": "Guest", "name": "walk", "frames": ["walk_00", "walk_01"], "fps": 8, "loops": true } ] }
             """);
@@ -61,6 +62,8 @@ public class SpriteCatalogueTests
         Assert.True(catalogue.HasPicture("Guest", "walk_01"));
         Assert.False(catalogue.HasPicture("Guest", "shadow"));
         Assert.True(driver.Engine.Resources.Sprites.Has(("Guest", "shadow")));
+        Assert.All(new[] { "Title", "Lobby" }, atlas => Assert.True(catalogue.HasPicture(atlas, "ok")));
+        Assert.Equal(200, driver.Engine.Resources.Sprites.Load(("Lobby", "ok")).Width);
         var clip = catalogue.Clip("Guest", "walk")!;
         Assert.Equal(["walk_00", "walk_01"], clip.Frames);
         Assert.Equal(0.25f, clip.Duration);
