@@ -8,6 +8,7 @@ using Web.Ads;
 using Web.Audio;
 using Web.Device;
 using Web.Input;
+using Web.Interop;
 using Web.Rendering;
 
 namespace Web;
@@ -36,7 +37,7 @@ internal sealed class GameSession
             Device = device,
             HttpTransport = new HttpClientTransport(new HttpClient()),
             // The console shows warnings and errors only, unless the page's debug flag asks for every line.
-            LogSinks = [new ConsoleLogSink(DebugFlag(pageAddress) ? LogSeverity.Info : LogSeverity.Warning)],
+            LogSinks = [new ConsoleLogSink(PageModules.DebugRequested() ? LogSeverity.Info : LogSeverity.Warning)],
             RandomSeed = Environment.TickCount,
             ContainFaults = true,
         });
@@ -49,10 +50,6 @@ internal sealed class GameSession
     }
 
     public Engine Engine { get; }
-
-    /// <summary>The page's debug flag: "debug" among the address's query parameters.</summary>
-    private static bool DebugFlag(Uri pageAddress) =>
-        pageAddress.Query.TrimStart('?').Split('&').Any(p => p.Split('=')[0] == "debug");
 
     public Uri PageAddress { get; }
 

@@ -29,4 +29,8 @@ internal static partial class PageModules
     /// <summary>Tells the page that the game can start; it then shows the start screen.</summary>
     [JSImport("ready", Boot)]
     public static partial void Ready();
+
+    /// <summary>The page's debug flag ("debug" in its address's query): every log line, placeholders named.</summary>
+    [JSImport("debugRequested", Boot)]
+    public static partial bool DebugRequested();
 }

@@ -9,6 +9,10 @@ export function ready() {
 // The page's debug flag ("?debug" in its address): every log line in the console, placeholders named.
 export const debugFlag = new URLSearchParams(location.search).has('debug');
 
+export function debugRequested() {
+    return debugFlag;
+}
+
 /** The page's font stack; read once the style sheet has surely loaded (at first paint). */
 export function gameFonts() {
     return getComputedStyle(document.documentElement).getPropertyValue('--game-fonts').trim() || 'sans-serif';
