@@ -15,6 +15,7 @@ public static class GameScenes
         LoadingSceneBuilder.Register(engine);
         StartSceneBuilder.Register(engine);
         MenuSceneBuilder.Register(engine);
+        StoreChoiceHandOver.Register(engine);
         PlaceholderScenes.Register(engine);
     }
 }

@@ -13,7 +13,6 @@ public static class PlaceholderScenes
 
     private static readonly (string Scene, string Title)[] Titles =
     [
-        (Constants.SCENE_SELECT_STORE, "お店選び"),
         (Constants.SCENE_GAME, "ゲーム"),
     ];
 

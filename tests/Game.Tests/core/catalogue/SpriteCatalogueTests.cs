@@ -38,7 +38,7 @@ public class SpriteCatalogueTests
 
         var withoutPicture = used.Where(s => !catalogue.HasPicture(s.Atlas, s.Name)).Select(s => $"{s.Atlas}/{s.Name}").Distinct();
 
-        Assert.Empty(withoutPicture);
+        Assert.True(!withoutPicture.Any(), $"No picture for: {string.Join(", ", withoutPicture)}");
     }
 
     [Fact]
@@ -90,9 +90,15 @@ public class SpriteCatalogueTests
         Assert.Null(catalogue.Clip("A", "c"));
     }
 
-    /// <summary>The pictures the title's controller gives its sprites by name.</summary>
+    /// <summary>The pictures the scenes' controllers give their sprites by name (name prefixes left out).</summary>
     private static IEnumerable<(string Atlas, string Name)> SwappedIn() =>
-        typeof(TitleSprites).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => f.IsLiteral && f.Name != nameof(TitleSprites.kAtlas))
-            .Select(f => (TitleSprites.kAtlas, (string)f.GetRawConstantValue()!));
+        Names(typeof(TitleSprites), TitleSprites.kAtlas)
+            .Concat(Names(typeof(LobbySprites), LobbySprites.kAtlas))
+            .Concat(Names(typeof(BoxSprites), TitleSprites.kAtlas))
+            .Concat(Names(typeof(BoxSprites), LobbySprites.kAtlas));
+
+    private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>
+        names.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string) && f.Name != "kAtlas" && !f.Name.EndsWith("Prefix"))
+            .Select(f => (atlas, (string)f.GetRawConstantValue()!));
 }
