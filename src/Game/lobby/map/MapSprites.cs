@@ -1,7 +1,6 @@
 using System.Globalization;
-using Platform.Runtime;
 
-/// <summary>The pictures of the stage map, its buttons and its decorations, with their pixel sizes.</summary>
+/// <summary>The names of the stage map's pictures; their sizes and pictures are in the sprite catalogue's data.</summary>
 public static class MapSprites
 {
     public const string kAtlas = "Map";
@@ -23,29 +22,22 @@ public static class MapSprites
     public const int kPointSize = 36;
     public const int kGuestSize = 72;
 
-    public static IEnumerable<(string Name, int Width, int Height)> Pictures()
+    /// <summary>Every picture the map's objects wear or are given by name, for the catalogue's check.</summary>
+    public static IEnumerable<string> Names()
     {
-        yield return (ScrollMap.kTileSprite, (int)StagePositions.kTileWidth, 720);
-        yield return (ScrollMap.kLockedTileSprite, (int)StagePositions.kTileWidth, 720);
-        yield return (kTileLockedMark, 320, 120);
-        yield return (kStageLock, 120, 200);
-        yield return (kAllClear, 110, 40);
-        yield return (kStar, 26, 26);
-        yield return (kRewardBackground, 90, 90);
-        yield return (kFlier, 80, 60);
-        yield return (kRain, 1280, 720);
-        yield return (kSnow, 1280, 720);
+        yield return ScrollMap.kTileSprite;
+        yield return ScrollMap.kLockedTileSprite;
+        foreach (var name in new[] { kTileLockedMark, kStageLock, kAllClear, kStar, kRewardBackground, kFlier, kRain, kSnow })
+            yield return name;
         foreach (var face in StageFaces.All)
         {
-            yield return (face.Point, kPointSize, kPointSize);
-            yield return (face.Face, kButtonSize, kButtonSize);
+            yield return face.Point;
+            yield return face.Face;
         }
         for (var kind = 0; kind < kGuestKinds; kind++)
         {
             for (var frame = 1; frame <= kGuestFrames; frame++)
-                yield return (string.Format(CultureInfo.InvariantCulture, StageButton.kGuestPrefixFormat, kind) + frame, kGuestSize, kGuestSize);
+                yield return string.Format(CultureInfo.InvariantCulture, StageButton.kGuestPrefixFormat, kind) + frame;
         }
     }
-
-    public static void Register(Engine engine) => SpriteSizes.Register(engine, kAtlas, Pictures());
 }

@@ -34,10 +34,9 @@ public static class StageMapBuilder
     private static readonly Vector2 kScreen = new(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
     private const string A = MapSprites.kAtlas;
 
-    /// <summary>The map's pictures and templates; once per engine.</summary>
+    /// <summary>The map's templates; once per engine.</summary>
     public static void Register(Engine engine)
     {
-        MapSprites.Register(engine);
         var templates = engine.Resources.Templates;
         templates.Register(kStageButtonTemplate, () => StageButtonTemplate(engine));
         templates.Register(kStageGuideTemplate, () => engine.Root("StageGuide").Picture(A, ScrollMap.kLockedDot, kDotDepth));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
+using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Widgets;
 using static MissionListSlot;
@@ -12,45 +13,28 @@ using static MissionListSlot;
 public static class MissionListPopupLayout
 {
     public const string kName = "MissionListPopup";
-    public const string kAtlas = "Missions";
     public const string kClose = "Close";
     public const string kSlotTemplate = "Lobby/MissionListSlot";
+    private const string A = LobbySprites.kAtlas;
 
-    private const string kPanelSprite = "mission_list_panel";
-    private const string kCloseSprite = "popup_close";
-    private const string kAwardDiaSprite = "mission_award_dia";
-    private const string kAwardGoldSprite = "mission_award_gold";
-    private const string kClearSprite = "mission_clear";
-    private const int kLevels = 5;
-    private static readonly Vector2 kViewSize = new(640f, 400f);
+    // The panel's inner area, below its title band.
+    private static readonly Vector2 kViewSize = new(840f, 420f);
+    private static readonly Colour kSubjectColour = new(0.25f, 0.14f, 0.05f);
 
-    private static IEnumerable<(string Name, int Width, int Height)> Pictures()
-    {
-        yield return (kPanelSprite, 760, 560);
-        yield return (kCloseSprite, 72, 72);
-        yield return (kSlotSprite, 600, 64);
-        yield return (kAwardDiaSprite, 48, 48);
-        yield return (kAwardGoldSprite, 48, 48);
-        yield return (kClearSprite, 90, 48);
-        for (var level = 1; level <= kLevels; level++)
-            yield return (kStarSpritePrefix + level, 120, 32);
-    }
-
-    public static void Register(Engine engine)
-    {
-        SpriteSizes.Register(engine, kAtlas, Pictures());
-        engine.Resources.Templates.Register(kSlotTemplate, () => Slot(engine));
-    }
+    public static void Register(Engine engine) => engine.Resources.Templates.Register(kSlotTemplate, () => Slot(engine));
 
     public static SceneObject Build(SceneObject popupLayer, int depth)
     {
         var popup = popupLayer.Child(kName).Panel(depth);
-        var panel = popup.Child(BasePopup.kPanelName).Picture(kAtlas, kPanelSprite);
-        var view = panel.Child(MissionListPopup.kScrollView, 0, -20)
+        var panel = popup.Child(BasePopup.kPanelName).Picture(A, kName);
+        var view = panel.Child(MissionListPopup.kScrollView, 0, -40)
             .Panel(depth + 1, clip => (clip.Clipping, clip.ClipSize) = (true, kViewSize))
             .With<ScrollView>(scroll => scroll.Movement = ScrollMovement.Vertical);
-        view.Child(MissionListPopup.kGrid);
-        var close = panel.Child(kClose, 350, 250).Picture(kAtlas, kCloseSprite, 2);
+        // The list springs its view to 180 above the panel's middle for the player's mission; the grid sits
+        // lower by the view's own offset, so that that row stands at the top of the visible part.
+        view.Child(MissionListPopup.kGrid, 0, -40);
+        var close = panel.Child(kClose, LobbySprites.kPopupWidth / 2f - 40f, LobbySprites.kPopupHeight / 2f - 40f)
+            .Picture(A, LobbySprites.kPopupClose, 2);
 
         popup.With<MissionListPopup>(out var component);
         component.MissionListSlotPrefab = popupLayer.Engine.Resources.Templates.Load(kSlotTemplate);
@@ -61,12 +45,13 @@ public static class MissionListPopupLayout
     private static SceneObject Slot(Engine engine)
     {
         var slot = engine.Root("MissionListSlot");
-        var background = slot.Child(kBackground).Picture(kAtlas, kSlotSprite);
-        background.Child(kSubject, -120, 0).Label(fontSize: 26f, depth: 1, size: new Vector2(300f, 40f));
-        background.Child(kStar, 130, 0).Picture(kAtlas, kStarSpritePrefix + 1, 1);
-        background.Child(kAwardDia, 230, 0).Picture(kAtlas, kAwardDiaSprite, 1);
-        background.Child(kAwardGold, 230, 0).Picture(kAtlas, kAwardGoldSprite, 1);
-        background.Child(kClear, -260, 0).Picture(kAtlas, kClearSprite, 2);
+        var background = slot.Child(kBackground).Picture(A, MissionSprites.kSlot);
+        background.Child(kSubject, -140, 0).Label(fontSize: 26f, depth: 1, size: new Vector2(300f, 40f),
+            setup: label => label.Colour = kSubjectColour);
+        background.Child(kStar, 110, 0).Picture(A, MissionSprites.kStarPrefix + 1, 1);
+        background.Child(kAwardDia, 230, 0).Picture(A, MissionSprites.kAwardDia, 1);
+        background.Child(kAwardGold, 230, 0).Picture(A, MissionSprites.kAwardGold, 1);
+        background.Child(kClear, 330, 0).Picture(A, MissionSprites.kClear, 2);
         slot.With<MissionListSlot>(out var row);
         background.Button(row.OnClick);
         return slot;

@@ -12,8 +12,6 @@ public sealed class MissionListSlot : Component
     public const string kAwardGold = "AwardGold";
     public const string kClear = "Clear";
     public const string kStar = "Star";
-    public const string kSlotSprite = "mission_list_slot";
-    public const string kStarSpritePrefix = "mission_star_";
 
     public MenuScene? menu_scene_;
     public Label? label_message_;
@@ -33,11 +31,11 @@ public sealed class MissionListSlot : Component
         if (label_message_ != null)
             label_message_.Text = title;
         var background = Background;
-        SetSprite(background, kSlotSprite);
+        SetSprite(background, MissionSprites.kSlot);
         background?.Find(kAwardDia)?.SetActive(diamonds > 0);
         background?.Find(kAwardGold)?.SetActive(false);
         background?.Find(kClear)?.SetActive(cleared);
-        SetSprite(background?.Find(kStar), kStarSpritePrefix + level);
+        SetSprite(background?.Find(kStar), MissionSprites.kStarPrefix + level);
     }
 
     public void OnClick()

@@ -17,11 +17,7 @@ public static class SelectStoreSceneBuilder
     private const float kNumbersY = -170f;
     private const float kNumbersApart = 70f;
 
-    public static void Register(Engine engine)
-    {
-        StoreSprites.Register(engine);
-        engine.Scenes.Register(Constants.SCENE_SELECT_STORE, () => Build(engine));
-    }
+    public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_SELECT_STORE, () => Build(engine));
 
     private static void Build(Engine engine)
     {

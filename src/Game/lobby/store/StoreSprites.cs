@@ -1,6 +1,4 @@
-using Platform.Runtime;
-
-/// <summary>The pictures of the store choice with their pixel sizes.</summary>
+/// <summary>The names of the store choice's pictures; their sizes and pictures are in the sprite catalogue's data.</summary>
 public static class StoreSprites
 {
     public const string kAtlas = "SelectStore";
@@ -13,22 +11,4 @@ public static class StoreSprites
     public const string kSteakOn = "steak_store_on";
     public const string kSteakOff = "steak_store_off";
     public const string kAllClear = "all_clear_stamp";
-
-    private static readonly (string Name, int Width, int Height)[] Pictures =
-    [
-        (kBackground, 1280, 720),
-        (kGuide, 700, 70),
-        (kZorni, 340, 440),
-        (kZorniHardOn, 340, 440),
-        (kZorniHardOff, 340, 440),
-        (kSteakOn, 340, 440),
-        (kSteakOff, 340, 440),
-        (kAllClear, 220, 100),
-    ];
-
-    public static void Register(Engine engine)
-    {
-        SpriteSizes.Register(engine, kAtlas, Pictures);
-        BoxSprites.Register(engine, kAtlas);
-    }
 }

@@ -15,7 +15,6 @@ public sealed class UnlockStageOpenPopup : BasePopup
     public const string kUnlock = "Unlock";
     public const string kUnlockGold = "UnlockGold";
     public const string kCosts = "Costs";
-    public const string kTitleSprite = "unlock_title";
     public const string kMessage = "今すぐステージのロックを解除してください。";
     public static readonly Colour kShortColour = new(1f, 0f, 0f);
 
@@ -44,7 +43,7 @@ public sealed class UnlockStageOpenPopup : BasePopup
         config.unlockStageCost = UnlockPrices.kDiamonds;
         config.unlockStageGoldCost = UnlockPrices.Gold(Game.storeType, User.stage_progress1);
         if (Title?.Get<AtlasSprite>() is { } title)
-            title.SpriteName = kTitleSprite;
+            title.SpriteName = UnlockSprites.kTitle;
         if (MessageText != null)
             MessageText.Text = kMessage;
         base.Init();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
-using Platform.Runtime;
+using Platform.Rendering;
 using static UnlockStageOpenPopup;
 
 /// <summary>
@@ -11,35 +11,23 @@ using static UnlockStageOpenPopup;
 public static class UnlockStageOpenPopupLayout
 {
     public const string kName = "UnlockStageOpenPopup";
-    public const string kAtlas = "Unlock";
     public const string kClose = "Close";
-
-    private const string kPanelSprite = "unlock_panel";
-    private const string kDiamondOffer = "unlock_dia";
-    private const string kGoldOffer = "unlock_gold";
-    private const string kCloseSprite = "popup_close";
-
-    private static readonly (string Name, int Width, int Height)[] Pictures =
-    [
-        (kPanelSprite, 760, 520),
-        (kTitleSprite, 500, 80),
-        (kDiamondOffer, 280, 170),
-        (kGoldOffer, 280, 170),
-        (kCloseSprite, 72, 72),
-    ];
-
-    public static void Register(Engine engine) => SpriteSizes.Register(engine, kAtlas, Pictures);
+    private const string A = LobbySprites.kAtlas;
+    private static readonly Colour LobbyTextColour = new(0.25f, 0.14f, 0.05f);
 
     public static SceneObject Build(SceneObject popupLayer, int depth)
     {
         var popup = popupLayer.Child(kName).Panel(depth);
-        var panel = popup.Child(BasePopup.kPanelName).Picture(kAtlas, kPanelSprite);
-        panel.Child(kTitle, 0, 210).Picture(kAtlas, kTitleSprite, 1);
-        panel.Child(kMessageText, 0, 120).Label(fontSize: 28f, depth: 1, size: new Vector2(680f, 44f));
-        panel.Child(kStage, 0, 60).Label(fontSize: 36f, depth: 1, size: new Vector2(400f, 50f));
-        var diamonds = Offer(panel, kUnlock, -170f, kDiamondOffer);
-        var gold = Offer(panel, kUnlockGold, 170f, kGoldOffer);
-        var close = panel.Child(kClose, 340, 220).Picture(kAtlas, kCloseSprite, 2);
+        var panel = popup.Child(BasePopup.kPanelName).Picture(A, kName);
+        panel.Child(kTitle, 0, 130).Picture(A, UnlockSprites.kTitle, 1);
+        panel.Child(kMessageText, 0, 60).Label(fontSize: 28f, depth: 1, size: new Vector2(780f, 44f),
+            setup: label => label.Colour = LobbyTextColour);
+        panel.Child(kStage, 0, 10).Label(fontSize: 36f, depth: 1, size: new Vector2(400f, 50f),
+            setup: label => label.Colour = LobbyTextColour);
+        var diamonds = Offer(panel, kUnlock, -180f, UnlockSprites.kDiamondOffer);
+        var gold = Offer(panel, kUnlockGold, 180f, UnlockSprites.kGoldOffer);
+        var close = panel.Child(kClose, LobbySprites.kPopupWidth / 2f - 40f, LobbySprites.kPopupHeight / 2f - 40f)
+            .Picture(A, LobbySprites.kPopupClose, 2);
 
         popup.With<UnlockStageOpenPopup>(out var component);
         diamonds.Button(component.ButtonOpen);
@@ -50,8 +38,8 @@ public static class UnlockStageOpenPopupLayout
 
     private static SceneObject Offer(SceneObject panel, string name, float x, string spriteName)
     {
-        var offer = panel.Child(name, x, -110).Picture(kAtlas, spriteName, 1);
-        offer.Child(kCosts, 0, -55).Label(fontSize: 32f, depth: 2, size: new Vector2(240f, 44f));
+        var offer = panel.Child(name, x, -140).Picture(A, spriteName, 1);
+        offer.Child(kCosts, 0, -50).Label(fontSize: 32f, depth: 2, size: new Vector2(240f, 44f));
         return offer;
     }
 }

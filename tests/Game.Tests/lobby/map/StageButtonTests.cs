@@ -192,7 +192,7 @@ public class StageButtonInTheLobbyTests
     [InlineData("Momo", 1, false)]
     public void A_guest_nickname_opens_the_lobbys_nickname_popup_for_any_stage_but_the_first(string nick, int stage, bool asked)
     {
-        var view = new Game.Tests.Lobby.Hub.LobbyView((user, _) =>
+        var view = new Hub.LobbyView((user, _) =>
         {
             user.nick = nick;
             VNTStage.LoadStageIndex();
