@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
+using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Widgets;
 using static SelectStoreScene;
@@ -14,8 +15,10 @@ public static class SelectStoreSceneBuilder
     private const string A = StoreSprites.kAtlas;
     private const int kPopupDepth = 10;
     private const float kEntryApart = 400f;
-    private const float kNumbersY = -170f;
+    // On the darker band near the entry's foot.
+    private const float kNumbersY = -125f;
     private const float kNumbersApart = 70f;
+    private static readonly Colour kGuideColour = new(0.25f, 0.14f, 0.05f);
 
     public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_SELECT_STORE, () => Build(engine));
 
@@ -24,7 +27,8 @@ public static class SelectStoreSceneBuilder
         var root = engine.UiRoot(Constants.SCENE_SELECT_STORE);
         root.Child("Background").Picture(A, StoreSprites.kBackground);
         var guide = root.Child(kGuide, 0, 290).Picture(A, StoreSprites.kGuide, 1);
-        guide.Child(SelectStoreGuidePopup.kText).Label(fontSize: 30f, depth: 2, size: new Vector2(660f, 50f));
+        guide.Child(SelectStoreGuidePopup.kText).Label(fontSize: 30f, depth: 2, size: new Vector2(560f, 50f),
+            setup: label => label.Colour = kGuideColour);
         guide.With<SelectStoreGuidePopup>();
 
         var stores = root.Child(kStores, 0, -10);
