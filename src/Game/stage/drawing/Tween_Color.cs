@@ -101,9 +101,9 @@ public sealed class Tween_Color : Component
         switch (tween.tweenType)
         {
             case _Tween_Color_Type.COLOR_SET:
-                colour = from;
+                Write(tween, from);
                 Free(tween);
-                break;
+                return;
             case _Tween_Color_Type.COLOR_LINEAR:
                 if (ended)
                 {
