@@ -12,6 +12,12 @@ internal sealed class SpriteScene
 {
     public const float PixelsPerUnit = 720f / 10f;
 
+    /// <summary>At 60 frames per second: "walk" shows each of its 4 frames for 6 frames; "hit" lasts 3 frames of 0.1 s, 18 frames.</summary>
+    public static readonly ClipLibrary GuestClips = new(
+        SpriteClip.Numbered("walk", "guest", 4, 10, loops: true),
+        SpriteClip.Numbered("hit", "guest", 3, 10, loops: false),
+        SpriteClip.Numbered("idle", "guest", 2, 5, loops: true));
+
     public SpriteScene()
     {
         Driver = new HeadlessDriver();

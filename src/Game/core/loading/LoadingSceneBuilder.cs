@@ -24,7 +24,6 @@ public static class LoadingSceneBuilder
         cover.Colour = Colour.Black;
         var fade = screen.Add<AlphaTween>();
         (fade.From, fade.To, fade.Duration) = (0f, 1f, kFadeSeconds);
-        fade.CallOnFinish(root, nameof(LoadingScene.UpdateState));
 
         var text = new SceneObject(engine, "Text");
         text.SetParent(root);
@@ -34,5 +33,6 @@ public static class LoadingSceneBuilder
         var scene = root.Add<LoadingScene>();
         scene.screen_ = screen;
         scene.text_ = caption;
+        fade.Finished = scene.UpdateState;
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class MenuScene : Component
             return;
         }
         // Minus one turn per cycle of the library's default time, for ever; it waits while the indicator is hidden.
-        Tween.RotateBy(loading, TweenArguments.Of(TweenKey.Amount, -1f, TweenKey.Ease, Ease.Linear, TweenKey.Loop, TweenLoop.Loop));
+        Tween.RotateBy(loading, -1f, Tween.DefaultTime, Ease.Linear, TweenLoop.Loop);
         loading.SetActive(false);
     }
 }
