@@ -93,7 +93,7 @@ public sealed class HP_Text_control : Component
         if (shown > kFoldAfter && !fadeOut)
         {
             fadeOut = true;
-            Tween.ScaleTo(Object, TweenArguments.Of(TweenKey.Scale, new Vector3(1, 0, 1), TweenKey.Time, kFoldSeconds));
+            Tween.ScaleTo(Object, new Vector3(1, 0, 1), kFoldSeconds);
         }
         else if (shown > kGoneAfter)
         {
@@ -116,8 +116,13 @@ public sealed class HP_Text_control : Component
         Pop(new Vector3(kPopFactor, kPopFactor, 1), kSlowPopSeconds);
     }
 
-    private void Pop(Vector3 from, float seconds) =>
-        Tween.ScaleFrom(Object, TweenArguments.Of(TweenKey.Scale, from, TweenKey.Time, seconds));
+    /// <summary>Jumps to the larger scale and shrinks back to the scale set before.</summary>
+    private void Pop(Vector3 from, float seconds)
+    {
+        var own = Object.LocalScale;
+        Object.LocalScale = from;
+        Tween.ScaleTo(Object, own, seconds);
+    }
 
     private void StartTiming(bool timed)
     {

@@ -48,7 +48,7 @@ public sealed partial class GuestInfo
     private static void Pulse(SceneObject bar)
     {
         bar.LocalScale = new Vector3(kPulseScale);
-        Tween.ScaleTo(bar, TweenArguments.Of(TweenKey.Scale, Vector3.One, TweenKey.Time, kPulseSeconds));
+        Tween.ScaleTo(bar, Vector3.One, kPulseSeconds);
     }
 
     /// <summary>Makes the hidden, pulsing life-up marker on the figure at that local position.</summary>
@@ -60,11 +60,7 @@ public sealed partial class GuestInfo
         marker.LocalPosition = position;
         marker.Get<Anim_Item>()?.SetClip(kLifeUpClip);
         marker.LocalScale = new Vector3(kLifeUpScale);
-        Tween.ScaleTo(marker, TweenArguments.Of(
-            TweenKey.Scale, new Vector3(kLifeUpPulseScale),
-            TweenKey.Time, kLifeUpPulseSeconds,
-            TweenKey.Ease, Ease.Linear,
-            TweenKey.Loop, TweenLoop.PingPong));
+        Tween.ScaleTo(marker, new Vector3(kLifeUpPulseScale), kLifeUpPulseSeconds, Ease.Linear, TweenLoop.PingPong);
         marker.SetActive(false);
         gameObjectLifeUp = marker;
         Setup();
