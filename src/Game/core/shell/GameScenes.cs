@@ -18,6 +18,7 @@ public static class GameScenes
         LoadingSceneBuilder.Register(engine);
         StartSceneBuilder.Register(engine);
         MenuSceneBuilder.Register(engine);
+        StageTemplates.Register(engine);
         foreach (var name in Placeholders)
             engine.Scenes.Register(name, () => _ = new SceneObject(engine, name));
     }
