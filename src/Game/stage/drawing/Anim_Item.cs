@@ -4,8 +4,8 @@ using Platform.Sprites;
 
 /// <summary>
 /// Clip control of an animated hall object: loop a clip and remember it, play one once and go back or remove the
-/// object, mirror, pause and resume, and tell which clip is remembered. A missing clip is logged and skipped, and
-/// the object keeps showing what it showed.
+/// object, mirror, pause and resume, and tell which clip is remembered. A missing clip is logged (once per name
+/// and object) and skipped, and the object keeps showing what it showed.
 /// </summary>
 public sealed class Anim_Item : Component
 {
@@ -23,6 +23,9 @@ public sealed class Anim_Item : Component
 
     /// <summary>The looping clip to return to: the name last given to <see cref="SetClip"/>, even a missing one.</summary>
     public string _saveClipName = "";
+
+    // Names already reported missing on this object: callers that set a clip every frame log it once.
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
 
     private SpriteAnimator? Animator => Object.Get<SpriteAnimator>();
 
@@ -98,7 +101,8 @@ public sealed class Anim_Item : Component
     {
         if (AnimatorWith(name) is not { } animator)
         {
-            Log.Warning(name + " is not existed");
+            if (reportedMissing.Add(name))
+                Log.Warning(name + " is not existed");
             return;
         }
         animator.Play(name);

@@ -27,10 +27,11 @@ public class AnimItemTests
         Assert.Equal("ready_steak is not existed", driver.Log.Lines[0].Message);
         Assert.True(Clips.IsThisClip("ready_steak"));
 
+        Clips.SetClip("ready_steak");
         Clips.SetClipOnce("goodjob");
         driver.RunFor(0.5);
         Assert.Equal("goodjob", Shown);
-        Assert.Equal(2, driver.Log.Count("ready_steak is not existed"));
+        Assert.Single(driver.Log.Lines);
     }
 
     [Fact]

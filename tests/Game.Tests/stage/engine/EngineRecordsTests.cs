@@ -95,7 +95,7 @@ public class EngineRecordsTests
     public void The_gameplay_constants()
     {
         Assert.Equal(600, Game_Info.MAX_GAME_STAGE);
-        Assert.Equal(19.5f, Map_Info.DepthAt(50));
+        Assert.Equal(19f, Map_Info.field_sprite_z);
         Assert.Equal((62, 500, 3), (SpriteManager.MAX_CELL_POS, SpriteManager.MAX_MOVE_BUFFER, SpriteManager.STATIC_MAX_HANDS));
     }
 

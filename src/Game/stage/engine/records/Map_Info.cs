@@ -2,6 +2,4 @@
 public static class Map_Info
 {
     public const float field_sprite_z = 19f;
-
-    public static float DepthAt(float y) => field_sprite_z + y / 100f;
 }
