@@ -3,7 +3,7 @@ using Platform.Runtime;
 
 /// <summary>
 /// The stage's object templates, registered by path: the hall parts and stations of both stores, the chef, the
-/// guests and waiters, the small hall objects, and the position template of the hall.
+/// guests and waiters, the small hall objects, the dishes, and the position template of the hall.
 /// </summary>
 public static class StageTemplates
 {
@@ -15,6 +15,7 @@ public static class StageTemplates
         HallTemplates.Register(engine, looks);
         FigureTemplates.Register(engine, looks);
         HallObjectTemplates.Register(engine, looks);
+        FoodTemplates.Register(engine, looks);
         StorePositionTemplate.Register(engine);
         return looks;
     }

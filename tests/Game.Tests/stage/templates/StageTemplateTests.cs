@@ -21,7 +21,10 @@ public class StageTemplateTests
             .Concat(Enumerable.Range(0, CharacterData.Count).Select(FigurePaths.Waiter))
             .Concat([HallObjectTemplates.kHealthBar, HallObjectTemplates.kLifeUp, HallObjectTemplates.kSpeechBubble,
                 HallObjectTemplates.kTextMessage, HallObjectTemplates.kComboBonus, HallObjectTemplates.kCheckMark,
-                HallObjectTemplates.kFoodSteam, HallObjectTemplates.kCookTimer, StorePositionTemplate.kPath])
+                HallObjectTemplates.kFoodSteam, HallObjectTemplates.kCookTimer, HallObjectTemplates.kFoodEffect,
+                HallObjectTemplates.kAwesomeEffect, HallObjectTemplates.kArrow, HallObjectTemplates.kFocusPanel, StorePositionTemplate.kPath])
+            .Concat(HallObjectTemplates.Buttons)
+            .Concat(["Food_Data/Zorni/zorni_0", "Food_Data/System/pay_money", "Food_Data/System/trash", "Food_Data/Steak_Cake/rice_0"])
             .Distinct();
 
     private SceneObject Make(string path) => driver.Engine.Resources.Templates.Make(path)!;
@@ -80,6 +83,13 @@ public class StageTemplateTests
         Add("Food_Data/System/Steak_Mixer/mixer", ["mixer_on_1", "mixer_on_2", "steak_mixer_on_1", "steak_mixer_on_2"]);
         Add("Store_Data/System/trashbin", ["trash_0", "trash_2", "trash_steak_1"]);
         Add("Food_Data/System/magic_sauce", ["on"]);
+        Add("Food_Data/Pasta_1/pasta_1_0", ["mid_0", "mid_3", "end", "steak_mid_1", "steak_end"]);
+        Add("Food_Data/System/pay_money", ["money", "gold1", "gold2", "stone", "event1"]);
+        Add(HallObjectTemplates.kFoodEffect, ["check_food_effect", "food_done_effect", "water_down", "magic_sauce_effect",
+            "magic_sauce_use_effect", "magic_sauce_appear_effect", "booster_effect", "fast_moving_effect", "change_food", "grinder",
+            "emoti_dirty", "emoti_fear", "emoti_police", "emoti_angry"]);
+        Add(HallObjectTemplates.kAwesomeEffect, ["awesome", "great", "good"]);
+        Add(HallObjectTemplates.kArrow, ["on_once"]);
         return data;
     }
 
@@ -87,6 +97,18 @@ public class StageTemplateTests
     [MemberData(nameof(ClipsTheStageUses))]
     public void Each_template_offers_the_clips_the_stage_plays_on_it(string path, string clip) =>
         Assert.NotNull(Clip(Make(path), clip));
+
+    [Theory]
+    [InlineData("Game/chef_grandma", "chef_make_soondae_effect")]
+    [InlineData("Game/chef_grandma", "chef_make_kimbob_effect")]
+    [InlineData("Game/chef_grandma_1", "chef_make_pasta_2_effect")]
+    [InlineData("Game/chef_grandma_1", "chef_make_pasta_1_effect")]
+    public void The_chefs_working_effect_offers_the_making_clips(string path, string clip)
+    {
+        var effect = Make(path).Find(HallTemplates.kEffect)!;
+        Assert.False(effect.ActiveSelf);
+        Assert.NotNull(Clip(effect, clip));
+    }
 
     [Theory]
     [InlineData("Game/chef_grandma", "goodjob")]
