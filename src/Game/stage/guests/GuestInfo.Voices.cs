@@ -1,4 +1,3 @@
-using Vantelo;
 using static SoundData.ID;
 
 /// <summary>The kinds' voices when they call for the waiter and when they grow angry.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Objects;
 
 /// <summary>The small health bar above a guest: its child "hp" is scaled to the shown share, moving at most 2 a frame.</summary>

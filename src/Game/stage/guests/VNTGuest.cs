@@ -53,8 +53,14 @@ public partial class VNTGuest
     private const float kAngryShare = 0.4f;
     private const float kBabyAngryShare = 0.8f;
 
-    /// <summary>Shared cooldown of the flower guests' effect, counted down by the stage engine.</summary>
-    public static float freesiaCooldown = 1f;
+    private static readonly EngineLocal<float> freesiaCooldown_ = new(() => 1f);
+
+    /// <summary>Shared cooldown of the flower guests' effect, counted down by the stage engine; one per engine.</summary>
+    public static float freesiaCooldown
+    {
+        get => freesiaCooldown_.Value;
+        set => freesiaCooldown_.Value = value;
+    }
 
     public States state;
 

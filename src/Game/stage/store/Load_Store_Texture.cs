@@ -1,7 +1,6 @@
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Resources;
-using Platform.Sprites;
 using Vantelo;
 
 /// <summary>

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Game.Tests.Support;
 using Platform.Headless;
-using Platform.Resources;
 using Platform.Tweens;
-using Vantelo;
 
 namespace Game.Tests.Stage.Guests;
 

@@ -140,6 +140,17 @@ public class GuestKindTests
     }
 
     [Fact]
+    public void The_flower_cooldown_starts_at_1_for_each_game()
+    {
+        Assert.Equal(1f, VNTGuest.freesiaCooldown);
+        VNTGuest.freesiaCooldown = 0.25f;
+
+        // A game started afterwards on this thread has its own.
+        GameDriver.Started();
+        Assert.Equal(1f, VNTGuest.freesiaCooldown);
+    }
+
+    [Fact]
     public void A_new_slot_holds_five_order_entries_and_no_clip() =>
         Assert.Equal((5, ""), (new GuestInfo().orderFoodArray.Length, new GuestInfo().currentAnimationName));
 }

@@ -2,7 +2,6 @@ using Game.Tests.Support;
 using Platform.Building;
 using Platform.Headless;
 using Platform.Rendering;
-using Platform.Widgets;
 
 namespace Game.Tests.Stage.Hud;
 

@@ -35,8 +35,14 @@ public sealed partial class SpriteManager : Component
     /// <summary>Seconds the freeze item stops patience.</summary>
     public const float FREEZE_TIME = 10f;
 
-    /// <summary>The game scene's shared loading indicator, shown and hidden by activation.</summary>
-    public static SceneObject? loading;
+    private static readonly EngineLocal<SceneObject?> loading_ = new();
+
+    /// <summary>The game scene's shared loading indicator, shown and hidden by activation; one per engine.</summary>
+    public static SceneObject? loading
+    {
+        get => loading_.Value;
+        set => loading_.Value = value;
+    }
 
     // Sizes of the tables the engine starts with.
     private const int kTreasureSlots = 11;
