@@ -1,6 +1,5 @@
 using Platform.Logging;
 using Platform.Objects;
-using Platform.Resources;
 using Platform.Runtime;
 using Platform.Sprites;
 using Vantelo;
@@ -81,7 +80,7 @@ public sealed class StageLooks
                 ReadLook(engine, row, width, height);
                 break;
             case "picture" when row.Require(5) && row.Int(3, out var width) && row.Int(4, out var height):
-                engine.Resources.Sprites.Add((row[1], row[2]), new SpriteInfo(row[1], row[2], width, height));
+                SpriteSizes.Register(engine, row[1], [(row[2], width, height)]);
                 break;
             case "look" or "picture":
                 break;
@@ -102,8 +101,7 @@ public sealed class StageLooks
                 clips.Add(clip);
         }
         var frames = clips.Count > 0 ? clips.SelectMany(c => c.Frames) : [StillName(name)];
-        foreach (var frame in frames)
-            engine.Resources.Sprites.Add((atlas, frame), new SpriteInfo(atlas, frame, width, height));
+        SpriteSizes.Register(engine, atlas, frames.Select(frame => (frame, width, height)));
         looks[name] = new Entry(width, height, clips.Count > 0 ? new ClipLibrary(clips.ToArray()) : null);
     }
 
