@@ -22,7 +22,9 @@ public sealed class HallTests(GameInBrowser game)
             await page.WaitUntilAsync($"window.game.debug.SceneName() === 'DiagnosticHallScene' && window.game.debug.FrameCount() > {frame + 2}");
 
             Assert.True(await page.DebugAsync<int>("DrawnUnder('Hall')") >= kHallPieces);
-            Assert.Equal("0", await page.DebugAsync<string>("TextOf('Ui/GameUserInterface/Score/LabelScore')"));
+            Assert.Equal("150", await page.DebugAsync<string>("TextOf('Ui/GameUserInterface/Score/LabelScore')"));
+            Assert.Equal("3/20", await page.DebugAsync<string>("TextOf('Ui/GameUserInterface/GuestNumber/LabelGuestNumber')"));
+            Assert.True(await page.DebugAsync<int>("DrawnUnder('Ui/GameUserInterface/ScoreGoal')") >= 6);
             var shot = PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
             // The trash bin stands at (13.5, -9) in the hall: 910, 540 on the 1280 x 720 screen.
             Assert.NotEqual(shot.Brightness(2, 2), shot.Brightness(shot.Width * 910 / 1280, shot.Height * 540 / 720));

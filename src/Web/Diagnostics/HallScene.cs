@@ -28,8 +28,20 @@ internal static class HallScene
             Place(engine, hall, anchors, textures.loadTexture(part), CellAnchors.Markers[part]);
         Place(engine, hall, anchors, textures.loadTexture(_Cell_Type.TABLE_1), CellAnchors.kTableStart);
         Place(engine, hall, anchors, textures.loadTexture(_Cell_Type.SEAT_1), CellAnchors.kChairStart);
-        GameUserInterfaceBuilder.Build(engine.UiRoot("Ui"));
+        GameUserInterfaceBuilder.Build(engine.UiRoot("Ui")).Object.Add<HudPreview>();
         anchors?.Destroy();
+    }
+
+    /// <summary>Fills the HUD once it is up, as a stage's set-up would: a score, the goal bar and a counted guest.</summary>
+    private sealed class HudPreview : Component
+    {
+        protected override void OnBegin()
+        {
+            var hud = Object.Get<GameUserInterface>()!;
+            hud.SetScoreGoal(100, 200, 300);
+            hud.SetScore(150);
+            hud.SetGuestNumber(3, 20, true);
+        }
     }
 
     /// <summary>A copy of the template at the marker, at the hall's depth for its height.</summary>
