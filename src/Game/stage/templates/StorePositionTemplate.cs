@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Building;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Runtime;
@@ -16,7 +17,7 @@ public static class StorePositionTemplate
 
     private static SceneObject Build(Engine engine)
     {
-        var root = new SceneObject(engine, "store_pos");
+        var root = engine.Root("store_pos");
         var text = engine.Resources.Texts.Load(kPath);
         if (text == null)
         {
@@ -27,9 +28,7 @@ public static class StorePositionTemplate
         {
             if (!row.Require(4) || !row.Float(1, out var x) || !row.Float(2, out var y) || !row.Float(3, out var z))
                 continue;
-            var marker = new SceneObject(engine, row[0]);
-            marker.SetParent(root);
-            marker.LocalPosition = new Vector3(x, y, z);
+            root.Child(row[0], new Vector3(x, y, z));
         }
         return root;
     }
