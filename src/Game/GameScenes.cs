@@ -17,5 +17,6 @@ public static class GameScenes
         MenuSceneBuilder.Register(engine);
         StoreChoiceHandOver.Register(engine);
         PlaceholderScenes.Register(engine);
+        StageTemplates.Register(engine);
     }
 }
