@@ -19,5 +19,6 @@ public static class GameScenes
         MissionListPopupLayout.Register(engine);
         MenuSceneBuilder.Register(engine);
         PlaceholderScenes.Register(engine);
+        StageTemplates.Register(engine);
     }
 }
