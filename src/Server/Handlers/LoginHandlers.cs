@@ -7,6 +7,8 @@ namespace Restaurant.Server.Handlers;
 /// <summary>login.php: finds or makes the device's account and issues a fresh access token.</summary>
 public static class LoginHandlers
 {
+    private const string NewAccountKeyPrefix = "new account:";
+
     public static void Map(IEndpointRouteBuilder routes) => routes.MapGame("login.php", Access.Login, Login);
 
     private static ValueTask<GameReply> Login(GameRequest request) => request.Services.Database.WriteAsync((c, tx) =>
@@ -31,13 +33,20 @@ public static class LoginHandlers
                     PlayerStore.ForgetMoved(c, tx, request.UserKey);
                     break;
             }
+            var take = request.Services.Limiter.TryTake(NewAccountKeyPrefix + request.Address,
+                request.Services.Settings.AddressAccountsPerSecond, request.Services.Settings.AddressAccountBurst);
+            if (take != Take.Taken) return GameReply.RateLimited(take, "new account");
             var fresh = new PlayerRecord { FreeGiftDay = -1, FreeDiaDay = -1, LoginDay = -1 };
             NewPlayer.ApplyTo(fresh);
             p = PlayerStore.Insert(c, tx, request.UserKey, Credentials.NewUid(), Credentials.Hash(token), fresh);
+            request.Services.Log.LogInformation("login: new player");
         }
         else
         {
+            var take = GameEndpoints.TakePlayerToken(request.Services, p.Id);
+            if (take != Take.Taken) return GameReply.RateLimited(take, "player");
             PlayerStore.SetToken(c, tx, p.Id, Credentials.Hash(token));
+            request.Services.Log.LogInformation("login: returning player {Uid}", LogMask.Id(p.Uid));
         }
         if (p.LoginDay != today)
         {
