@@ -19,7 +19,7 @@ internal sealed class LatencyLog(string phase)
     {
         var sorted = milliseconds.Order().ToArray();
         double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-        return $"{phase,-8} {sorted.Length,8} requests  {sorted.Length / elapsed.TotalSeconds,9:F0} req/s  " +
+        return $"{phase,-14} {sorted.Length,8} requests  {sorted.Length / elapsed.TotalSeconds,9:F0} req/s  " +
                $"p50 {At(0.50),6:F2} ms  p99 {At(0.99),6:F2} ms  max {At(1.0),7:F2} ms  refused or failed {failures}";
     }
 }

@@ -84,7 +84,7 @@ public static class AccountHandlers
             // The moved account answers to this device only: a token of its own, and the old device's ends.
             var token = Credentials.NewToken();
             PlayerStore.MoveAccount(c, tx, old, oldKey, me.Id, request.UserKey, me.Uid);
-            PlayerStore.SetToken(c, tx, old.Id, Credentials.Hash(token));
+            old.TokenHash = Credentials.Hash(token);
             old.TransferRequestedAt = 0;
             PlayerStore.Save(c, tx, old);
             return GameReply.Ok(old).With("transfer", 1).With("access_token", token);

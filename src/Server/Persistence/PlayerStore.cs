@@ -23,6 +23,7 @@ public static class PlayerStore
     /// <summary>The columns a save writes back, in one place for loading and saving.</summary>
     private static readonly Column[] Mutable =
     [
+        Text("token_hash", p => p.TokenHash, (p, v) => p.TokenHash = v ?? ""),
         Text("nick", p => p.Nick, (p, v) => p.Nick = v ?? ""),
         Text("nick_key", p => p.NickKey, (p, v) => p.NickKey = v),
         Int("level", p => p.Level, (p, v) => p.Level = (int)v),
@@ -61,11 +62,12 @@ public static class PlayerStore
         Bytes("stars2", p => p.Stars2, (p, v) => p.Stars2 = v),
     ];
 
-    private const int FirstMutable = 4;
-    private static readonly string SelectList = "id, uid, rev, token_hash, " + string.Join(", ", Mutable.Select(c => c.Name));
+    private const int FirstMutable = 3;
+    private static readonly string[] ValueNames = Mutable.Select((_, i) => $"$v{i}").ToArray();
+    private static readonly string SelectList = "id, uid, rev, " + string.Join(", ", Mutable.Select(c => c.Name));
     private static readonly string InsertSql =
-        "INSERT INTO players (user_key, uid, token_hash, " + string.Join(", ", Mutable.Select(c => c.Name)) +
-        ") VALUES ($user_key, $uid, $token_hash, " + string.Join(", ", Mutable.Select((_, i) => $"$v{i}")) + ") RETURNING id";
+        "INSERT INTO players (user_key, uid, " + string.Join(", ", Mutable.Select(c => c.Name)) +
+        ") VALUES ($user_key, $uid, " + string.Join(", ", Mutable.Select((_, i) => $"$v{i}")) + ") RETURNING id";
 
     public static PlayerRecord? ById(SqliteConnection c, SqliteTransaction? tx, long id) =>
         LoadWhere(c, tx, "id = $key", id);
@@ -82,11 +84,10 @@ public static class PlayerStore
 
     public static PlayerRecord Insert(SqliteConnection c, SqliteTransaction tx, string userKey, string uid, string tokenHash, PlayerRecord p)
     {
-        var command = Command(c, tx, InsertSql, ("$user_key", userKey), ("$uid", uid), ("$token_hash", tokenHash));
-        BindMutable(command, p);
-        p.Id = (long)command.ExecuteScalar()!;
-        p.Uid = uid;
         p.TokenHash = tokenHash;
+        (string, object)[] parameters = [("$user_key", userKey), ("$uid", uid), .. Mutable.Select((column, i) => (ValueNames[i], column.Get(p)))];
+        p.Id = (long)Command(c, tx, InsertSql, parameters).ExecuteScalar()!;
+        p.Uid = uid;
         Remember(p);
         p.Rev = 0;
         return p;
@@ -103,9 +104,8 @@ public static class PlayerStore
             if (p.Saved is null || !SameValue(p.Saved[i], Mutable[i].Get(p))) changed.Add(i);
         var sql = "UPDATE players SET rev = rev + 1" + string.Concat(changed.Select(i => $", {Mutable[i].Name} = $v{i}")) +
             " WHERE id = $id AND rev = $rev";
-        var command = Command(c, tx, sql, ("$id", p.Id), ("$rev", p.Rev));
-        foreach (var i in changed) command.Parameters.AddWithValue($"$v{i}", Mutable[i].Get(p));
-        if (command.ExecuteNonQuery() != 1) throw new StaleRowException();
+        (string, object)[] parameters = [("$id", p.Id), ("$rev", p.Rev), .. changed.Select(i => (ValueNames[i], Mutable[i].Get(p)))];
+        if (Command(c, tx, sql, parameters).ExecuteNonQuery() != 1) throw new StaleRowException();
         p.Rev++;
         Remember(p);
     }
@@ -134,9 +134,6 @@ public static class PlayerStore
         p.Rev++;
         return true;
     }
-
-    public static void SetToken(SqliteConnection c, SqliteTransaction tx, long id, string tokenHash) =>
-        Command(c, tx, "UPDATE players SET token_hash = $t WHERE id = $id", ("$t", tokenHash), ("$id", id)).Run();
 
     public static bool NickTaken(SqliteConnection c, SqliteTransaction tx, string nickKey, long exceptId) =>
         Scalar(c, tx, "SELECT 1 FROM players WHERE nick_key = $k AND id <> $id", ("$k", nickKey), ("$id", exceptId)) is not null;
@@ -177,15 +174,10 @@ public static class PlayerStore
         var command = Command(c, tx, $"SELECT {SelectList} FROM players WHERE {where}", ("$key", key));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return null;
-        var p = new PlayerRecord { Id = reader.GetInt64(0), Uid = reader.GetString(1), Rev = reader.GetInt64(2), TokenHash = reader.GetString(3) };
+        var p = new PlayerRecord { Id = reader.GetInt64(0), Uid = reader.GetString(1), Rev = reader.GetInt64(2) };
         for (var i = 0; i < Mutable.Length; i++) Mutable[i].Set(p, reader, i + FirstMutable);
         Remember(p);
         return p;
-    }
-
-    private static void BindMutable(SqliteCommand command, PlayerRecord p)
-    {
-        for (var i = 0; i < Mutable.Length; i++) command.Parameters.AddWithValue($"$v{i}", Mutable[i].Get(p));
     }
 
     // The database's connections stay open and each serves one request at a time, so each keeps its commands prepared.
@@ -198,11 +190,26 @@ public static class PlayerStore
     internal static SqliteCommand Command(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object Value)[] parameters)
     {
         var cache = Prepared.GetOrCreateValue(c);
-        if (!cache.TryGetValue(sql, out var command)) cache[sql] = command = c.CreateCommand();
-        command.Parameters.Clear();
+        if (!cache.TryGetValue(sql, out var command))
+        {
+            cache[sql] = command = c.CreateCommand();
+            command.CommandText = sql;
+        }
         command.Transaction = tx;
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        // The same text binds the same names in the same order, so the parameters are kept and only their values change.
+        var kept = command.Parameters;
+        if (kept.Count != parameters.Length) kept.Clear();
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var (name, value) = parameters[i];
+            if (i < kept.Count && kept[i].ParameterName == name) kept[i].Value = value;
+            else
+            {
+                kept.Clear();
+                foreach (var (n, v) in parameters) kept.AddWithValue(n, v);
+                break;
+            }
+        }
         return command;
     }
 
