@@ -19,6 +19,9 @@ public static class GameEndpoints
     private const string TokenHeader = "X-vnt-access-token";
     private const string VersionHeader = "X-vnt-version";
     private const string FormContentType = "application/x-www-form-urlencoded";
+    private const string PlayerKeyPrefix = "player:";
+    /// <summary>Longest value of a resource path segment (a server id or a coupon code).</summary>
+    private const int MaxPathValueLength = 64;
 
     public delegate ValueTask<GameReply> Handler(GameRequest request);
 
@@ -56,7 +59,7 @@ public static class GameEndpoints
         try
         {
             var (body, refusal) = await ReadBody(context, settings);
-            var reply = refusal ?? await Answer(context, services, endpoint, access, handler, body!, address);
+            var reply = refusal ?? await Handle(context, services, endpoint, access, handler, body!, address);
             await Answer(context, services, endpoint, reply);
         }
         catch (BadHttpRequestException e) when (!context.Response.HasStarted)
@@ -71,10 +74,6 @@ public static class GameEndpoints
         }
     }
 
-    private const string PlayerKeyPrefix = "player:";
-    /// <summary>Longest value of a resource path segment (a server id or a coupon code).</summary>
-    private const int MaxPathValueLength = 64;
-
     /// <summary>Logs a refusal with its reason (never an id) and writes the reply.</summary>
     internal static Task Answer(HttpContext context, GameServices services, string endpoint, GameReply reply)
     {
@@ -85,7 +84,8 @@ public static class GameEndpoints
             : WriteStatusOnly(context, reply.HttpStatus, reply.Status);
     }
 
-    private static async ValueTask<GameReply> Answer(HttpContext context, GameServices services, string endpoint, Access access, Handler handler, byte[] body, string address)
+    /// <summary>Fields, service state and sender checked, then the handler's reply.</summary>
+    private static async ValueTask<GameReply> Handle(HttpContext context, GameServices services, string endpoint, Access access, Handler handler, byte[] body, string address)
     {
         var fields = ParseFields(context.Request, body, access, out var reason);
         if (fields is null) return GameReply.Refuse(Status.Invalid, reason);
