@@ -32,7 +32,10 @@ internal static class MinimalPeer
         Directory.CreateDirectory(folder);
         var connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(folder, "peer.db"), Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = 30,
+            DataSource = Path.Combine(folder, "peer.db"),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
         }.ToString();
         using (var setup = new SqliteConnection(connectionString))
         {
@@ -72,9 +75,8 @@ internal static class MinimalPeer
             var stage = int.Parse(form["stage_id"].ToString());
             var gold = await InTransaction(connectionString, (c, tx) =>
             {
-                var row = Scalar(c, tx, "UPDATE players SET gold = gold + $s, exp = exp + $s / 10 WHERE user_key = $k RETURNING id || ',' || gold",
-                    ("$s", score), ("$k", userKey)) as string;
-                if (row is null) return -1L;
+                if (Scalar(c, tx, "UPDATE players SET gold = gold + $s, exp = exp + $s / 10 WHERE user_key = $k RETURNING id || ',' || gold",
+                    ("$s", score), ("$k", userKey)) is not string row) return -1L;
                 var parts = row.Split(',');
                 Scalar(c, tx, """
                     INSERT INTO stage_best (stage, player_id, score) VALUES ($st, $p, $s)

@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Builder;
 using Restaurant.Server.Hosting;
 
 namespace Restaurant.Server.Tests;

@@ -1,5 +1,5 @@
-using Restaurant.Server.Transport;
 using Restaurant.Server.Tests.Support;
+using Restaurant.Server.Transport;
 
 namespace Restaurant.Server.Tests;
 
@@ -60,7 +60,8 @@ public sealed class LimitTests
         victim.Token = (await victim.Login()).Text("access_token");
         var stranger = new GameClient(server.Http, device == "own device" ? victim.DeviceId : "stranger-device-0001")
         {
-            Uid = victim.Uid, Token = token,
+            Uid = victim.Uid,
+            Token = token,
         };
         for (var i = 0; i < 50; i++)
             Assert.Equal(-13, (await stranger.Act("review.php")).Status);

@@ -4,42 +4,71 @@ using Platform.Runtime;
 
 namespace Platform.Messages;
 
-/// <summary>Calls by name on one component once a delay in scaled time has passed.</summary>
+/// <summary>Calls on one component once a delay has passed (scaled time unless asked otherwise), in the order asked.</summary>
 public sealed class DelayedCalls
 {
     private readonly Engine engine;
-    private readonly List<(Component Target, string Method, double Due)> pending = new();
+    private readonly List<DelayedCall> pending = new();
 
     internal DelayedCalls(Engine engine) => this.engine = engine;
 
-    public void Add(Component target, string methodName, float delaySeconds) =>
-        pending.Add((target, methodName, engine.Time.SinceStart + Math.Max(0, delaySeconds)));
+    public DelayedCall Add(Component target, string methodName, float delaySeconds) =>
+        Queue(new DelayedCall(target, null, methodName, Due(delaySeconds, unscaledTime: false), unscaledTime: false));
 
-    public void Cancel(Component target, string methodName) =>
-        pending.RemoveAll(p => p.Target == target && p.Method == methodName);
+    public DelayedCall Add(Component target, Action action, float delaySeconds, bool unscaledTime = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return Queue(new DelayedCall(target, action, null, Due(delaySeconds, unscaledTime), unscaledTime));
+    }
+
+    public void Cancel(Component target, string methodName)
+    {
+        foreach (var call in pending)
+        {
+            if (call.Owner == target && call.MethodName == methodName)
+                call.Cancel();
+        }
+    }
 
     public bool IsPending(Component target, string methodName) =>
-        pending.Exists(p => p.Target == target && p.Method == methodName);
+        pending.Exists(p => p.IsPending && p.Owner == target && p.MethodName == methodName);
 
-    /// <summary>Runs the calls that are due, in the order they were asked for.</summary>
+    /// <summary>Runs the calls that are due, in the order they were asked for; calls asked for meanwhile wait.</summary>
     internal void Run()
     {
         if (pending.Count == 0)
             return;
-        var now = engine.Time.SinceStart;
         var count = pending.Count;
-        for (var i = 0; i < count && i < pending.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var (target, method, due) = pending[i];
-            if (due > now && !target.Dead)
+            var call = pending[i];
+            if (!call.IsPending || call.Owner.Dead)
+            {
+                call.Settle();
                 continue;
-            pending.RemoveAt(i);
-            i--;
-            count--;
-            if (target.Dead)
+            }
+            if (call.Due > (call.UnscaledTime ? engine.Time.UnscaledSinceStart : engine.Time.SinceStart))
                 continue;
-            if (!MessageDispatcher.Invoke(target, method, hasArgument: false, null))
-                engine.Logger.Write(LogSeverity.Warning, $"Delayed call '{method}' on '{target.Object.Name}' has no receiver");
+            call.Settle();
+            Invoke(call);
         }
+        pending.RemoveAll(static p => !p.IsPending);
     }
+
+    private void Invoke(DelayedCall call)
+    {
+        if (call.Action != null)
+            engine.Guard(call.Owner, "delayed call", call.Action);
+        else if (!MessageDispatcher.Invoke(call.Owner, call.MethodName!, hasArgument: false, null))
+            engine.Logger.Write(LogSeverity.Warning, $"Delayed call '{call.MethodName}' on '{call.Owner.Object.Name}' has no receiver");
+    }
+
+    private DelayedCall Queue(DelayedCall call)
+    {
+        pending.Add(call);
+        return call;
+    }
+
+    private double Due(float delaySeconds, bool unscaledTime) =>
+        (unscaledTime ? engine.Time.UnscaledSinceStart : engine.Time.SinceStart) + Math.Max(0, delaySeconds);
 }

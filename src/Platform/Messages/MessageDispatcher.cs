@@ -25,6 +25,17 @@ public static class MessageDispatcher
             target.Engine.Logger.Write(LogSeverity.Warning, $"Call '{methodName}' on '{target.Name}' has no receiver");
     }
 
+    /// <summary>Whether some live component of the object has a method that a call of this shape would reach.</summary>
+    public static bool HasReceiver(SceneObject target, string methodName, bool hasArgument, object? argument)
+    {
+        foreach (var component in target.Components)
+        {
+            if (!component.Dead && Resolve(component.GetType(), methodName, hasArgument, argument) != null)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Calls the method on one component; false when it has no such method.</summary>
     public static bool Invoke(Component component, string methodName, bool hasArgument, object? argument)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Platform.Messages;
 using Platform.Routines;
 using Platform.Runtime;
 
@@ -91,7 +92,14 @@ public abstract class Component
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
     /// <summary>Calls the method of that name on this component after a delay in scaled seconds.</summary>
-    public void CallLater(string methodName, float delaySeconds) => Engine.DelayedCalls.Add(this, methodName, delaySeconds);
+    public DelayedCall CallLater(string methodName, float delaySeconds) => Engine.DelayedCalls.Add(this, methodName, delaySeconds);
+
+    /// <summary>
+    /// Runs the call after a delay in scaled seconds (real seconds with <paramref name="unscaledTime"/>), unless it
+    /// is cancelled or this component is destroyed first. A routine can wait on the handle.
+    /// </summary>
+    public DelayedCall CallLater(Action call, float delaySeconds, bool unscaledTime = false) =>
+        Engine.DelayedCalls.Add(this, call, delaySeconds, unscaledTime);
 
     public void CancelCallLater(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
 

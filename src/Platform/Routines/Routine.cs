@@ -6,7 +6,8 @@ namespace Platform.Routines;
 /// <summary>
 /// A waiting routine: an iterator owned by a component, advanced by the engine. Yield null for the next frame,
 /// <see cref="WaitSeconds"/>, <see cref="WaitUntil"/> or a condition delegate, an <see cref="IPendingOperation"/>
-/// (a web request, another routine), or a nested iterator, which runs to its end inside this one.
+/// (a web request, another routine; a tween, clip or delayed-call handle that is done already does not wait at
+/// all), or a nested iterator, which runs to its end inside this one.
 /// </summary>
 public sealed class Routine : IPendingOperation
 {
@@ -73,6 +74,8 @@ public sealed class Routine : IPendingOperation
                 stack.Push(nested);
                 continue;
             }
+            if (yielded is IHandleOperation { IsDone: true })
+                continue;
             resumeFrame = frame + 1;
             waitingOn = yielded;
             if (yielded is WaitSeconds wait)

@@ -525,6 +525,19 @@ public sealed class Engine
         }
     }
 
+    /// <summary>The same with one argument, without a closure.</summary>
+    internal void Guard<T>(Component? component, string hook, Action<T> action, T argument)
+    {
+        try
+        {
+            action(argument);
+        }
+        catch (Exception e) when (ContainsFaults)
+        {
+            ReportFault(component, hook, e);
+        }
+    }
+
     internal void ReportFault(Component? component, string hook, Exception e)
     {
         var where = component == null ? hook : $"{component.GetType().Name}.{hook} on '{component.Object.Name}'";

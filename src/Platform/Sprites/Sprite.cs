@@ -4,6 +4,7 @@ using Platform.Logging;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Resources;
+using Platform.Tweens;
 
 namespace Platform.Sprites;
 
@@ -12,7 +13,7 @@ namespace Platform.Sprites;
 /// Its size is the picture's pixel size over <see cref="PixelsPerUnit"/>, times its own scale and its object's.
 /// A larger <see cref="SortingOrder"/> is drawn in front; within one sorting order a smaller depth (z) is.
 /// </summary>
-public sealed class Sprite : Component, IDrawable
+public sealed class Sprite : Component, IDrawable, IFadeable
 {
     public const float DefaultPixelsPerUnit = 20f;
 
@@ -38,6 +39,13 @@ public sealed class Sprite : Component, IDrawable
 
     /// <summary>Tint and alpha the picture is drawn with.</summary>
     public Colour Colour { get; set; } = Colour.White;
+
+    /// <summary>The alpha of its colour.</summary>
+    public float Alpha
+    {
+        get => Colour.A;
+        set => Colour = Colour.WithAlpha(Math.Clamp(value, 0f, 1f));
+    }
 
     /// <summary>The sprite's own scale, on top of its object's; a negative x mirrors the picture.</summary>
     public Vector3 Scale { get; set; } = Vector3.One;

@@ -18,6 +18,10 @@ public sealed class SpriteAnimator : Component
     private int shownFrame;
     private long startedInFrame;
     private Sprite? sprite;
+    private long ends;
+
+    // Which end count each clip last ended at; kept only once a routine waits on a clip by name.
+    private Dictionary<SpriteClip, long>? lastEnds;
 
     internal bool Listed;
 
@@ -37,6 +41,27 @@ public sealed class SpriteAnimator : Component
     public bool IsPlaying { get; private set; }
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>How many times a clip was started (a replay of the running clip that goes on undisturbed does not count).</summary>
+    internal long Starts { get; private set; }
+
+    /// <summary>
+    /// The end of the run playing now: done once it ends, is stopped or replaced by another clip, or when nothing
+    /// plays. A loop that goes on is never done.
+    /// </summary>
+    public ClipEnd WaitForEnd() => new(this, Starts);
+
+    /// <summary>The next end of the named clip, whenever it is played; done at once when the clip is missing.</summary>
+    public ClipEnd WaitForEnd(string clipName)
+    {
+        var found = Find(clipName);
+        if (found == null)
+            return default;
+        lastEnds ??= new Dictionary<SpriteClip, long>();
+        return new ClipEnd(this, found, ends);
+    }
+
+    internal long LastEndOf(SpriteClip ended) => lastEnds != null && lastEnds.TryGetValue(ended, out var at) ? at : 0;
 
     /// <summary>The clip's index in the library, or <see cref="ClipLibrary.Missing"/>.</summary>
     public int ClipIndex(string name) => Library?.IndexOf(name) ?? ClipLibrary.Missing;
@@ -87,6 +112,7 @@ public sealed class SpriteAnimator : Component
     private void Start(SpriteClip next, int frame)
     {
         clip = next;
+        Starts++;
         clipTime = frame / (double)next.Fps;
         startedInFrame = Engine.Time.FrameCount;
         IsPlaying = true;
@@ -121,6 +147,9 @@ public sealed class SpriteAnimator : Component
             Show(clip.FrameCount - 1);
             IsPlaying = false;
             endedClip = clip;
+            ends++;
+            if (lastEnds != null)
+                lastEnds[clip] = ends;
             return false;
         }
         Show((int)position);

@@ -1,4 +1,5 @@
 using Platform.Logging;
+using Platform.Messages;
 using Platform.Objects;
 
 namespace Platform.Tweens;
@@ -8,9 +9,10 @@ namespace Platform.Tweens;
 /// (<see cref="TweenKey"/>). A tween begins in the frame after it is started (after its delay), runs in the tween
 /// phase, and calls its end method by name once it has reached its end. A new tween replaces the running one that
 /// writes the same thing (position, scale, rotation) on the object when it begins; one identical to a tween
-/// already waiting or running on the object is not started at all.
+/// already waiting or running on the object is not started at all (the call hands back the one running). The
+/// typed calls (Tween.Typed.cs) are the form to use unless the end call is made by method name.
 /// </summary>
-public static class Tween
+public static partial class Tween
 {
     /// <summary>Seconds a tween takes when neither a time nor a speed is given.</summary>
     public const float DefaultTime = 1f;
@@ -18,31 +20,31 @@ public static class Tween
     public const Ease DefaultEase = Ease.OutExpo;
 
     /// <summary>Moves to a position (or along the given axes), in the world unless "local" is set.</summary>
-    public static void MoveTo(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.MoveTo, arguments);
+    public static TweenHandle MoveTo(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.MoveTo, arguments);
 
     /// <summary>Jumps to the given position at once and moves back to where the object was.</summary>
-    public static void MoveFrom(SceneObject target, TweenArguments arguments) => LaunchFrom(target, TweenKind.MoveTo, arguments);
+    public static TweenHandle MoveFrom(SceneObject target, TweenArguments arguments) => LaunchFrom(target, TweenKind.MoveTo, arguments);
 
     /// <summary>Moves by an amount from wherever the object is when the tween begins.</summary>
-    public static void MoveBy(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.MoveBy, arguments);
+    public static TweenHandle MoveBy(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.MoveBy, arguments);
 
     /// <summary>Scales (the local scale) to the given scale or along the given axes.</summary>
-    public static void ScaleTo(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.ScaleTo, arguments);
+    public static TweenHandle ScaleTo(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.ScaleTo, arguments);
 
     /// <summary>Jumps to the given scale at once and scales back to the object's scale.</summary>
-    public static void ScaleFrom(SceneObject target, TweenArguments arguments) => LaunchFrom(target, TweenKind.ScaleTo, arguments);
+    public static TweenHandle ScaleFrom(SceneObject target, TweenArguments arguments) => LaunchFrom(target, TweenKind.ScaleTo, arguments);
 
     /// <summary>Turns about the depth axis to the given degrees, the short way round.</summary>
-    public static void RotateTo(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.RotateTo, arguments);
+    public static TweenHandle RotateTo(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.RotateTo, arguments);
 
     /// <summary>Turns about the depth axis by an amount in full turns (positive is counter-clockwise).</summary>
-    public static void RotateBy(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.RotateBy, arguments);
+    public static TweenHandle RotateBy(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.RotateBy, arguments);
 
     /// <summary>Runs a number from "from" to "to", handing each step's value to the "onstep" method or delegate.</summary>
-    public static void Value(SceneObject owner, TweenArguments arguments) => Launch(owner, TweenKind.Value, arguments);
+    public static TweenHandle Value(SceneObject owner, TweenArguments arguments) => Launch(owner, TweenKind.Value, arguments);
 
     /// <summary>Shakes the position around where it is by up to the amount, calming down, and puts it back at the end.</summary>
-    public static void Shake(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.Shake, arguments);
+    public static TweenHandle Shake(SceneObject target, TweenArguments arguments) => Launch(target, TweenKind.Shake, arguments);
 
     /// <summary>Ends every tween of the object at once, where it stands and without completion calls.</summary>
     public static void Stop(SceneObject target) => TweenSystem.Of(target.Engine).Stop(target);
@@ -50,18 +52,18 @@ public static class Tween
     /// <summary>How many tweens of the object are waiting or running.</summary>
     public static int CountOn(SceneObject target) => TweenSystem.Of(target.Engine).CountOn(target);
 
-    private static void Launch(SceneObject target, TweenKind kind, TweenArguments arguments)
+    private static TweenHandle Launch(SceneObject target, TweenKind kind, TweenArguments arguments)
     {
         if (!Startable(target))
-            return;
-        TweenSystem.Of(target.Engine).Launch(target, TweenSpec.Read(kind, arguments, target.Engine.Logger));
+            return default;
+        return TweenSystem.Of(target.Engine).Launch(target, ReadCalls(target, kind, arguments));
     }
 
-    private static void LaunchFrom(SceneObject target, TweenKind kind, TweenArguments arguments)
+    private static TweenHandle LaunchFrom(SceneObject target, TweenKind kind, TweenArguments arguments)
     {
         if (!Startable(target))
-            return;
-        var spec = TweenSpec.Read(kind, arguments, target.Engine.Logger);
+            return default;
+        var spec = ReadCalls(target, kind, arguments);
         var now = kind == TweenKind.ScaleTo ? target.LocalScale : spec.Local ? target.LocalPosition : target.Position;
         var from = TweenSystem.Replace(now, spec.Values, spec.Axes);
         if (kind == TweenKind.ScaleTo)
@@ -70,7 +72,24 @@ public static class Tween
             target.LocalPosition = from;
         else
             target.Position = from;
-        TweenSystem.Of(target.Engine).Launch(target, spec with { Values = now });
+        return TweenSystem.Of(target.Engine).Launch(target, spec with { Values = now });
+    }
+
+    /// <summary>Reads the table and makes sure that the calls it names by method have a receiver now.</summary>
+    private static TweenSpec ReadCalls(SceneObject target, TweenKind kind, TweenArguments arguments)
+    {
+        var spec = TweenSpec.Read(kind, arguments, target.Engine.Logger);
+        if (spec.OnDone is string done)
+            RequireReceiver(spec.OnDoneTarget ?? target, done, spec.HasOnDoneArgument, spec.OnDoneArgument);
+        if (spec.OnStep is string step)
+            RequireReceiver(spec.OnStepTarget ?? target, step, hasArgument: true, 0f);
+        return spec;
+    }
+
+    private static void RequireReceiver(SceneObject receiver, string method, bool hasArgument, object? argument)
+    {
+        if (!MessageDispatcher.HasReceiver(receiver, method, hasArgument, argument))
+            throw new ArgumentException($"Tween call '{method}' has no receiver on '{receiver.Name}'");
     }
 
     private static bool Startable(SceneObject? target)

@@ -42,7 +42,10 @@ public static class TweenKey
     /// <summary>True to move and rotate in the parent's space instead of the world's.</summary>
     public const string Local = "local";
 
-    /// <summary>Name of the method called when the tween ends, or an <see cref="Action"/>.</summary>
+    /// <summary>
+    /// Name of the method called when the tween ends, or an <see cref="Action"/>. Any other value, or a name that no
+    /// component of the receiver answers with the given argument, makes the tween call throw.
+    /// </summary>
     public const string OnDone = "ondone";
 
     /// <summary>The scene object whose components receive the end call; the tweened object when absent.</summary>

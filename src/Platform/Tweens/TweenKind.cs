@@ -10,6 +10,7 @@ internal enum TweenKind
     RotateBy,
     Value,
     Shake,
+    Alpha,
 }
 
 /// <summary>What a tween writes; a new tween replaces the running one of the same channel on its object.</summary>
@@ -20,6 +21,7 @@ internal enum TweenChannel
     Scale,
     Rotation,
     Shake,
+    Alpha,
 }
 
 internal static class TweenKinds
@@ -30,6 +32,7 @@ internal static class TweenKinds
         TweenKind.ScaleTo => TweenChannel.Scale,
         TweenKind.RotateTo or TweenKind.RotateBy => TweenChannel.Rotation,
         TweenKind.Shake => TweenChannel.Shake,
+        TweenKind.Alpha => TweenChannel.Alpha,
         _ => TweenChannel.None,
     };
 

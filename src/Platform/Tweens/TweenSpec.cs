@@ -33,13 +33,23 @@ internal record struct TweenSpec
     public object? OnStep;
     public SceneObject? OnStepTarget;
 
-    /// <summary>Reads the table; a value of the wrong kind or an unknown name is logged and left out.</summary>
+    /// <summary>What an alpha tween fades.</summary>
+    public IFadeable? Faded;
+
+    /// <summary>
+    /// Reads the table; a value of the wrong kind or an unknown name is logged and left out, except for the
+    /// completion and step arguments: a tween whose end call could never be made throws instead, so that nothing
+    /// waits for it in vain.
+    /// </summary>
     public static TweenSpec Read(TweenKind kind, TweenArguments arguments, Logger log)
     {
         var spec = new TweenSpec { Kind = kind, Time = Tween.DefaultTime, Ease = Tween.DefaultEase };
         foreach (var (key, value) in arguments)
         {
-            var usable = spec.Take(key.ToLowerInvariant(), value);
+            var name = key.ToLowerInvariant();
+            var usable = spec.Take(name, value);
+            if (usable == false && IsCallArgument(name))
+                throw new ArgumentException($"Tween argument '{key}' has an unusable value '{value}'", nameof(arguments));
             if (usable == null)
                 log.Write(LogSeverity.Warning, $"Tween argument '{key}' is not one a {kind} tween uses; it is left out");
             else if (usable == false)
@@ -47,6 +57,9 @@ internal record struct TweenSpec
         }
         return spec;
     }
+
+    private static bool IsCallArgument(string name) =>
+        name is TweenKey.OnDone or TweenKey.OnDoneTarget or TweenKey.OnStep or TweenKey.OnStepTarget;
 
     /// <summary>True when taken, false for an unusable value, null for a name this kind does not use.</summary>
     private bool? Take(string name, object? value)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Frames;
-using Platform.Logging;
 using Platform.Objects;
 using Platform.Randomness;
 using Platform.Runtime;
@@ -23,7 +22,8 @@ internal sealed class TweenSystem : IFrameSystem
     private readonly Engine engine;
     private readonly List<ActiveTween> tweens = new();
     private readonly Stack<ActiveTween> pool = new();
-    private readonly List<(SceneObject Target, TweenSpec Spec)> completed = new();
+    private readonly List<ActiveTween> completed = new();
+    private long launches;
 
     // Shakes draw from their own sequence so that they never shift the game's random numbers.
     private readonly SeededRandom shakeRandom = new(ShakeSeed);
@@ -37,16 +37,18 @@ internal sealed class TweenSystem : IFrameSystem
         return system;
     });
 
-    public void Launch(SceneObject target, in TweenSpec spec)
+    /// <summary>Starts the tween, or hands back the identical one already waiting or running on the object.</summary>
+    public TweenHandle Launch(SceneObject target, in TweenSpec spec)
     {
         foreach (var running in tweens)
         {
             if (!running.Ended && running.Target == target && running.Spec == spec)
-                return;
+                return new TweenHandle(running);
         }
         var tween = pool.Count > 0 ? pool.Pop() : new ActiveTween();
-        tween.Reset(target, spec, engine.Time.FrameCount);
+        tween.Reset(target, spec, engine.Time.FrameCount, ++launches);
         tweens.Add(tween);
+        return new TweenHandle(tween);
     }
 
     public void Stop(SceneObject target)
@@ -54,7 +56,7 @@ internal sealed class TweenSystem : IFrameSystem
         foreach (var tween in tweens)
         {
             if (tween.Target == target)
-                tween.Ended = true;
+                tween.Stop();
         }
     }
 
@@ -87,10 +89,14 @@ internal sealed class TweenSystem : IFrameSystem
             if (Moves(tween, frame))
                 Advance(tween, delta);
         }
-        Compact();
+        // A completion may stop a tween whose own completion is due later in the list; that one is not called.
         for (var i = 0; i < completed.Count; i++)
-            Complete(completed[i].Target, completed[i].Spec);
+        {
+            if (!completed[i].Stopped)
+                Complete(completed[i].Target, completed[i].Spec);
+        }
         completed.Clear();
+        Compact();
     }
 
     /// <summary>Whether the tween takes a step in this frame; a tween whose object is gone ends here.</summary>
@@ -129,7 +135,7 @@ internal sealed class TweenSystem : IFrameSystem
         if (!finished || tween.Ended)
             return;
         tween.Ended = true;
-        completed.Add((tween.Target, tween.Spec));
+        completed.Add(tween);
     }
 
     private void Begin(ActiveTween tween)
@@ -151,6 +157,7 @@ internal sealed class TweenSystem : IFrameSystem
             TweenKind.MoveTo or TweenKind.MoveBy or TweenKind.Shake => spec.Local ? target.LocalPosition : target.Position,
             TweenKind.ScaleTo => target.LocalScale,
             TweenKind.RotateTo or TweenKind.RotateBy => new Vector3(0, 0, spec.Local ? target.LocalRotation : target.Rotation),
+            TweenKind.Alpha => new Vector3(spec.Faded!.Alpha, 0, 0),
             _ => new Vector3(spec.From, 0, 0),
         };
         tween.End = spec.Kind switch
@@ -187,10 +194,16 @@ internal sealed class TweenSystem : IFrameSystem
                 Write(target, spec.Local, finished ? tween.Start : tween.Start + ShakeOffset(tween.End * (1 - progress)));
                 break;
             case TweenKind.Value:
-                Step(tween, tween.Start.X + (tween.End.X - tween.Start.X) * EaseCurves.Evaluate(spec.Ease, progress));
+                Step(tween, Along(tween, spec.Ease, progress));
+                break;
+            case TweenKind.Alpha when spec.Faded is Component { Exists: true }:
+                spec.Faded.Alpha = Along(tween, spec.Ease, progress);
                 break;
         }
     }
+
+    private static float Along(ActiveTween tween, Ease ease, float progress) =>
+        tween.Start.X + (tween.End.X - tween.Start.X) * EaseCurves.Evaluate(ease, progress);
 
     private Vector3 ShakeOffset(Vector3 reach) =>
         new(reach.X * shakeRandom.Range(-1f, 1f), reach.Y * shakeRandom.Range(-1f, 1f), reach.Z * shakeRandom.Range(-1f, 1f));
@@ -200,7 +213,7 @@ internal sealed class TweenSystem : IFrameSystem
         switch (tween.Spec.OnStep)
         {
             case Action<float> action:
-                engine.Guard(null, "tween step", () => action(value));
+                engine.Guard(null, "tween step", action, value);
                 break;
             case string method:
                 (tween.Spec.OnStepTarget ?? tween.Target).Call(method, value);

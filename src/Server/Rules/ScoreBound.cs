@@ -1,3 +1,5 @@
+using Vantelo;
+
 namespace Restaurant.Server.Rules;
 
 /// <summary>
@@ -10,7 +12,7 @@ namespace Restaurant.Server.Rules;
 public static class ScoreBound
 {
     public const int StartScore = 100;
-    public const int DishesPerGuest = 5;
+    public const int DishesPerGuest = VNTStage.kMaxGuestFood;
     /// <summary>Served at once (2 × price), and on an eased stage 2 × price more.</summary>
     public const int DishPriceMultiplier = 4;
     public const int PaymentPoints = 100;

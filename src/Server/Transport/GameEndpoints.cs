@@ -124,7 +124,7 @@ public static class GameEndpoints
         if (!Credentials.IsTokenShape(token)) return GameReply.Refuse(Status.Refused, "access token malformed");
         if (request.PathSegments.Any(s => s.Length > MaxPathValueLength || !FormFields.IsCleanText(s)))
             return GameReply.Refuse(Status.Invalid, "path value malformed");
-        string deviceId = "";
+        var deviceId = "";
         if (access is Access.Login or Access.FormUser or Access.QueryUser &&
             !request.Fields.TryText("user_id", 1, 128, out deviceId, out var missing)) return GameReply.Refuse(Status.Refused, missing);
         if (deviceId.Length > 0 && !Credentials.IsDeviceId(deviceId)) return GameReply.Refuse(Status.Refused, "user_id is no device id");
@@ -200,7 +200,8 @@ public static class GameEndpoints
         {
             return (null, new GameReply
             {
-                Status = Status.Invalid, HttpStatus = StatusCodes.Status408RequestTimeout,
+                Status = Status.Invalid,
+                HttpStatus = StatusCodes.Status408RequestTimeout,
                 Reason = $"body not sent within {settings.BodyTimeoutSeconds} s",
             });
         }

@@ -6,11 +6,7 @@ namespace Platform.Tests.Sprites;
 
 public class SpriteAnimatorTests
 {
-    // At 60 frames per second: "walk" shows each of its 4 frames for 6 frames; "hit" lasts 3 frames of 0.1 s, 18 frames.
-    private static readonly ClipLibrary Library = new(
-        SpriteClip.Numbered("walk", "guest", 4, 10, loops: true),
-        SpriteClip.Numbered("hit", "guest", 3, 10, loops: false),
-        SpriteClip.Numbered("idle", "guest", 2, 5, loops: true));
+    private static readonly ClipLibrary Library = SpriteScene.GuestClips;
 
     private readonly SpriteScene scene = new();
     private readonly SpriteAnimator animator;

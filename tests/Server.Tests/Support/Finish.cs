@@ -3,7 +3,7 @@ namespace Restaurant.Server.Tests.Support;
 /// <summary>Stage finish forms as the stage sends them.</summary>
 public static class Finish
 {
-    private static readonly Restaurant.Server.Rules.StageCatalog Stages = new();
+    private static readonly Rules.StageCatalog Stages = new();
 
     /// <summary>A score of three stars on the stage, which its guests can pay.</summary>
     public static int Best(int store, int stage) => Stages.Find(store, stage)!.Star3;

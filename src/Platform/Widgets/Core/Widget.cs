@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Objects;
 using Platform.Rendering;
+using Platform.Tweens;
 
 namespace Platform.Widgets;
 
@@ -8,7 +9,7 @@ namespace Platform.Widgets;
 /// Something drawn in UI space: a rectangle of <see cref="Size"/> virtual units placed by its object's transform at
 /// its <see cref="Pivot"/>, tinted by its colour, and sorted by its depth within its panel.
 /// </summary>
-public abstract class Widget : Component, IDrawable
+public abstract class Widget : Component, IDrawable, IFadeable
 {
     public int Depth { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Objects;
+using Platform.Tweens;
 
 namespace Platform.Widgets;
 
@@ -8,7 +9,7 @@ namespace Platform.Widgets;
 /// on, only what lies inside its clip region is drawn and can be touched. The clip region is in the panel's local
 /// units; a scroll view moves the panel and shifts the region back, so that the region stays where it is on screen.
 /// </summary>
-public sealed class Panel : Component
+public sealed class Panel : Component, IFadeable
 {
     private float alpha = 1f;
 
