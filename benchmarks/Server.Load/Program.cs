@@ -78,6 +78,7 @@ async Task<string[]> Measure(string name, Uri target)
     async Task<TimeSpan> Phase(LatencyLog log, int count, Func<int, Task<(bool, double)>> one)
     {
         var next = -1;
+        var gcPauseBefore = GC.GetTotalPauseDuration();
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, options.Concurrency).Select(async _ =>
         {
@@ -88,6 +89,7 @@ async Task<string[]> Measure(string name, Uri target)
                 log.Add(ms, ok);
             }
         }));
+        log.GcPause = GC.GetTotalPauseDuration() - gcPauseBefore;
         return clock.Elapsed;
     }
 
