@@ -79,6 +79,7 @@ async Task<string[]> Measure(string name, Uri target)
     {
         var next = -1;
         var gcPauseBefore = GC.GetTotalPauseDuration();
+        var allocatedBefore = GC.GetTotalAllocatedBytes();
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, options.Concurrency).Select(async _ =>
         {
@@ -90,6 +91,7 @@ async Task<string[]> Measure(string name, Uri target)
             }
         }));
         log.GcPause = GC.GetTotalPauseDuration() - gcPauseBefore;
+        log.Allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
         return clock.Elapsed;
     }
 

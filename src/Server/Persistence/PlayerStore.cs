@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
@@ -9,16 +10,19 @@ namespace Restaurant.Server.Persistence;
 /// </summary>
 public static class PlayerStore
 {
-    private sealed record Column(string Name, Func<PlayerRecord, object> Get, Action<PlayerRecord, SqliteDataReader, int> Set);
+    /// <param name="Unchanged">Whether the record still holds the stored value, compared without boxing.</param>
+    private sealed record Column(
+        string Name, Func<PlayerRecord, object> Get, Action<PlayerRecord, SqliteDataReader, int> Set, Func<PlayerRecord, object, bool> Unchanged);
 
     private static Column Int(string name, Func<PlayerRecord, long> get, Action<PlayerRecord, long> set) =>
-        new(name, p => get(p), (p, r, i) => set(p, r.GetInt64(i)));
+        new(name, p => get(p), (p, r, i) => set(p, r.GetInt64(i)), (p, saved) => saved is long value && value == get(p));
 
     private static Column Text(string name, Func<PlayerRecord, string?> get, Action<PlayerRecord, string?> set) =>
-        new(name, p => (object?)get(p) ?? DBNull.Value, (p, r, i) => set(p, r.IsDBNull(i) ? null : r.GetString(i)));
+        new(name, p => (object?)get(p) ?? DBNull.Value, (p, r, i) => set(p, r.IsDBNull(i) ? null : r.GetString(i)),
+            (p, saved) => saved is string value ? value == get(p) : get(p) is null);
 
     private static Column Bytes(string name, Func<PlayerRecord, byte[]> get, Action<PlayerRecord, byte[]> set) =>
-        new(name, get, (p, r, i) => set(p, (byte[])r.GetValue(i)));
+        new(name, get, (p, r, i) => set(p, (byte[])r.GetValue(i)), (p, saved) => saved is byte[] value && value.AsSpan().SequenceEqual(get(p)));
 
     /// <summary>The columns a save writes back, in one place for loading and saving.</summary>
     private static readonly Column[] Mutable =
@@ -99,23 +103,43 @@ public static class PlayerStore
     /// </summary>
     public static void Save(SqliteConnection c, SqliteTransaction tx, PlayerRecord p)
     {
-        var changed = new List<int>();
+        var saved = p.Saved;
+        var changed = 0UL;
+        var count = 0;
         for (var i = 0; i < Mutable.Length; i++)
-            if (p.Saved is null || !SameValue(p.Saved[i], Mutable[i].Get(p))) changed.Add(i);
-        var sql = "UPDATE players SET rev = rev + 1" + string.Concat(changed.Select(i => $", {Mutable[i].Name} = $v{i}")) +
-            " WHERE id = $id AND rev = $rev";
-        (string, object)[] parameters = [("$id", p.Id), ("$rev", p.Rev), .. changed.Select(i => (ValueNames[i], Mutable[i].Get(p)))];
-        if (Command(c, tx, sql, parameters).ExecuteNonQuery() != 1) throw new StaleRowException();
+        {
+            if (saved is not null && Mutable[i].Unchanged(p, saved[i])) continue;
+            changed |= 1UL << i;
+            count++;
+        }
+        var parameters = new (string, object)[2 + count];
+        parameters[0] = ("$id", p.Id);
+        parameters[1] = ("$rev", p.Rev);
+        for (int i = 0, k = 2; i < Mutable.Length; i++)
+            if ((changed & (1UL << i)) != 0) parameters[k++] = (ValueNames[i], Mutable[i].Get(p));
+        if (Command(c, tx, SaveSql(changed), parameters).ExecuteNonQuery() != 1) throw new StaleRowException();
         p.Rev++;
-        Remember(p);
+        if (saved is null)
+        {
+            Remember(p);
+            return;
+        }
+        for (int i = 0, k = 2; i < Mutable.Length; i++)
+            if ((changed & (1UL << i)) != 0) saved[i] = Stored(parameters[k++].Item2);
     }
 
-    private static bool SameValue(object saved, object now) =>
-        saved is byte[] a && now is byte[] b ? a.AsSpan().SequenceEqual(b) : Equals(saved, now);
+    // One statement text per set of changed columns (a bit each; there are fewer than 64), so a save builds no text of its own.
+    private static readonly ConcurrentDictionary<ulong, string> SaveStatements = new();
+
+    private static string SaveSql(ulong changed) => SaveStatements.GetOrAdd(changed, set =>
+        "UPDATE players SET rev = rev + 1" +
+        string.Concat(Enumerable.Range(0, Mutable.Length).Where(i => (set & (1UL << i)) != 0).Select(i => $", {Mutable[i].Name} = {ValueNames[i]}")) +
+        " WHERE id = $id AND rev = $rev");
 
     /// <summary>Keeps the values as stored, copies of the byte strings included, to find what a save must write.</summary>
-    private static void Remember(PlayerRecord p) =>
-        p.Saved = Mutable.Select(column => column.Get(p) is byte[] bytes ? bytes.ToArray() : column.Get(p)).ToArray();
+    private static void Remember(PlayerRecord p) => p.Saved = Mutable.Select(column => Stored(column.Get(p))).ToArray();
+
+    private static object Stored(object value) => value is byte[] bytes ? bytes.ToArray() : value;
 
     /// <summary>
     /// Takes diamonds, gold and hearts together, only when all three suffice; false when one is short.

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http.Features;
 using Restaurant.Server.Hosting;
@@ -22,6 +21,8 @@ public static class GameEndpoints
     private const string PlayerKeyPrefix = "player:";
     /// <summary>Longest value of a resource path segment (a server id or a coupon code).</summary>
     private const int MaxPathValueLength = 64;
+    /// <summary>Room for a reply with the whole user object, so its buffer seldom grows.</summary>
+    private const int ReplyBufferSize = 8192;
 
     public delegate ValueTask<GameReply> Handler(GameRequest request);
 
@@ -219,7 +220,7 @@ public static class GameEndpoints
 
     private static async Task WriteReply(HttpContext context, GameServices services, GameReply reply)
     {
-        var buffer = new ArrayBufferWriter<byte>(1024);
+        using var buffer = new PooledBufferWriter(ReplyBufferSize);
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
@@ -234,10 +235,10 @@ public static class GameEndpoints
             w.WriteEndObject();
         }
 #if DEBUG
-        services.Log.LogDebug("reply {Reply}", System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
+        services.Log.LogDebug("reply {Reply}", System.Text.Encoding.UTF8.GetString(buffer.WrittenMemory.Span));
 #endif
         context.Response.ContentType = "application/json; charset=utf-8";
-        context.Response.ContentLength = buffer.WrittenCount;
+        context.Response.ContentLength = buffer.WrittenMemory.Length;
         await context.Response.Body.WriteAsync(buffer.WrittenMemory);
     }
 
