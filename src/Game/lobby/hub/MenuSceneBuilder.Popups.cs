@@ -1,0 +1,28 @@
+using Platform.Building;
+using Platform.Objects;
+using static MenuScene;
+
+/// <summary>
+/// The sixteen popup objects under "Popup", hidden, each with its sliding "Panel" and a close button. Popups whose
+/// own screens come later carry the popup base, so that they open, slide and close already.
+/// </summary>
+public static partial class MenuSceneBuilder
+{
+    private static void Popups(SceneObject popup)
+    {
+        for (var i = 0; i < kPopupObjectNames.Length; i++)
+        {
+            var index = (PopupIndex)i;
+            var node = popup.Child(kPopupObjectNames[i]).Panel(PopupDepth(index));
+            var component = index == PopupIndex.kPopupGambleResult ? node.Add<GambleResultPopup>() : node.Add<BasePopup>();
+            node.Child(BasePopup.kPanelName).Art(kPopupObjectNames[i])
+                .Child("Close", LobbySprites.kPopupWidth / 2f - 40f, LobbySprites.kPopupHeight / 2f - 40f)
+                .Art(LobbySprites.kPopupClose, 1).Button(component.ButtonClose);
+            node.Hidden();
+        }
+    }
+
+    /// <summary>The reward popup opens over any other popup.</summary>
+    private static int PopupDepth(PopupIndex index) =>
+        kPopupDepth + 1 + (index == PopupIndex.kPopupGambleResult ? (int)PopupIndex.kMaxPopupIndex : (int)index);
+}
