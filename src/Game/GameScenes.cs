@@ -16,7 +16,7 @@ public static class GameScenes
         StartSceneBuilder.Register(engine);
         MenuSceneBuilder.Register(engine);
         StoreChoiceHandOver.Register(engine);
-        PlaceholderScenes.Register(engine);
+        GameSceneBuilder.Register(engine);
         StageTemplates.Register(engine);
     }
 }
