@@ -1,4 +1,5 @@
 using Platform.Building;
+using Platform.Objects;
 using Platform.Runtime;
 using Vantelo;
 
@@ -23,10 +24,14 @@ public static class GameSceneBuilder
     public const string kRankingChange = "RankingChange";
     public const string kRankingResult = "RankingResult";
     public const string kNetworkRetryPopup = "NetworkRetryPopup";
+    public const string kPopups = "Popups";
+    public const string kMessagePopup = "MessagePopup";
+    public const string kReviewPopup = "ReviewPopup";
+    public const string kCongraPopup = "CongraPopup";
+    public const string kCongraGoldPopup = "CongraGoldPopup";
 
     /// <summary>The popups whose content comes with their own scripts: named, hidden objects until then.</summary>
-    public static readonly string[] PlainPopups =
-        [kPause, kGameContinue, kMissionGuide, kMissionFailed, kMissionSuccess, kRankingChange, kRankingResult, kNetworkRetryPopup];
+    public static readonly string[] PlainPopups = [kMissionSuccess, kRankingResult];
 
     /// <summary>The hall's height in world units at the 16:9 screen the stage is drawn for.</summary>
     public const float kCameraSize = 18f;
@@ -36,6 +41,22 @@ public static class GameSceneBuilder
 
     public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_GAME, () => Build(engine));
 
+    /// <summary>The popups that interrupt play and the game scene's own boxes, each hidden until it is opened.</summary>
+    public static void BuildPlayPopups(SceneObject popups)
+    {
+        PopUpMissionNotiScript.Build(popups.Child(kMissionNoti));
+        PopupMissionGuideScript.Build(popups.Child(kMissionGuide));
+        PopUpPauseScript.Build(popups.Child(kPause));
+        PopUpContinueScript.Build(popups.Child(kGameContinue));
+        PopUpMissionFailedScript.Build(popups.Child(kMissionFailed));
+        RankingChangeScript.Build(popups.Child(kRankingChange));
+        NetworkRetryPopup.Build(popups.Child(kNetworkRetryPopup));
+        ReviewPopup.Build(popups, kReviewPopup);
+        CongraPopup.Build(popups, kCongraPopup);
+        CongraGoldPopup.Build(popups, kCongraGoldPopup);
+        MessagePopup.Build(popups, kMessagePopup);
+    }
+
     public static SpriteManager Build(Engine engine)
     {
         using var scope = engine.Construct();
@@ -44,10 +65,10 @@ public static class GameSceneBuilder
         var ui = stage.Child(kUi).With<Platform.Cameras.UiRoot>();
         ui.Child(kScreen).Rectangle(new(Platform.Cameras.UiRoot.VirtualWidth, Platform.Cameras.UiRoot.VirtualHeight), Platform.Rendering.Colour.Black, kPopupDepth - 1);
         var hud = GameUserInterfaceBuilder.Build(ui);
-        var popups = ui.Child("Popups").Panel(kPopupDepth);
+        var popups = ui.Child(kPopups).Panel(kPopupDepth);
         foreach (var name in PlainPopups)
             popups.Child(name).Hidden();
-        PopUpMissionNotiScript.Build(popups.Child(kMissionNoti));
+        BuildPlayPopups(popups);
         NotificationBoxLayout.MessageBox(popups, kMessageBox, LobbySprites.kAtlas);
         ui.Child(kLoading).Picture(LobbySprites.kAtlas, LobbySprites.kLoading).Panel(kLoadingDepth);
 

@@ -100,7 +100,8 @@ public class SpriteCatalogueTests
             .Concat(MapSprites.Names().Select(name => (MapSprites.kAtlas, name)))
             .Concat(Names(typeof(UnlockSprites), LobbySprites.kAtlas))
             .Concat(Names(typeof(MissionSprites), LobbySprites.kAtlas))
-            .Concat(MissionSprites.Stars().Select(name => (LobbySprites.kAtlas, name)));
+            .Concat(MissionSprites.Stars().Select(name => (LobbySprites.kAtlas, name)))
+            .Concat(Names(typeof(StagePopupSprites), StagePopupSprites.kAtlas));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>
         names.GetFields(BindingFlags.Public | BindingFlags.Static)
