@@ -45,7 +45,10 @@ public sealed partial class SpriteManager
         var dt = Engine.Time.Delta;
         playtime += dt;
         if (tutorTextNumberIndex == 0 && stageData!.tutor_text[1] >= 1 && (Game.koreanLang || !VoicedTutorScenes.Contains(stageData.tutor_text[0])))
+        {
             tutorTextNumberIndex = 1;
+            StartMissionGuide();
+        }
         prevTime = currentTime;
         currentTime += dt;
         if (gameOverFlag)
@@ -56,7 +59,10 @@ public sealed partial class SpriteManager
         if (isGameOver())
         {
             if (currentTime >= gameOverStartTime + 3)
+            {
                 DecideGameOver();
+                OpenEndPopup();
+            }
             return;
         }
         PlayStep(dt);
