@@ -61,7 +61,11 @@ public sealed class Routine : IPendingOperation
         while (!IsDone)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // A routine can be stopped from inside its own step, e.g. by hiding its object.
+            if (IsDone)
+                return;
+            if (!more)
             {
                 stack.Pop();
                 if (stack.Count == 0)

@@ -50,8 +50,10 @@ internal sealed class StageEndView
         return this;
     }
 
-    /// <summary>The files asked for, in order.</summary>
-    public IEnumerable<string> Sent => Transport.Transfers.Select(t => t.Request.Address[(t.Request.Address.LastIndexOf('/') + 1)..]);
+    /// <summary>The game-server files asked for, in order.</summary>
+    public IEnumerable<string> Sent => Transport.Transfers
+        .Where(t => t.Request.Address.Contains("/plome/", StringComparison.Ordinal))
+        .Select(t => t.Request.Address[(t.Request.Address.LastIndexOf('/') + 1)..]);
 
     public string BodyOf(string file) =>
         Encoding.ASCII.GetString(Transport.Transfers.Last(t => t.Request.Address.EndsWith("/" + file, StringComparison.Ordinal)).Request.Body!);
@@ -59,6 +61,15 @@ internal sealed class StageEndView
     public void Step(int frames = 1) => View.Driver.Step(frames);
 
     public bool Shown(string popup) => View.Driver.Find(Path(popup)) is { ActiveSelf: true };
+
+    /// <summary>The popup's object, shown or not.</summary>
+    public Platform.Objects.SceneObject Popup(string popup, string? child = null) =>
+        Engine.uiRoot!.Find(GameSceneBuilder.kPopups + "/" + popup + (child == null ? "" : "/" + child))!;
+
+    public string? TextOf(string popup, string child) => Popup(popup, child).Get<Platform.Widgets.Label>()?.Text;
+
+    /// <summary>The scene being loaded, else the one open.</summary>
+    public string Scene => View.Driver.Engine.Scenes.Pending ?? View.Driver.Engine.Scenes.Current;
 
     public static string Path(string popup) => Constants.SCENE_GAME + "/" + GameSceneBuilder.kUi + "/" + GameSceneBuilder.kPopups + "/" + popup;
 

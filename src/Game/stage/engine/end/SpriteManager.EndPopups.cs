@@ -8,8 +8,8 @@ using Platform.Widgets;
 using Vantelo;
 
 /// <summary>
-/// The popups that end a stage or put it back into play. Each opener acts only while the engine runs and leaves it
-/// stopped; the popup hands the stage back or leaves the scene.
+/// The popups that end a stage or put it back into play. Each opener acts only while the engine runs and stops it
+/// before the popup shows, so a popup that closes itself as it opens hands the stage back for good.
 /// </summary>
 public sealed partial class SpriteManager
 {
@@ -42,8 +42,8 @@ public sealed partial class SpriteManager
         if (addAlarm > 0)
             alarmButton?.SetActive(false);
         pauseButton?.SetActive(false);
-        m_oPopUpMissionGuide?.SetActive(true);
         Enabled = false;
+        m_oPopUpMissionGuide?.SetActive(true);
     }
 
     /// <summary>A lost normal stage: the hall dims and the failure popup shows. Nothing is reported.</summary>
@@ -57,10 +57,10 @@ public sealed partial class SpriteManager
             screenSprite.SetActive(true);
             Tween.AlphaTo(screen, kScreenDim, kScreenDimSeconds);
         }
+        Enabled = false;
         m_oPopUpMissionFailed?.SetActive(true);
         Singleton<AnalyticsManager>.Instance?.TrackEvent("Game", "Stage", "Fail", (Game.game_stage + 1).ToString(CultureInfo.InvariantCulture), 0);
         User.stageClear = false;
-        Enabled = false;
     }
 
     public void StartMissionSuccess()
@@ -76,16 +76,16 @@ public sealed partial class SpriteManager
         {
             Sound?.PlaySound(SoundData.ID.kVoiceMissionFail, false);
         }
-        GameFinish();
         Enabled = false;
+        GameFinish();
     }
 
     public void StartRankingResult()
     {
         if (!Enabled)
             return;
-        GameFinish();
         Enabled = false;
+        GameFinish();
     }
 
     public void StartGameContinue()
@@ -98,16 +98,16 @@ public sealed partial class SpriteManager
             Tween.Stop(missGuestGo!);
             Tween.ScaleTo(missGuestGo!, Vector3.One, kLostGuestBackSeconds, Ease.Linear);
         }
-        m_oPopUpContinue?.SetActive(true);
         Enabled = false;
+        m_oPopUpContinue?.SetActive(true);
     }
 
     public void StartRankingChange()
     {
         if (!Enabled)
             return;
-        m_oPopUpRankingChange?.SetActive(true);
         Enabled = false;
+        m_oPopUpRankingChange?.SetActive(true);
     }
 
     /// <summary>The continue popup's quit, by name: the next end popup one frame later.</summary>
