@@ -1,0 +1,76 @@
+using Game.Tests.Support;
+using Platform.Headless;
+using Platform.Json;
+using static GameSceneBuilder;
+
+namespace Game.Tests.Stage.End;
+
+/// <summary>A logged-in player finishes the first stage against the real local game server.</summary>
+public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixture<LocalGameServer>
+{
+    private sealed record Played(HeadlessDriver Driver, SpriteManager Engine, UserManager User);
+
+    private Played LoggedInAtTheFirstStage()
+    {
+        var driver = server.StartGame();
+        var user = Singleton<UserManager>.Instance!;
+        user.userId = "stage-end-" + Guid.NewGuid().ToString("N");
+        var loggedIn = false;
+        Singleton<ServerManager>.Instance!.Login(false, reply =>
+        {
+            var data = JsonItem.ParseObject(reply.ReplyText)!;
+            user.access_token = data["access_token"]!.AsText();
+            user.SetId(data["_id"]!.AsText());
+            user.ParsingUserData(data);
+            loggedIn = true;
+        }, null);
+        Assert.True(LocalGameServer.Await(driver, () => loggedIn), "the login was not answered");
+        var game = Singleton<GameManager>.Instance!;
+        user.saveStageId = 0;
+        game.Init(0);
+        driver.Engine.Scenes.LoadNow(Constants.SCENE_GAME);
+        driver.Step();
+        var engine = driver.Find(Constants.SCENE_GAME)!.Get<SpriteManager>()!;
+        engine.Enabled = true;
+        engine.playtime = 90f;
+        return new(driver, engine, user);
+    }
+
+    private static bool Shown(Played played, string popup) =>
+        played.Engine.uiRoot!.Find(kPopups + "/" + popup) is { ActiveSelf: true };
+
+    [Fact]
+    public void A_cleared_first_stage_is_reported_once_and_opens_the_success_screen_with_its_gold()
+    {
+        var played = LoggedInAtTheFirstStage();
+        var game = Singleton<GameManager>.Instance!;
+        var gold = played.User.gold;
+        game.score = game.stageData.star1;
+
+        played.Engine.StartMissionSuccess();
+
+        Assert.True(LocalGameServer.Await(played.Driver, () => Shown(played, kMissionSuccess)), "the success screen never opened");
+        Assert.Equal(gold + game.stageData.star1, played.User.gold);
+        Assert.Equal(1, played.User.stage_scores[0]);
+        Assert.False(Shown(played, kNetworkRetryPopup));
+        Assert.False(SpriteManager.loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_finish_above_what_the_stage_can_pay_is_refused_with_a_message_and_no_stars()
+    {
+        var played = LoggedInAtTheFirstStage();
+        var game = Singleton<GameManager>.Instance!;
+        var gold = played.User.gold;
+        game.score = 9_000_000;
+
+        played.Engine.StartMissionSuccess();
+
+        Assert.True(LocalGameServer.Await(played.Driver, () => Shown(played, kMessagePopup)), "no message told of the refusal");
+        Assert.Contains(played.Driver.Log.Lines, l => l.Message.Contains("refused with status -5", StringComparison.Ordinal));
+        Assert.False(Shown(played, kMissionSuccess));
+        Assert.Equal(0, played.User.stage_scores[0]);
+        Assert.Equal(0, played.User.GetStageScore(0, 0));
+        Assert.Equal(gold, played.User.gold);
+    }
+}
