@@ -13,6 +13,11 @@ public static partial class MenuSceneBuilder
         for (var i = 0; i < kPopupObjectNames.Length; i++)
         {
             var index = (PopupIndex)i;
+            if (OwnLayouts.TryGetValue(index, out var layout))
+            {
+                layout(popup, PopupDepth(index));
+                continue;
+            }
             var node = popup.Child(kPopupObjectNames[i]).Panel(PopupDepth(index));
             var component = index == PopupIndex.kPopupGambleResult ? node.Add<GambleResultPopup>() : node.Add<BasePopup>();
             node.Child(BasePopup.kPanelName).Art(kPopupObjectNames[i])
@@ -21,6 +26,13 @@ public static partial class MenuSceneBuilder
             node.Hidden();
         }
     }
+
+    /// <summary>Popups whose screens lay themselves out, each with its own panel and close button.</summary>
+    private static readonly Dictionary<PopupIndex, Func<SceneObject, int, SceneObject>> OwnLayouts = new()
+    {
+        [PopupIndex.kPopupUnlockStageOpen] = UnlockStageOpenPopupLayout.Build,
+        [PopupIndex.kPopupMissionList] = MissionListPopupLayout.Build,
+    };
 
     /// <summary>The reward popup opens over any other popup.</summary>
     private static int PopupDepth(PopupIndex index) =>
