@@ -81,7 +81,8 @@ public class SpriteCatalogueTests
                 { "atlas": ["Title", "Lobby"], "name": "ok", "size": [200, 80], "picture": [ { "text": "OK" } ] }
               ],
               "clips": [ { "atlas": "Guest", "name": "walk", "frames": ["walk_00", "walk_01"], "fps": 8, "loops": true },
-                { "atlas": ["Cook", "Guest"], "name": "wave", "frames": ["walk_01"], "fps": 4 } ] }
+                { "atlas": ["Cook", "Guest"], "name": "wave", "frames": ["walk_01"], "fps": 4 },
+                { "atlas": "Guest", "name": "walk", "frames": ["walk_01"], "fps": 2 } ] }
             """);
 
         var catalogue = SpriteCatalogue.Register(driver.Engine);
@@ -100,6 +101,7 @@ public class SpriteCatalogueTests
         Assert.Equal(["walk", "wave"], catalogue.ClipsOf("Guest").Select(c => c.Name));
         Assert.Equal("Cook", catalogue.Clip("Cook", "wave")!.Atlas);
         Assert.False(catalogue.Clip("Cook", "wave")!.Loops);
+        Assert.Contains(driver.Log.Lines, line => line.Severity == LogSeverity.Error && line.Message.Contains("'Guest/walk' is in the data twice"));
     }
 
     [Theory]
