@@ -18,6 +18,7 @@ public sealed partial class MenuScene : Component
     {
         FindPopupLayer();
         FindBoxes();
+        FillPopupTable();
         loading = Part(kLoadingName);
         if (loading == null)
             return;

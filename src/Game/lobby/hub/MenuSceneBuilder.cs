@@ -18,7 +18,7 @@ public static class MenuSceneBuilder
     private const float kDimmingSeconds = 0.3f;
     private const int kDimmingDepth = 5;
     private const int kPopupDepth = 10;
-    private const int kNotificationDepth = 20;
+    private const int kNotificationDepth = 60;
 
     // In front of every popup and box of the lobby.
     private const int kLoadingDepth = 1000;
@@ -26,6 +26,7 @@ public static class MenuSceneBuilder
     public static void Register(Engine engine)
     {
         BoxSprites.Register(engine, kAtlas);
+        LobbyPopupBuilders.Register(engine);
         engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
     }
 
@@ -37,8 +38,9 @@ public static class MenuSceneBuilder
             .Child(MenuScene.kDimmingName).Rectangle(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), Colour.Clear)
             .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (0f, kDimmedAlpha, kDimmingSeconds, false));
 
-        var notifications = root.Child(MenuScene.kPopupName).Panel(kPopupDepth)
-            .Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
+        var popup = root.Child(MenuScene.kPopupName).Panel(kPopupDepth);
+        LobbyPopupBuilders.Build(popup, kPopupDepth + 1);
+        var notifications = popup.Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
         NotificationBoxLayout.MessageBox(notifications, MenuScene.kMessageBoxName, kAtlas);
         NotificationBoxLayout.ConfirmBox(notifications, MenuScene.kConfirmBoxName, kAtlas);
 
