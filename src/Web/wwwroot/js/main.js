@@ -2,6 +2,7 @@
 import { whenReady } from './boot.js';
 import { paint } from './paint.js';
 import { attachInput, takeInputCount } from './input.js';
+import { attachTyping } from './typing.js';
 
 // The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
 const SCREEN = { width: 1280, height: 720 };
@@ -37,11 +38,14 @@ fitToWindow();
 addEventListener('resize', fitToWindow);
 
 let frames;
+let typing;
+let followTyping = () => {};
 try {
     await Blazor.start();
     await whenReady;
     const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
     frames = exports.Web.Interop.FrameCalls;
+    typing = exports.Web.Input.BrowserTyping;
     window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings };
 } catch (error) {
     show('failure');
@@ -63,6 +67,7 @@ function frame(now) {
     try {
         frames.Frame(seconds, takeInputCount());
         frameRate = paint(context, heap(), scale);
+        followTyping();
     } catch (error) {
         console.error('Frame failed', error);
     }
@@ -80,6 +85,7 @@ show('start');
 screens.start.addEventListener('click', () => {
     show(null);
     attachInput(canvas, heap, SCREEN);
+    followTyping = attachTyping(typing, canvas);
     frames.Start();
     requestAnimationFrame(frame);
 }, { once: true });
