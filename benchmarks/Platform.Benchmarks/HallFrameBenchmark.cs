@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Platform.Building;
-using Platform.Objects;
 using Platform.Rendering;
 using Platform.Resources;
 using Platform.Runtime;

@@ -14,7 +14,11 @@ public sealed class TitleTests(GameInBrowser game)
     {
         await using var page = await game.OpenAsync();
 
-        var login = await page.Page.RunAndWaitForResponseAsync(page.StartAsync,
+        var login = await page.Page.RunAndWaitForResponseAsync(async () =>
+            {
+                await page.StartAsync();
+                await page.RunGameUntilAsync("window.game.debug.SceneName() === 'StartScene'");
+            },
             response => response.Url.EndsWith("/plome/login.php"), new() { Timeout = 60_000 });
         Assert.Equal("StartScene", await page.DebugAsync<string>("SceneName()"));
         using (var reply = JsonDocument.Parse(await login.TextAsync()))
@@ -31,7 +35,8 @@ public sealed class TitleTests(GameInBrowser game)
         Assert.NotEqual(shot.Brightness(2, 2), shot.Brightness(x, y));
 
         await page.Page.Locator("#game").ClickAsync();
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
+        // The store choice's stand-in goes straight on to the lobby.
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 5_000);
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 }

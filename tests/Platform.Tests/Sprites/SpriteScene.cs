@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Building;
 using Platform.Cameras;
 using Platform.Headless;
-using Platform.Objects;
 using Platform.Resources;
 using Platform.Sprites;
 

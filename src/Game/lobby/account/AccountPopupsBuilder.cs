@@ -12,7 +12,7 @@ public static class AccountPopupsBuilder
     public const string kInviteCodePopup = "InviteCodePopup";
     public const string kOkButton = "OKButton";
     public const string kTitleText = "TitleText";
-    public const string kCloseButton = "CloseButton";
+    public const string kCloseButton = "Close";
 
     private const string Atlas = AccountSprites.kAtlas;
 

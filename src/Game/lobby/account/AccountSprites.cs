@@ -3,7 +3,7 @@ using Platform.Runtime;
 /// <summary>The pictures of the nickname, transfer-code, coupon and invite-code popups with their pixel sizes.</summary>
 public static class AccountSprites
 {
-    public const string kAtlas = MenuSceneBuilder.kAtlas;
+    public const string kAtlas = LobbySprites.kAtlas;
 
     public const string kBackground = "bg_code_entry";
     public const string kInputField = "input_field";

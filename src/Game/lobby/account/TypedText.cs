@@ -1,5 +1,3 @@
-using System.Text;
-
 /// <summary>How long typed text is to the player: a character outside the basic plane (a surrogate pair) counts once.</summary>
 public static class TypedText
 {

@@ -8,30 +8,15 @@ using Platform.Objects;
 /// </summary>
 public sealed partial class MenuScene
 {
-    /// <summary>The object name of each slot, in slot order.</summary>
-    public static readonly string[] kPopupObjectNames =
-    [
-        "OptionPopup",
-        "CouponPopup",
-        "NickNamePopup",
-        "DeviceChangePopup",
-        "HistoryGiftboxPopup",
-        "DumaraCouponPopup",
-        "DiamondPopup",
-        "GoldPopup",
-        "GambleCashPopup",
-        "GambleFreePopup",
-        "GambleResultPopup",
-        "RankingBoardPopup",
-        "StageRankingBoardPopup",
-        "UnlockStageOpenPopup",
-        "AttendancePopup",
-        "MissionListPopup",
-    ];
-
-    public SceneObject?[] list_ = new SceneObject?[(int)PopupIndex.kMaxPopupIndex];
-
-    private static GameManager Game => Singleton<GameManager>.Instance!;
+    private void FillPopupTable()
+    {
+        for (var i = 0; i < list_.Length; i++)
+        {
+            var popup = Part(kPopupName + "/" + kPopupObjectNames[i]);
+            popup?.SetActive(false);
+            list_[i] = popup;
+        }
+    }
 
     /// <summary>Activates the popup and opens it; the lobby is not dimmed.</summary>
     public void Popup(PopupIndex index, bool ani)
@@ -50,6 +35,9 @@ public sealed partial class MenuScene
             OnFetchShopsJson(index);
             return;
         }
+        // The boards show the indicator again while they fetch.
+        if (index is PopupIndex.kPopupRankingBoard or PopupIndex.kPopupStageRankingBoard && SceneObject.IsAlive(loading))
+            loading!.SetActive(false);
         PopupFade(true);
         Popup(index, true);
     }
@@ -81,23 +69,8 @@ public sealed partial class MenuScene
     public SceneObject? GetPopupGameObject(PopupIndex index) =>
         index is >= 0 and < PopupIndex.kMaxPopupIndex ? list_[(int)index] : null;
 
-    /// <summary>Also called by the options popup's recovery button.</summary>
-    public void ButtonDeviceChange()
-    {
-        Sound.PlaySound(SoundData.ID.kSoundButton, false);
-        StartPopup(PopupIndex.kPopupDeviceChange);
-    }
-
-    private void FillPopupTable()
-    {
-        for (var i = 0; i < list_.Length; i++)
-        {
-            // Popups whose screens come later are not in the scene yet.
-            var popup = Object.Find(kPopupName + "/" + kPopupObjectNames[i]);
-            popup?.SetActive(false);
-            list_[i] = popup;
-        }
-    }
+    /// <summary>Dims the lobby for a dialog that is not in the table.</summary>
+    public void StartUpgradePopup() => PopupFade(true);
 
     private BasePopup? PopupOf(PopupIndex index)
     {

@@ -86,11 +86,7 @@ public sealed partial class OptionPopup
         menuScene_?.RetryConfirmBox();
     }
 
-    private static void ShowLoading(bool show)
-    {
-        if (SceneObject.IsAlive(MenuScene.loading))
-            MenuScene.loading!.SetActive(show);
-    }
+    private void ShowLoading(bool show) => menuScene_?.ShowLoading(show);
 
     private static ServerManager Server => Singleton<ServerManager>.Instance!;
 }

@@ -9,13 +9,12 @@ using static OptionPopup;
 /// </summary>
 public static class OptionPopupBuilder
 {
-    public const string kBackground = "Background";
     public const string kTitle = "Title";
     public const string kPortIn = "PortIn";
     public const string kLeaveButton = "LeaveButton";
     public const string kDeviceTransferRoot = "DeviceTransferRoot";
     public const string kCouponButton = "CouponButton";
-    public const string kCloseButton = "CloseButton";
+    public const string kCloseButton = "Close";
     public const string kGdprButton = "GDPRButton";
     public const string kResetButton = "ResetButton";
 
@@ -25,8 +24,9 @@ public static class OptionPopupBuilder
     public static SceneObject Build(SceneObject popupLayer, string name, int depth)
     {
         var node = popupLayer.Child(name).Panel(depth).With(out OptionPopup popup);
-        var panel = node.Child(BasePopup.kPanelName);
-        popup.Background = panel.Child(kBackground).Picture(Atlas, OptionSprites.kBackground);
+        // The panel is the background picture.
+        var panel = node.Child(BasePopup.kPanelName).Picture(Atlas, OptionSprites.kBackground);
+        popup.Background = panel;
         popup.Title = panel.Child(kTitle, 0, 270).Picture(Atlas, OptionSprites.kTitle, 1);
         popup.CloseButton = panel.Child(kCloseButton, 460, 270).Picture(Atlas, OptionSprites.kClose, 2).Button(popup.ButtonClose);
 

@@ -3,7 +3,7 @@ using Platform.Runtime;
 /// <summary>The pictures of the options popup with their pixel sizes; its close button is the code-entry popups' one.</summary>
 public static class OptionSprites
 {
-    public const string kAtlas = MenuSceneBuilder.kAtlas;
+    public const string kAtlas = LobbySprites.kAtlas;
 
     public const string kBackground = "bg_option";
     public const string kTitle = "title_option";

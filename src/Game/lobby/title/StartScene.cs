@@ -162,8 +162,7 @@ public sealed partial class StartScene : Component
 
     private void TakeDeviceId(string deviceID)
     {
-        // The event is static: only the identifier of this game's own device is taken.
-        if (Platform.Runtime.Engine.Current != Engine || string.IsNullOrEmpty(deviceID))
+        if (string.IsNullOrEmpty(deviceID))
             return;
         User.userId = deviceID;
     }

@@ -10,7 +10,7 @@ public abstract class ShopPopup : BasePopup
 {
     public const string kScrollView = "ScrollView";
     public const string kGrid = "Grid";
-    public const string kCloseButton = "CloseButton";
+    public const string kCloseButton = "Close";
 
     public SceneObject? CloseButton;
 

@@ -7,7 +7,7 @@ using Platform.Runtime;
 /// </summary>
 public static class ShopSprites
 {
-    public const string kAtlas = MenuSceneBuilder.kAtlas;
+    public const string kAtlas = LobbySprites.kAtlas;
 
     public const string kBackground = "bg_shop";
     public const string kTitleDiamond = "title_diamond_shop";

@@ -26,12 +26,21 @@ public class OptionPopupTests
         lobby.Settle();
     }
 
-    private int Clicks => lobby.Heard.Played.Count(path => path == kButtonClick);
+    // Clicks heard since the popup opened (the lobby's start may click before).
+    private int Clicks => lobby.Heard.Played.Count(path => path == kButtonClick) - clicksBefore;
+
+    private int clicksBefore;
+
+    private void OpenOptions()
+    {
+        lobby.Open(PopupIndex.kPopupOption);
+        clicksBefore = lobby.Heard.Played.Count(path => path == kButtonClick);
+    }
 
     [Fact]
     public void The_sound_switch_goes_off_silently_and_on_with_a_click_and_is_stored()
     {
-        lobby.Open(PopupIndex.kPopupOption);
+        OpenOptions();
         Assert.Equal(OptionSprites.kOn, Switch(OptionPopup.kSoundButton));
 
         Press(OptionPopup.kToggles + "/" + OptionPopup.kSoundButton);
@@ -66,7 +75,7 @@ public class OptionPopupTests
     [InlineData(OptionPopup.kGraphicButton, "high_quality")]
     public void The_vibration_and_graphics_switches_flip_their_stored_keys_with_a_click(string button, string key)
     {
-        lobby.Open(PopupIndex.kPopupOption);
+        OpenOptions();
 
         Press(OptionPopup.kToggles + "/" + button);
         Assert.Equal((0, 1), (Stored(key), Clicks));
