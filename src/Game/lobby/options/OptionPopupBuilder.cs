@@ -36,7 +36,8 @@ public static class OptionPopupBuilder
         Switch(toggles, kMusicButton, "BGM", 0f, popup.ButtonMusic);
         Switch(toggles, kSoundButton, "サウンド", -90f, popup.ButtonSound);
         Switch(toggles, kVibrationButton, "バイブ", -180f, popup.ButtonVibration);
-        toggles.Child(kGraphicButton, 90, -270).Picture(Atlas, OptionSprites.kGraphic, 1).Button(popup.ButtonGraphic);
+        // No switch picture shows the graphics quality.
+        Switch(toggles, kGraphicButton, "画質", -270f, popup.ButtonGraphic, OptionSprites.kGraphic);
 
         popup.LeaveButton = AccountButton(panel, kLeaveButton, 170f, OptionSprites.kTransferData, popup.ButtonLeave);
         popup.DeviceTransferRoot = panel.Child(kDeviceTransferRoot, kRightColumn, 170).Picture(Atlas, OptionSprites.kTransferCode, 1);
@@ -57,10 +58,10 @@ public static class OptionPopupBuilder
         return node.Hidden();
     }
 
-    private static void Switch(SceneObject toggles, string name, string caption, float y, Action press)
+    private static void Switch(SceneObject toggles, string name, string caption, float y, Action press, string sprite = OptionSprites.kOn)
     {
         toggles.Child(name + "Caption", -120, y).Label(caption, 28f, 1, new Vector2(200f, 40f));
-        toggles.Child(name, 90, y).Picture(Atlas, OptionSprites.kOn, 1).Button(press);
+        toggles.Child(name, 90, y).Picture(Atlas, sprite, 1).Button(press);
     }
 
     private static SceneObject AccountButton(SceneObject panel, string name, float y, string sprite, Action press) =>

@@ -55,15 +55,15 @@ public static class ShopPopupBuilder
     private static void Cell(SceneObject grid, int i)
     {
         var cell = grid.Child("Slot" + i).Picture(Atlas, ShopSprites.kSlot, 1).With(out CashShopSlot slot);
-        slot.icon = cell.Child(kIcon, 0, 40).Picture(Atlas, ShopSprites.ProductPicture(ShopSprites.kProducts[0]), 2).Get<AtlasSprite>();
+        slot.icon = cell.Child(kIcon, 0, 55).Picture(Atlas, ShopSprites.ProductPicture(ShopSprites.kProducts[0]), 2).Get<AtlasSprite>();
         slot.limited = cell.Child(kLimited, -65, 105).Picture(Atlas, ShopSprites.kLimited, 3).Get<AtlasSprite>();
         slot.eventBonus = cell.Child(kEventBonus, 60, 105).Picture(Atlas, ShopSprites.kEventBonus, 3);
         slot.eventBonus.Child(kBadgeLabel).Label("", 20f, 4, new Vector2(100f, 30f));
-        slot.labelQuantity = cell.Child(kLabelQuantity, 0, -40).Label("", 22f, 2, new Vector2(220f, 60f)).Get<Label>();
-        slot.labelTotal = cell.Child(kLabelTotal, 0, -80).Label("", 20f, 2, new Vector2(220f, 30f)).Get<Label>();
-        var price = cell.Child("Price", 0, -110).Picture(Atlas, ShopSprites.kPriceButton, 2);
+        slot.labelQuantity = cell.Child(kLabelQuantity, 0, -18).Label("", 17f, 2, new Vector2(226f, 48f)).Get<Label>();
+        slot.labelTotal = cell.Child(kLabelTotal, 0, -58).Label("", 17f, 2, new Vector2(226f, 26f)).Get<Label>();
+        var price = cell.Child("Price", 0, -98).Picture(Atlas, ShopSprites.kPriceButton, 2);
         slot.currency = price.Child(kCurrency, -60, 0).Picture(Atlas, ShopSprites.kCurrencies[0], 3).Get<AtlasSprite>();
-        slot.labelPrice = price.Child(kLabelPrice).Label("", 22f, 3, new Vector2(160f, 34f)).Get<Label>();
+        slot.labelPrice = price.Child(kLabelPrice).Label("", 20f, 3, new Vector2(160f, 30f)).Get<Label>();
     }
 
     private static void Tab(SceneObject node, string name, string sprite, Action press) =>

@@ -36,10 +36,10 @@ public static class ShopSprites
         (kEventBonus, 100, 44),
         (kTabGold, 200, 72),
         (kTabDiamond, 200, 72),
-        (kPriceButton, 180, 56),
+        (kPriceButton, 180, 44),
     ];
 
-    private static readonly (int Width, int Height) kProductSize = (150, 110);
+    private static readonly (int Width, int Height) kProductSize = (130, 80);
     private static readonly (int Width, int Height) kCurrencySize = (40, 40);
 
     public static string ProductPicture(int productId) => "product" + productId.ToString(CultureInfo.InvariantCulture);
