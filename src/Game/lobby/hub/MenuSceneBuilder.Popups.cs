@@ -1,6 +1,5 @@
 using Platform.Building;
 using Platform.Objects;
-using Platform.Runtime;
 using static MenuScene;
 
 /// <summary>
@@ -22,14 +21,6 @@ public static partial class MenuSceneBuilder
         [PopupIndex.kPopupDiamond] = ShopPopupBuilder.Diamond,
         [PopupIndex.kPopupGold] = ShopPopupBuilder.Gold,
     };
-
-    /// <summary>The pictures of the popups that have builders.</summary>
-    private static void RegisterPopupSprites(Engine engine)
-    {
-        AccountSprites.Register(engine);
-        OptionSprites.Register(engine);
-        ShopSprites.Register(engine);
-    }
 
     private static void Popups(SceneObject popup)
     {

@@ -20,6 +20,8 @@ public static class ShopPopupBuilder
     private const int kCellsPerRow = 4;
     private static readonly Vector2 kCellSize = new(245f, 265f);
     private static readonly Vector2 kViewSize = new(1020f, 470f);
+    private static readonly Vector2 kIconSize = new(130f, 80f);
+    private static readonly Vector2 kCurrencySize = new(40f, 40f);
 
     public static SceneObject Diamond(SceneObject popupLayer, string name, int depth)
     {
@@ -55,14 +57,15 @@ public static class ShopPopupBuilder
     private static void Cell(SceneObject grid, int i)
     {
         var cell = grid.Child("Slot" + i).Picture(Atlas, ShopSprites.kSlot, 1).With(out CashShopSlot slot);
-        slot.icon = cell.Child(kIcon, 0, 55).Picture(Atlas, ShopSprites.ProductPicture(ShopSprites.kProducts[0]), 2).Get<AtlasSprite>();
+        // The pack's picture and its currency are named when the cell is filled.
+        slot.icon = cell.Child(kIcon, 0, 55).Picture(Atlas, "", 2, kIconSize).Get<AtlasSprite>();
         slot.limited = cell.Child(kLimited, -65, 105).Picture(Atlas, ShopSprites.kLimited, 3).Get<AtlasSprite>();
         slot.eventBonus = cell.Child(kEventBonus, 60, 105).Picture(Atlas, ShopSprites.kEventBonus, 3);
         slot.eventBonus.Child(kBadgeLabel).Label("", 20f, 4, new Vector2(100f, 30f));
         slot.labelQuantity = cell.Child(kLabelQuantity, 0, -18).Label("", 17f, 2, new Vector2(226f, 48f)).Get<Label>();
         slot.labelTotal = cell.Child(kLabelTotal, 0, -58).Label("", 17f, 2, new Vector2(226f, 26f)).Get<Label>();
         var price = cell.Child("Price", 0, -98).Picture(Atlas, ShopSprites.kPriceButton, 2);
-        slot.currency = price.Child(kCurrency, -60, 0).Picture(Atlas, ShopSprites.kCurrencies[0], 3).Get<AtlasSprite>();
+        slot.currency = price.Child(kCurrency, -60, 0).Picture(Atlas, "", 3, kCurrencySize).Get<AtlasSprite>();
         slot.labelPrice = price.Child(kLabelPrice).Label("", 20f, 3, new Vector2(160f, 30f)).Get<Label>();
     }
 

@@ -3,6 +3,7 @@ import { whenReady } from './boot.js';
 import { paint } from './paint.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
+import { playingPaths, unlockAudio } from './audio.js';
 
 // The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
 const SCREEN = { width: 1280, height: 720 };
@@ -46,7 +47,7 @@ try {
     const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
     frames = exports.Web.Interop.FrameCalls;
     typing = exports.Web.Input.BrowserTyping;
-    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings };
+    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths };
 } catch (error) {
     show('failure');
     throw error;
@@ -84,6 +85,9 @@ timings.ready = performance.now();
 show('start');
 screens.start.addEventListener('click', () => {
     show(null);
+    // Within the gesture: browsers start sound, and phones go full screen, only on one.
+    unlockAudio();
+    if (matchMedia('(pointer: coarse)').matches) document.documentElement.requestFullscreen?.().catch(() => {});
     attachInput(canvas, heap, SCREEN);
     followTyping = attachTyping(typing, canvas);
     frames.Start();

@@ -130,14 +130,14 @@ public class ShopListingTests
     public void The_packaged_catalogue_fits_the_grid_starts_each_list_with_a_starter_pack_and_has_every_picture()
     {
         lobby.Lobby.OnFetchShopsJson(PopupIndex.kPopupDiamond);
-        var sprites = lobby.Driver.Engine.Resources.Sprites;
+        var pictures = SpriteCatalogue.Of(lobby.Driver.Engine);
 
         foreach (var list in new[] { Game.shop_cash, Game.shop_gold })
         {
             Assert.InRange(list.Count, 2, ShopPopupBuilder.kCells);
             Assert.True(list[0].bonus > 0, "the starter pack carries bonus gold");
-            Assert.All(list, pack => Assert.True(sprites.Has((ShopSprites.kAtlas, ShopSprites.ProductPicture(pack.productId))), "product " + pack.productId));
-            Assert.All(list, pack => Assert.True(sprites.Has((ShopSprites.kAtlas, pack.currency)), pack.currency));
+            Assert.All(list, pack => Assert.True(pictures.HasPicture(ShopSprites.kAtlas, ShopSprites.ProductPicture(pack.productId)), "product " + pack.productId));
+            Assert.All(list, pack => Assert.True(pictures.HasPicture(ShopSprites.kAtlas, pack.currency), pack.currency));
         }
         // Every slot form is there: a limited pack, a bonus and an event bonus after the starter pack.
         var later = Game.shop_cash.Skip(1).Concat(Game.shop_gold.Skip(1)).ToList();
