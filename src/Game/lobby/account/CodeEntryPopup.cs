@@ -98,7 +98,7 @@ public abstract class CodeEntryPopup : BasePopup
     /// <summary>The reply's "status"; a reply without one counts as refused.</summary>
     protected static int StatusOf(JsonItem data) => data["status"]?.AsInt() ?? kNoStatus;
 
-    public static void SetSprite(SceneObject? target, string spriteName)
+    private static void SetSprite(SceneObject? target, string spriteName)
     {
         if (target?.Get<AtlasSprite>() is { } sprite)
             sprite.SpriteName = spriteName;

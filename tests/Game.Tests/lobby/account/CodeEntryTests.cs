@@ -69,6 +69,18 @@ public class CodeEntryTests
     }
 
     [Theory]
+    [InlineData(true, AccountSprites.kTitleCoupon, AccountSprites.kOk, CouponPopup.kTitleText)]
+    [InlineData(false, AccountSprites.kTitleCouponEn, AccountSprites.kOkEn, CouponPopup.kTitleTextEn)]
+    public void The_coupon_popup_dresses_in_the_language_of_the_flag(bool korean, string title, string ok, string text)
+    {
+        Singleton<GameManager>.Instance!.koreanLang = korean;
+        lobby.Open(PopupIndex.kPopupCoupon);
+
+        var popup = lobby.Popup<CouponPopup>(PopupIndex.kPopupCoupon);
+        Assert.Equal((title, ok, text), (popup.Title!.Get<AtlasSprite>()!.SpriteName, popup.OK_Button!.Get<AtlasSprite>()!.SpriteName, popup.LabelText!.Text));
+    }
+
+    [Theory]
     // Refused: the shared refusal text, and the popup goes.
     [InlineData("""{"status": -5}""", "guest", false, StringData.ID.kStringCouponFail, null)]
     // Taken: the hint names it and the popup stays.
@@ -156,18 +168,23 @@ public class CodeEntryTests
     }
 
     [Theory]
-    [InlineData("ABCDEFGHIJK", true)]
-    [InlineData("ABCDEFGHIJKLM", true)]
-    [InlineData("ABCDEFGHIJKL", false)]
-    public void An_invite_code_is_sent_only_at_twelve_characters(string typed, bool hinted)
+    [InlineData("ABCDEFGHIJK", true, true)]
+    [InlineData("ABCDEFGHIJKLM", true, true)]
+    [InlineData("ABCDEFGHIJKLM", true, false)]
+    // Eleven characters in twelve UTF-16 units.
+    [InlineData("ABCDEFGHIJ🍣", true, true)]
+    [InlineData("ABCDEFGHIJKL", false, true)]
+    public void An_invite_code_is_sent_only_at_twelve_characters(string typed, bool hinted, bool korean)
     {
+        Singleton<GameManager>.Instance!.koreanLang = korean;
         var popup = OpenInvite();
         lobby.Type(typed);
         popup.ButtonOK();
         lobby.Settle();
 
         Assert.Equal(hinted ? [] : ["applinkcheck.php"], lobby.Sent);
-        Assert.Equal(hinted ? InviteCodePopup.kWrongLength : "", InviteHint);
+        Assert.Equal(!hinted ? "" : korean ? InviteCodePopup.kWrongLength : InviteCodePopup.kWrongLengthEn, InviteHint);
+        Assert.Equal(korean ? AccountSprites.kTitleInvite : AccountSprites.kTitleInviteEn, popup.Title!.Get<AtlasSprite>()!.SpriteName);
     }
 
     [Theory]
