@@ -22,14 +22,7 @@ public static class MissionTimerTemplate
 
     private static readonly float[] DigitX = [-1.9f, -0.7f, 0.7f, 1.9f];
 
-    public static void Register(Engine engine)
-    {
-        var pictures = Enumerable.Range(0, 10).SelectMany(d => new[] { Digit("", d), Digit(kHurry, d) })
-            .Select(name => (name, kDigitWidth, kDigitHeight))
-            .Concat([(Colon(""), kColonWidth, kDigitHeight), (Colon(kHurry), kColonWidth, kDigitHeight)]);
-        SpriteSizes.Register(engine, kAtlas, pictures);
-        engine.Resources.Templates.Register(kPath, () => Build(engine));
-    }
+    public static void Register(Engine engine) => engine.Resources.Templates.Register(kPath, () => Build(engine));
 
     /// <summary>Picture names: "digit_7", "digit_f7", "colon", "colon_f".</summary>
     public static string Digit(string look, int digit) => "digit_" + look + digit.ToString(CultureInfo.InvariantCulture);
