@@ -13,9 +13,7 @@ public class ArrivalTests
     /// <summary>The stage set up and running, with no wave let in yet.</summary>
     private static StageView Playing(string[] stage, Action<UserManager, GameManager>? arrange = null)
     {
-        var view = new StageView().WithStage(stage).Open(arrange: arrange);
-        view.Engine.Resume();
-        return view;
+        return new StageView().WithStage(stage).Open(arrange: arrange).Playing();
     }
 
     [Fact]

@@ -12,9 +12,8 @@ public class SeatingTests
     public SeatingTests()
     {
         view = new StageView().WithStage("MISSION,0,0", "STAR,100,200,300", "FIXED_COLOR,0", "CHAIR,6,Y,Y,Y,Y,Y,Y,END", Wave(1, "ZN_1"))
-            .Open(arrange: (user, _) => user.upgradeChairCount = 6);
+            .Open(arrange: (user, _) => user.upgradeChairCount = 6).Playing();
         engine = view.Engine;
-        engine.Resume();
         engine.currentTime = 10f;
     }
 
