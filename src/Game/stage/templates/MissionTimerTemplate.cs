@@ -20,6 +20,9 @@ public static class MissionTimerTemplate
     private const int kColonWidth = 12;
     private const float kStillFps = 1f;
 
+    // At the top of a 16:9 screen, left of the middle.
+    private static readonly System.Numerics.Vector3 kPlace = new(-5f, 15.86f, 0f);
+
     private static readonly float[] DigitX = [-1.9f, -0.7f, 0.7f, 1.9f];
 
     public static void Register(Engine engine)
@@ -38,7 +41,7 @@ public static class MissionTimerTemplate
 
     private static SceneObject Build(Engine engine)
     {
-        var clock = engine.Root("mission_timer", new(0, 15.8f, 0));
+        var clock = engine.Root("mission_timer", kPlace);
         var digits = new ClipLibrary(Enumerable.Range(0, 10).SelectMany(d => new[]
         {
             Still(d.ToString(CultureInfo.InvariantCulture), Digit("", d)),
