@@ -171,6 +171,10 @@ public class FrameStepTests
         var view = Playing((int)MissionType.MISSION_TIME, 75);
         var engine = view.Engine;
         Assert.Equal("0114|:", Clock(engine));
+        var catalogue = SpriteCatalogue.Of(view.Driver.Engine);
+        Assert.All(Enumerable.Range(0, 10).SelectMany(d => new[] { MissionTimerTemplate.Digit("", d), MissionTimerTemplate.Digit("f", d) })
+            .Append(MissionTimerTemplate.Colon("")).Append(MissionTimerTemplate.Colon("f")),
+            name => Assert.True(catalogue.HasPicture(MissionTimerTemplate.kAtlas, name), name));
 
         engine.currentTime = 65.5f;
         engine.UpdateMissionTimer();
