@@ -176,4 +176,28 @@ public class ArrivalTests
             record!.food = null;
         Assert.Equal(ZORNI, engine.makeRandomFood((int)ZORNI));
     }
+
+    [Theory]
+    [InlineData(VNTGuest.ID.bear)]
+    [InlineData(VNTGuest.ID.bear_2)]
+    public void A_bear_turns_into_another_kind_keeping_its_health_and_first_dish(VNTGuest.ID bear)
+    {
+        var view = Playing(Stage(false, Wave((int)bear, "ZN_1 ZN_1 ZN_1")));
+        var engine = view.Engine;
+        engine.NextGuest(0);
+        var guest = engine.Guest_Sprite[0]!;
+        guest.health = 17f;
+
+        if (bear == VNTGuest.ID.bear)
+            engine.randomChangeGuest(0, 0);
+        else
+            engine.randomChangeGuest_2(0, 0);
+
+        Assert.False(guest.transformer);
+        Assert.NotEqual((int)bear, guest.guestId);
+        Assert.Equal((17f, ZORNI), (guest.health, guest.orderFoodArray[0]));
+        Assert.All(guest.orderFoodArray.Skip(3), dish => Assert.True(dish == NONE_FOOD || guest.guestId is (int)VNTGuest.ID.iron_bag or (int)VNTGuest.ID.sports));
+        Assert.NotNull(guest.gameObject);
+        Assert.Empty(view.Faults);
+    }
 }
