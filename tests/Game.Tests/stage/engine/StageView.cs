@@ -34,9 +34,11 @@ internal sealed class StageView
     /// <summary>A stage file of the first store under the fixture's number, from its rows.</summary>
     public StageView WithStage(params string[] rows) => WithStageFile(kFixtureStage, rows);
 
+    /// <summary>The same stage file in both stores' folders.</summary>
     public StageView WithStageFile(int stage, params string[] rows)
     {
-        Driver.Engine.Resources.Texts.Put("Stages/stage_" + stage, string.Join("\n", rows) + "\n");
+        foreach (var folder in new[] { "Stages/stage_", "Stages_1/stage_" })
+            Driver.Engine.Resources.Texts.Put(folder + stage, string.Join("\n", rows) + "\n");
         return this;
     }
 
@@ -55,6 +57,14 @@ internal sealed class StageView
     {
         Driver.Tap(Constants.SCENE_GAME + "/Ui/Popups/" + GameSceneBuilder.kMissionNoti + "/" + PopUpMissionNotiScript.kOk);
         Driver.Step();
+        return this;
+    }
+
+    /// <summary>The stage running: a normal stage's notice closed, a ranking stage as it starts.</summary>
+    public StageView Playing()
+    {
+        if (Engine.m_oPopUpMissionNoti!.ActiveSelf)
+            CloseNotice();
         return this;
     }
 

@@ -224,6 +224,13 @@ public sealed partial class SpriteManager
                 continue;
             }
             anyHurries |= Hurry(guest);
+            if (guest.questionChangeOn)
+            {
+                guest.questionChangeOn = false;
+                if (guest.gameObjectQuestion is { } question
+                    && Instantiate(food_effect, question.Position with { Z = question.Position.Z - 0.001f }) is { } change)
+                    change.Get<Anim_Item>()?.SetClipOnceAndDestroy("change_food");
+            }
             if (guest.angry && guest.currentAnimationName is not ("angry_sit" or "angry_in_line_waiting"))
                 guest.VoiceAngry();
             Animate(guest);

@@ -27,14 +27,14 @@ public sealed partial class SpriteManager
 
     private void MakeButtons()
     {
-        pauseButton = RemakeButton(pauseButton, "Game/pause_button", kPauseName, true);
+        pauseButton = RemakeButton(pauseButton, HallObjectTemplates.kPauseButton, kPauseName, true);
         if (pauseButton?.Get<SpriteButton>() is { } pause)
             pause.Pressed += GamePauseButton;
-        treeButton = RemakeButton(treeButton, "Game/tree_button", kTreeName, User.upgradeTree > 0);
-        djButton = RemakeButton(djButton, "Game/dj_button", kDjName, addDjButton);
-        alarmButton = RemakeButton(alarmButton, "Game/alarm_button", kAlarmName, addAlarm > 0);
-        giftboxButton = RemakeButton(giftboxButton, "Game/giftbox_button", kGiftboxName, User.item_gift_box > 0);
-        energyDrinkButton = RemakeButton(energyDrinkButton, "Game/energy_drink_button", kEnergyDrinkName, User.item_energy_drink > 0);
+        treeButton = RemakeButton(treeButton, HallObjectTemplates.kTreeButton, kTreeName, User.upgradeTree > 0);
+        djButton = RemakeButton(djButton, HallObjectTemplates.kDjButton, kDjName, addDjButton);
+        alarmButton = RemakeButton(alarmButton, HallObjectTemplates.kAlarmButton, kAlarmName, addAlarm > 0);
+        giftboxButton = RemakeButton(giftboxButton, HallObjectTemplates.kGiftboxButton, kGiftboxName, User.item_gift_box > 0);
+        energyDrinkButton = RemakeButton(energyDrinkButton, HallObjectTemplates.kEnergyDrinkButton, kEnergyDrinkName, User.item_energy_drink > 0);
         focusPanel?.Destroy();
         focusPanel = Instantiate(focus_panel, Vector3.Zero);
         focusPanel?.SetActive(false);

@@ -28,6 +28,8 @@ public sealed partial class SpriteManager
     {
         yield return new WaitUntil(() => !stageData!.downloading);
         loading?.SetActive(false);
+        // The stage starts as one that never waited: the mission notice stops it again.
+        Enabled = true;
         BeginStage();
     }
 

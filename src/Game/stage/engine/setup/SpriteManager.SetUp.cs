@@ -205,8 +205,9 @@ public sealed partial class SpriteManager
             Sound?.PlayMusic(SoundManager.MusicIds.kRankingMode);
             return;
         }
-        User.lastPlayStage = Game.hardStage ? Game.game_stage % VNTStage.kHardStageOffset : Game.game_stage;
-        Log.Info("SAVE LAST stage " + User.lastPlayStage);
+        var last = Game.hardStage ? Game.game_stage % VNTStage.kHardStageOffset : Game.game_stage;
+        User.lastPlayStage = last;
+        Log.Info("SAVE LAST stage " + last);
         if (User.lastPlayMusic != 0)
         {
             User.lastPlayMusic = 0;
