@@ -65,6 +65,13 @@ internal sealed class StageView
     {
         if (Engine.m_oPopUpMissionNoti!.ActiveSelf)
             CloseNotice();
+        // A tutorial stage's guide opens at the first frame step; its close button hands the stage back.
+        Driver.Step();
+        if (Engine.m_oPopUpMissionGuide!.ActiveSelf)
+        {
+            Driver.Tap(Constants.SCENE_GAME + "/Ui/Popups/" + GameSceneBuilder.kMissionGuide + "/" + PopupMissionGuideScript.kCloseButton);
+            Driver.Step();
+        }
         return this;
     }
 
