@@ -23,7 +23,7 @@ public sealed class StoreChoiceTests(GameInBrowser game)
 
         await page.WaitUntilAsync($"window.game.debug.TextOf('{Guide}') === 'お店を選んでください。'", 5_000);
         Assert.Equal("0", await page.DebugAsync<string>($"TextOf('{FirstStoreProgress}')"));
-        var shot = PngImage.Decode(await Keep("store-choice.png", await canvas.ScreenshotAsync()));
+        var shot = PngImage.Decode(await Screenshots.Keep("store-choice.png", await canvas.ScreenshotAsync()));
         // The three entries stand left, middle and right over the background.
         Assert.True(shot.DistinctColours() > 8);
         Assert.NotEqual(shot.Brightness(shot.Width * 240 / 1280, shot.Height * 300 / 720), shot.Brightness(shot.Width * 40 / 1280, shot.Height * 300 / 720));
@@ -34,24 +34,13 @@ public sealed class StoreChoiceTests(GameInBrowser game)
         // The lobby centres the map on stage 4 for a new player.
         await page.WaitUntilAsync($"window.game.debug.TextOf('{FirstStage}/StageNumber') === '1'", 5_000);
         await Task.Delay(1_500);
-        await Keep("lobby-map.png", await canvas.ScreenshotAsync());
+        await Screenshots.Keep("lobby-map.png", await canvas.ScreenshotAsync());
 
         // The first stage's button lies 543 units left of the centred stage 4 and 57 above the middle.
         await canvas.ClickAsync(new() { Position = new() { X = 97, Y = 303 } });
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Roulette}') > 0", 5_000);
         await Task.Delay(1_200);
-        await Keep("roulette.png", await canvas.ScreenshotAsync());
+        await Screenshots.Keep("roulette.png", await canvas.ScreenshotAsync());
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
-    }
-
-    /// <summary>Keeps the screenshot for a person to look at when GAME_SCREENSHOTS names a folder.</summary>
-    private static async Task<byte[]> Keep(string name, byte[] png)
-    {
-        if (Environment.GetEnvironmentVariable("GAME_SCREENSHOTS") is { Length: > 0 } folder)
-        {
-            Directory.CreateDirectory(folder);
-            await File.WriteAllBytesAsync(Path.Combine(folder, name), png);
-        }
-        return png;
     }
 }

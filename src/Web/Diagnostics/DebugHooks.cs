@@ -143,6 +143,19 @@ internal static partial class DebugHooks
         VNT.LoadScene(Constants.SCENE_LOADING);
     }
 
+    /// <summary>Shows or hides the game scene's popup by name over the stopped stage; false outside a stage.</summary>
+    [JSExport]
+    internal static bool ShowStagePopup(string name, bool shown)
+    {
+        var stage = Session.Engine.Find(Constants.SCENE_GAME)?.Get<SpriteManager>();
+        var popup = stage?.uiRoot?.Find(GameSceneBuilder.kPopups + "/" + name);
+        if (stage == null || popup == null)
+            return false;
+        stage.Enabled = false;
+        popup.SetActive(shown);
+        return true;
+    }
+
     /// <summary>How many objects under the path (itself included) draw something now.</summary>
     [JSExport]
     internal static int DrawnUnder(string path)

@@ -26,6 +26,13 @@ public abstract class StagePopup : Component
             sprite.SpriteName = spriteName;
     }
 
+    /// <summary>Gives the popup's own back its picture by name.</summary>
+    protected void SetOwnPicture(string spriteName)
+    {
+        if (Object.Get<AtlasSprite>() is { } sprite)
+            sprite.SpriteName = spriteName;
+    }
+
     protected Label? LabelOf(string child) => Object.Find(child)?.Get<Label>();
 
     /// <summary>Types the text into the label one character at a time, waiting after each.</summary>

@@ -45,7 +45,7 @@ public static class GameSceneBuilder
     public static void BuildPlayPopups(SceneObject popups)
     {
         PopUpMissionNotiScript.Build(popups.Child(kMissionNoti));
-        PopupMissionGuideScript.Build(popups.Child(kMissionGuide));
+        PopupMissionGuideScript.Build(popups.Child(kMissionGuide, PopupMissionGuideScript.kPlace));
         PopUpPauseScript.Build(popups.Child(kPause));
         PopUpContinueScript.Build(popups.Child(kGameContinue));
         PopUpMissionFailedScript.Build(popups.Child(kMissionFailed));

@@ -14,7 +14,6 @@ using static StagePopupSprites;
 /// </summary>
 public sealed class PopUpContinueScript : StagePopup
 {
-    public const string kBack = "Back";
     public const string kContinueButton = "Continue";
     public const string kQuitButton = "Quit";
     public const string kCost = "Label";
@@ -29,10 +28,9 @@ public sealed class PopUpContinueScript : StagePopup
 
     public static SceneObject Build(SceneObject popup)
     {
-        popup.With(out PopUpContinueScript script);
-        popup.Child(kBack).Picture(kAtlas, kContinueBack);
+        popup.Picture(kAtlas, kContinueBack).With(out PopUpContinueScript script);
         var proceed = popup.Child(kContinueButton, 0, -20).Picture(kAtlas, kContinue, depth: 1).Button(script.PressContinue);
-        proceed.Child(kCost, 60, 0).Label(fontSize: 32f, depth: 2, size: new Vector2(120f, 44f));
+        proceed.Child(kCost, 230, 0).Label(fontSize: 34f, depth: 2, size: new Vector2(80f, 44f));
         popup.Child(kQuitButton, 0, -140).Picture(kAtlas, kQuit, depth: 1).Button(script.PressExit);
         popup.Child("Diamond", -90, 110).Picture(kAtlas, kDiamond, depth: 1);
         popup.Child(kLabelDiamond, 30, 110).Label(fontSize: 32f, depth: 2, size: new Vector2(200f, 44f));
@@ -45,7 +43,7 @@ public sealed class PopUpContinueScript : StagePopup
         label_diamond_ = Object.Find(kLabelDiamond);
         Log.Info("DIAMOND = " + User.diamond + " CASH = " + User.cash);
         GameManager.SetLabel(Object.Find(kContinueButton + "/" + kCost), "-" + Cost);
-        SetPicture(kBack, kContinueBack);
+        SetOwnPicture(kContinueBack);
         SetPicture(kContinueButton, kContinue);
         SetPicture(kQuitButton, kQuit);
     }

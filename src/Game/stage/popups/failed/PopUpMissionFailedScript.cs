@@ -56,8 +56,7 @@ public sealed class PopUpMissionFailedScript : StagePopup
 
     public static SceneObject Build(SceneObject popup)
     {
-        popup.With(out PopUpMissionFailedScript script);
-        popup.Child("Back").Picture(kAtlas, kFailedBack);
+        popup.Picture(kAtlas, kFailedBack).With(out PopUpMissionFailedScript script);
         popup.Child(kTitle, 0, 220).Picture(kAtlas, kFailTitle, depth: 1);
         popup.Child(kStage, 0, 150).Label(fontSize: 32f, depth: 2, size: new Vector2(400f, 44f));
         popup.Child(kFailedText, 0, 80).Picture(kAtlas, kFailedGauge, depth: 1);

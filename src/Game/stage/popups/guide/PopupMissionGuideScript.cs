@@ -13,7 +13,6 @@ using static StagePopupSprites;
 /// </summary>
 public sealed class PopupMissionGuideScript : StagePopup
 {
-    public const string kBack = "Back";
     public const string kGirl = "Girl";
     public const string kText = "text";
     public const string kCloseButton = "Close";
@@ -28,13 +27,15 @@ public sealed class PopupMissionGuideScript : StagePopup
     public SceneObject? CloseButton;
     public Routine? co;
 
+    /// <summary>The guide's panel runs along the bottom of the screen.</summary>
+    public static readonly Vector3 kPlace = new(0f, -200f, 0f);
+
     public static SceneObject Build(SceneObject guide)
     {
-        guide.With(out PopupMissionGuideScript script);
-        guide.Child(kBack, 0, -200).Picture(kAtlas, kGuideBack);
-        guide.Child(kGirl, -470, -120).Picture(kAtlas, kGuideGirl, depth: 1);
-        guide.Child(kText, 60, -200).Label(fontSize: 30f, depth: 2, size: new Vector2(820f, 150f));
-        guide.Child(kCloseButton, 540, -100).Picture(kAtlas, kClose, depth: 2).Button(script.PressOK);
+        guide.Picture(kAtlas, kGuideBack).With(out PopupMissionGuideScript script);
+        guide.Child(kGirl, -470, 80).Picture(kAtlas, kGuideGirl, depth: 1);
+        guide.Child(kText, 60, 0).Label(fontSize: 30f, depth: 2, size: new Vector2(820f, 150f));
+        guide.Child(kCloseButton, 540, 100).Picture(kAtlas, kClose, depth: 2).Button(script.PressOK);
         return guide.Hidden();
     }
 

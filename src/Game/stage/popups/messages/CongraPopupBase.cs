@@ -24,7 +24,7 @@ public abstract class CongraPopupBase : StagePopup
 
     protected static SceneObject Lay(SceneObject popup, CongraPopupBase script, string icon)
     {
-        popup.Child("Back").Picture(kAtlas, kCongraBack);
+        popup.Picture(kAtlas, kCongraBack);
         popup.Child(kIconBack, 0, 40).Picture(kAtlas, StagePopupSprites.kIconBack, depth: 1);
         popup.Child(kIcon, 0, 40).Picture(kAtlas, icon, depth: 2);
         popup.Child(kTitle, 0, 200).Picture(kAtlas, kCongraTitle, depth: 3);

@@ -11,7 +11,6 @@ using static StagePopupSprites;
 /// </summary>
 public sealed class PopUpMissionNotiScript : StagePopup
 {
-    public const string kBack = "Back";
     public const string kTitle = "Title";
     public const string kOk = "OK";
     public const string kStage = "Stage";
@@ -28,14 +27,13 @@ public sealed class PopUpMissionNotiScript : StagePopup
     /// <summary>Lays the notice out on the object, hidden.</summary>
     public static SceneObject Build(SceneObject notice)
     {
-        notice.With(out PopUpMissionNotiScript script);
-        notice.Child(kBack).Picture(kAtlas, kMissionBack);
+        notice.Picture(kAtlas, kMissionBack).With(out PopUpMissionNotiScript script);
         notice.Child(kTitle, 0, 190).Picture(kAtlas, kMissionTitle, depth: 1);
         notice.Child(kStage, 0, 120).Label(fontSize: 32f, depth: 2, size: new Vector2(500f, 44f));
         notice.Child(kScore, 60, 50).Label(fontSize: 40f, depth: 2, size: new Vector2(300f, 52f));
-        notice.Child(kLabelMission, 0, -20).Label(fontSize: 30f, depth: 2, size: new Vector2(560f, 44f));
-        notice.Child(kTextMission, 0, -70).Label(fontSize: 24f, depth: 2, size: new Vector2(560f, 36f));
-        notice.Child(kOk, 0, -170).Picture(kAtlas, StagePopupSprites.kOk, depth: 2).Button(script.PressOK);
+        notice.Child(kLabelMission, 0, -25).Label(fontSize: 30f, depth: 2, size: new Vector2(560f, 44f));
+        notice.Child(kTextMission, 0, -75).Label(fontSize: 24f, depth: 2, size: new Vector2(560f, 36f));
+        notice.Child(kOk, 0, -140).Picture(kAtlas, StagePopupSprites.kOk, depth: 2).Button(script.PressOK);
         return notice.Hidden();
     }
 
@@ -43,7 +41,7 @@ public sealed class PopUpMissionNotiScript : StagePopup
     {
         base.OnCreated();
         var local = Game.koreanLang;
-        SetPicture(kBack, local ? kMissionBack : kMissionBackEn);
+        SetOwnPicture(local ? kMissionBack : kMissionBackEn);
         SetPicture(kTitle, local ? kMissionTitle : kMissionTitleEn);
         SetPicture(kOk, local ? StagePopupSprites.kOk : kOkEn);
         var stage = Game.stageData;

@@ -11,7 +11,6 @@ using static StagePopupSprites;
 /// </summary>
 public sealed class PopUpPauseScript : StagePopup
 {
-    public const string kBack = "Back";
     public const string kTitle = "Title";
     public const string kResumeButton = "Resume";
     public const string kQuitButton = "Quit";
@@ -27,8 +26,7 @@ public sealed class PopUpPauseScript : StagePopup
 
     public static SceneObject Build(SceneObject pause)
     {
-        pause.With(out PopUpPauseScript script);
-        pause.Child(kBack).Picture(kAtlas, kPauseBack);
+        pause.Picture(kAtlas, kPauseBack).With(out PopUpPauseScript script);
         pause.Child(kTitle, 0, 200).Picture(kAtlas, kPauseTitle, depth: 1);
         pause.Child(kResumeButton, 0, 70).Picture(kAtlas, kResume, depth: 1).Button(script.PressContinue);
         pause.Child(kQuitButton, 0, -40).Picture(kAtlas, kQuit, depth: 1).Button(script.PressExit);

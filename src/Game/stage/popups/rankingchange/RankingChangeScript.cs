@@ -12,8 +12,7 @@ public sealed class RankingChangeScript : StagePopup
 
     public static SceneObject Build(SceneObject notice)
     {
-        notice.With(out RankingChangeScript script);
-        notice.Child("Back").Picture(kAtlas, kRankingChangeBack);
+        notice.Picture(kAtlas, kRankingChangeBack).With(out RankingChangeScript script);
         notice.Child(kOk, 0, -150).Picture(kAtlas, StagePopupSprites.kOk, depth: 1).Button(script.PressOK);
         return notice.Hidden();
     }
