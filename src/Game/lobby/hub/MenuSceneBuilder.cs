@@ -26,6 +26,10 @@ public static class MenuSceneBuilder
     public static void Register(Engine engine)
     {
         BoxSprites.Register(engine, kAtlas);
+        PopupSprites.Register(engine, kAtlas);
+        RankingBoardBuilder.Register(engine);
+        GiftPopupsBuilder.Register(engine);
+        AttendancePopupBuilder.Register(engine);
         engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
     }
 
@@ -37,12 +41,21 @@ public static class MenuSceneBuilder
             .Child(MenuScene.kDimmingName).Rectangle(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), Colour.Clear)
             .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (0f, kDimmedAlpha, kDimmingSeconds, false));
 
-        var notifications = root.Child(MenuScene.kPopupName).Panel(kPopupDepth)
-            .Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
+        var popup = root.Child(MenuScene.kPopupName).Panel(kPopupDepth);
+        RankingBoardBuilder.BuildWeekly(popup, PopupDepth(MenuScene.PopupIndex.kPopupRankingBoard));
+        RankingBoardBuilder.BuildStage(popup, PopupDepth(MenuScene.PopupIndex.kPopupStageRankingBoard));
+        GiftPopupsBuilder.BuildHistoryGiftbox(popup, PopupDepth(MenuScene.PopupIndex.kPopupHistoryGiftbox));
+        GiftPopupsBuilder.BuildDumaraCoupon(popup, PopupDepth(MenuScene.PopupIndex.kPopupDumaraCoupon));
+        AttendancePopupBuilder.Build(popup, PopupDepth(MenuScene.PopupIndex.kPopupAttendance));
+        popup.Child(nameof(GambleResultPopup)).Panel(PopupDepth(MenuScene.PopupIndex.kMaxPopupIndex)).With<GambleResultPopup>().Hidden()
+            .Child(BasePopup.kPanelName);
+        var notifications = popup.Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
         NotificationBoxLayout.MessageBox(notifications, MenuScene.kMessageBoxName, kAtlas);
         NotificationBoxLayout.ConfirmBox(notifications, MenuScene.kConfirmBoxName, kAtlas);
 
         root.Child(MenuScene.kLoadingName).Picture("", "loading", kLoadingDepth, new Vector2(kLoadingSize, kLoadingSize));
         root.With<MenuScene>();
     }
+
+    private static int PopupDepth(MenuScene.PopupIndex index) => kPopupDepth + 1 + (int)index;
 }
