@@ -12,7 +12,7 @@ using Platform.Widgets;
 /// </summary>
 public static class AttendancePopupBuilder
 {
-    private const string Atlas = MenuSceneBuilder.kAtlas;
+    private const string Atlas = LobbySprites.kAtlas;
     private const int kColumns = 6;
     private const float kStampSeconds = 0.4f;
 

@@ -22,5 +22,5 @@ public static class AttendanceSprites
         ("cash", 56, 56),
     ];
 
-    public static void Register(Engine engine) => SpriteSizes.Register(engine, MenuSceneBuilder.kAtlas, Pictures);
+    public static void Register(Engine engine) => SpriteSizes.Register(engine, LobbySprites.kAtlas, Pictures);
 }

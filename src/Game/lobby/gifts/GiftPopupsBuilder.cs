@@ -13,7 +13,7 @@ public static class GiftPopupsBuilder
 {
     public const string kMilestoneRowTemplate = "Lobby/HistoryGiftSlot";
 
-    private const string Atlas = MenuSceneBuilder.kAtlas;
+    private const string Atlas = LobbySprites.kAtlas;
     private static readonly Vector2 kListSize = new(780f, 420f);
     private const float kStatusBlinkSeconds = 0.6f;
 
@@ -62,7 +62,7 @@ public static class GiftPopupsBuilder
     }
 
     private static SceneObject CloseButton(SceneObject panel, float x, float y) =>
-        panel.Child("Close", x, y).Picture(Atlas, PopupSprites.kClose, depth: 3);
+        panel.Child("Close", x, y).Picture(Atlas, LobbySprites.kPopupClose, depth: 3);
 
     private static SceneObject MilestoneRow(Engine engine)
     {

@@ -49,5 +49,5 @@ public static class GiftSprites
         (Gift.kCoupon, 56, 56),
     ];
 
-    public static void Register(Engine engine) => SpriteSizes.Register(engine, MenuSceneBuilder.kAtlas, Pictures);
+    public static void Register(Engine engine) => SpriteSizes.Register(engine, LobbySprites.kAtlas, Pictures);
 }

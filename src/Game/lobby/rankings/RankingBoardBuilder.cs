@@ -12,7 +12,7 @@ public static class RankingBoardBuilder
 {
     public const string kRowTemplate = "Lobby/RankingFriendSlot";
 
-    private const string Atlas = MenuSceneBuilder.kAtlas;
+    private const string Atlas = LobbySprites.kAtlas;
     private const float kRowStep = 96f;
     private static readonly Vector2 kListSize = new(780f, 400f);
 
@@ -47,7 +47,7 @@ public static class RankingBoardBuilder
         var panel = node.Child(BasePopup.kPanelName);
         var background = panel.Child("Background").Picture(Atlas, RankingSprites.kBoardBackground);
         var title = panel.Child("Title", 0, 262).Picture(Atlas, RankingSprites.kBoardTitle, depth: 1);
-        var close = panel.Child("Close", 390, 262).Picture(Atlas, PopupSprites.kClose, depth: 3);
+        var close = panel.Child("Close", 390, 262).Picture(Atlas, LobbySprites.kPopupClose, depth: 3);
         var ready = panel.Child("ReadyButton", 0, -250).Picture(Atlas, RankingSprites.kReady, depth: 1);
         var view = panel.Child(RankingBoard.kScrollView, 0, -20)
             .Panel(depth, p => (p.Clipping, p.ClipSize) = (true, kListSize))

@@ -32,5 +32,5 @@ public static class RankingSprites
         .. Enumerable.Range(0, CharacterData.Count).Select(n => (kCharacterIcon + n.ToString(CultureInfo.InvariantCulture), 64, 64)),
     ];
 
-    public static void Register(Engine engine) => SpriteSizes.Register(engine, MenuSceneBuilder.kAtlas, Pictures);
+    public static void Register(Engine engine) => SpriteSizes.Register(engine, LobbySprites.kAtlas, Pictures);
 }
