@@ -21,18 +21,27 @@ public sealed class DumaraCouponPopup : BasePopup
     protected override void OnCreated()
     {
         base.OnCreated();
-        code_ = panel_?.Find(kCode)?.Get<Label>();
-        coupon_ = panel_?.Find(kClippingPanel + "/" + kCoupon);
-        expires_ = panel_?.Find(kExpireDate)?.Get<Label>();
+        FindParts();
     }
 
     /// <summary>The expiry as "{year}년 {month}월 {day}일" without leading zeros; an expiry that is no date shows nothing.</summary>
     public void SetCouponCode(string code, string expire)
     {
+        // The display is filled before it first opens, while it has not yet been created.
+        if (code_ == null)
+            FindParts();
         if (expires_ != null)
             expires_.Text = ExpiryText(expire);
         if (code_ != null)
             code_.Text = code;
+    }
+
+    private void FindParts()
+    {
+        var panel = Object.Find(kPanelName);
+        code_ = panel?.Find(kCode)?.Get<Label>();
+        coupon_ = panel?.Find(kClippingPanel + "/" + kCoupon);
+        expires_ = panel?.Find(kExpireDate)?.Get<Label>();
     }
 
     public static string ExpiryText(string expire)

@@ -34,7 +34,7 @@ public static class GiftPopupsBuilder
         var couponTab = panel.Child("CouponTab", -320, 262).Picture(Atlas, GiftSprites.kCouponTab, depth: 1);
         // Rows hang from the top of the view, 80 apart.
         panel.Child(HistoryGiftboxPopup.kScrollView, 0, -30)
-            .Panel(depth, p => (p.Clipping, p.ClipSize, p.ClipCentre) = (true, kListSize, new Vector2(0f, -kListSize.Y / 2f + 40f)))
+            .Panel(depth, p => (p.Clipping, p.ClipSize) = (true, kListSize))
             .With<ScrollView>(v => (v.Movement, v.WheelStep) = (ScrollMovement.Vertical, HistoryGiftboxPopup.kRowStep / 2f))
             .Child(HistoryGiftboxPopup.kGrid, 0, kListSize.Y / 2f - 40f);
 
