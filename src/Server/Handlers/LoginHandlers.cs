@@ -4,7 +4,7 @@ using Restaurant.Server.Transport;
 
 namespace Restaurant.Server.Handlers;
 
-/// <summary>login.php: finds or makes the device's account and issues a fresh access token.</summary>
+/// <summary>login.php: finds or makes the device's account, issues a fresh access token, and counts the day's attendance.</summary>
 public static class LoginHandlers
 {
     public static void Map(IEndpointRouteBuilder routes) => routes.MapGame("login.php", Access.Login, Login);
@@ -20,6 +20,7 @@ public static class LoginHandlers
         }
         var token = Credentials.NewToken();
         var today = request.Clock.Day;
+        var created = p is null;
         if (p is null)
         {
             switch (PlayerStore.MovedState(c, tx, request.UserKey))
@@ -39,12 +40,18 @@ public static class LoginHandlers
         {
             PlayerStore.SetToken(c, tx, p.Id, Credentials.Hash(token));
         }
+        int? attendIndex = null;
         if (p.LoginDay != today)
         {
             p.LoginDay = today;
             p.Heart = Math.Max(p.Heart, GamePrices.DailyHearts);
+            var attended = AttendanceStore.Days(c, tx, p.Id);
+            attendIndex = AttendanceRule.Attend(p, attended, paid: created);
+            AttendanceStore.SetDays(c, tx, p.Id, attended + 1);
             PlayerStore.Save(c, tx, p);
         }
-        return GameReply.Ok(p).With("_id", p.Uid).With("access_token", token);
+        var reply = GameReply.Ok(p).With("_id", p.Uid).With("access_token", token);
+        // Only the day's first login opens the attendance sheet.
+        return attendIndex is { } index ? reply.With("attend_index", index) : reply;
     });
 }

@@ -16,6 +16,11 @@ public class LobbyAgainstServerTests(LocalGameServer server) : IClassFixture<Loc
         Assert.True(LocalGameServer.Await(title.Driver, () => title.Driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
         var view = new LobbyView(driver: title.Driver);
         view.Driver.RunFor(1.5);
+        // The day's first login opens the attendance sheet on its first day; it is closed before the lobby is used.
+        Assert.True(view.PopupOpen(PopupIndex.kPopupAttendance), "no attendance sheet");
+        Assert.Equal(0, view.User.attend_index);
+        view.Lobby.GetPopupGameObject(PopupIndex.kPopupAttendance)!.Get<BasePopup>()!.ButtonClose();
+        view.Driver.RunFor(0.6);
         return view;
     }
 
