@@ -1,0 +1,85 @@
+using System.Net.Http.Json;
+using System.Text.Json;
+using Game.Tests.Lobby.Hub;
+using Game.Tests.Support;
+using static Game.Tests.Lobby.Rankings.BoardView;
+using static MenuScene;
+
+namespace Game.Tests.Lobby.Rankings;
+
+/// <summary>The boards and the attendance sheet of a player who came in through the title, against the real local game server.</summary>
+public class BoardsAgainstServerTests(LocalGameServer server) : IClassFixture<LocalGameServer>
+{
+    private static readonly HttpClient Http = new();
+
+    /// <summary>Another player, straight over HTTP: logs in, takes a nickname and finishes with the form given.</summary>
+    private async Task Rival(string nick, string finishFile, params (string Name, object Value)[] finish)
+    {
+        var device = "rival-" + Guid.NewGuid().ToString("N");
+        var login = await Post(null, "login.php", ("user_id", device));
+        var uid = login.GetProperty("_id").GetString()!;
+        await Post(uid, "nickRequest.php", ("user_id", device), ("nick", nick));
+        Assert.Equal(0, (await Post(uid, finishFile, [.. finish, ("user_id", device)])).GetProperty("status").GetInt32());
+    }
+
+    private async Task<JsonElement> Post(string? uid, string file, params (string Name, object Value)[] fields)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.ServerUrl + file)
+        {
+            Content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, Convert.ToString(f.Value, System.Globalization.CultureInfo.InvariantCulture)!))),
+        };
+        if (uid != null)
+            request.Headers.Add("X-Vnt-Uid", uid);
+        request.Headers.Add("X-vnt-access-token", "guest");
+        using var response = await Http.SendAsync(request);
+        return await response.Content.ReadFromJsonAsync<JsonElement>();
+    }
+
+    private LobbyView Enter()
+    {
+        var view = LobbyView.EnterThroughTitle(server, "boards-test-" + Guid.NewGuid().ToString("N"));
+        Assert.True(view.PopupOpen(PopupIndex.kPopupAttendance), "no attendance sheet");
+        view.Lobby.GetPopupGameObject(PopupIndex.kPopupAttendance)!.Get<BasePopup>()!.ButtonClose();
+        view.Driver.RunFor(0.6);
+        return view;
+    }
+
+    private static List<Row> Rows(LobbyView view, PopupIndex board) =>
+        view.Lobby.GetPopupGameObject(board)!.GetInChildren<Platform.Widgets.ScrollList>()!.Rows.Select(Row.Of).ToList();
+
+    [Fact]
+    public async Task The_weekly_board_shows_the_weeks_best_ranking_scores_from_the_server()
+    {
+        var rival = "wk" + Guid.NewGuid().ToString("N")[..6];
+        await Rival(rival, "gameFinishRequest.php", ("event", 0), ("score", 9_000_000), ("playtime", 90), ("treasure", 0), ("clear", 0), ("stage_score", 0), ("ranking_score", 9_000_000));
+        var view = Enter();
+
+        view.Lobby.StartPopup(PopupIndex.kPopupRankingBoard);
+        Assert.True(LocalGameServer.Await(view.Driver, () => view.User.ranking_loaded && !loading!.ActiveSelf), "the board never loaded");
+        view.Driver.RunFor(1.1);
+
+        Assert.True(view.PopupOpen(PopupIndex.kPopupRankingBoard));
+        Assert.Equal(new Row("", "ranking1", rival, "9,000,000", "ranking_slot_bg", "char00", false), Rows(view, PopupIndex.kPopupRankingBoard)[0]);
+        Assert.Equal(0, view.Errors);
+    }
+
+    [Fact]
+    public async Task The_stage_board_shows_the_stages_best_from_the_server()
+    {
+        var rival = "st" + Guid.NewGuid().ToString("N")[..6];
+        await Rival(rival, "gameFinishRequest2.php", ("event", 0), ("score", 1500), ("playtime", 90), ("treasure", 0), ("clear", 1), ("stage_id", 0), ("stage_score", 1500), ("ranking_score", 0));
+        var view = Enter();
+
+        // The steak house's first stage, chosen on the map.
+        (view.Game.storeType, view.User.saveStageId, view.User.showStageRankingMenu) = (StoreType.kSteakHouse, 0, true);
+        Assert.True(LocalGameServer.Await(view.Driver, () => view.Game.rankingLoadedStage == 0 && !loading!.ActiveSelf), "the board never loaded");
+        view.Driver.RunFor(1.1);
+
+        Assert.True(view.PopupOpen(PopupIndex.kPopupStageRankingBoard));
+        Assert.Equal("Stage 1", view.Lobby.GetPopupGameObject(PopupIndex.kPopupStageRankingBoard)!.Get<StageRankingBoardPopup>()!.StageLabel!.Text);
+        var rows = Rows(view, PopupIndex.kPopupStageRankingBoard);
+        Assert.Equal(10, rows.Count);
+        Assert.Equal((rival, "1,500", "ranking1"), (rows[0].Nick, rows[0].Score, rows[0].Medal));
+        Assert.Equal(0, view.Errors);
+    }
+}
