@@ -15,6 +15,7 @@ public sealed partial class GameTypesUsedTests
     private static readonly string[] Allowed =
     [
         "AttendanceRewards",
+        "MilestoneRewards",
         "ProductPrices",
         "ProductSlots",
         "StoreType",
