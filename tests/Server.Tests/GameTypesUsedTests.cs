@@ -15,12 +15,14 @@ public sealed partial class GameTypesUsedTests
     private static readonly string[] Allowed =
     [
         "AttendanceRewards",
+        "LogMask",
         "MilestoneRewards",
         "ProductPrices",
         "ProductSlots",
         "StoreType",
         "UserLevelData",
         "VNTStage",
+        "_Food_Type",
     ];
 
     [Fact]

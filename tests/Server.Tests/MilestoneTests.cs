@@ -47,8 +47,10 @@ public sealed class MilestoneTests
         Reply last = default!;
         for (var play = 0; play < 40; play++)
         {
-            server.Clock.Advance(TimeSpan.FromMinutes(5));
-            last = await player.Act("gameFinishRequest.php", Finish.Normal(0, 20000));
+            // Ranking finishes: their long play time allows the score; each comes after the last one's play time.
+            server.Clock.Advance(TimeSpan.FromMinutes(11));
+            last = await player.Act("gameFinishRequest.php", Finish.Ranking(20000, playtime: 600));
+            Assert.Equal(0, last.Status);
             paid = (paid.Level + last.Int("award_level_gold"), paid.Income + last.Int("award_income_gold"));
         }
 

@@ -59,7 +59,7 @@ public sealed class ServiceSwitchTests
         var player = await server.NewPlayer();
         var replies = new List<int>();
         for (var i = 0; i < 6; i++) replies.Add((await player.Act("review.php")).Http);
-        Assert.Equal([200, 200, 200, 200, 429, 429], replies);
+        Assert.Equal([200, 200, 200, 200, 200, 429], replies);
         var other = await server.NewPlayer();
         Assert.Equal(200, (await other.Act("review.php")).Http);
         server.Clock.Advance(TimeSpan.FromSeconds(1));

@@ -21,8 +21,8 @@ public sealed class RewardPopupsTests(GameInBrowser game)
         var nick = "rv" + Guid.NewGuid().ToString("N")[..6];
         var uid = (await Post(null, "login.php", ("user_id", device))).GetProperty("_id").GetString();
         await Post(uid, "nickRequest.php", ("user_id", device), ("nick", nick));
-        await Post(uid, "gameFinishRequest.php", ("user_id", device), ("event", 0), ("score", 9_500_000), ("playtime", 90), ("treasure", 0),
-            ("clear", 0), ("stage_score", 0), ("ranking_score", 9_500_000));
+        await Post(uid, "gameFinishRequest.php", ("user_id", device), ("event", 0), ("score", 30_000), ("playtime", 90), ("treasure", 0),
+            ("clear", 0), ("stage_score", 0), ("ranking_score", 30_000));
         return nick;
     }
 
@@ -64,7 +64,7 @@ public sealed class RewardPopupsTests(GameInBrowser game)
         await page.DebugAsync<object>("StartPopup(11)");
         await page.WaitUntilAsync(Shown(Board), 10_000);
         await page.WaitUntilAsync($"window.game.debug.TextOf('{Board}/ScrollView/Grid/RankingFriendSlot/LabelNickname') === '{rival}'", 10_000);
-        Assert.Equal("9,500,000", await page.DebugAsync<string>($"TextOf('{Board}/ScrollView/Grid/RankingFriendSlot/LabelScore')"));
+        Assert.Equal("30,000", await page.DebugAsync<string>($"TextOf('{Board}/ScrollView/Grid/RankingFriendSlot/LabelScore')"));
         await Task.Delay(1_200);
         // The board's close button at its panel's top right corner.
         await Click(page, 1030, 98);

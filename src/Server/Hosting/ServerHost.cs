@@ -21,15 +21,24 @@ public static class ServerHost
         // appsettings.json is read where the server runs (src/Server under dotnet run), else beside the program.
         var here = Directory.GetCurrentDirectory();
         var root = File.Exists(Path.Combine(here, "appsettings.json")) ? here : AppContext.BaseDirectory;
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = root });
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = root,
+            WebRootPath = WebApp.PublishedRoot(),
+        });
         builder.Services.Configure<GameServerSettings>(builder.Configuration.GetSection(GameServerSettings.Section));
         var settings = builder.Configuration.GetSection(GameServerSettings.Section).Get<GameServerSettings>() ?? new GameServerSettings();
 
+        // ASP.NET Core's own --urls and ASPNETCORE_URLS win; without them the server listens on its Port setting.
+        var urls = builder.Configuration[WebHostDefaults.ServerUrlsKey];
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, settings.Port);
+            if (string.IsNullOrWhiteSpace(urls)) kestrel.Listen(IPAddress.Loopback, settings.Port);
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = KestrelBodyLimit;
+            // The game routes read bodies under their own time-out, which answers 408 as JSON.
+            kestrel.Limits.MinRequestBodyDataRate = null;
         });
 
         var dataFolder = Path.GetFullPath(settings.DataFolder);
@@ -38,13 +47,14 @@ public static class ServerHost
         builder.Services.AddSingleton(clock);
         builder.Services.AddSingleton(_ => new GameDatabase(Path.Combine(dataFolder, DatabaseFile)));
         builder.Services.AddSingleton<StageCatalog>();
-        builder.Services.AddSingleton<RateLimiter>();
+        builder.Services.AddSingleton(_ => new RateLimiter(clock, settings.LimiterMaxKeys));
         builder.Services.AddSingleton<GameServices>();
         builder.AddWebApp();
 
         var app = builder.Build();
         app.UseWebApp();
         app.UseDoubleSlashPaths();
+        app.UseGameGate();
         app.UseRouting();
         MapRoutes(app);
         return app;
@@ -65,6 +75,7 @@ public static class ServerHost
         StageDownloadHandlers.Map(app);
         ConfigDocument.Map(app);
         StandInPages.Map(app);
+        app.MapUnknownPaths();
     }
 
     /// <summary>The address the started server listens on, e.g. http://127.0.0.1:5080.</summary>

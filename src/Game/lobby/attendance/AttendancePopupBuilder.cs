@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
-using Platform.Runtime;
 using Platform.Tweens;
 using Platform.Widgets;
 
@@ -16,7 +15,8 @@ public static class AttendancePopupBuilder
     private const int kColumns = 6;
     private const float kStampSeconds = 0.4f;
 
-    public static void Register(Engine engine) => AttendanceSprites.Register(engine);
+    // A cell's picture is 106 x 76; the grid leaves a gap around each.
+    private static readonly Vector2 kCellStep = new(112f, 82f);
 
     /// <summary>"AttendancePopup", hidden.</summary>
     public static SceneObject Build(SceneObject popupLayer, int depth)
@@ -26,7 +26,7 @@ public static class AttendancePopupBuilder
         var background = panel.Child("Background").Picture(Atlas, AttendancePopup.kBackground);
         var title = panel.Child("Title", 0, 268).Picture(Atlas, AttendanceSprites.kTitle, depth: 1);
         var grid = panel.Child(AttendancePopup.kGrid, -390, 200)
-            .With<Grid>(g => (g.CellSize, g.PerLine) = (new Vector2(AttendanceSprites.kCellWidth, AttendanceSprites.kCellHeight), kColumns));
+            .With<Grid>(g => (g.CellSize, g.PerLine) = (kCellStep, kColumns));
         for (var i = 0; i < AttendanceRewards.kDaysPerSheet; i++)
             Cell(grid, i);
         panel.Child("Today", 320, 60).Picture(Atlas, AttendanceSprites.kToday, depth: 1);
@@ -44,7 +44,7 @@ public static class AttendancePopupBuilder
     {
         var cell = grid.Child("Day" + (day + 1).ToString(CultureInfo.InvariantCulture)).Picture(Atlas, AttendanceSprites.kCell, depth: 1);
         cell.Child(AttendancePopup.kIcon, 0, 10).Picture(Atlas, "gold", depth: 2);
-        cell.Child(AttendancePopup.kLabel, 0, -26).Label(fontSize: 16f, depth: 3, size: new Vector2(AttendanceSprites.kCellWidth - 8, 24f));
+        cell.Child(AttendancePopup.kLabel, 0, -26).Label(fontSize: 16f, depth: 3, size: new Vector2(kCellStep.X - 8f, 24f));
         cell.Child(AttendancePopup.kStamp).Picture(Atlas, AttendanceSprites.kStamp, depth: 4)
             .With<ScaleTween>(grow => (grow.From, grow.To, grow.Duration, grow.Curve, grow.Enabled) = (Vector3.Zero, Vector3.One, kStampSeconds, Ease.OutBounce, false))
             .Hidden();

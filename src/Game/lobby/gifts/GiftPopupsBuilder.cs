@@ -17,11 +17,7 @@ public static class GiftPopupsBuilder
     private static readonly Vector2 kListSize = new(780f, 420f);
     private const float kStatusBlinkSeconds = 0.6f;
 
-    public static void Register(Engine engine)
-    {
-        GiftSprites.Register(engine);
-        engine.Resources.Templates.Register(kMilestoneRowTemplate, () => MilestoneRow(engine));
-    }
+    public static void Register(Engine engine) => engine.Resources.Templates.Register(kMilestoneRowTemplate, () => MilestoneRow(engine));
 
     /// <summary>"HistoryGiftboxPopup", hidden; its coupon tab opens the coupon entry in its place.</summary>
     public static SceneObject BuildHistoryGiftbox(SceneObject popupLayer, int depth)

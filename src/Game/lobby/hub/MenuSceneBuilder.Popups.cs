@@ -23,7 +23,6 @@ public static partial class MenuSceneBuilder
     {
         RankingBoardBuilder.Register(engine);
         GiftPopupsBuilder.Register(engine);
-        AttendancePopupBuilder.Register(engine);
     }
 
     private static void Popups(SceneObject popup)

@@ -30,7 +30,6 @@ public static partial class MenuSceneBuilder
 
     public static void Register(Engine engine)
     {
-        LobbySprites.Register(engine);
         RegisterPopups(engine);
         engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
     }

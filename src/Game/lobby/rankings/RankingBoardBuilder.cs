@@ -16,11 +16,7 @@ public static class RankingBoardBuilder
     private const float kRowStep = 96f;
     private static readonly Vector2 kListSize = new(780f, 400f);
 
-    public static void Register(Engine engine)
-    {
-        RankingSprites.Register(engine);
-        engine.Resources.Templates.Register(kRowTemplate, () => Row(engine));
-    }
+    public static void Register(Engine engine) => engine.Resources.Templates.Register(kRowTemplate, () => Row(engine));
 
     /// <summary>"RankingBoardPopup", hidden.</summary>
     public static SceneObject BuildWeekly(SceneObject popupLayer, int depth)

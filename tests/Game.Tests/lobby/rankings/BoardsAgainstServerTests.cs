@@ -51,7 +51,7 @@ public class BoardsAgainstServerTests(LocalGameServer server) : IClassFixture<Lo
     public async Task The_weekly_board_shows_the_weeks_best_ranking_scores_from_the_server()
     {
         var rival = "wk" + Guid.NewGuid().ToString("N")[..6];
-        await Rival(rival, "gameFinishRequest.php", ("event", 0), ("score", 9_000_000), ("playtime", 90), ("treasure", 0), ("clear", 0), ("stage_score", 0), ("ranking_score", 9_000_000));
+        await Rival(rival, "gameFinishRequest.php", ("event", 0), ("score", 30_000), ("playtime", 90), ("treasure", 0), ("clear", 0), ("stage_score", 0), ("ranking_score", 30_000));
         var view = Enter();
 
         view.Lobby.StartPopup(PopupIndex.kPopupRankingBoard);
@@ -59,7 +59,7 @@ public class BoardsAgainstServerTests(LocalGameServer server) : IClassFixture<Lo
         view.Driver.RunFor(1.1);
 
         Assert.True(view.PopupOpen(PopupIndex.kPopupRankingBoard));
-        Assert.Equal(new Row("", "ranking1", rival, "9,000,000", "ranking_slot_bg", "char00", false), Rows(view, PopupIndex.kPopupRankingBoard)[0]);
+        Assert.Equal(new Row("", "ranking1", rival, "30,000", "ranking_slot_bg", "char00", false), Rows(view, PopupIndex.kPopupRankingBoard)[0]);
         Assert.Equal(0, view.Errors);
     }
 
