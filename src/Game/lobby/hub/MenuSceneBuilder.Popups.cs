@@ -4,21 +4,24 @@ using Platform.Runtime;
 using static MenuScene;
 
 /// <summary>
-/// The sixteen popup objects under "Popup", hidden, each with its sliding "Panel" and a close button. Popups with
-/// screens of their own are made by their builders; the others carry the popup base, so that they open, slide and
-/// close already.
+/// The sixteen popup objects under "Popup", hidden, each with its sliding "Panel" and a close button. Popups whose
+/// own screens come later carry the popup base, so that they open, slide and close already.
 /// </summary>
 public static partial class MenuSceneBuilder
 {
-    private static readonly Dictionary<PopupIndex, Func<SceneObject, int, SceneObject>> OwnBuilders = new()
+    /// <summary>Popups whose screens lay themselves out, each with its own panel and close button.</summary>
+    private static readonly Dictionary<PopupIndex, Func<SceneObject, int, SceneObject>> OwnLayouts = new()
     {
         [PopupIndex.kPopupHistoryGiftbox] = GiftPopupsBuilder.BuildHistoryGiftbox,
         [PopupIndex.kPopupDumaraCoupon] = GiftPopupsBuilder.BuildDumaraCoupon,
         [PopupIndex.kPopupRankingBoard] = RankingBoardBuilder.BuildWeekly,
         [PopupIndex.kPopupStageRankingBoard] = RankingBoardBuilder.BuildStage,
+        [PopupIndex.kPopupUnlockStageOpen] = UnlockStageOpenPopupLayout.Build,
         [PopupIndex.kPopupAttendance] = AttendancePopupBuilder.Build,
+        [PopupIndex.kPopupMissionList] = MissionListPopupLayout.Build,
     };
 
+    /// <summary>The row templates of the popups' lists.</summary>
     private static void RegisterPopups(Engine engine)
     {
         RankingBoardBuilder.Register(engine);
@@ -30,9 +33,9 @@ public static partial class MenuSceneBuilder
         for (var i = 0; i < kPopupObjectNames.Length; i++)
         {
             var index = (PopupIndex)i;
-            if (OwnBuilders.TryGetValue(index, out var build))
+            if (OwnLayouts.TryGetValue(index, out var layout))
             {
-                build(popup, PopupDepth(index));
+                layout(popup, PopupDepth(index));
                 continue;
             }
             var node = popup.Child(kPopupObjectNames[i]).Panel(PopupDepth(index));

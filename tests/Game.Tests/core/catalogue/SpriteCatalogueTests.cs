@@ -95,7 +95,12 @@ public class SpriteCatalogueTests
         Names(typeof(TitleSprites), TitleSprites.kAtlas)
             .Concat(Names(typeof(LobbySprites), LobbySprites.kAtlas))
             .Concat(Names(typeof(BoxSprites), TitleSprites.kAtlas))
-            .Concat(Names(typeof(BoxSprites), LobbySprites.kAtlas));
+            .Concat(Names(typeof(BoxSprites), LobbySprites.kAtlas))
+            .Concat(Names(typeof(StoreSprites), StoreSprites.kAtlas))
+            .Concat(MapSprites.Names().Select(name => (MapSprites.kAtlas, name)))
+            .Concat(Names(typeof(UnlockSprites), LobbySprites.kAtlas))
+            .Concat(Names(typeof(MissionSprites), LobbySprites.kAtlas))
+            .Concat(MissionSprites.Stars().Select(name => (LobbySprites.kAtlas, name)));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>
         names.GetFields(BindingFlags.Public | BindingFlags.Static)

@@ -47,13 +47,16 @@ internal sealed class LobbyView
 
     public MenuScene Lobby => Driver.Engine.FindComponent<MenuScene>()!;
 
-    /// <summary>A device that logs in at the title against the server and goes on to the lobby, which has started.</summary>
+    /// <summary>A device that logs in at the title against the server, chooses the first store and goes on to the lobby, which has started.</summary>
     public static LobbyView EnterThroughTitle(LocalGameServer server, string deviceId)
     {
         var title = new TitleView(server.StartGame(Constants.SCENE_START));
         title.Device.DeviceId = deviceId;
         Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
         title.Driver.TapAt(new(640, 360));
+        Assert.True(title.Driver.RunUntil(() => title.Driver.Engine.Scenes.Current == Constants.SCENE_SELECT_STORE, 1), "the store choice never opened");
+        title.Driver.Step();
+        title.Driver.Tap(Store.SelectStoreSceneTests.At(SelectStoreScene.kZorni));
         Assert.True(LocalGameServer.Await(title.Driver, () => title.Driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
         var view = new LobbyView(driver: title.Driver);
         view.Driver.RunFor(1.5);
