@@ -53,6 +53,9 @@ public sealed class RewardPopupsTests(GameInBrowser game)
         await page.StartAsync();
         await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
         await page.Page.Locator("#game").ClickAsync();
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
+        // The first store's entry, left of the middle.
+        await Click(page, 240, 330);
 
         await page.WaitUntilAsync(Shown(Sheet), 10_000);
         Assert.Equal("1,000 ゴールド", await page.DebugAsync<string>($"TextOf('{Sheet}/ItemName')"));
