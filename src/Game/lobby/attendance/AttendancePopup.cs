@@ -19,7 +19,6 @@ public sealed class AttendancePopup : BasePopup
     public const string kBackground = "bg";
     public const float kStampDelaySeconds = 1f;
 
-    public SceneObject? time_left_;
     public SceneObject? grid_;
     public SceneObject? Background;
     public SceneObject? Title;

@@ -41,9 +41,6 @@ public sealed class HistoryGiftboxPopup : BasePopup
         GameManager.SetSprite(Title, Singleton<GameManager>.Instance!.koreanLang ? kTitle : kTitleEnglish);
     }
 
-    /// <summary>The test of the popup base, unchanged.</summary>
-    public override bool IsTouchable() => base.IsTouchable();
-
     public void OnFetchGifts()
     {
         ClearGifts();

@@ -22,6 +22,7 @@ public sealed class RankingBoardPopup : RankingBoard
 
     /// <summary>Whether the last reply carried the player's gold, which only then replaces the model's.</summary>
     private bool has_update_gold_;
+
     public override void Open(bool ani)
     {
         base.Open(ani);

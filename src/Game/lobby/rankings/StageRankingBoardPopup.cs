@@ -5,6 +5,7 @@ using Platform.Logging;
 using Platform.Net;
 using Platform.Routines;
 using Platform.Widgets;
+using Vantelo;
 
 /// <summary>
 /// The stage ranking board between choosing a stage and the item roulette: the ten best of the stage in the current
@@ -15,9 +16,8 @@ public sealed class StageRankingBoardPopup : RankingBoard
     public const string kStageLabel = "StageLabel";
     public const int kBoardRows = 10;
 
-    // Ranking and time-limit stages have no stage board; neither have the first store's opening stages.
-    private const int kNoBoardFirst = 10000;
-    private const int kNoBoardLast = 99999;
+    // Ranking and time-limit stages (up to the mission stages) have no stage board; neither have the first store's
+    // opening stages.
     private const int kFirstStoreOpening = 19;
 
     public Label? StageLabel;
@@ -42,12 +42,12 @@ public sealed class StageRankingBoardPopup : RankingBoard
     }
 
     public static bool HasBoard(int stage, StoreType store) =>
-        stage is < kNoBoardFirst or > kNoBoardLast && !(stage <= kFirstStoreOpening && store != StoreType.kSteakHouse);
+        stage is < VNTStage.kRankingStageId or >= VNTStage.kMissionStageId && !(stage <= kFirstStoreOpening && store != StoreType.kSteakHouse);
 
     /// <summary>"Mission n" for mission stages (100000 on), else "Stage n", both counted from 1.</summary>
     public static string Caption(int stage) =>
-        stage > kNoBoardLast
-            ? "Mission " + (stage - kNoBoardLast).ToString(CultureInfo.InvariantCulture)
+        stage >= VNTStage.kMissionStageId
+            ? "Mission " + (stage - VNTStage.kMissionStageId + 1).ToString(CultureInfo.InvariantCulture)
             : "Stage " + (stage + 1).ToString(CultureInfo.InvariantCulture);
 
     public void PrevLoadedBuildAppRanking()
