@@ -4,21 +4,30 @@ using Platform.Runtime;
 using static MenuScene;
 
 /// <summary>
-/// The sixteen popup objects under "Popup", hidden, each with its sliding "Panel" and a close button. Popups whose
-/// own screens come later carry the popup base, so that they open, slide and close already.
+/// The sixteen popup objects under "Popup", hidden, each with its sliding "Panel" and a close button. Popups with a
+/// screen of their own are laid out by their builders; the others carry the popup base, so that they open, slide
+/// and close already. The invite-code popup, which has no slot, lies in front of them all.
 /// </summary>
 public static partial class MenuSceneBuilder
 {
-    /// <summary>Popups whose screens lay themselves out, each with its own panel and close button.</summary>
-    private static readonly Dictionary<PopupIndex, Func<SceneObject, int, SceneObject>> OwnLayouts = new()
+    /// <summary>A popup's own layout under "Popup", with the table's object name and its panel depth (the next one for what it clips).</summary>
+    public delegate SceneObject PopupBuilder(SceneObject popupLayer, string name, int depth);
+
+    public static readonly IReadOnlyDictionary<PopupIndex, PopupBuilder> kPopupBuilders = new Dictionary<PopupIndex, PopupBuilder>
     {
-        [PopupIndex.kPopupHistoryGiftbox] = GiftPopupsBuilder.BuildHistoryGiftbox,
-        [PopupIndex.kPopupDumaraCoupon] = GiftPopupsBuilder.BuildDumaraCoupon,
-        [PopupIndex.kPopupRankingBoard] = RankingBoardBuilder.BuildWeekly,
-        [PopupIndex.kPopupStageRankingBoard] = RankingBoardBuilder.BuildStage,
-        [PopupIndex.kPopupUnlockStageOpen] = UnlockStageOpenPopupLayout.Build,
-        [PopupIndex.kPopupAttendance] = AttendancePopupBuilder.Build,
-        [PopupIndex.kPopupMissionList] = MissionListPopupLayout.Build,
+        [PopupIndex.kPopupOption] = OptionPopupBuilder.Build,
+        [PopupIndex.kPopupCoupon] = AccountPopupsBuilder.Coupon,
+        [PopupIndex.kPopupNickName] = AccountPopupsBuilder.NickName,
+        [PopupIndex.kPopupDeviceChange] = AccountPopupsBuilder.DeviceChange,
+        [PopupIndex.kPopupHistoryGiftbox] = (layer, _, depth) => GiftPopupsBuilder.BuildHistoryGiftbox(layer, depth),
+        [PopupIndex.kPopupDumaraCoupon] = (layer, _, depth) => GiftPopupsBuilder.BuildDumaraCoupon(layer, depth),
+        [PopupIndex.kPopupDiamond] = ShopPopupBuilder.Diamond,
+        [PopupIndex.kPopupGold] = ShopPopupBuilder.Gold,
+        [PopupIndex.kPopupRankingBoard] = (layer, _, depth) => RankingBoardBuilder.BuildWeekly(layer, depth),
+        [PopupIndex.kPopupStageRankingBoard] = (layer, _, depth) => RankingBoardBuilder.BuildStage(layer, depth),
+        [PopupIndex.kPopupUnlockStageOpen] = (layer, _, depth) => UnlockStageOpenPopupLayout.Build(layer, depth),
+        [PopupIndex.kPopupAttendance] = (layer, _, depth) => AttendancePopupBuilder.Build(layer, depth),
+        [PopupIndex.kPopupMissionList] = (layer, _, depth) => MissionListPopupLayout.Build(layer, depth),
     };
 
     /// <summary>The row templates of the popups' lists.</summary>
@@ -33,9 +42,9 @@ public static partial class MenuSceneBuilder
         for (var i = 0; i < kPopupObjectNames.Length; i++)
         {
             var index = (PopupIndex)i;
-            if (OwnLayouts.TryGetValue(index, out var layout))
+            if (kPopupBuilders.TryGetValue(index, out var build))
             {
-                layout(popup, PopupDepth(index));
+                build(popup, kPopupObjectNames[i], PopupDepth(index));
                 continue;
             }
             var node = popup.Child(kPopupObjectNames[i]).Panel(PopupDepth(index));
@@ -45,9 +54,10 @@ public static partial class MenuSceneBuilder
                 .Art(LobbySprites.kPopupClose, 1).Button(component.ButtonClose);
             node.Hidden();
         }
+        AccountPopupsBuilder.InviteCode(popup, PopupDepth(PopupIndex.kMaxPopupIndex) + 2);
     }
 
-    /// <summary>The reward popup opens over any other popup.</summary>
+    /// <summary>The reward popup opens over any other popup. Each popup leaves the next depth free for what it clips.</summary>
     private static int PopupDepth(PopupIndex index) =>
-        kPopupDepth + 1 + (index == PopupIndex.kPopupGambleResult ? (int)PopupIndex.kMaxPopupIndex : (int)index);
+        kPopupDepth + 1 + 2 * (index == PopupIndex.kPopupGambleResult ? (int)PopupIndex.kMaxPopupIndex : (int)index);
 }

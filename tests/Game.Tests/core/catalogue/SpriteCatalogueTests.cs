@@ -100,7 +100,10 @@ public class SpriteCatalogueTests
             .Concat(MapSprites.Names().Select(name => (MapSprites.kAtlas, name)))
             .Concat(Names(typeof(UnlockSprites), LobbySprites.kAtlas))
             .Concat(Names(typeof(MissionSprites), LobbySprites.kAtlas))
-            .Concat(MissionSprites.Stars().Select(name => (LobbySprites.kAtlas, name)));
+            .Concat(MissionSprites.Stars().Select(name => (LobbySprites.kAtlas, name)))
+            .Concat(Names(typeof(AccountSprites), AccountSprites.kAtlas))
+            .Concat(Names(typeof(OptionSprites), OptionSprites.kAtlas))
+            .Concat(Names(typeof(ShopSprites), ShopSprites.kAtlas));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>
         names.GetFields(BindingFlags.Public | BindingFlags.Static)
