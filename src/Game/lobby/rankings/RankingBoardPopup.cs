@@ -128,8 +128,11 @@ public sealed class RankingBoardPopup : RankingBoard
         }
         var item = new GiftItem();
         item.Init("gold", award_week_rank_gold, 1);
-        RewardAnnouncement.Open(menuScene_, item, "[주간랭킹 " + week_rank.ToString(CultureInfo.InvariantCulture) + " 등]");
+        RewardAnnouncement.Open(menuScene_, item, WeekRewardMessage(week_rank));
     }
+
+    /// <summary>The reward popup's message for last week's place.</summary>
+    public static string WeekRewardMessage(int rank) => "[주간랭킹 " + rank.ToString(CultureInfo.InvariantCulture) + " 등]";
 
     /// <summary>A random one of the ten ranking stages; the lobby's frame step opens the item roulette for it.</summary>
     public override void OnCloseReady()

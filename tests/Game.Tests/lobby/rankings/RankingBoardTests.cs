@@ -112,6 +112,7 @@ public class RankingBoardTests
         var reward = board.View.Reward;
         Assert.Equal(("gold", 20000, 1), (reward.item_!.type, reward.item_.value, reward.item_.quantity));
         Assert.Equal(GambleResultPopup.ResultType.LoginEventItem, reward.type_);
+        Assert.Equal("[주간랭킹 2 등]", RankingBoardPopup.WeekRewardMessage(2));
         Assert.Equal((20100, 0), (board.User.gold, board.User.ui_gold));
         reward.ButtonClose();
         board.Close(Weekly);
