@@ -1,6 +1,4 @@
-using System.Globalization;
-using System.Net.Http.Json;
-using System.Text.Json;
+using TestSupport;
 using Web.Tests.Support;
 
 namespace Web.Tests;
@@ -12,31 +10,14 @@ public sealed class RewardPopupsTests(GameInBrowser game)
     private const string Sheet = "MenuScene/Popup/AttendancePopup/Panel";
     private const string Board = "MenuScene/Popup/RankingBoardPopup/Panel";
     private const string Milestones = "MenuScene/Popup/HistoryGiftboxPopup/Panel";
-    private static readonly HttpClient Http = new();
-
-    /// <summary>A rival with a ranking score this week, straight over HTTP.</summary>
+    /// <summary>A rival with a ranking score this week.</summary>
     private async Task<string> RankedRival()
     {
-        var device = "browser-rival-" + Guid.NewGuid().ToString("N");
         var nick = "rv" + Guid.NewGuid().ToString("N")[..6];
-        var uid = (await Post(null, "login.php", ("user_id", device))).GetProperty("_id").GetString();
-        await Post(uid, "nickRequest.php", ("user_id", device), ("nick", nick));
-        await Post(uid, "gameFinishRequest.php", ("user_id", device), ("event", 0), ("score", 30_000), ("playtime", 90), ("treasure", 0),
+        var rival = await ServerPlayer.Named(new Uri(game.Address, "plome/"), nick);
+        await rival.Post("gameFinishRequest.php", ("event", 0), ("score", 30_000), ("playtime", 90), ("treasure", 0),
             ("clear", 0), ("stage_score", 0), ("ranking_score", 30_000));
         return nick;
-    }
-
-    private async Task<JsonElement> Post(string? uid, string file, params (string Name, object Value)[] fields)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(game.Address, "plome/" + file))
-        {
-            Content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, Convert.ToString(f.Value, CultureInfo.InvariantCulture)!))),
-        };
-        if (uid != null)
-            request.Headers.Add("X-Vnt-Uid", uid);
-        request.Headers.Add("X-vnt-access-token", "guest");
-        using var response = await Http.SendAsync(request);
-        return await response.Content.ReadFromJsonAsync<JsonElement>();
     }
 
     private static Task Click(GamePage page, int x, int y) => page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = x, Y = y } });

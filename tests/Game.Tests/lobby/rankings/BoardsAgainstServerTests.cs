@@ -1,7 +1,6 @@
-using System.Net.Http.Json;
-using System.Text.Json;
 using Game.Tests.Lobby.Hub;
 using Game.Tests.Support;
+using TestSupport;
 using static Game.Tests.Lobby.Rankings.BoardView;
 using static MenuScene;
 
@@ -10,29 +9,11 @@ namespace Game.Tests.Lobby.Rankings;
 /// <summary>The boards and the attendance sheet of a player who came in through the title, against the real local game server.</summary>
 public class BoardsAgainstServerTests(LocalGameServer server) : IClassFixture<LocalGameServer>
 {
-    private static readonly HttpClient Http = new();
-
-    /// <summary>Another player, straight over HTTP: logs in, takes a nickname and finishes with the form given.</summary>
+    /// <summary>Another player, who finishes with the form given.</summary>
     private async Task Rival(string nick, string finishFile, params (string Name, object Value)[] finish)
     {
-        var device = "rival-" + Guid.NewGuid().ToString("N");
-        var login = await Post(null, "login.php", ("user_id", device));
-        var uid = login.GetProperty("_id").GetString()!;
-        await Post(uid, "nickRequest.php", ("user_id", device), ("nick", nick));
-        Assert.Equal(0, (await Post(uid, finishFile, [.. finish, ("user_id", device)])).GetProperty("status").GetInt32());
-    }
-
-    private async Task<JsonElement> Post(string? uid, string file, params (string Name, object Value)[] fields)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, server.ServerUrl + file)
-        {
-            Content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, Convert.ToString(f.Value, System.Globalization.CultureInfo.InvariantCulture)!))),
-        };
-        if (uid != null)
-            request.Headers.Add("X-Vnt-Uid", uid);
-        request.Headers.Add("X-vnt-access-token", "guest");
-        using var response = await Http.SendAsync(request);
-        return await response.Content.ReadFromJsonAsync<JsonElement>();
+        var rival = await ServerPlayer.Named(new Uri(server.ServerUrl), nick);
+        Assert.Equal(0, (await rival.Post(finishFile, finish)).GetProperty("status").GetInt32());
     }
 
     private LobbyView Enter()
