@@ -92,7 +92,7 @@ public sealed class RouletteAndRewardTests(ServerFixture fixture) : IClassFixtur
     }
 
     [Fact]
-    public async Task Free_diamonds_are_prizes_of_the_wheel_a_few_times_a_day()
+    public async Task Free_diamonds_are_prizes_of_the_wheel_a_few_times_a_day_after_a_wait()
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
@@ -101,11 +101,26 @@ public sealed class RouletteAndRewardTests(ServerFixture fixture) : IClassFixtur
         {
             var prize = await player.Act("freeDiaAwardRequest.php", ("reward_digit", 2));
             Assert.Equal((0, 30 + 2 * i, i), (prize.Status, prize.Int("cash"), prize.Int("pcash")));
+            var early = await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1));
+            Assert.Equal((-5, 30 + 2 * i), (early.Status, early.Int("cash")));
+            server.Clock.Advance(TimeSpan.FromMinutes(30));
         }
         Assert.Equal(-5, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
         server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(0, (await player.Login()).Int("pcash"));
         Assert.Equal(0, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
+    }
+
+    [Theory]
+    [InlineData(29, -5)]
+    [InlineData(30, 0)]
+    public async Task The_free_diamond_wait_runs_from_the_last_prize(int minutes, int status)
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        Assert.Equal(0, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
+        server.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        Assert.Equal(status, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
     }
 
     [Fact]
