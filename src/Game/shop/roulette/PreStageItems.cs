@@ -82,6 +82,9 @@ public static class PreStageItems
         return null;
     }
 
+    /// <summary>Every row a slot can take, for the pictures the wheel may show.</summary>
+    public static IEnumerable<PreStageItem> Rows(int slot) => Slots[slot].Select(row => row.Item);
+
     public static int HeartPrice(int diamondPrice) => diamondPrice == 1 ? NORMAL_HEART_USE : MAX_HEART_USE;
 
     public static string Description(SpinGiftType code) => Descriptions.GetValueOrDefault(code, "...");
