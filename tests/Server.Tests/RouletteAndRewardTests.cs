@@ -101,8 +101,6 @@ public sealed class RouletteAndRewardTests(ServerFixture fixture) : IClassFixtur
         {
             var prize = await player.Act("freeDiaAwardRequest.php", ("reward_digit", 2));
             Assert.Equal((0, 30 + 2 * i, i), (prize.Status, prize.Int("cash"), prize.Int("pcash")));
-            var early = await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1));
-            Assert.Equal((-5, 30 + 2 * i), (early.Status, early.Int("cash")));
             server.Clock.Advance(TimeSpan.FromMinutes(30));
         }
         Assert.Equal(-5, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
@@ -114,13 +112,15 @@ public sealed class RouletteAndRewardTests(ServerFixture fixture) : IClassFixtur
     [Theory]
     [InlineData(29, -5)]
     [InlineData(30, 0)]
-    public async Task The_free_diamond_wait_runs_from_the_last_prize(int minutes, int status)
+    public async Task Inside_the_wait_one_prize_a_day_comes_at_once_and_the_next_waits_from_the_last(int minutes, int status)
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
         Assert.Equal(0, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
+        Assert.Equal(0, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 2))).Status);
         server.Clock.Advance(TimeSpan.FromMinutes(minutes));
-        Assert.Equal(status, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
+        var next = await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1));
+        Assert.Equal((status, status == 0 ? 34 : 33), (next.Status, next.Int("cash")));
     }
 
     [Fact]

@@ -26,7 +26,8 @@ public static class DailyRewardHandlers
 
     /// <summary>
     /// The prize is drawn on the device; the server takes only a prize the wheel has, a few times a day, and not
-    /// before the wait after the last prize is over.
+    /// before the wait after the last prize is over, except once a day: the roulette offers one more spin at once
+    /// after the attendance sheet.
     /// </summary>
     private static ValueTask<GameReply> FreeDiamonds(GameRequest request)
     {
@@ -42,7 +43,11 @@ public static class DailyRewardHandlers
             }
             if (p.FreeDiaCount >= FreeRoulettePrizes.kPrizesPerDayWithExtraSpin) return GameReply.Refuse(Status.Invalid, "free diamonds used up today", p);
             var now = request.Clock.UnixSeconds;
-            if (now - p.FreeDiaAt < (long)FreeRoulettePrizes.kWait.TotalSeconds) return GameReply.Refuse(Status.Invalid, "free diamond wait not over", p);
+            if (now - p.FreeDiaAt < (long)FreeRoulettePrizes.kWait.TotalSeconds)
+            {
+                if (p.FreeDiaEarlyDay == today) return GameReply.Refuse(Status.Invalid, "free diamond wait not over", p);
+                p.FreeDiaEarlyDay = today;
+            }
             p.FreeDiaCount++;
             p.FreeDiaAt = now;
             p.Cash = Purchase.Add(p.Cash, prize);

@@ -21,6 +21,7 @@ internal static class Schema
             free_dia_count INTEGER NOT NULL,
             free_dia_day INTEGER NOT NULL,
             free_dia_at INTEGER NOT NULL DEFAULT 0,
+            free_dia_early_day INTEGER NOT NULL DEFAULT 0,
             free_gift_day INTEGER NOT NULL,
             login_day INTEGER NOT NULL,
             stage_id INTEGER NOT NULL,
@@ -81,5 +82,6 @@ internal static class Schema
     public static readonly (string Table, string Column, string Definition)[] AddedColumns =
     [
         ("players", "free_dia_at", "INTEGER NOT NULL DEFAULT 0"),
+        ("players", "free_dia_early_day", "INTEGER NOT NULL DEFAULT 0"),
     ];
 }
