@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Platform.Cameras;
-using Platform.Objects;
+using Platform.Building;
 using Platform.Rendering;
 using Platform.Resources;
 using Platform.Runtime;
@@ -29,28 +28,20 @@ public class HallFrameBenchmark
     public void Setup()
     {
         engine = new Engine(new EngineServices { LogSinks = [] });
-        var camera = new SceneObject("Camera") { LocalPosition = new Vector3(0, 0, -10) }.Add<Camera>();
-        camera.OrthographicSize = 18;
+        engine.Root("Camera", new Vector3(0, 0, -10)).Camera(18);
         var clips = new ClipLibrary(SpriteClip.Numbered("walk", "guest", 8, 12, loops: true));
         foreach (var frame in clips[0].Frames)
             engine.Resources.Sprites.Add(("guest", frame), new SpriteInfo("guest", frame, 64, 96));
         engine.Resources.Sprites.Add(("hall", "table"), new SpriteInfo("hall", "table", 90, 80));
 
         var random = new Random(5);
-        var hall = new SceneObject("Hall");
+        var hall = engine.Root("Hall");
         for (var i = 0; i < Sprites; i++)
         {
             var y = random.NextSingle() * 30 - 15;
-            var item = new SceneObject($"Item{i}") { LocalPosition = new Vector3(random.NextSingle() * 60 - 30, y, 19 + y / 100) };
-            item.SetParent(hall);
-            var sprite = item.Add<Sprite>();
-            sprite.SetPicture("hall", "table");
+            var item = hall.Child($"Item{i}", random.NextSingle() * 60 - 30, y, 19 + y / 100).Sprite("hall", "table");
             if (i < Animated)
-            {
-                var animator = item.Add<SpriteAnimator>();
-                animator.Library = clips;
-                animator.Play("walk");
-            }
+                item.Animator(clips, play: "walk");
             if (i >= Sprites - Moving)
             {
                 Tween.MoveBy(item, TweenArguments.Of(

@@ -1,5 +1,6 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
+using Platform.Building;
 using Platform.Objects;
 using Platform.Routines;
 using Platform.Runtime;
@@ -36,17 +37,12 @@ public class SceneFrameBenchmark
     public void Setup()
     {
         engine = new Engine(new EngineServices { LogSinks = [] });
-        var root = new SceneObject("root");
+        var root = engine.Root("root");
         for (var i = 0; i < 300; i++)
         {
-            var o = new SceneObject($"o{i}");
-            o.SetParent(root);
-            o.Add<Mover>();
+            var o = root.Child($"o{i}").With<Mover>();
             if (i < 50)
-            {
-                var waiter = o.Add<Waiter>();
-                waiter.StartRoutine(waiter.Loop());
-            }
+                o.With<Waiter>(waiter => waiter.StartRoutine(waiter.Loop()));
         }
         for (var i = 0; i < 120; i++)
             engine.RunFrame(1f / 60f);

@@ -1,10 +1,10 @@
-using Platform.Tweens;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Platform.Cameras;
+using Platform.Building;
 using Platform.Headless;
 using Platform.Objects;
 using Platform.Rendering;
+using Platform.Tweens;
 using Platform.Widgets;
 
 namespace Platform.Benchmarks;
@@ -26,40 +26,24 @@ public class WidgetFrameBenchmark
     public void Setup()
     {
         driver = new HeadlessDriver();
-        var root = new SceneObject("UI");
-        root.Add<UiRoot>();
-        var map = Child(root, "Map", Vector3.Zero);
-        var panel = map.Add<Panel>();
-        (panel.Clipping, panel.ClipSize) = (true, new Vector2(1280, 500));
-        map.Add<ScrollView>();
-        var popup = Child(root, "Popup", Vector3.Zero).Add<Panel>();
-        popup.Depth = 1;
+        var root = driver.Engine.UiRoot("UI");
+        var map = root.Child("Map").Panel(setup: panel => (panel.Clipping, panel.ClipSize) = (true, new Vector2(1280, 500)))
+            .With<ScrollView>();
+        var popup = root.Child("Popup").Panel(depth: 1);
 
         for (var i = 0; i < Rows; i++)
         {
-            var parent = i % 2 == 0 ? map : popup.Object;
-            var at = new Vector3(-600 + i % 10 * 120, 300 - i / 10 * 60, 0);
-            var background = Child(parent, $"Row{i}", at).Add<AtlasSprite>();
-            (background.Atlas, background.SpriteName, background.Size) = ("lobby", "slot_bg", new Vector2(110, 50));
-            var label = Child(background.Object, "Label", Vector3.Zero).Add<Label>();
-            (label.Text, label.Depth) = ($"Stage {i + 1}", 2);
-            var face = Child(background.Object, "Button", new Vector3(30, 0, 0)).Add<AtlasSprite>();
-            (face.Atlas, face.SpriteName, face.Depth, face.Size) = ("lobby", "stage_button", 1, new Vector2(40, 40));
-            face.Object.Add<Button>();
+            var parent = i % 2 == 0 ? map : popup;
+            var row = parent.Child($"Row{i}", -600 + i % 10 * 120, 300 - i / 10 * 60)
+                .Picture("lobby", "slot_bg", size: new Vector2(110, 50));
+            row.Child("Label").Label($"Stage {i + 1}", depth: 2);
+            var face = row.Child("Button", 30).Picture("lobby", "stage_button", depth: 1, size: new Vector2(40, 40)).Button();
             if (i < TweenedRows)
-                AddTween(i, background.Object, face.Object);
+                AddTween(i, row, face);
         }
         // Settle: every component begun, every list at its size.
         Frame();
         Frame();
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 at)
-    {
-        var child = new SceneObject(name);
-        child.SetParent(parent);
-        child.LocalPosition = at;
-        return child;
     }
 
     private static void AddTween(int index, SceneObject row, SceneObject face)

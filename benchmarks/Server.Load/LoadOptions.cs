@@ -8,7 +8,7 @@ internal sealed record LoadOptions(int Players, int Finishes, int Concurrency, T
         int Int(string name, int fallback) =>
             Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) && v > 0 ? v : fallback;
         var urlIndex = Array.IndexOf(args, "--url");
-        Uri? target = urlIndex >= 0 && urlIndex + 1 < args.Length ? new Uri(args[urlIndex + 1]) : null;
+        var target = urlIndex >= 0 && urlIndex + 1 < args.Length ? new Uri(args[urlIndex + 1]) : null;
         if (target is not null && !target.IsLoopback) throw new ArgumentException("the load goes to a loopback address only");
         return new LoadOptions(Int("--players", 1000), Int("--finishes", 100_000), Int("--concurrency", 24),
             TimeSpan.FromSeconds(Int("--seconds", 60)), target);

@@ -1,6 +1,6 @@
-using Microsoft.AspNetCore.Builder;
 using System.Diagnostics;
 using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
 using Restaurant.Server.Hosting;
 using Restaurant.Server.Load;
 

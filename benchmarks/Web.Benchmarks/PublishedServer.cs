@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Reflection;
+using TestSupport;
 
 namespace Web.Benchmarks;
 
@@ -8,12 +8,11 @@ internal static class PublishedServer
 {
     public static async Task<string> PublishAsync()
     {
-        var root = typeof(PublishedServer).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepositoryRoot").Value!;
         var output = Path.Combine(AppContext.BaseDirectory, "published-server");
         Console.WriteLine("Publishing the game server...");
         var publish = Process.Start(new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { "publish", Path.Combine(root, "src", "Server"), "-c", "Release", "-o", output },
+            ArgumentList = { "publish", RepositoryFiles.Path("src", "Server"), "-c", "Release", "-o", output },
             RedirectStandardOutput = true,
         })!;
         var log = await publish.StandardOutput.ReadToEndAsync();

@@ -73,7 +73,7 @@ public sealed class DeviceTests(GameInBrowser game)
         await page.DebugAsync<object?>("Quit()");
         await page.Page.Locator("#closing").WaitForAsync(new LocatorWaitForOptions { State = WaitForSelectorState.Visible });
         var frames = await page.DebugAsync<int>("FrameCount()");
-        await page.Page.WaitForTimeoutAsync(200);
+        await page.NextFramesAsync();
         Assert.Equal(frames, await page.DebugAsync<int>("FrameCount()"));
     }
 }

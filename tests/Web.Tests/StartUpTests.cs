@@ -17,11 +17,11 @@ public sealed class StartUpTests(GameInBrowser game)
         var opaque = await CanvasShotAsync(page);
         Assert.True(opaque.DistinctColours() > 1, "The canvas shows nothing during the splash");
 
-        await page.WaitUntilAsync("(a => a >= 0 && a < 0.5)(window.game.debug.AlphaOf('Screen'))");
+        await page.RunGameUntilAsync("(a => a >= 0 && a < 0.5)(window.game.debug.AlphaOf('Screen'))");
         var faded = await CanvasShotAsync(page);
         Assert.True(faded.Brightness(faded.Width / 4, faded.Height / 4) < opaque.Brightness(opaque.Width / 4, opaque.Height / 4) - 20,
             "The splash picture does not fade on the canvas");
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'StartScene'");
+        await page.RunGameUntilAsync("window.game.debug.SceneName() === 'StartScene'");
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 

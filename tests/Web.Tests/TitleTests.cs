@@ -14,7 +14,11 @@ public sealed class TitleTests(GameInBrowser game)
     {
         await using var page = await game.OpenAsync();
 
-        var login = await page.Page.RunAndWaitForResponseAsync(page.StartAsync,
+        var login = await page.Page.RunAndWaitForResponseAsync(async () =>
+            {
+                await page.StartAsync();
+                await page.RunGameUntilAsync("window.game.debug.SceneName() === 'StartScene'");
+            },
             response => response.Url.EndsWith("/plome/login.php"), new() { Timeout = 60_000 });
         Assert.Equal("StartScene", await page.DebugAsync<string>("SceneName()"));
         using (var reply = JsonDocument.Parse(await login.TextAsync()))

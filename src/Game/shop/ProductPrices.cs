@@ -6,9 +6,6 @@
 /// </summary>
 public static class ProductPrices
 {
-    /// <summary>Number of product slots ("fry" 0 to "magic_sauce" 14).</summary>
-    public const int Count = 15;
-
     public static ReadOnlySpan<int> kFryCash => [0, 0, 3, 5, 5, 5, 2, 2, 2, 3, 3, 3, 5, 5, 5, 7, 7, 7, 10, 10, 10];
     public static ReadOnlySpan<int> kBoilCash => [0, 0, 3, 5, 5, 5, 2, 2, 2, 3, 3, 3, 5, 5, 5, 7, 7, 7, 10, 10, 10];
     public static ReadOnlySpan<int> kChairCash => [0, 0, 0, 2, 3, 0, 0, 0, 0, 0, 2, 2, 2, 2, 2, 3, 3, 3, 3, 3];

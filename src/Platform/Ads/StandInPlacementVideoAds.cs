@@ -5,8 +5,9 @@ namespace Platform.Ads;
 
 /// <summary>
 /// The placement-based ad service of headless runs and tests: once initialised its placements become ready on a
-/// later frame while <see cref="HasVideos"/> is set, a show reports <see cref="NextResult"/> on a later frame, and
-/// the placement is ready again a frame after that. Showing a placement that is not ready reports a failure.
+/// later frame while <see cref="HasVideos"/> is set, a show reports <see cref="StandInVideoAds.NextResult"/> on a
+/// later frame, and the placement is ready again a frame after that. Showing a placement that is not ready reports a
+/// failure.
 /// </summary>
 public sealed class StandInPlacementVideoAds : StandInVideoAds, IPlacementVideoAds
 {

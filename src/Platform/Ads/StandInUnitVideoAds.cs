@@ -4,8 +4,8 @@ namespace Platform.Ads;
 
 /// <summary>
 /// The unit-based ad service of headless runs and tests: loads and shows end on a later frame, loads succeed
-/// while <see cref="LoadsSucceed"/> is set, and a shown video ends as <see cref="NextResult"/> says (only a
-/// finished one reports its reward; every one reports its close).
+/// while <see cref="LoadsSucceed"/> is set, and a shown video ends as <see cref="StandInVideoAds.NextResult"/> says
+/// (only a finished one reports its reward; every one reports its close).
 /// </summary>
 public sealed class StandInUnitVideoAds : StandInVideoAds, IUnitVideoAds
 {

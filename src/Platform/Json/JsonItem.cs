@@ -93,7 +93,7 @@ public sealed class JsonItem
     /// </summary>
     public JsonItem? Find(string path)
     {
-        JsonItem? current = this;
+        var current = this;
         foreach (var step in path.Split(PathSeparators, StringSplitOptions.RemoveEmptyEntries))
         {
             current = current.Kind == JsonKind.Array && int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var index)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Platform.Frames;
-using Platform.Logging;
 using Platform.Objects;
 using Platform.Randomness;
 using Platform.Runtime;

@@ -20,7 +20,7 @@ public static class UpgradeHandlers
     /// </summary>
     private static ValueTask<GameReply> Upgrade(GameRequest request, int store)
     {
-        if (!request.Fields.TryInt("product_id", 0, ProductPrices.Count - 1, out var slot, out var reason))
+        if (!request.Fields.TryInt("product_id", 0, ProductSlots.Count - 1, out var slot, out var reason))
             return ValueTask.FromResult(request.Invalid(reason));
         return request.ForPlayer((p, c, tx) =>
         {

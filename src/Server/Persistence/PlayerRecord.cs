@@ -3,7 +3,7 @@ namespace Restaurant.Server.Persistence;
 /// <summary>One player's row, as loaded inside a write transaction and saved back by <see cref="PlayerStore"/>.</summary>
 public sealed class PlayerRecord
 {
-    public const int StaffSlot = 11;
+    public const int StaffSlot = ProductSlots.kStaffSlot;
 
     public long Id { get; set; }
     public string Uid { get; set; } = "";
@@ -53,8 +53,8 @@ public sealed class PlayerRecord
     public string LastFinishKey { get; set; } = "";
     public long LastFinishAt { get; set; }
     public string LastFinishResult { get; set; } = "";
-    public byte[] Products1 { get; set; } = new byte[ProductPrices.Count];
-    public byte[] Products2 { get; set; } = new byte[ProductPrices.Count];
+    public byte[] Products1 { get; set; } = new byte[ProductSlots.Count];
+    public byte[] Products2 { get; set; } = new byte[ProductSlots.Count];
     /// <summary>Best stars per stage of each store, as long as the highest stage with stars.</summary>
     public byte[] Stars1 { get; set; } = [];
     public byte[] Stars2 { get; set; } = [];

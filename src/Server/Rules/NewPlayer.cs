@@ -12,7 +12,8 @@ public static class NewPlayer
     /// <summary>Four blocks of 15 stages are open from the start.</summary>
     public const int StageLock = 60;
 
-    private static ReadOnlySpan<byte> ProductLevels => [1, 1, 2, 1, 1, 1, 1, 0, 0, 1, 0, 0, 1, 1, 1];
+    // The game's own slot table, so a new slot or a changed starting level reaches both at once.
+    private static readonly byte[] ProductLevels = ProductSlots.DefaultLevels().Select(level => (byte)level).ToArray();
 
     /// <summary>Sets every game value to the starting one; identity and the once-only markers stay as they are.</summary>
     public static void ApplyTo(PlayerRecord p)

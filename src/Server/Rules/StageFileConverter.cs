@@ -1,25 +1,21 @@
 using System.Text;
-using System.Text.RegularExpressions;
+using Vantelo;
 
 namespace Restaurant.Server.Rules;
 
-/// <summary>Turns a packaged stage file into the short dialect of the stage download and reads its stars.</summary>
-public static partial class StageFileConverter
+/// <summary>
+/// Turns a packaged stage file into the short dialect of the stage download and reads its stars. The cells and the
+/// wave row's layout are the game's own stage reader's, so both read a file alike.
+/// </summary>
+public static class StageFileConverter
 {
-    // The stage file's own cell pattern: empty cell, quoted cell or plain cell, each with an optional comma.
-    [GeneratedRegex("""(((?<x>(?=[,\r\n]+))|"(?<x>([^"]|"")+)"|(?<x>[^,\r\n]+)),?)""", RegexOptions.ExplicitCapture)]
-    private static partial Regex CellPattern();
-
-    public static string[] SplitCells(string line) =>
-        CellPattern().Matches(line).Select(m => m.Groups["x"].Value).ToArray();
-
     public static StageDefinition Convert(string fileText, int stage)
     {
         var output = new StringBuilder();
         int star1 = 0, star2 = 0, star3 = 0;
         foreach (var line in fileText.ReplaceLineEndings("\n").Split('\n'))
         {
-            var cells = SplitCells(line);
+            var cells = VNTStage.SplitCsvLine(line);
             if (cells.Length == 0) continue;
             switch (cells[0])
             {
@@ -54,19 +50,20 @@ public static partial class StageFileConverter
     /// <summary>A wave row: guest 1 with up to five dishes, then "P2", guest 2 and its dishes when there is a second guest.</summary>
     private static void AppendWave(StringBuilder output, string[] cells)
     {
-        if (cells.Length < 2) return;
-        output.Append(Cell(cells[1]));
-        foreach (var dish in Dishes(cells, 2)) output.Append(',').Append(Cell(dish));
-        if (cells.Length >= 10 && int.TryParse(cells[8], out _))
+        const int first = VNTStage.kGuest1Cell, second = VNTStage.kGuest2Cell;
+        if (cells.Length <= first) return;
+        output.Append(Cell(cells[first]));
+        foreach (var dish in Dishes(cells, first + 1)) output.Append(',').Append(Cell(dish));
+        if (cells.Length >= second + 2 && int.TryParse(cells[second], out _))
         {
-            output.Append(",P2,").Append(Cell(cells[8]));
-            foreach (var dish in Dishes(cells, 9)) output.Append(',').Append(Cell(dish));
+            output.Append(',').Append(VNTStage.kPartnerMark).Append(',').Append(Cell(cells[second]));
+            foreach (var dish in Dishes(cells, second + 1)) output.Append(',').Append(Cell(dish));
         }
         output.Append('\n');
     }
 
     private static IEnumerable<string> Dishes(string[] cells, int first) =>
-        cells.Skip(first).Take(5).TakeWhile(d => d.Length > 0);
+        cells.Skip(first).Take(VNTStage.kMaxGuestFood).TakeWhile(d => d.Length > 0);
 
     /// <summary>A cell that holds a comma or a quote goes back into quotes, as the download's splitter reads them.</summary>
     private static string Cell(string value) => value.AsSpan().IndexOfAny(",\"\n") >= 0 ? $"\"{value}\"" : value;

@@ -1,15 +1,20 @@
+using Vantelo;
+
 namespace Restaurant.Server.Rules;
 
-/// <summary>The stage number space and the two stores as the wire names them.</summary>
+/// <summary>
+/// The stage number space and the two stores as the wire names them. The bands are the game's stage definition's;
+/// how many ranking and mission stages there are and the unlock block are the server's to say.
+/// </summary>
 public static class StageNumbers
 {
-    public const int FirstStore = 0;
-    public const int SteakHouse = 1;
-    public const int HardOffset = 1000;
-    public const int RankingFirst = 10000;
+    public const int FirstStore = (int)StoreType.kZorni;
+    public const int SteakHouse = (int)StoreType.kSteakHouse;
+    public const int HardOffset = VNTStage.kHardStageOffset;
+    public const int RankingFirst = VNTStage.kRankingStageId;
     public const int RankingCount = 10;
-    public const int TimeLimit = 20000;
-    public const int MissionFirst = 100000;
+    public const int TimeLimit = VNTStage.kTimeLimitStageId;
+    public const int MissionFirst = VNTStage.kMissionStageId;
     public const int MissionCount = 120;
     public const int BlockSize = 15;
 

@@ -95,7 +95,7 @@ public static class GameEndpoints
         var settings = services.Settings;
         var headerUid = context.Request.Headers[UidHeader].ToString();
         request.HeaderUid = headerUid.Length > 0 ? headerUid : null;
-        string deviceId = "";
+        var deviceId = "";
         if (access is Access.Login or Access.FormUser or Access.QueryUser &&
             !request.Fields.TryText("user_id", 1, 128, out deviceId, out var missing)) return GameReply.Refuse(Status.Refused, missing);
         if (deviceId.Length > 0 && !Credentials.IsDeviceId(deviceId)) return GameReply.Refuse(Status.Refused, "user_id is no device id");

@@ -13,8 +13,8 @@ public static class UserObjectWriter
     private const int TransferFlagSlot = 3;
     private const int ReviewFlagSlot = 4;
     private static readonly string[] CharKeys = ["char_0", "char_1", "char_2", "char_3", "char_4"];
-    private static readonly string[] ProductKeys = Enumerable.Range(0, ProductPrices.Count).Select(i => $"product_{i}").ToArray();
-    private static readonly string[] Product2Keys = Enumerable.Range(0, ProductPrices.Count).Select(i => $"product2_{i}").ToArray();
+    private static readonly string[] ProductKeys = Enumerable.Range(0, ProductSlots.Count).Select(i => $"product_{i}").ToArray();
+    private static readonly string[] Product2Keys = Enumerable.Range(0, ProductSlots.Count).Select(i => $"product2_{i}").ToArray();
     private static readonly string[] EmptyLists =
     [
         "items", "stage_unlock_self", "stage_unlock_social", "help_game_friends", "help_game_npcs",
@@ -63,7 +63,7 @@ public static class UserObjectWriter
             w.WriteNumber(CharKeys[n], flag ? 1 : 0);
         }
 
-        for (var slot = 0; slot < ProductPrices.Count; slot++)
+        for (var slot = 0; slot < ProductSlots.Count; slot++)
         {
             var upgraded = slot == options.OmitProductSlot;
             var shared = slot == PlayerRecord.StaffSlot;

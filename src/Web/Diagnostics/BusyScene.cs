@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform.Cameras;
+using Platform.Building;
 using Platform.Objects;
 using Platform.Runtime;
 using Platform.Tweens;
@@ -16,12 +16,12 @@ internal static class BusyScene
 {
     public const string Name = "DiagnosticBusyScene";
     private const int Columns = 10;
+    private const string Atlas = "lobby";
 
     public static void Register(Engine engine, Func<int> itemCount) =>
         engine.Scenes.Register(Name, () =>
         {
-            var root = new SceneObject("UI");
-            root.Add<UiRoot>();
+            var root = engine.UiRoot("UI");
             var rows = (itemCount() + 2) / 3;
             for (var i = 0; i < rows; i++)
                 AddRow(root, i);
@@ -29,27 +29,18 @@ internal static class BusyScene
 
     private static void AddRow(SceneObject root, int index)
     {
-        var row = Child(root, $"Row{index}", new Vector3(-576 + index % Columns * 128, 330 - index / Columns % 12 * 56, 0));
-        var background = row.Add<AtlasSprite>();
-        (background.Atlas, background.SpriteName, background.Size) = ("lobby", $"slot_{index % 5}", new Vector2(120, 50));
-        var label = Child(row, "Label", new Vector3(0, 8, 0)).Add<Label>();
-        (label.Text, label.FontSize, label.Depth) = (index % 2 == 0 ? $"ステージ {index + 1}" : $"스테이지 {index + 1}", 16, 2);
-        var gauge = Child(row, "Gauge", new Vector3(0, -14, 0)).Add<AtlasSprite>();
-        (gauge.Atlas, gauge.SpriteName, gauge.Size, gauge.Depth) = ("lobby", "gauge", new Vector2(100, 12), 1);
-        (gauge.Filled, gauge.FillFraction) = (true, index % 10 / 10f + 0.05f);
+        var at = new Vector3(-576 + index % Columns * 128, 330 - index / Columns % 12 * 56, 0);
+        var row = root.Child($"Row{index}", at).Picture(Atlas, $"slot_{index % 5}", size: new Vector2(120, 50));
+        row.Child("Label", 0, 8).Label(index % 2 == 0 ? $"ステージ {index + 1}" : $"스테이지 {index + 1}", fontSize: 16, depth: 2);
+        row.Child("Gauge", 0, -14).Picture(Atlas, "gauge", depth: 1, size: new Vector2(100, 12),
+            setup: gauge => (gauge.Filled, gauge.FillFraction) = (true, index % 10 / 10f + 0.05f));
         if (index % 2 == 0)
         {
-            var sway = row.Add<PositionTween>();
-            (sway.From, sway.To) = (row.LocalPosition, row.LocalPosition + new Vector3(0, 6, 0));
-            (sway.Duration, sway.Repeat, sway.Curve) = (0.8f, TweenLoop.PingPong, Ease.InOutQuad);
+            row.With<PositionTween>(sway =>
+            {
+                (sway.From, sway.To) = (at, at + new Vector3(0, 6, 0));
+                (sway.Duration, sway.Repeat, sway.Curve) = (0.8f, TweenLoop.PingPong, Ease.InOutQuad);
+            });
         }
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 at)
-    {
-        var child = new SceneObject(name);
-        child.SetParent(parent);
-        child.LocalPosition = at;
-        return child;
     }
 }

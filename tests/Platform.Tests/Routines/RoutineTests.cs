@@ -42,7 +42,7 @@ public class RoutineTests
             yield return new WaitUntil(() => Flag);
             Journal.Add("until" + At);
             Flag = false;
-            yield return (Func<bool>)(() => Flag);
+            yield return () => Flag;
             Journal.Add("func" + At);
             yield return Request;
             Journal.Add("request" + At);

@@ -3,7 +3,6 @@ using Platform.Cameras;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Rendering;
-using Platform.Sprites;
 
 namespace Platform.Tests.Sprites;
 

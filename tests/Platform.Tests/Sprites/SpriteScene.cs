@@ -1,7 +1,7 @@
 using System.Numerics;
+using Platform.Building;
 using Platform.Cameras;
 using Platform.Headless;
-using Platform.Objects;
 using Platform.Resources;
 using Platform.Sprites;
 
@@ -21,8 +21,7 @@ internal sealed class SpriteScene
     public SpriteScene()
     {
         Driver = new HeadlessDriver();
-        Camera = new SceneObject("Camera") { LocalPosition = new Vector3(0, 0, -10) }.Add<Camera>();
-        Camera.OrthographicSize = 5f;
+        Camera = Driver.Engine.Root("Camera", new Vector3(0, 0, -10)).Camera(5f).Get<Camera>()!;
         AddPicture("hall", "table", 40, 20);
         AddPicture("hall", "chair", 20, 20);
     }
@@ -34,13 +33,8 @@ internal sealed class SpriteScene
     public void AddPicture(string atlas, string name, int width, int height) =>
         Driver.Engine.Resources.Sprites.Add((atlas, name), new SpriteInfo(atlas, name, width, height));
 
-    public Sprite MakeSprite(string name, Vector3 position, string picture = "table", int sortingOrder = 0)
-    {
-        var sprite = new SceneObject(name) { LocalPosition = position }.Add<Sprite>();
-        sprite.SetPicture("hall", picture);
-        sprite.SortingOrder = sortingOrder;
-        return sprite;
-    }
+    public Sprite MakeSprite(string name, Vector3 position, string picture = "table", int sortingOrder = 0) =>
+        Driver.Engine.Root(name, position).Sprite("hall", picture, sortingOrder).Get<Sprite>()!;
 
     /// <summary>The screen point of a world point, as the camera shows it.</summary>
     public Vector2 ScreenOf(Vector3 world) => Camera.WorldToScreen(world);

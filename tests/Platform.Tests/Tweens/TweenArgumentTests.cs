@@ -43,7 +43,7 @@ public class TweenArgumentTests
     [InlineData("colour", 1f, "not one a MoveTo tween uses")]
     public void A_bad_argument_is_logged_and_left_out(string name, object value, string complaint)
     {
-        Tween.MoveTo(pin, TweenArguments.Of(TweenKey.X, 10f, name, value, TweenKey.OnDone, (Action)(() => { })));
+        Tween.MoveTo(pin, TweenArguments.Of(TweenKey.X, 10f, name, value, TweenKey.OnDone, () => { }));
         driver.Step(59);
         Assert.NotEqual(10f, pin.Position.X);
         driver.Step();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Building;
 using Platform.Cameras;
 using Platform.Headless;
 using Platform.Objects;
@@ -16,8 +17,7 @@ internal sealed class UiScene
         Driver = new HeadlessDriver(frameSeconds: frameSeconds);
         Engine.Screen.Width = screenWidth;
         Engine.Screen.Height = screenHeight;
-        Root = new SceneObject("UI");
-        Root.Add<UiRoot>();
+        Root = Engine.UiRoot("UI");
     }
 
     public HeadlessDriver Driver { get; }
@@ -26,44 +26,23 @@ internal sealed class UiScene
 
     public SceneObject Root { get; }
 
-    public SceneObject Node(string name, SceneObject? parent = null, float x = 0f, float y = 0f)
-    {
-        var node = new SceneObject(Engine, name);
-        node.SetParent(parent ?? Root);
-        node.LocalPosition = new Vector3(x, y, 0f);
-        return node;
-    }
+    public SceneObject Node(string name, SceneObject? parent = null, float x = 0f, float y = 0f) => (parent ?? Root).Child(name, x, y);
 
-    public AtlasSprite Sprite(string name, SceneObject? parent = null, float x = 0f, float y = 0f, float width = 100f, float height = 100f, int depth = 0)
-    {
-        var sprite = Node(name, parent, x, y).Add<AtlasSprite>();
-        (sprite.SpriteName, sprite.Size, sprite.Depth) = (name, new Vector2(width, height), depth);
-        return sprite;
-    }
+    /// <summary>A picture named after its object (none in the catalogue), at the given size.</summary>
+    public AtlasSprite Sprite(string name, SceneObject? parent = null, float x = 0f, float y = 0f, float width = 100f, float height = 100f, int depth = 0) =>
+        Node(name, parent, x, y).Picture("", name, depth, new Vector2(width, height)).Get<AtlasSprite>()!;
 
-    public Label Label(string name, string text, SceneObject? parent = null, float x = 0f, float y = 0f, int depth = 0)
-    {
-        var label = Node(name, parent, x, y).Add<Label>();
-        (label.Text, label.Depth) = (text, depth);
-        return label;
-    }
+    public Label Label(string name, string text, SceneObject? parent = null, float x = 0f, float y = 0f, int depth = 0) =>
+        Node(name, parent, x, y).Label(text, depth: depth).Get<Label>()!;
 
     /// <summary>A sprite that is a button, with a listener that records what it was given.</summary>
-    public Button Button(string name, List<string> clicks, SceneObject? parent = null, float x = 0f, float y = 0f, int depth = 0)
-    {
-        var button = Sprite(name, parent, x, y, depth: depth).Object.Add<Button>();
-        button.AddClickListener(pressed => clicks.Add(pressed.Name));
-        return button;
-    }
+    public Button Button(string name, List<string> clicks, SceneObject? parent = null, float x = 0f, float y = 0f, int depth = 0) =>
+        Sprite(name, parent, x, y, depth: depth).Object.Button(pressed => clicks.Add(pressed.Name)).Get<Button>()!;
 
     /// <summary>A clipping panel with a scroll view, its visible area centred on its object.</summary>
-    public ScrollView ScrollView(string name, float width, float height, SceneObject? parent = null, float x = 0f, float y = 0f)
-    {
-        var node = Node(name, parent, x, y);
-        var panel = node.Add<Panel>();
-        (panel.Clipping, panel.ClipSize) = (true, new Vector2(width, height));
-        return node.Add<ScrollView>();
-    }
+    public ScrollView ScrollView(string name, float width, float height, SceneObject? parent = null, float x = 0f, float y = 0f) =>
+        Node(name, parent, x, y).Panel(setup: panel => (panel.Clipping, panel.ClipSize) = (true, new Vector2(width, height)))
+            .With<ScrollView>().Get<ScrollView>()!;
 
     public DrawItem[] Draw()
     {

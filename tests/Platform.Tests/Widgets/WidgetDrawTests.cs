@@ -47,7 +47,7 @@ public class WidgetDrawTests
 
         var order = ui.Draw().Select(i => i.Content!).ToArray();
 
-        Assert.Equal<string>(["behind everything", "high on the root", "as high, later", "low in the popup", "above it in the popup"], order);
+        Assert.Equal(["behind everything", "high on the root", "as high, later", "low in the popup", "above it in the popup"], order);
     }
 
     [Fact]

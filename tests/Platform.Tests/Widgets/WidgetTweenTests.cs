@@ -1,6 +1,6 @@
-using Platform.Tweens;
 using System.Numerics;
 using Platform.Objects;
+using Platform.Tweens;
 using Platform.Widgets;
 
 namespace Platform.Tests.Widgets;

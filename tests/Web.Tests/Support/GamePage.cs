@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Playwright;
 
 namespace Web.Tests.Support;
@@ -46,6 +47,32 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IAsyncDispos
     /// <summary>Waits until the script expression holds in the page.</summary>
     public Task WaitUntilAsync(string condition, float timeoutMs = 30_000) =>
         page.WaitForFunctionAsync(condition, null, new PageWaitForFunctionOptions { Timeout = timeoutMs, PollingInterval = 10 });
+
+    /// <summary>
+    /// Runs the game's frames straight away, between the page's own, until the script expression holds: for waits
+    /// on the game's clock (the splash's fades), which then take no real time. Each call runs at most a second of
+    /// game time, so a server reply the game waits for still arrives between calls.
+    /// </summary>
+    public async Task RunGameUntilAsync(string condition, float timeoutMs = 30_000)
+    {
+        var script = $$"""
+            () => {
+                const holds = () => ({{condition}});
+                for (let i = 0; i < 60 && !holds(); i++) window.game.frames.Frame(1 / 60, 0);
+                return holds();
+            }
+            """;
+        var clock = Stopwatch.StartNew();
+        while (!await page.EvaluateAsync<bool>(script))
+        {
+            if (clock.ElapsedMilliseconds > timeoutMs)
+                throw new TimeoutException($"'{condition}' did not hold within {timeoutMs} ms");
+        }
+    }
+
+    /// <summary>Waits for two of the page's animation frames: any frame the game would still run has run by then.</summary>
+    public Task NextFramesAsync() =>
+        page.EvaluateAsync("() => new Promise(done => requestAnimationFrame(() => requestAnimationFrame(done)))");
 
     public async ValueTask DisposeAsync() => await context.CloseAsync();
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Platform.Building;
 using Platform.Cameras;
-using Platform.Objects;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Widgets;
@@ -14,25 +14,12 @@ public static class LoadingSceneBuilder
 
     private static void Build(Engine engine)
     {
-        var root = new SceneObject(engine, Constants.SCENE_LOADING);
-        root.Add<UiRoot>();
-
-        var screen = new SceneObject(engine, "Screen");
-        screen.SetParent(root);
-        var cover = screen.Add<AtlasSprite>();
-        cover.Size = new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
-        cover.Colour = Colour.Black;
-        var fade = screen.Add<AlphaTween>();
-        (fade.From, fade.To, fade.Duration) = (0f, 1f, kFadeSeconds);
-
-        var text = new SceneObject(engine, "Text");
-        text.SetParent(root);
-        var caption = text.Add<Label>();
-        caption.Depth = 1;
-
-        var scene = root.Add<LoadingScene>();
-        scene.screen_ = screen;
-        scene.text_ = caption;
+        var root = engine.UiRoot(Constants.SCENE_LOADING);
+        var screen = root.Child("Screen")
+            .Rectangle(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), Colour.Black)
+            .With(out AlphaTween fade, f => (f.From, f.To, f.Duration) = (0f, 1f, kFadeSeconds));
+        root.Child("Text").With(out Label caption, label => label.Depth = 1);
+        root.With(out LoadingScene scene, s => (s.screen_, s.text_) = (screen, caption));
         fade.Finished = scene.UpdateState;
     }
 }

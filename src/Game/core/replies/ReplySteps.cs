@@ -48,7 +48,7 @@ internal static class ReplySteps
         Int("stage_lock", (u, v) => (u.stage_lock1, u.stage_lock) = (v, v)),
         Int("stage_lock2", (u, v) => (u.stage_lock2, u.stage_lock) = (v, v)),
         List("stage_unlock_self", (u, list) => Refill(u.stage_unlock_self, list, node => GameDates.ParseOr(node.AsText(), DateTime.MinValue))),
-        List("stage_unlock_social", (u, list) => SplitSocialUnlocks(u, list)),
+        List("stage_unlock_social", SplitSocialUnlocks),
         List("help_game_friends", (u, list) => Refill(u.help_game_friends, list, Texts)),
         List("help_game_npcs", (u, list) => Refill(u.help_game_npcs, list, Texts)),
         List("send_point_friends", (u, list) => Refill(u.send_point_friends, list, Texts)),

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Platform.Logging;
 using Platform.Net;
-using Platform.Objects;
 using Vantelo;
 
 /// <summary>
@@ -89,12 +88,8 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
             retry = null;
     }
 
-    /// <summary>The lobby's indicator; outside the lobby there is none and nothing happens.</summary>
-    private static void ShowLoading(bool show)
-    {
-        if (SceneObject.IsAlive(MenuScene.loading))
-            MenuScene.loading!.SetActive(show);
-    }
+    /// <summary>The open scene's indicator; where there is none (outside the lobby) nothing happens.</summary>
+    private void ShowLoading(bool show) => Engine.FindComponent<ILoadingIndicator>()?.ShowLoading(show);
 
     /// <summary>
     /// A resource path: in the template, {0}, {1}, ... take the values, each percent-encoded as one path segment

@@ -5,12 +5,19 @@ public static class DeviceIDManager
 {
     public delegate void DeviceIDHandler(string deviceID);
 
-    public static event DeviceIDHandler? deviceIDHandler;
+    // The listeners of each engine: a game hears only its own device.
+    private static readonly EngineLocal<DeviceIDHandler?> handlers = new();
+
+    public static event DeviceIDHandler? deviceIDHandler
+    {
+        add => handlers.Value += value;
+        remove => handlers.Value -= value;
+    }
 
     /// <summary>Raises <see cref="deviceIDHandler"/> with the identifier before returning.</summary>
     public static void GetDeviceID()
     {
         var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running on this thread");
-        deviceIDHandler?.Invoke(engine.Device.DeviceId);
+        handlers[engine]?.Invoke(engine.Device.DeviceId);
     }
 }

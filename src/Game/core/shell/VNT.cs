@@ -10,8 +10,14 @@ public static class VNT
     // Amounts are grouped with commas whatever the device's culture.
     private static readonly CultureInfo NumberCulture = CultureInfo.InvariantCulture;
 
-    /// <summary>The overlay canvas made by <see cref="AttachCanvas"/>; null until then.</summary>
-    public static VNTCanvas? canvas;
+    private static readonly EngineLocal<VNTCanvas?> canvas_ = new();
+
+    /// <summary>The overlay canvas made by <see cref="AttachCanvas"/>, one per engine; null until then.</summary>
+    public static VNTCanvas? canvas
+    {
+        get => canvas_.Value;
+        set => canvas_.Value = value;
+    }
 
     private static Engine CurrentEngine =>
         Engine.Current ?? throw new InvalidOperationException("No engine is running on this thread");

@@ -1,9 +1,7 @@
-using System.Numerics;
+using Platform.Building;
 using Platform.Cameras;
-using Platform.Objects;
 using Platform.Resources;
 using Platform.Runtime;
-using Platform.Widgets;
 
 /// <summary>The splash scene: a UI root with the full-screen picture "Screen".</summary>
 public static class SplashSceneBuilder
@@ -19,14 +17,8 @@ public static class SplashSceneBuilder
 
     private static void Build(Engine engine)
     {
-        var root = new SceneObject(engine, GameScenes.kSplashScene);
-        root.Add<UiRoot>();
-        var screen = new SceneObject(engine, "Screen");
-        screen.SetParent(root);
-        var picture = screen.Add<AtlasSprite>();
-        picture.Atlas = kAtlas;
-        picture.SpriteName = kPicture;
-        picture.Size = new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
-        root.Add<SplashScene>();
+        var root = engine.UiRoot(GameScenes.kSplashScene);
+        root.Child("Screen").Picture(kAtlas, kPicture);
+        root.With<SplashScene>();
     }
 }

@@ -1,29 +1,48 @@
 using System.Numerics;
+using Platform.Building;
 using Platform.Cameras;
-using Platform.Objects;
+using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Widgets;
 
-/// <summary>The lobby scene "MenuScene": its controller under a UI root, with the shared loading indicator.</summary>
+/// <summary>
+/// The lobby scene "MenuScene": its controller under a UI root, the dimming screen, the popup layer with the
+/// shared boxes, and the shared loading indicator.
+/// </summary>
 public static class MenuSceneBuilder
 {
-    private const float kLoadingSize = 96f;
+    public const string kAtlas = "Lobby";
 
-    public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
+    private const float kLoadingSize = 96f;
+    private const float kDimmedAlpha = 0.6f;
+    private const float kDimmingSeconds = 0.3f;
+    private const int kDimmingDepth = 5;
+    private const int kPopupDepth = 10;
+    private const int kNotificationDepth = 20;
+
+    // In front of every popup and box of the lobby.
+    private const int kLoadingDepth = 1000;
+
+    public static void Register(Engine engine)
+    {
+        BoxSprites.Register(engine, kAtlas);
+        engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
+    }
 
     private static void Build(Engine engine)
     {
-        var root = new SceneObject(engine, Constants.SCENE_MAP) { Tag = MenuScene.kControllerTag };
-        root.Add<UiRoot>();
+        var root = engine.UiRoot(Constants.SCENE_MAP).Tagged(MenuScene.kControllerTag);
 
-        var indicator = new SceneObject(engine, MenuScene.kLoadingName);
-        indicator.SetParent(root);
-        var picture = indicator.Add<AtlasSprite>();
-        picture.SpriteName = "loading";
-        picture.Size = new Vector2(kLoadingSize, kLoadingSize);
-        // In front of every popup and box of the lobby.
-        picture.Depth = 1000;
+        root.Child(MenuScene.kUserInterfaceName).Panel(kDimmingDepth)
+            .Child(MenuScene.kDimmingName).Rectangle(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), Colour.Clear)
+            .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (0f, kDimmedAlpha, kDimmingSeconds, false));
 
-        root.Add<MenuScene>();
+        var notifications = root.Child(MenuScene.kPopupName).Panel(kPopupDepth)
+            .Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
+        NotificationBoxLayout.MessageBox(notifications, MenuScene.kMessageBoxName, kAtlas);
+        NotificationBoxLayout.ConfirmBox(notifications, MenuScene.kConfirmBoxName, kAtlas);
+
+        root.Child(MenuScene.kLoadingName).Picture("", "loading", kLoadingDepth, new Vector2(kLoadingSize, kLoadingSize));
+        root.With<MenuScene>();
     }
 }

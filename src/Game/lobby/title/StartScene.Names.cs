@@ -19,10 +19,10 @@ public sealed partial class StartScene
     public const string kLearnMore = "LearnMore";
 
     // Children of both boxes.
-    public const string kBoxTitle = "Title";
-    public const string kBoxMessage = "Message";
-    public const string kBoxOk = "OK";
-    public const string kBoxCancel = "Cancel";
+    public const string kBoxTitle = NotificationBox.kTitle;
+    public const string kBoxMessage = NotificationBox.kMessage;
+    public const string kBoxOk = NotificationBox.kOk;
+    public const string kBoxCancel = NotificationBox.kCancel;
 
     public const string kPromptPath = kTitle + "/" + kBottomCenter + "/" + kTouchToStart;
     public const string kProgressPath = kTitle + "/" + kBottomCenter + "/" + kLabelLoading;

@@ -80,10 +80,10 @@ public sealed partial class StartScene : Component
         SetSprite(TitleLogo, TitleSprites.kLogo);
         foreach (var box in new[] { message_box_, confirm_box_ })
         {
-            SetSprite(box?.Find(kBoxTitle), TitleSprites.kBoxTitleBrown);
-            SetSprite(box?.Find(kBoxOk), TitleSprites.kBoxOkBrown);
+            SetSprite(box?.Find(kBoxTitle), BoxSprites.kTitleBrown);
+            SetSprite(box?.Find(kBoxOk), BoxSprites.kOkBrown);
         }
-        SetSprite(confirm_box_?.Find(kBoxCancel), TitleSprites.kBoxCancelBrown);
+        SetSprite(confirm_box_?.Find(kBoxCancel), BoxSprites.kCancelBrown);
 
         state = States.GAME_LOGIN;
         Log.Info("GAME_LOGIN");
@@ -162,8 +162,7 @@ public sealed partial class StartScene : Component
 
     private void TakeDeviceId(string deviceID)
     {
-        // The event is static: only the identifier of this game's own device is taken.
-        if (Platform.Runtime.Engine.Current != Engine || string.IsNullOrEmpty(deviceID))
+        if (string.IsNullOrEmpty(deviceID))
             return;
         User.userId = deviceID;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform.Cameras;
+using Platform.Building;
 using Platform.Objects;
 using Platform.Runtime;
 using Platform.Widgets;
@@ -11,6 +11,7 @@ using static StartScene;
 /// </summary>
 public static class StartSceneBuilder
 {
+    private const string Atlas = TitleSprites.kAtlas;
     private const int kPopupDepth = 10;
     private const float kPanelFadeSeconds = 0.5f;
 
@@ -22,99 +23,46 @@ public static class StartSceneBuilder
 
     private static void Build(Engine engine)
     {
-        var root = new SceneObject(engine, Constants.SCENE_START);
-        root.Add<UiRoot>();
+        var root = engine.UiRoot(Constants.SCENE_START);
 
-        var title = Child(root, kTitle, 0, 0);
-        Picture(title, kTitleLogo, TitleSprites.kLogo, 0, 110);
-        var bottom = Child(title, kBottomCenter, 0, -250);
+        var title = root.Child(kTitle);
+        title.Child(kTitleLogo, 0, 110).Picture(Atlas, TitleSprites.kLogo);
+        var bottom = title.Child(kBottomCenter, 0, -250);
         // Shown once the login and the checks are through.
-        Picture(bottom, kTouchToStart, TitleSprites.kTouchToStart, 0, 0).SetActive(false);
-        Text(bottom, kLabelLoading, 0, -70, 30f);
-        Text(title, kLabelState, 0, -335, 20f);
-        var guestLogin = Picture(title, kGuestLogin, TitleSprites.kGuestLogin, 0, -140);
-        guestLogin.SetActive(false);
+        bottom.Child(kTouchToStart).Picture(Atlas, TitleSprites.kTouchToStart).Hidden();
+        bottom.Child(kLabelLoading, 0, -70).Label(fontSize: 30f, depth: 1, size: LineOf(30f));
+        title.Child(kLabelState, 0, -335).Label(fontSize: 20f, depth: 1, size: LineOf(20f));
+        var guestLogin = title.Child(kGuestLogin, 0, -140).Picture(Atlas, TitleSprites.kGuestLogin).Hidden();
 
-        var popup = Child(root, kPopup, 0, 0);
-        popup.Add<Panel>().Depth = kPopupDepth;
+        var popup = root.Child(kPopup).Panel(kPopupDepth);
 
         var agreements = TermsPanel(popup, kAgreements);
-        var agree1 = Picture(agreements, kAgree1, TitleSprites.kAgree, -380, 90, depth: 1);
-        var agree2 = Picture(agreements, kAgree2, TitleSprites.kAgree, -380, -30, depth: 1);
-        var learnMore = Picture(agreements, kLearnMore, TitleSprites.kLearnMore, 0, -200, depth: 1);
+        var agree1 = agreements.Child(kAgree1, -380, 90).Picture(Atlas, TitleSprites.kAgree, depth: 1);
+        var agree2 = agreements.Child(kAgree2, -380, -30).Picture(Atlas, TitleSprites.kAgree, depth: 1);
+        var learnMore = agreements.Child(kLearnMore, 0, -200).Picture(Atlas, TitleSprites.kLearnMore, depth: 1);
         var gdpr = TermsPanel(popup, kGdprAgreements);
-        var agreeGdpr = Picture(gdpr, kAgreeGdpr, TitleSprites.kAgreeGdpr, 0, -110, depth: 1);
-        var gdprLearnMore = Picture(gdpr, kLearnMore, TitleSprites.kLearnMore, 0, -200, depth: 1);
+        var agreeGdpr = gdpr.Child(kAgreeGdpr, 0, -110).Picture(Atlas, TitleSprites.kAgreeGdpr, depth: 1);
+        var gdprLearnMore = gdpr.Child(kLearnMore, 0, -200).Picture(Atlas, TitleSprites.kLearnMore, depth: 1);
 
-        var messageBox = Box(popup, kMessageBox, TitleSprites.kMessageBoxBlue);
-        var messageOk = Picture(messageBox, kBoxOk, TitleSprites.kBoxOkBrown, 0, -140, depth: 1);
-        var confirmBox = Box(popup, kConfirmBox, TitleSprites.kMessageBoxBrown);
+        var messageBox = NotificationBoxLayout.MessageBox(popup, kMessageBox, Atlas).Get<NotificationBox>()!;
         // The confirm box's buttons are bound each time it is shown.
-        Picture(confirmBox, kBoxCancel, TitleSprites.kBoxCancelBrown, -140, -140, depth: 1).Add<Button>();
-        Picture(confirmBox, kBoxOk, TitleSprites.kBoxOkBrown, 140, -140, depth: 1).Add<Button>();
-        confirmBox.Find(kBoxTitle)!.Add<Button>();
+        NotificationBoxLayout.ConfirmBox(popup, kConfirmBox, Atlas);
 
-        var controller = root.Add<StartScene>();
-        OnClick(messageOk, controller.ButtonMessageBox);
-        OnClick(agree1, controller.ButtonAgree1);
-        OnClick(agree2, controller.ButtonAgree2);
-        OnClick(agreeGdpr, controller.ButtonAgreeGDPR);
-        OnClick(learnMore, controller.LearnMore);
-        OnClick(gdprLearnMore, controller.LearnMore);
-        OnClick(guestLogin, controller.GuestLogin);
+        root.With(out StartScene controller);
+        messageBox.Bind(kBoxOk, controller.ButtonMessageBox);
+        agree1.Button(controller.ButtonAgree1);
+        agree2.Button(controller.ButtonAgree2);
+        agreeGdpr.Button(controller.ButtonAgreeGDPR);
+        learnMore.Button(controller.LearnMore);
+        gdprLearnMore.Button(controller.LearnMore);
+        guestLogin.Button(controller.GuestLogin);
     }
 
     /// <summary>A terms panel, hidden; pressing its last check fades it out.</summary>
-    private static SceneObject TermsPanel(SceneObject popup, string name)
-    {
-        var panel = Picture(popup, name, TitleSprites.kAgreementsPanel, 0, 0);
-        panel.Add<Panel>().Depth = kPopupDepth;
-        var fade = panel.Add<AlphaTween>();
-        (fade.From, fade.To, fade.Duration, fade.Enabled) = (1f, 0f, kPanelFadeSeconds, false);
-        panel.SetActive(false);
-        return panel;
-    }
+    private static SceneObject TermsPanel(SceneObject popup, string name) =>
+        popup.Child(name).Picture(Atlas, TitleSprites.kAgreementsPanel).Panel(kPopupDepth)
+            .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (1f, 0f, kPanelFadeSeconds, false))
+            .Hidden();
 
-    /// <summary>A box, hidden, with its "Title" and "Message"; the controller slides it in and out.</summary>
-    private static SceneObject Box(SceneObject popup, string name, string spriteName)
-    {
-        var box = Picture(popup, name, spriteName, 0, 0);
-        Picture(box, kBoxTitle, TitleSprites.kBoxTitleBrown, 0, 160, depth: 1);
-        var message = Text(box, kBoxMessage, 0, 20, 28f);
-        message.Get<Label>()!.Size = new Vector2(560f, 200f);
-        box.SetActive(false);
-        return box;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, float x, float y)
-    {
-        var child = new SceneObject(parent.Engine, name);
-        child.SetParent(parent);
-        child.LocalPosition = new Vector3(x, y, 0f);
-        return child;
-    }
-
-    /// <summary>An atlas sprite at the size its picture has in the sprite catalogue.</summary>
-    private static SceneObject Picture(SceneObject parent, string name, string spriteName, float x, float y, int depth = 0)
-    {
-        var node = Child(parent, name, x, y);
-        var sprite = node.Add<AtlasSprite>();
-        sprite.Atlas = TitleSprites.kAtlas;
-        sprite.SpriteName = spriteName;
-        sprite.Depth = depth;
-        sprite.ResizeToPicture();
-        return node;
-    }
-
-    private static SceneObject Text(SceneObject parent, string name, float x, float y, float fontSize)
-    {
-        var node = Child(parent, name, x, y);
-        var label = node.Add<Label>();
-        label.FontSize = fontSize;
-        label.Size = new Vector2(800f, fontSize * 1.5f);
-        label.Depth = 1;
-        return node;
-    }
-
-    private static void OnClick(SceneObject node, Action action) => node.Add<Button>().AddClickListener(_ => action());
+    private static Vector2 LineOf(float fontSize) => new(800f, fontSize * 1.5f);
 }

@@ -1,7 +1,6 @@
-using Platform.Resources;
 using Platform.Runtime;
 
-/// <summary>The pictures of the title scene with their pixel sizes, so that they draw (and touch) before there is art.</summary>
+/// <summary>The pictures of the title scene (its boxes' among them) with their pixel sizes, so that they draw (and touch) before there is art.</summary>
 public static class TitleSprites
 {
     public const string kAtlas = "Title";
@@ -15,11 +14,6 @@ public static class TitleSprites
     public const string kAgreed = "agreed";
     public const string kAgreeGdpr = "agree_gdpr";
     public const string kLearnMore = "learn_more";
-    public const string kMessageBoxBlue = "messagebox_blue";
-    public const string kMessageBoxBrown = "messagebox_brown";
-    public const string kBoxTitleBrown = "messagebox_title_brown";
-    public const string kBoxOkBrown = "messagebox_ok_brown";
-    public const string kBoxCancelBrown = "messagebox_cancel_brown";
 
     private static readonly (string Name, int Width, int Height)[] Pictures =
     [
@@ -32,16 +26,11 @@ public static class TitleSprites
         (kAgreed, 64, 64),
         (kAgreeGdpr, 320, 80),
         (kLearnMore, 240, 64),
-        (kMessageBoxBlue, 640, 400),
-        (kMessageBoxBrown, 640, 400),
-        (kBoxTitleBrown, 640, 80),
-        (kBoxOkBrown, 200, 80),
-        (kBoxCancelBrown, 200, 80),
     ];
 
     public static void Register(Engine engine)
     {
-        foreach (var (name, width, height) in Pictures)
-            engine.Resources.Sprites.Add((kAtlas, name), new SpriteInfo(kAtlas, name, width, height));
+        SpriteSizes.Register(engine, kAtlas, Pictures);
+        BoxSprites.Register(engine, kAtlas);
     }
 }

@@ -8,7 +8,8 @@ namespace Vantelo;
 /// <summary>The stage definition as the game server sends it: the same rows in a shorter dialect.</summary>
 public sealed partial class VNTStage
 {
-    private const string kPartnerMark = "P2";
+    /// <summary>Ends guest 1's dishes in a wave row when a second guest follows.</summary>
+    public const string kPartnerMark = "P2";
 
     private void RequestDownload(Engine engine, int id)
     {

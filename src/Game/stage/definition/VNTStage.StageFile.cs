@@ -10,8 +10,8 @@ public sealed partial class VNTStage
     private const string kSteakHouseFolder = "Stages_1/stage_";
 
     // Guest 1: kind in cell 1, dishes in 2 to 6; cell 7 is not read; guest 2: kind in 8, dishes in 9 to 13.
-    private const int kGuest1Cell = 1;
-    private const int kGuest2Cell = 8;
+    public const int kGuest1Cell = 1;
+    public const int kGuest2Cell = 8;
 
     /// <summary>
     /// Fills the definition from the packaged file and returns true; when there is none, or the configuration asks

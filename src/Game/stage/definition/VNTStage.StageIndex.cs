@@ -18,10 +18,15 @@ public sealed partial class VNTStage
     private const string kFirstStoreIndex = "Stages/index";
     private const string kHardModeIndex = "Stages/index2";
     private const string kSteakHouseIndex = "Stages_1/index";
-    private const int kHardStageOffset = 1000;
 
-    /// <summary>Entry n is stage n of the current store or mode; the count is the number of stages on the map.</summary>
-    public static List<StageIndex> kStageIndex = [];
+    private static readonly EngineLocal<List<StageIndex>> stageIndex_ = new(() => []);
+
+    /// <summary>Entry n is stage n of the current store or mode; the count is the number of stages on the map. One per engine.</summary>
+    public static List<StageIndex> kStageIndex
+    {
+        get => stageIndex_.Value;
+        set => stageIndex_.Value = value;
+    }
 
     public static void LoadStageIndex()
     {

@@ -8,6 +8,8 @@ namespace Vantelo;
 /// </summary>
 public sealed partial class VNTStage
 {
+    /// <summary>The first store's hard course numbers its stages from here on.</summary>
+    public const int kHardStageOffset = 1000;
     public const int kRankingStageId = 10000;
     public const int kTimeLimitStageId = 20000;
     public const int kMissionStageId = 100000;

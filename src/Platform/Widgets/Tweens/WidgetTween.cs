@@ -1,5 +1,5 @@
-using Platform.Tweens;
 using Platform.Objects;
+using Platform.Tweens;
 
 namespace Platform.Widgets;
 

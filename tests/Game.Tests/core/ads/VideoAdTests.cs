@@ -26,7 +26,7 @@ public class VideoAdTests
 
     private StandInPlacementVideoAds Placements => (StandInPlacementVideoAds)AdServices.Of(driver.Engine).Placements;
 
-    private T Wrapper<T>() where T : Platform.Objects.Component, new()
+    private T Wrapper<T>() where T : Component, new()
     {
         var wrapper = new SceneObject(typeof(T).Name).Add<T>();
         driver.Step(3);

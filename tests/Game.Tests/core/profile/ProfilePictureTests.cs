@@ -125,7 +125,7 @@ public class ProfilePictureTests
     {
         var (row, face) = MakeRow();
         row.Init(new Texture(2, 2));
-        row.Init((Texture?)null);
+        row.Init(null);
         Assert.False(face.ActiveSelf);
 
         new SceneObject("Bare").Add<ProfileImageScript>().Init(new Texture(2, 2));

@@ -4,7 +4,6 @@ using Platform.Headless;
 using Platform.Logging;
 using Platform.Net;
 using Platform.Net.Transports;
-using Vantelo;
 
 namespace Game.Tests.Core.Server;
 

@@ -111,4 +111,20 @@ public class SingletonTests
         Assert.Same(game, Singleton<GameManager>.Instance);
         Assert.NotNull(Singleton<ProbeManager>.Instance);
     }
+
+    [Fact]
+    public void Engines_taking_turns_keep_their_own_managers_and_what_each_destroyed()
+    {
+        var first = GameDriver.Started();
+        Singleton<ProbeManager>.Instance!.Object.Destroy();
+        first.Step();
+        var second = GameDriver.Started();
+        var secondProbe = Singleton<ProbeManager>.Instance;
+
+        first.Engine.MakeCurrent();
+        Assert.Null(Singleton<ProbeManager>.Instance);
+        second.Engine.MakeCurrent();
+        Assert.Same(secondProbe, Singleton<ProbeManager>.Instance);
+        Assert.Same(second.Engine, secondProbe!.Engine);
+    }
 }

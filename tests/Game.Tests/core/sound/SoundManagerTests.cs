@@ -3,7 +3,6 @@ using Platform.Audio;
 using Platform.Headless;
 using Platform.Logging;
 using Platform.Resources;
-using Platform.Runtime;
 
 namespace Game.Tests.Core.Sound;
 

@@ -38,4 +38,18 @@ public class MenuSceneTests
         Assert.Same(indicator, MenuScene.loading);
         Assert.False(SceneObject.IsAlive(indicator));
     }
+
+    [Fact]
+    public void Each_engine_keeps_its_own_indicator()
+    {
+        var first = MenuScene.loading;
+        var other = GameDriver.Make().Boot(Constants.SCENE_MAP);
+        var second = MenuScene.loading;
+
+        driver.Engine.MakeCurrent();
+
+        Assert.Same(first, MenuScene.loading);
+        Assert.NotSame(first, second);
+        Assert.Same(other.Engine, second!.Engine);
+    }
 }

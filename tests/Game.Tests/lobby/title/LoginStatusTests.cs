@@ -171,4 +171,22 @@ public class LoginStatusTests
 
         Assert.Equal(2, title.Logins);
     }
+
+    [Fact]
+    public void A_double_tap_on_the_message_box_opens_the_store_page_once()
+    {
+        var title = new ScriptedTitle { LoginReply = "{\"status\": -10}" };
+        title.Settle();
+        var ok = title.Driver.Find(Constants.SCENE_START + "/" + kMessageBoxPath + "/" + kBoxOk)!.Get<Button>()!.ScreenPoint;
+
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            title.Driver.Input.Push(InputEvent.Down(ok.X, ok.Y));
+            title.Driver.Input.Push(InputEvent.Up(ok.X, ok.Y));
+            title.Driver.Step();
+        }
+        title.Settle(1);
+
+        Assert.Equal([kStorePage], title.Device.OpenedAddresses);
+    }
 }

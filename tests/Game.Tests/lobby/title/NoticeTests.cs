@@ -24,7 +24,8 @@ public class NoticeTests
         {
             if (readVersion != null)
                 run.Engine.Store.SetInt("gameMessageRead", readVersion.Value);
-        }) { ConfigReply = document };
+        })
+        { ConfigReply = document };
 
     [Theory]
     [InlineData(kBuild + 1, true)]

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Reflection;
 using System.Text.RegularExpressions;
+using TestSupport;
 
 namespace Web.Tests.Support;
 
@@ -29,7 +29,7 @@ public sealed partial class GameServerProcess : IAsyncDisposable
     {
         var serverDll = Environment.GetEnvironmentVariable("GAME_SERVER_DLL") is { Length: > 0 } published
             ? Path.GetFullPath(published)
-            : Path.Combine(Metadata("RepositoryRoot"), "src", "Server", "bin", Metadata("Configuration"), "net10.0", "Server.dll");
+            : RepositoryFiles.Path("src", "Server", "bin", RepositoryFiles.Configuration, "net10.0", "Server.dll");
         if (!File.Exists(serverDll))
             throw new FileNotFoundException($"The game server is not built at {serverDll}");
         var dataFolder = Directory.CreateTempSubdirectory("game-server-").FullName;
@@ -82,9 +82,6 @@ public sealed partial class GameServerProcess : IAsyncDisposable
         process.Dispose();
         Directory.Delete(dataFolder, recursive: true);
     }
-
-    private static string Metadata(string key) =>
-        typeof(GameServerProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == key).Value!;
 
     [GeneratedRegex(@"listening on (?<address>https?://[^\s/]+)")]
     private static partial Regex ListeningLine();

@@ -1,4 +1,4 @@
-using Platform.Objects;
+using Platform.Building;
 using Platform.Runtime;
 
 /// <summary>The game's one entry point into an engine: its text resources, scenes and object templates.</summary>
@@ -19,6 +19,6 @@ public static class GameScenes
         StartSceneBuilder.Register(engine);
         MenuSceneBuilder.Register(engine);
         foreach (var name in Placeholders)
-            engine.Scenes.Register(name, () => _ = new SceneObject(engine, name));
+            engine.Scenes.Register(name, () => _ = engine.Root(name));
     }
 }
