@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Building;
 using Platform.Cameras;
+using Platform.Objects;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Widgets;
@@ -37,12 +38,23 @@ public static class MenuSceneBuilder
             .Child(MenuScene.kDimmingName).Rectangle(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), Colour.Clear)
             .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (0f, kDimmedAlpha, kDimmingSeconds, false));
 
-        var notifications = root.Child(MenuScene.kPopupName).Panel(kPopupDepth)
-            .Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
+        root.Child(MenuScene.kAdManager).With<PrimaryAdManager>();
+        root.Child(MenuScene.kSecondaryAdManager).With<SecondaryAdManager>();
+        var popups = root.Child(MenuScene.kPopupName).Panel(kPopupDepth);
+        RoulettePopups(popups);
+        var notifications = popups.Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
         NotificationBoxLayout.MessageBox(notifications, MenuScene.kMessageBoxName, kAtlas);
         NotificationBoxLayout.ConfirmBox(notifications, MenuScene.kConfirmBoxName, kAtlas);
 
         root.Child(MenuScene.kLoadingName).Picture("", "loading", kLoadingDepth, new Vector2(kLoadingSize, kLoadingSize));
         root.With<MenuScene>();
+    }
+
+    /// <summary>The roulettes and the reward popup; the reward popup opens over any other popup.</summary>
+    private static void RoulettePopups(SceneObject popups)
+    {
+        GamblePopupBuilder.Build(popups, kPopupDepth + 1);
+        GambleFreePopupBuilder.Build(popups, kPopupDepth + 2);
+        GambleResultPopupBuilder.Build(popups, kNotificationDepth - 1);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Platform.Objects;
-using Platform.Resources;
 using Platform.Runtime;
 using Platform.Widgets;
 
@@ -90,11 +89,7 @@ public static class RouletteSprites
     /// <summary>The gold-spin button's picture: "G" and the price.</summary>
     public static string GoldPrice(int gold) => "G" + gold.ToString(CultureInfo.InvariantCulture);
 
-    public static void Register(Engine engine)
-    {
-        foreach (var (name, width, height) in Pictures)
-            engine.Resources.Sprites.Add((kAtlas, name), new SpriteInfo(kAtlas, name, width, height));
-    }
+    public static void Register(Engine engine) => SpriteSizes.Register(engine, kAtlas, Pictures);
 
     /// <summary>Shows another picture of this atlas on the object's sprite, keeping its size.</summary>
     public static void Show(SceneObject? target, string spriteName)
