@@ -93,6 +93,19 @@ internal static partial class DebugHooks
     internal static string[]? RequestOutcome() =>
         lastRequest is { IsDone: true } done ? [done.StatusCode.ToString(CultureInfo.InvariantCulture), done.ErrorText, done.ReplyText] : null;
 
+    /// <summary>Loads a scene of the game by name, as the game's own scene changes do.</summary>
+    [JSExport]
+    internal static void LoadScene(string name) => Session.Engine.Scenes.Load(name);
+
+    /// <summary>As a stage button of the lobby's map does: the stage chosen, the item roulette asked for.</summary>
+    [JSExport]
+    internal static void ChooseStage(int stageId)
+    {
+        var user = Singleton<UserManager>.Instance!;
+        user.saveStageId = stageId;
+        user.showSpinMenu = true;
+    }
+
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
     internal static void ShowBusyScene(int items)

@@ -230,6 +230,8 @@ public sealed partial class GamblePopup : BasePopup
             spinDiaCost[i] = item.Price;
             var slot = board_?.Find(RouletteNames.Slot(i));
             RouletteSprites.Show(slot?.Find(RouletteNames.kIcon), list[i]!.GetSpriteIconName());
+            // The purchase row shows what each of its buttons buys.
+            RouletteSprites.Show(GameBoard?.Find(RouletteNames.Slot(i) + "/" + RouletteNames.kIcon), list[i]!.GetSpriteIconName());
             GameManager.SetLabel(slot?.Find(RouletteNames.kValue), "");
             GameManager.SetLabel(slot?.Find(RouletteNames.kQuantity), "");
         }

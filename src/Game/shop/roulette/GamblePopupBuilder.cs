@@ -23,7 +23,7 @@ public static class GamblePopupBuilder
         var panel = Popup(popupLayer, GamblePopup.kObjectName, depth, kPanel, new Vector2(540f, 290f), () => popup.ButtonCloseConfirm());
         var title = panel.Child("Title", 0f, 290f).Picture(kAtlas, kTitleCashGamble, depth: 2);
         Wheel(panel, kWheelCentre);
-        TextLine(panel, 280f, 200f);
+        TextLine(panel, 280f, 170f);
         var gamble = PictureButton(panel, "GambleButton", kWheelCentre.X, kWheelCentre.Y, kGambleStage, () => popup.ButtonGamble(), depth: 5);
         var get = PictureButton(panel, "GetButton", 60f, -270f, kAdView, () => popup.ButtonGet());
         PictureButton(panel, GamblePopup.kGetButtonUseGold, 260f, -270f, GoldPrice(500), () => popup.ButtonGetUseGold());
@@ -35,6 +35,7 @@ public static class GamblePopupBuilder
             var slot = i;
             var row = board.Child(RouletteNames.Slot(i), kRowLeft + i % kRowColumns * kRowStep, kRowTop - i / kRowColumns * (kRowStep + 20f))
                 .Picture(kAtlas, kSlotFrame, depth: 1);
+            row.Child(RouletteNames.kIcon).Picture(kAtlas, "cash", depth: 2, size: new Vector2(72f, 72f));
             PurchaseButton(row, GamblePopup.kDia, kBuyDia, slot, () => popup.ButtonGetUseDia(slot));
             PurchaseButton(row, GamblePopup.kHeart, kBuyHeart, slot, () => popup.ButtonGetUseDia(slot));
             checks[i] = row.Child(GamblePopup.kCheck).Picture(kAtlas, kCheck, depth: 4).Hidden();
