@@ -8,8 +8,7 @@ public static class GameScenes
     public const string kSplashScene = "SplashScene";
 
     // Scenes whose content later parts of the game build; until then they open empty.
-    private static readonly string[] Placeholders =
-        [Constants.SCENE_SELECT_STORE, Constants.SCENE_GAME];
+    private static readonly string[] Placeholders = [Constants.SCENE_GAME];
 
     public static void Register(Engine engine)
     {
@@ -18,6 +17,7 @@ public static class GameScenes
         LoadingSceneBuilder.Register(engine);
         StartSceneBuilder.Register(engine);
         MenuSceneBuilder.Register(engine);
+        StoreChoiceHandOver.Register(engine);
         foreach (var name in Placeholders)
             engine.Scenes.Register(name, () => _ = engine.Root(name));
     }

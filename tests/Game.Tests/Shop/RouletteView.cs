@@ -1,5 +1,7 @@
 using Platform.Audio;
+using Game.Tests.Support;
 using Platform.Headless;
+using Platform.Net.Transports;
 using Platform.Resources;
 using static MenuScene;
 
@@ -16,12 +18,26 @@ internal sealed class RouletteView
     private const string kMessageBox = kNotification + "MessageBoxBlue/";
     private const string kConfirmBox = kNotification + "MessageBoxBrown/";
 
+    /// <summary>The lobby of a running game whose player is logged in already (over a server, through the title).</summary>
     public RouletteView(HeadlessDriver driver)
     {
         Driver = driver;
         var clips = driver.Engine.Resources.AudioClips;
         foreach (var path in SoundEffects.rows.Select(row => row.Path).Concat(SoundData.data.Select(row => row.filename)))
             clips.Add(path, new AudioClip(path, 1f));
+    }
+
+    /// <summary>The lobby entered by a player 30 stages in, whose requests go to <paramref name="transport"/>.</summary>
+    public static RouletteView LoggedIn(RecordingHttpTransport transport)
+    {
+        var view = new RouletteView(GameDriver.Started(transport));
+        (User.uid, User.userId) = ("server-id-1", "device-1");
+        User.stage_progress1 = User.stage_progress = 30;
+        User.stage_lock1 = User.stage_lock = 45;
+        view.Driver.Engine.Scenes.LoadNow(Constants.SCENE_MAP);
+        view.Driver.RunFor(1.5);
+        view.Heard.Clear();
+        return view;
     }
 
     public HeadlessDriver Driver { get; }

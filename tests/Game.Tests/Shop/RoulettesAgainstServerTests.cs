@@ -11,7 +11,9 @@ public sealed class RoulettesAgainstServerTests(LocalGameServer server) : IClass
         var driver = server.StartGame(Constants.SCENE_START);
         driver.Device!.DeviceId = "roulette-test-" + Guid.NewGuid().ToString("N");
         Assert.True(LocalGameServer.Await(driver, () => driver.Find(Constants.SCENE_START + "/" + StartScene.kPromptPath) != null), "no login");
-        driver.Boot(Constants.SCENE_MAP);
+        driver.TapAt(new(640, 360));
+        Assert.True(LocalGameServer.Await(driver, () => driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
+        driver.RunFor(1.5);
         return new RouletteView(driver);
     }
 

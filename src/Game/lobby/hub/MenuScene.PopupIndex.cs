@@ -1,4 +1,4 @@
-/// <summary>The lobby's popups by slot of its popup table.</summary>
+/// <summary>The lobby's popups by slot of its popup table, and the object under "Popup" that fills each slot.</summary>
 public sealed partial class MenuScene
 {
     public enum PopupIndex
@@ -21,4 +21,25 @@ public sealed partial class MenuScene
         kPopupMissionList = 15,
         kMaxPopupIndex = 16,
     }
+
+    /// <summary>The object name of each slot, in slot order.</summary>
+    public static readonly string[] kPopupObjectNames =
+    [
+        "OptionPopup",
+        "CouponPopup",
+        "NickNamePopup",
+        "DeviceChangePopup",
+        "HistoryGiftboxPopup",
+        "DumaraCouponPopup",
+        "DiamondPopup",
+        "GoldPopup",
+        "GambleCashPopup",
+        "GambleFreePopup",
+        "GambleResultPopup",
+        "RankingBoardPopup",
+        "StageRankingBoardPopup",
+        "UnlockStageOpenPopup",
+        "AttendancePopup",
+        "MissionListPopup",
+    ];
 }

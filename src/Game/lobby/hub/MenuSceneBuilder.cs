@@ -5,56 +5,82 @@ using Platform.Objects;
 using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Widgets;
+using static MenuScene;
 
 /// <summary>
-/// The lobby scene "MenuScene": its controller under a UI root, the dimming screen, the popup layer with the
-/// shared boxes, and the shared loading indicator.
+/// The lobby scene "MenuScene" on the 1280 x 720 UI, back to front: the stage map, the status bar with its
+/// dimming screen, the shield of the lobby's touch input, the upgrade view, the popups, the boxes with the scene
+/// fade, and the loading indicator.
 /// </summary>
-public static class MenuSceneBuilder
+public static partial class MenuSceneBuilder
 {
-    public const string kAtlas = "Lobby";
-
-    private const float kLoadingSize = 96f;
-    private const float kDimmedAlpha = 0.6f;
-    private const float kDimmingSeconds = 0.3f;
-    private const int kDimmingDepth = 5;
+    private const int kMapDepth = 1;
+    private const int kInterfaceDepth = 2;
+    private const int kShieldDepth = 6;
+    private const int kUpgradeDepth = 7;
     private const int kPopupDepth = 10;
-    private const int kNotificationDepth = 20;
+    private const int kNotificationDepth = 40;
 
-    // In front of every popup and box of the lobby.
-    private const int kLoadingDepth = 1000;
+    // Dims the status bar's widgets, which lie below it in the same panel.
+    private const int kDimmingDepth = 100;
+    private const int kLoadingDepth = 50;
+    private const float kDimmedAlpha = 0.6f;
+    private const float kFadeSeconds = 0.3f;
+    private static readonly Vector2 kScreenSize = new(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
 
     public static void Register(Engine engine)
     {
-        BoxSprites.Register(engine, kAtlas);
+        LobbySprites.Register(engine);
         engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
     }
 
     private static void Build(Engine engine)
     {
-        var root = engine.UiRoot(Constants.SCENE_MAP).Tagged(MenuScene.kControllerTag);
-
-        root.Child(MenuScene.kUserInterfaceName).Panel(kDimmingDepth)
-            .Child(MenuScene.kDimmingName).Rectangle(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), Colour.Clear)
-            .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (0f, kDimmedAlpha, kDimmingSeconds, false));
-
-        root.Child(MenuScene.kAdManager).With<PrimaryAdManager>();
-        root.Child(MenuScene.kSecondaryAdManager).With<SecondaryAdManager>();
-        var popups = root.Child(MenuScene.kPopupName).Panel(kPopupDepth);
-        RoulettePopups(popups);
-        var notifications = popups.Child(MenuScene.kNotificationPanelName).Panel(kNotificationDepth);
-        NotificationBoxLayout.MessageBox(notifications, MenuScene.kMessageBoxName, kAtlas);
-        NotificationBoxLayout.ConfirmBox(notifications, MenuScene.kConfirmBoxName, kAtlas);
-
-        root.Child(MenuScene.kLoadingName).Picture("", "loading", kLoadingDepth, new Vector2(kLoadingSize, kLoadingSize));
-        root.With<MenuScene>();
+        // The controller comes first so that the layout binds its buttons to it; its creation waits for the whole tree.
+        var root = engine.UiRoot(Constants.SCENE_MAP).Tagged(kControllerTag).With(out MenuScene lobby);
+        root.Child(kAdManager).With<PrimaryAdManager>();
+        root.Child(kSecondaryAdManager).With<SecondaryAdManager>();
+        root.Child(kMapScrollView)
+            .Panel(kMapDepth, panel => (panel.Clipping, panel.ClipSize) = (true, kScreenSize))
+            .With<ScrollView>()
+            .With<ScrollMap>()
+            .Child("Road").Art(LobbySprites.kMapRoad);
+        StatusBar(root, lobby);
+        var shield = root.Child("TouchShield")
+            .Panel(kShieldDepth)
+            .With<TouchArea>(area => area.Size = kScreenSize)
+            .Button();
+        root.Child(kCamera).With<LobbyTouchInput>(input => input.shield = shield);
+        lobby.upgradeWindow = UpgradeStore(root, lobby);
+        var popup = root.Child(kPopupName).Panel(kPopupDepth);
+        Popups(popup);
+        Notifications(popup);
+        // In front of every popup and box of the lobby.
+        root.Child(kLoadingName).Art(LobbySprites.kLoading).Panel(kLoadingDepth);
     }
 
-    /// <summary>The roulettes and the reward popup; the reward popup opens over any other popup.</summary>
-    private static void RoulettePopups(SceneObject popups)
+    /// <summary>The upgrade view, hidden behind the map until the lobby switches to it; its content comes with the view.</summary>
+    private static SceneObject UpgradeStore(SceneObject root, MenuScene lobby)
     {
-        GamblePopupBuilder.Build(popups, kPopupDepth + 1);
-        GambleFreePopupBuilder.Build(popups, kPopupDepth + 2);
-        GambleResultPopupBuilder.Build(popups, kNotificationDepth - 1);
+        var store = root.Child(kUpgradeStore).Panel(kUpgradeDepth).With<UpgradeStoreManager>();
+        store.Child("View").Art(LobbySprites.kUpgradeView).Hidden();
+        store.Child("Back", 560, 290).Art(LobbySprites.kUpgradeBack, 1).Button(lobby.ButtonMenuWindow).Hidden();
+        return store;
     }
+
+    /// <summary>A full-screen black rectangle whose alpha tween runs from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static SceneObject Screen(SceneObject parent, string name, float from, float to, int depth)
+    {
+        var screen = parent.Child(name).Rectangle(kScreenSize, Colour.Black, depth);
+        screen.Get<AtlasSprite>()!.Alpha = from;
+        return screen.With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (from, to, kFadeSeconds, false));
+    }
+
+    /// <summary>A picture of the lobby's atlas at its catalogue size.</summary>
+    private static SceneObject Art(this SceneObject node, string spriteName, int depth = 0) =>
+        node.Picture(LobbySprites.kAtlas, spriteName, depth);
+
+    /// <summary>An empty label one and a half lines high.</summary>
+    private static SceneObject Text(this SceneObject node, float fontSize, int depth = 1, float width = 200f) =>
+        node.Label("", fontSize, depth, new Vector2(width, fontSize * 1.5f));
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Platform.Logging;
 using Platform.Net;
-using Platform.Objects;
 
 /// <summary>The free roulette's spin and its prize, which the game server credits before the reward popup shows it.</summary>
 public sealed partial class GambleFreePopup
@@ -68,15 +67,11 @@ public sealed partial class GambleFreePopup
         menuScene_?.RetryConfirmBox();
     }
 
-    private static IEnumerator HideLoadingNextFrame()
+    private IEnumerator HideLoadingNextFrame()
     {
         yield return null;
         ShowLoading(false);
     }
 
-    private static void ShowLoading(bool show)
-    {
-        if (SceneObject.IsAlive(MenuScene.loading))
-            MenuScene.loading!.SetActive(show);
-    }
+    private void ShowLoading(bool show) => menuScene_?.ShowLoading(show);
 }

@@ -46,6 +46,9 @@ public sealed class GambleResultPopup : BasePopup
 
     private static SoundManager Sound => Singleton<SoundManager>.Instance!;
 
+    /// <summary>The line shown: the message, two spaces and the reward.</summary>
+    public string Text => label_?.Text ?? "";
+
     protected override void OnCreated()
     {
         base.OnCreated();

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Platform.Net;
 using Platform.Net.Transports;
 using static Game.Tests.Shop.RouletteView;
@@ -11,7 +10,7 @@ public sealed class GambleFreePopupTests
     private readonly RecordingHttpTransport server = new();
     private readonly RouletteView view;
 
-    public GambleFreePopupTests() => view = new RouletteView(GameDriver.Make(server).Boot(Constants.SCENE_MAP));
+    public GambleFreePopupTests() => view = RouletteView.LoggedIn(server);
 
     private GambleFreePopup Free => view.Free;
 

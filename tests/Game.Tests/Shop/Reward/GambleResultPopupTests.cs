@@ -1,11 +1,10 @@
-using Game.Tests.Support;
 using static Game.Tests.Shop.RouletteView;
 
 namespace Game.Tests.Shop.Reward;
 
 public sealed class GambleResultPopupTests
 {
-    private readonly RouletteView view = new(GameDriver.Make().Boot(Constants.SCENE_MAP));
+    private readonly RouletteView view = RouletteView.LoggedIn(new());
 
     private GambleResultPopup Reward => view.Reward;
 

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Platform.Net;
 using Platform.Net.Transports;
 using static Game.Tests.Shop.RouletteView;
@@ -13,7 +12,7 @@ public sealed class GamblePopupTests
     private readonly RecordingHttpTransport server = new();
     private readonly RouletteView view;
 
-    public GamblePopupTests() => view = new RouletteView(GameDriver.Make(server).Boot(Constants.SCENE_MAP));
+    public GamblePopupTests() => view = RouletteView.LoggedIn(server);
 
     private GamblePopup Gamble => view.Gamble;
 
@@ -236,7 +235,8 @@ public sealed class GamblePopupTests
         view.Driver.RunFor(1);
 
         Assert.False(Gamble.Object.ActiveSelf);
-        Assert.Single(view.Played, Clip(SoundData.ID.kSoundCancel));
+        // One as the confirm box goes, one as the popup closes: not one per frame until it is gone.
+        Assert.Equal(2, view.Played.Count(clip => clip == Clip(SoundData.ID.kSoundCancel)));
     }
 
     [Fact]

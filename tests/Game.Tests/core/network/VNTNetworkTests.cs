@@ -123,10 +123,10 @@ public class VNTNetworkTests
         transport.AnswerNext(HttpOutcome.Reply(500, "")).AnswerNext(HttpOutcome.Reply(200, "ok"));
 
         Network.HttpGetRequest(kConfigUrl, Report);
-        VNT.LoadScene(Constants.SCENE_MAP);
+        VNT.LoadScene(Constants.SCENE_GAME);
         driver.RunFor(1.5);
 
-        Assert.Equal(Constants.SCENE_MAP, driver.Engine.Scenes.Current);
+        Assert.Equal(Constants.SCENE_GAME, driver.Engine.Scenes.Current);
         Assert.Equal([(true, "ok")], reports);
     }
 

@@ -67,6 +67,8 @@ public class ServerManagerTests
     [Fact]
     public void A_request_the_server_never_answers_ends_by_the_time_out_as_a_failure()
     {
+        // A logged-in player's lobby, which shows the indicator.
+        Singleton<UserManager>.Instance!.uid = "server-id-1";
         driver.Boot(Constants.SCENE_MAP);
 
         Server.SpinRequest(Completed("spin"), Failed("spin"));
@@ -76,7 +78,8 @@ public class ServerManagerTests
 
         Assert.Equal(["spin failed"], calls);
         Assert.False(MenuScene.loading.ActiveSelf);
-        Assert.True(transport.Transfers.Single().IsCancelled);
+        // The lobby's configuration manager fetches its document beside it.
+        Assert.True(transport.Transfers.Single(t => t.Request.Address.EndsWith("spinRequest.php")).IsCancelled);
     }
 
     [Fact]

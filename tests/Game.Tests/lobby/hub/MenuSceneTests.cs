@@ -1,54 +1,78 @@
 using Game.Tests.Support;
-using Platform.Headless;
-using Platform.Objects;
+using static MenuScene;
 
 namespace Game.Tests.Lobby.Hub;
 
+/// <summary>The lobby scene as a whole: built without faults, its controller found by tag, its indicator.</summary>
 public class MenuSceneTests
 {
-    private readonly HeadlessDriver driver = GameDriver.Make().Boot(Constants.SCENE_MAP);
+    private readonly LobbyView view = new LobbyView().Open();
 
     [Fact]
-    public void The_lobby_controller_carries_the_controller_tag_and_its_loading_indicator_starts_hidden()
+    public void The_lobby_builds_every_part_it_looks_up_and_carries_the_controller_tag()
     {
-        Assert.NotNull(driver.Engine.FindWithTag(MenuScene.kControllerTag)?.Get<MenuScene>());
-        Assert.Equal(MenuScene.kLoadingName, MenuScene.loading!.Name);
-        Assert.False(MenuScene.loading.ActiveSelf);
+        Assert.Equal(0, view.Errors);
+        Assert.Same(view.Lobby, view.Driver.Engine.FindWithTag(kControllerTag)?.Get<MenuScene>());
+        Assert.All(view.Lobby.list_, popup => Assert.False(popup!.ActiveSelf));
+        Assert.Equal(kPopupObjectNames, view.Lobby.list_.Select(p => p!.Name));
+        Assert.Empty(view.Loads);
     }
 
     [Fact]
-    public void The_shown_indicator_turns_backwards_once_a_second()
+    public void The_loading_indicator_starts_hidden_and_turns_backwards_once_a_second_while_shown()
     {
-        driver.Step(30);
-        Assert.Equal(0f, MenuScene.loading!.LocalRotation);
+        Assert.Equal(kLoadingName, loading!.Name);
+        Assert.False(loading.ActiveSelf);
+        view.Driver.Step(30);
+        Assert.Equal(0f, loading.LocalRotation);
 
-        MenuScene.loading.SetActive(true);
-        driver.Step(15);
+        loading.SetActive(true);
+        view.Driver.Step(15);
 
-        Assert.Equal(-90f, MenuScene.loading.LocalRotation, 1);
+        Assert.Equal(-90f, loading.LocalRotation, 1);
     }
 
     [Fact]
     public void Leaving_the_lobby_keeps_the_field_but_the_indicator_goes_with_the_scene()
     {
-        var indicator = MenuScene.loading;
+        var indicator = loading;
 
-        driver.Boot(Constants.SCENE_GAME);
+        view.Driver.Boot(Constants.SCENE_GAME);
 
-        Assert.Same(indicator, MenuScene.loading);
-        Assert.False(SceneObject.IsAlive(indicator));
+        Assert.Same(indicator, loading);
+        Assert.False(Platform.Objects.SceneObject.IsAlive(indicator));
+    }
+
+    [Fact]
+    public void Without_a_user_id_the_lobby_goes_back_to_the_title_before_it_shows_anything()
+    {
+        var lobby = new LobbyView((user, _) => user.uid = null).Open();
+
+        Assert.Equal([Constants.SCENE_START], lobby.Loads);
+    }
+
+    [Fact]
+    public void The_store_choice_stand_in_hands_the_first_store_in_normal_mode_over_to_the_lobby()
+    {
+        var lobby = new LobbyView((user, game) => (user.stage_progress1, user.stage_lock1, game.hardStage) = (7, 15, true));
+
+        lobby.Driver.Boot(Constants.SCENE_SELECT_STORE);
+        lobby.Driver.Step(3);
+
+        Assert.Equal([Constants.SCENE_SELECT_STORE, Constants.SCENE_MAP], lobby.Loads);
+        Assert.Equal((StoreType.kZorni, false, 7, 15), (lobby.Game.storeType, lobby.Game.hardStage, lobby.User.stage_progress, lobby.User.stage_lock));
     }
 
     [Fact]
     public void Each_engine_keeps_its_own_indicator()
     {
-        var first = MenuScene.loading;
+        var first = loading;
         var other = GameDriver.Make().Boot(Constants.SCENE_MAP);
-        var second = MenuScene.loading;
+        var second = loading;
 
-        driver.Engine.MakeCurrent();
+        view.Driver.Engine.MakeCurrent();
 
-        Assert.Same(first, MenuScene.loading);
+        Assert.Same(first, loading);
         Assert.NotSame(first, second);
         Assert.Same(other.Engine, second!.Engine);
     }

@@ -67,6 +67,8 @@ public class BasePopupTests
         var reward = lobby.AddPopup("GambleResultPopup", Vector3.Zero);
         LobbyPopupFixture.Open(attendance, ani: false);
         LobbyPopupFixture.Open(reward, ani: false);
+        // The sheet dims the lobby, so the back key reaches the popups only.
+        lobby.Lobby.PopupFade(true);
 
         lobby.Driver.PressBack();
         lobby.Driver.ReleaseBack();

@@ -8,16 +8,22 @@ using Platform.Resources;
 
 namespace Game.Tests.Lobby.Popup;
 
-/// <summary>The lobby scene with its sounds, and popups of a recording kind added under its "Popup" as the lobby lays them out.</summary>
+/// <summary>A logged-in player's lobby scene with its sounds, and popups of a recording kind added under its "Popup" as the lobby lays them out.</summary>
 internal sealed class LobbyPopupFixture
 {
     public static readonly string[] kSounds = ["Sound/popup", "Sound/cancel", "Sound/button_com"];
 
     public LobbyPopupFixture()
     {
-        Driver = GameDriver.Make().Boot(Constants.SCENE_MAP);
+        // A logged-in player: without one the lobby goes back to the title.
+        Driver = GameDriver.Started();
+        Singleton<UserManager>.Instance!.uid = "server-id-1";
+        Driver.Boot(Constants.SCENE_MAP);
         foreach (var path in kSounds)
             Driver.Engine.Resources.AudioClips.Add(path, new AudioClip(path, 0.2f));
+        // The lobby's start shows the map with the button sound; the tests hear only what comes after.
+        Driver.Step(2);
+        Heard.Clear();
     }
 
     public HeadlessDriver Driver { get; }

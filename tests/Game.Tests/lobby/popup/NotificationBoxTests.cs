@@ -73,9 +73,9 @@ public class NotificationBoxTests
     [Fact]
     public void Binding_a_button_the_box_does_not_have_is_logged()
     {
-        Confirm.Bind("LearnMore", () => { });
+        Confirm.Bind("Help", () => { });
 
-        Assert.True(lobby.Driver.Log.Contains("The box MessageBoxBrown has no button LearnMore"));
+        Assert.True(lobby.Driver.Log.Contains("The box MessageBoxBrown has no button Help"));
     }
 }
 

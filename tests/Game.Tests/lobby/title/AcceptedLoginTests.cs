@@ -148,8 +148,9 @@ public class AcceptedLoginTests
         title.Driver.TapAt(new(640, 360));
         title.Settle(1);
 
-        Assert.Equal([Constants.SCENE_SELECT_STORE], loads);
-        Assert.Equal(releases + 1, title.Driver.Engine.Resources.ReleaseCount);
+        // The store choice's stand-in goes straight on to the lobby.
+        Assert.Equal([Constants.SCENE_SELECT_STORE, Constants.SCENE_MAP], loads);
+        Assert.Equal(releases + 2, title.Driver.Engine.Resources.ReleaseCount);
         Assert.Equal(60, title.Driver.Engine.Time.TargetFrameRate);
     }
 

@@ -1,0 +1,41 @@
+using Platform.Building;
+using Platform.Objects;
+using static MenuScene;
+
+/// <summary>
+/// The sixteen popup objects under "Popup", hidden, each with its sliding "Panel" and a close button. Popups with
+/// screens of their own are made by their builders; the others carry the popup base, so that they open, slide
+/// and close already.
+/// </summary>
+public static partial class MenuSceneBuilder
+{
+    private static readonly Dictionary<PopupIndex, Func<SceneObject, int, SceneObject>> OwnScreens = new()
+    {
+        [PopupIndex.kPopupGambleCash] = GamblePopupBuilder.Build,
+        [PopupIndex.kPopupGambleFree] = GambleFreePopupBuilder.Build,
+        [PopupIndex.kPopupGambleResult] = GambleResultPopupBuilder.Build,
+    };
+
+    private static void Popups(SceneObject popup)
+    {
+        for (var i = 0; i < kPopupObjectNames.Length; i++)
+        {
+            var index = (PopupIndex)i;
+            if (OwnScreens.TryGetValue(index, out var build))
+            {
+                build(popup, PopupDepth(index));
+                continue;
+            }
+            var node = popup.Child(kPopupObjectNames[i]).Panel(PopupDepth(index));
+            var component = node.Add<BasePopup>();
+            node.Child(BasePopup.kPanelName).Art(kPopupObjectNames[i])
+                .Child("Close", LobbySprites.kPopupWidth / 2f - 40f, LobbySprites.kPopupHeight / 2f - 40f)
+                .Art(LobbySprites.kPopupClose, 1).Button(component.ButtonClose);
+            node.Hidden();
+        }
+    }
+
+    /// <summary>The reward popup opens over any other popup.</summary>
+    private static int PopupDepth(PopupIndex index) =>
+        kPopupDepth + 1 + (index == PopupIndex.kPopupGambleResult ? (int)PopupIndex.kMaxPopupIndex : (int)index);
+}

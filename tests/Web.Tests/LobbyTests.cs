@@ -1,0 +1,34 @@
+using Web.Tests.Support;
+
+namespace Web.Tests;
+
+[Collection(BrowserCollection.Name)]
+public sealed class LobbyTests(GameInBrowser game)
+{
+    private const string Gold = "MenuScene/UserInterface/TopRight/Gold/Label";
+    private const string OptionPanel = "MenuScene/Popup/OptionPopup/Panel";
+
+    [BrowserFact]
+    public async Task A_new_player_reaches_the_lobby_sees_the_counters_and_opens_and_closes_a_popup_by_touch()
+    {
+        await using var page = await game.OpenAsync();
+        await page.StartAsync();
+        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
+
+        await page.Page.Locator("#game").ClickAsync();
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
+        await page.WaitUntilAsync($"window.game.debug.TextOf('{Gold}') === '5,000'", 10_000);
+        Assert.Equal("guest", await page.DebugAsync<string>("TextOf('MenuScene/UserInterface/TopLeft/UserName')"));
+        var shot = PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
+        // The status bar is drawn over the map: the top bar differs from the map's middle.
+        Assert.NotEqual(shot.Brightness(shot.Width / 2, shot.Height / 2), shot.Brightness(shot.Width * 3 / 4, shot.Height / 30));
+
+        // The options button sits at the top right; the popup's close button at its panel's top right corner.
+        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1230, Y = 48 } });
+        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{OptionPanel}') > 0", 5_000);
+        await Task.Delay(1_500);
+        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1050, Y = 120 } });
+        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{OptionPanel}') < 0", 5_000);
+        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+    }
+}
