@@ -15,8 +15,9 @@ public sealed class RouletteTests(GameInBrowser game)
         await page.RunGameUntilAsync("window.game.debug.SceneName() === 'StartScene'", 60_000);
         await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0");
 
-        await page.DebugAsync<object>("LoadScene('MenuScene')");
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 5_000);
+        await page.Page.Locator("#game").ClickAsync();
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
+        await Task.Delay(1500);
         await page.DebugAsync<object>("ChooseStage(3)");
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Panel}StartButton') > 0", 5_000);
         await Task.Delay(1200);

@@ -93,10 +93,6 @@ internal static partial class DebugHooks
     internal static string[]? RequestOutcome() =>
         lastRequest is { IsDone: true } done ? [done.StatusCode.ToString(CultureInfo.InvariantCulture), done.ErrorText, done.ReplyText] : null;
 
-    /// <summary>Loads a scene of the game by name, as the game's own scene changes do.</summary>
-    [JSExport]
-    internal static void LoadScene(string name) => Session.Engine.Scenes.Load(name);
-
     /// <summary>As a stage button of the lobby's map does: the stage chosen, the item roulette asked for.</summary>
     [JSExport]
     internal static void ChooseStage(int stageId)
