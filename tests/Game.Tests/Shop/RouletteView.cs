@@ -1,5 +1,5 @@
-using Platform.Audio;
 using Game.Tests.Support;
+using Platform.Audio;
 using Platform.Headless;
 using Platform.Net.Transports;
 using Platform.Resources;

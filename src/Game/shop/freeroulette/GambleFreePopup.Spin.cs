@@ -5,29 +5,9 @@ using Platform.Net;
 /// <summary>The free roulette's spin and its prize, which the game server credits before the reward popup shows it.</summary>
 public sealed partial class GambleFreePopup
 {
-    public void ButtonGamble()
+    public override void OnSpinComplete()
     {
-        if (!IsTouchable())
-            return;
-        touch_enabled_ = false;
-        Sound.PlaySound(SoundData.ID.kSoundButton, false);
-        GambleButton?.SetActive(false);
-        Spin(Engine.Random.Range(0, PreStageItems.kSlotCount));
-    }
-
-    public void Spin(int slot)
-    {
-        spinGiftIndex = slot;
-        if (board_ != null && pin_ != null)
-            wheel_.Spin(board_, pin_, slot, OnSpinComplete);
-        else
-            OnSpinComplete();
-        StartRoutine(RouletteWheel.Sounds(SoundData.ID.kRoulettePoint));
-    }
-
-    public void OnSpinComplete()
-    {
-        wheel_.StopPin();
+        StopPin();
         var prize = list[spinGiftIndex]!;
         if (prize.type == FreeRoulettePrizes.kKind && prize.value > 1)
             Sound.PlaySound(SoundData.ID.kVoiceWow, false);

@@ -6,29 +6,9 @@ public sealed partial class GamblePopup
 {
     public const float kTypeSeconds = 0.075f;
 
-    public void ButtonGamble()
+    public override void OnSpinComplete()
     {
-        if (!IsTouchable())
-            return;
-        touch_enabled_ = false;
-        Sound.PlaySound(SoundData.ID.kSoundButton, false);
-        GambleButton?.SetActive(false);
-        Spin(Engine.Random.Range(0, PreStageItems.kSlotCount));
-    }
-
-    public void Spin(int slot)
-    {
-        spinGiftIndex = slot;
-        if (board_ != null && pin_ != null)
-            wheel_.Spin(board_, pin_, slot, OnSpinComplete);
-        else
-            OnSpinComplete();
-        StartRoutine(RouletteWheel.Sounds(gamble_type == GambleType.kGambleCash ? SoundData.ID.kRouletteCash : SoundData.ID.kRoulettePoint));
-    }
-
-    public void OnSpinComplete()
-    {
-        wheel_.StopPin();
+        StopPin();
         User.randomGift = (int)SetItemText(spinGiftIndex);
         touch_enabled_ = true;
         StartButton?.SetActive(true);
@@ -60,8 +40,7 @@ public sealed partial class GamblePopup
         var text = typer;
         foreach (var character in text)
         {
-            if (text_ != null)
-                text_.Text += character;
+            AppendText(character);
             yield return new WaitSeconds(kTypeSeconds);
         }
     }

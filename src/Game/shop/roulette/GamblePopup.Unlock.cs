@@ -4,21 +4,10 @@ using Platform.Net;
 /// <summary>The item roulette's spin unlocked by a rewarded video or paid with gold.</summary>
 public sealed partial class GamblePopup
 {
-    public void ButtonGet()
+    /// <summary>Pressing the video button puts the purchases and the gold spin away, whether a video shows or not.</summary>
+    protected override void OnVideoButton()
     {
-        if (alreadyShowAd)
-        {
-            Log.Info("ALREADY_SHOW_AD == TRUE");
-            return;
-        }
-        Sound.PlaySound(SoundData.ID.kSoundButton, false);
-        if (video_.Ready)
-        {
-            video_.Show();
-            User.rewardSpin = false;
-        }
         Spin_Dia_Disappear();
-        GetButton?.SetActive(false);
         useGold?.SetActive(false);
     }
 

@@ -8,7 +8,7 @@ using Vantelo;
 /// unlocked by a video or by gold, one slot bought with diamonds (or hearts when many are held), and the start of
 /// the stage with what was won and bought.
 /// </summary>
-public sealed partial class GamblePopup : BasePopup
+public sealed partial class GamblePopup : RoulettePopup
 {
     public const int MAX_HEART_USE = PreStageItems.MAX_HEART_USE;
     public const int NORMAL_HEART_USE = PreStageItems.NORMAL_HEART_USE;
@@ -19,9 +19,6 @@ public sealed partial class GamblePopup : BasePopup
     // Scene links, set by the builder.
     public SceneObject? GameBoard;
     public SceneObject?[] Spin_Check = new SceneObject?[PreStageItems.kSlotCount];
-    public SceneObject? Title;
-    public SceneObject? GambleButton;
-    public SceneObject? GetButton;
     public SceneObject? StartButton;
     public SceneObject? EventUI;
     public SceneObject? StatusStage;
@@ -33,28 +30,18 @@ public sealed partial class GamblePopup : BasePopup
     public SceneObject?[] Spin_Dia_Button = new SceneObject?[PreStageItems.kSlotCount];
     public bool heartOn;
     public bool closePopup;
-    public bool touch_enabled_ = true;
-    public SceneObject? result_popup_;
     public MissionType mission;
     public bool ggang;
     public string typer = "";
     public GiftItem?[] list = new GiftItem?[PreStageItems.kSlotCount];
-    public bool alreadyShowAd;
     public int spinCost = 500;
     public int[] spinDiaCost = [1, 1, 1, 1, 1, 1, 1, 1];
     public int beforeGetItemIndex = -1;
     public int getItemIndex = -1;
-    public int spinGiftIndex = -1;
-    public bool adSpinButtonOn;
 
-    private SceneObject? board_;
-    private SceneObject? pin_;
     private SceneObject? pinNormal_;
     private SceneObject? pinMission_;
     private SceneObject? useGold;
-    private Label? text_;
-    private RouletteVideo video_ = null!;
-    private readonly RouletteWheel wheel_ = new();
 
     // A spin payment or a purchase is on its way to the server; the stage must not start before its answer.
     private bool requestPending_;
@@ -62,20 +49,17 @@ public sealed partial class GamblePopup : BasePopup
     // The stage is being loaded.
     private bool starting_;
 
-    private static UserManager User => Singleton<UserManager>.Instance!;
-    private static GameManager Game => Singleton<GameManager>.Instance!;
-    private static SoundManager Sound => Singleton<SoundManager>.Instance!;
+    protected override bool PrimaryVideo => Game.AdmobOn;
+
+    protected override SoundData.ID RollingSound =>
+        gamble_type == GambleType.kGambleCash ? SoundData.ID.kRouletteCash : SoundData.ID.kRoulettePoint;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        pinNormal_ = panel_?.Find(RouletteNames.kPin);
+        pinNormal_ = pin_;
         pinMission_ = panel_?.Find(RouletteNames.kPinMission);
-        pin_ = pinNormal_;
-        board_ = panel_?.Find(RouletteNames.kGambleBoard);
         useGold = panel_?.Find(kGetButtonUseGold);
-        text_ = panel_?.Find(RouletteNames.kText)?.Get<Label>();
-        video_ = new RouletteVideo(Engine, Game.AdmobOn);
     }
 
     public override void Init()
@@ -115,11 +99,8 @@ public sealed partial class GamblePopup : BasePopup
         Game.free_stage = -1;
         Spin_Dia_Disappear();
 
-        var prefix = Game.koreanLang ? "" : RouletteSprites.kEnglishPrefix;
-        RouletteSprites.Show(Title, prefix + RouletteSprites.kTitleCashGamble);
-        RouletteSprites.Show(GambleButton, prefix + RouletteSprites.kGambleStage);
-        RouletteSprites.Show(GetButton, prefix + RouletteSprites.kAdView);
-        RouletteSprites.Show(StartButton, prefix + RouletteSprites.kStartGame);
+        ShowButtonPictures();
+        RouletteSprites.Show(StartButton, (Game.koreanLang ? "" : RouletteSprites.kEnglishPrefix) + RouletteSprites.kStartGame);
     }
 
     public override void OnOpen()
@@ -129,9 +110,6 @@ public sealed partial class GamblePopup : BasePopup
         useGold?.SetActive(true);
         Spin_Dia_Appear();
     }
-
-    public override bool IsTouchable() =>
-        base.IsTouchable() && touch_enabled_ && !(SceneObject.IsAlive(result_popup_) && result_popup_!.ActiveSelf);
 
     /// <summary>Takes the place of the base's step: the back key asks first when something was bought.</summary>
     protected override void Step()
@@ -144,22 +122,15 @@ public sealed partial class GamblePopup : BasePopup
             closePopup = false;
             ButtonClose();
         }
-        if (!adSpinButtonOn && video_.Ready)
-        {
-            adSpinButtonOn = true;
-            GetButton?.SetActive(true);
-        }
-        if (User.rewardSpin)
-        {
-            User.rewardSpin = false;
-            Log.Info("REWARD SPIN TRUE");
-            Spin_Dia_Disappear();
-            alreadyShowAd = true;
-            GambleButton?.SetActive(true);
-            StartButton?.SetActive(false);
-            useGold?.SetActive(false);
-            SetText(kSpinText);
-        }
+        OfferVideoAndSpin();
+    }
+
+    protected override void OnSpinUnlocked()
+    {
+        Spin_Dia_Disappear();
+        StartButton?.SetActive(false);
+        useGold?.SetActive(false);
+        SetText(kSpinText);
     }
 
     /// <summary>The close button and the back key: closing after a purchase asks first; a won item alone is let go.</summary>
@@ -240,9 +211,4 @@ public sealed partial class GamblePopup : BasePopup
     /// <summary>The mission and siren as set up; the staff and the stage as they are now.</summary>
     private PreStageConditions Conditions() => new(mission, ggang, Game.main_serve, User.saveStageId);
 
-    private void SetText(string text)
-    {
-        if (text_ != null)
-            text_.Text = text;
-    }
 }

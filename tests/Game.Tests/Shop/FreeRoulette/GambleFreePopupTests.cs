@@ -10,7 +10,7 @@ public sealed class GambleFreePopupTests
     private readonly RecordingHttpTransport server = new();
     private readonly RouletteView view;
 
-    public GambleFreePopupTests() => view = RouletteView.LoggedIn(server);
+    public GambleFreePopupTests() => view = LoggedIn(server);
 
     private GambleFreePopup Free => view.Free;
 

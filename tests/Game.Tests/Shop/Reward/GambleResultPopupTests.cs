@@ -4,7 +4,7 @@ namespace Game.Tests.Shop.Reward;
 
 public sealed class GambleResultPopupTests
 {
-    private readonly RouletteView view = RouletteView.LoggedIn(new());
+    private readonly RouletteView view = LoggedIn(new());
 
     private GambleResultPopup Reward => view.Reward;
 

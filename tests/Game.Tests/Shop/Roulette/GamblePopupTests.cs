@@ -12,7 +12,7 @@ public sealed class GamblePopupTests
     private readonly RecordingHttpTransport server = new();
     private readonly RouletteView view;
 
-    public GamblePopupTests() => view = RouletteView.LoggedIn(server);
+    public GamblePopupTests() => view = LoggedIn(server);
 
     private GamblePopup Gamble => view.Gamble;
 
