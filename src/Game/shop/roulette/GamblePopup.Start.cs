@@ -10,7 +10,7 @@ public sealed partial class GamblePopup
     /// </summary>
     public void ButtonStart()
     {
-        if (starting_ || requestPending_ || !touch_enabled_ || !IsTouchable())
+        if (starting_ || requestPending_ || !IsTouchable())
         {
             Log.Info("Roulette start refused: a request, the wheel or the start itself is not done");
             return;
