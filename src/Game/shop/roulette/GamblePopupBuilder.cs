@@ -24,6 +24,7 @@ public static class GamblePopupBuilder
         var title = panel.Child("Title", 0f, 290f).Picture(kAtlas, kTitleCashGamble, depth: 2);
         Wheel(panel, kWheelCentre);
         TextLine(panel, 280f, 170f);
+        panel.Child(GamblePopup.kCurrency, 195f, -270f).Picture(kAtlas, "cash", depth: 2, size: new Vector2(48f, 48f));
         var gamble = PictureButton(panel, "GambleButton", kWheelCentre.X, kWheelCentre.Y, kGambleStage, () => popup.ButtonGamble(), depth: 5);
         var get = PictureButton(panel, "GetButton", 60f, -270f, kAdView, () => popup.ButtonGet());
         PictureButton(panel, GamblePopup.kGetButtonUseGold, 260f, -270f, GoldPrice(500), () => popup.ButtonGetUseGold());

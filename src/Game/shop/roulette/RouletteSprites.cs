@@ -36,6 +36,11 @@ public static class RouletteSprites
     public const string kStartGame = "start_game";
     public const string kTitleGambleResult = "title_gamble_result";
     public const string kOk = "messagebox_ok_brown";
+    public const string kGambleTicket = "gamble_ticket";
+    public const string kGambleCash = "gamble_cash";
+    public const string kGamblePoint = "gamble_point";
+    public const string kCashGambleTicket = "cash_gamble_ticket";
+    public const string kPointGambleTicket = "point_gamble_ticket";
 
     public static readonly string[] kEventDay1Icons = ["event_nose", "event_hat", "event_sign"];
     public static readonly string[] kEventDay2Icons = ["event_sunglass", "event_hat_1", "event_sign_1"];
@@ -73,6 +78,9 @@ public static class RouletteSprites
         (kStartGame, 200, 80),
         (kTitleGambleResult, 420, 72),
         (kOk, 200, 80),
+        (kGambleTicket, 130, 130),
+        (kGambleCash, 130, 130),
+        (kGamblePoint, 130, 130),
         .. WithEnglish(kTitleCashGamble, 420, 72),
         .. WithEnglish(kGambleStage, 130, 130),
         .. WithEnglish(kAdView, 180, 72),

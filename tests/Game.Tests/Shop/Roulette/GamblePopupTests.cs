@@ -252,4 +252,21 @@ public sealed class GamblePopupTests
         Assert.Null(view.Confirm);
         Assert.False(Gamble.Object.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(GambleType.kGambleCash, 1, 0, "gamble_ticket", "cash_gamble_ticket", true)]
+    [InlineData(GambleType.kGambleCash, 0, 1, "gamble_cash", "cash", false)]
+    [InlineData(GambleType.kGamblePoint, 0, 1, "gamble_ticket", "point_gamble_ticket", true)]
+    [InlineData(GambleType.kGamblePoint, 1, 0, "gamble_point", "point", false)]
+    public void The_ticket_check_shows_a_held_ticket_of_the_roulettes_kind(GambleType kind, int cashTickets, int pointTickets, string button, string currency, bool ticket)
+    {
+        view.OpenItemRoulette(3);
+        (Gamble.gamble_type, User.cash_gamble_ticket, User.point_gamble_ticket) = (kind, cashTickets, pointTickets);
+
+        Gamble.CheckTicket();
+
+        Assert.Equal((button, currency, ticket), (SpriteOf(Gamble.GambleButton), SpriteOf(view.Driver.Find(kItemRoulette + GamblePopup.kCurrency)), Gamble.ticketOn));
+    }
+
+    private static string? SpriteOf(Platform.Objects.SceneObject? node) => node?.Get<Platform.Widgets.AtlasSprite>()?.SpriteName;
 }
