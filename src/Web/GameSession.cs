@@ -1,11 +1,14 @@
+using Platform.Audio;
 using Platform.Device;
 using Platform.Logging;
 using Platform.Net.Transports;
 using Platform.Rendering;
 using Platform.Runtime;
 using Web.Ads;
+using Web.Audio;
 using Web.Device;
 using Web.Input;
+using Web.Interop;
 using Web.Rendering;
 
 namespace Web;
@@ -33,12 +36,17 @@ internal sealed class GameSession
             Store = new BrowserKeyValueStore(StorageKeys.Store),
             Device = device,
             HttpTransport = new HttpClientTransport(new HttpClient()),
-            LogSinks = [new ConsoleLogSink()],
+            // The console shows warnings and errors only, unless the page's debug flag asks for every line.
+            LogSinks = [new ConsoleLogSink(PageModules.DebugRequested() ? LogSeverity.Info : LogSeverity.Warning)],
             RandomSeed = Environment.TickCount,
             ContainFaults = true,
         });
         VideoOverlay.Serve(Engine);
+        AudioService.Of(Engine).Output = new WebAudioOutput();
         GameEntry.Register(Engine, pageAddress);
+        var texts = Engine.Resources.Texts;
+        PaintBridge.DefinePictures(texts.Load(SpriteCatalogue.kResourcePath) ?? "");
+        WebAudioOutput.DefineSounds(texts.Load(SoundCatalogue.kResourcePath) ?? "");
     }
 
     public Engine Engine { get; }

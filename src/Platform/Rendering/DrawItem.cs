@@ -30,6 +30,9 @@ public struct DrawItem
     /// <summary>Text size in pixels.</summary>
     public float FontSize;
 
+    /// <summary>Where a text's lines sit across its rectangle (which is also the width they wrap at).</summary>
+    public TextAlignment Alignment;
+
     /// <summary>Part of a filled sprite that is shown, 0 to 1 (1 for whole pictures).</summary>
     public float Fill;
 

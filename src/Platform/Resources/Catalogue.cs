@@ -11,6 +11,8 @@ public sealed class Catalogue<TKey, TValue>(Logger log, string kind) where TKey 
 
     public void Add(TKey key, TValue value) => entries[key] = value;
 
+    public void Clear() => entries.Clear();
+
     public bool Has(TKey key) => entries.ContainsKey(key);
 
     public bool TryGet(TKey key, out TValue value) => entries.TryGetValue(key, out value!);

@@ -21,7 +21,12 @@ public static class ServerHost
         // appsettings.json is read where the server runs (src/Server under dotnet run), else beside the program.
         var here = Directory.GetCurrentDirectory();
         var root = File.Exists(Path.Combine(here, "appsettings.json")) ? here : AppContext.BaseDirectory;
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = root });
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = root,
+            WebRootPath = WebApp.PublishedRoot(),
+        });
         builder.Services.Configure<GameServerSettings>(builder.Configuration.GetSection(GameServerSettings.Section));
         var settings = builder.Configuration.GetSection(GameServerSettings.Section).Get<GameServerSettings>() ?? new GameServerSettings();
 

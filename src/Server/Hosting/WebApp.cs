@@ -10,6 +10,13 @@ internal static class WebApp
     private static readonly string EndpointsManifest = Path.Combine(
         AppContext.BaseDirectory, $"{typeof(WebApp).Assembly.GetName().Name}.staticwebassets.endpoints.json");
 
+    /// <summary>The browser app's files beside a published server (whatever folder it runs in), else null.</summary>
+    public static string? PublishedRoot()
+    {
+        var published = Path.Combine(AppContext.BaseDirectory, "wwwroot");
+        return Directory.Exists(published) ? published : null;
+    }
+
     /// <summary>Finds the built files in any environment, not only in Development.</summary>
     public static void AddWebApp(this WebApplicationBuilder builder) => builder.WebHost.UseStaticWebAssets();
 

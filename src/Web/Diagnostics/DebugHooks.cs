@@ -113,6 +113,30 @@ internal static partial class DebugHooks
         engine.Scenes.Load(BusyScene.Name);
     }
 
+    /// <summary>Replaces the scene, on the next frame, by the hall of the store with one of each station and the HUD.</summary>
+    [JSExport]
+    internal static void ShowHallScene(bool steakHouse)
+    {
+        var engine = Session.Engine;
+        if (!engine.Scenes.Has(HallScene.Name))
+            HallScene.Register(engine);
+        Singleton<GameManager>.Instance!.storeType = steakHouse ? StoreType.kSteakHouse : StoreType.kZorni;
+        engine.Scenes.Load(HallScene.Name);
+    }
+
+    /// <summary>How many objects under the path (itself included) draw something now.</summary>
+    [JSExport]
+    internal static int DrawnUnder(string path)
+    {
+        var target = Session.Engine.Find(path);
+        if (target == null)
+            return 0;
+        Scratch.Clear();
+        foreach (var drawable in target.GetAllInChildren<IDrawable>())
+            drawable.Draw(Scratch);
+        return Scratch.Count;
+    }
+
     private static GameSession Session => FrameCalls.Session;
 
     private static IPlacementVideoAds VideoAds => AdServices.Of(Session.Engine).Placements;

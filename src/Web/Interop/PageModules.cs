@@ -11,6 +11,8 @@ internal static partial class PageModules
     public const string Storage = "storage";
     public const string Device = "device";
     public const string Ads = "ads";
+    public const string Pictures = "pictures";
+    public const string Audio = "audio";
 
     // Paths are relative to the runtime's own script in _framework/; the page imports the same files, so both
     // sides share one instance of each module.
@@ -20,9 +22,15 @@ internal static partial class PageModules
         JSHost.ImportAsync(Input, "../js/input.js"),
         JSHost.ImportAsync(Storage, "../js/storage.js"),
         JSHost.ImportAsync(Device, "../js/device.js"),
-        JSHost.ImportAsync(Ads, "../js/ads.js"));
+        JSHost.ImportAsync(Ads, "../js/ads.js"),
+        JSHost.ImportAsync(Pictures, "../js/pictures.js"),
+        JSHost.ImportAsync(Audio, "../js/audio.js"));
 
     /// <summary>Tells the page that the game can start; it then shows the start screen.</summary>
     [JSImport("ready", Boot)]
     public static partial void Ready();
+
+    /// <summary>The page's debug flag ("debug" in its address's query): every log line, placeholders named.</summary>
+    [JSImport("debugRequested", Boot)]
+    public static partial bool DebugRequested();
 }

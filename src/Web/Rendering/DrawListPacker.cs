@@ -5,7 +5,7 @@ namespace Web.Rendering;
 /// <summary>
 /// Packs a frame's draw list into one pinned float buffer that the page reads straight from the runtime's memory.
 /// Layout: a header (item count, target frame rate), then <see cref="ItemFloats"/> floats per item in painting
-/// order: flags (kind in bits 0-1, flip, clipped, fill direction from bit 4), centre x and y, width, height,
+/// order: flags (kind in bits 0-1, flip, clipped, fill direction in bits 4-6, text alignment in bits 7-8), centre x and y, width, height,
 /// rotation, red, green, blue, alpha, content (a string table number, -1 for none), font size, fill, clip left,
 /// top, right, bottom, texture (an id of the texture table, -1 for none).
 /// </summary>
@@ -16,6 +16,7 @@ internal sealed class DrawListPacker(StringTable strings, TextureTable textures,
     public const int FlipFlag = 4;
     public const int ClipFlag = 8;
     public const int FillDirectionShift = 4;
+    public const int AlignmentShift = 7;
 
     private float[] buffer = [];
 
@@ -32,7 +33,7 @@ internal sealed class DrawListPacker(StringTable strings, TextureTable textures,
         foreach (ref readonly var item in items)
         {
             b[at] = (int)item.Kind | (item.FlipX ? FlipFlag : 0) | (item.Clipped ? ClipFlag : 0)
-                | (int)item.FillDirection << FillDirectionShift;
+                | (int)item.FillDirection << FillDirectionShift | (int)item.Alignment << AlignmentShift;
             b[at + 1] = item.X;
             b[at + 2] = item.Y;
             b[at + 3] = item.Width;

@@ -3,9 +3,13 @@ using Web.Interop;
 
 namespace Web.Rendering;
 
-/// <summary>The painter's side of the page: where the draw buffer is, and the string table's entries.</summary>
+/// <summary>The painter's side of the page: where the draw buffer is, the string table's entries and the pictures.</summary>
 internal static partial class PaintBridge
 {
+    /// <summary>Hands the page the sprite catalogue's text, from which it paints the sprites' pictures.</summary>
+    [JSImport("definePictures", PageModules.Pictures)]
+    public static partial void DefinePictures(string catalogue);
+
     [JSImport("useDrawBuffer", PageModules.Paint)]
     public static partial void UseDrawBuffer(int address);
 

@@ -16,7 +16,7 @@ public class WidgetDrawTests
         var gauge = ui.Sprite("gauge", x: -200, y: 100, width: 80, height: 40);
         (gauge.Atlas, gauge.Filled, gauge.FillFraction, gauge.FillDirection) = ("hud", true, 0.25f, FillDirection.BottomToTop);
         var title = ui.Label("title", "3/20 <b>", x: 0, y: -100);
-        (title.FontSize, title.Size) = (20f, new Vector2(300, 40));
+        (title.FontSize, title.Size, title.Alignment) = (20f, new Vector2(300, 40), TextAlignment.Left);
         var flipped = ui.Sprite("flipped", x: 0, y: 200, width: 50, height: 50);
         (flipped.Object.LocalScale, flipped.Object.LocalRotation) = (new Vector3(-2f, 1f, 1f), 30f);
 
@@ -28,7 +28,7 @@ public class WidgetDrawTests
         var g = Assert.Single(items, i => i.Content == "hud/gauge");
         Assert.Equal((660f, 390f, 120f, 60f, 0.25f, FillDirection.BottomToTop), (g.X, g.Y, g.Width, g.Height, g.Fill, g.FillDirection));
         var t = Assert.Single(items, i => i.Kind == DrawKind.Text);
-        Assert.Equal(("3/20 <b>", 960f, 690f, 450f, 60f, 30f), (t.Content, t.X, t.Y, t.Width, t.Height, t.FontSize));
+        Assert.Equal(("3/20 <b>", 960f, 690f, 450f, 60f, 30f, TextAlignment.Left), (t.Content, t.X, t.Y, t.Width, t.Height, t.FontSize, t.Alignment));
         var f = Assert.Single(items, i => i.Content == "flipped");
         Assert.Equal((150f, 75f, 30f, true), (f.Width, f.Height, f.Rotation, f.FlipX));
     }

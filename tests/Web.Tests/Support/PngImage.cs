@@ -19,12 +19,25 @@ public sealed class PngImage
     public byte[] Rgba { get; }
 
     /// <summary>How many different colours the image holds.</summary>
-    public int DistinctColours()
+    public int DistinctColours() => DistinctColours(0, 0, Width, Height);
+
+    /// <summary>How many different colours the rectangle holds.</summary>
+    public int DistinctColours(int left, int top, int width, int height) => Pixels(left, top, width, height).Distinct().Count();
+
+    /// <summary>The colour most pixels of the rectangle have, as red, green and blue.</summary>
+    public (byte R, byte G, byte B) CommonestColour(int left, int top, int width, int height)
     {
-        var seen = new HashSet<int>();
-        for (var i = 0; i < Rgba.Length; i += 4)
-            seen.Add(BinaryPrimitives.ReadInt32LittleEndian(Rgba.AsSpan(i)));
-        return seen.Count;
+        var rgba = Pixels(left, top, width, height).GroupBy(p => p).MaxBy(g => g.Count())!.Key;
+        return ((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16));
+    }
+
+    private IEnumerable<int> Pixels(int left, int top, int width, int height)
+    {
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+                yield return BinaryPrimitives.ReadInt32LittleEndian(Rgba.AsSpan((y * Width + x) * 4));
+        }
     }
 
     /// <summary>The mean of the red, green and blue of one pixel, 0 to 255.</summary>

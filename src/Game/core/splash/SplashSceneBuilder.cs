@@ -1,6 +1,4 @@
 using Platform.Building;
-using Platform.Cameras;
-using Platform.Resources;
 using Platform.Runtime;
 
 /// <summary>The splash scene: a UI root with the full-screen picture "Screen".</summary>
@@ -9,11 +7,7 @@ public static class SplashSceneBuilder
     public const string kAtlas = "Splash";
     public const string kPicture = "splash_screen";
 
-    public static void Register(Engine engine)
-    {
-        engine.Resources.Sprites.Add((kAtlas, kPicture), new SpriteInfo(kAtlas, kPicture, (int)UiRoot.VirtualWidth, (int)UiRoot.VirtualHeight));
-        engine.Scenes.Register(GameScenes.kSplashScene, () => Build(engine));
-    }
+    public static void Register(Engine engine) => engine.Scenes.Register(GameScenes.kSplashScene, () => Build(engine));
 
     private static void Build(Engine engine)
     {

@@ -28,11 +28,7 @@ public static partial class MenuSceneBuilder
     private const float kFadeSeconds = 0.3f;
     private static readonly Vector2 kScreenSize = new(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
 
-    public static void Register(Engine engine)
-    {
-        LobbySprites.Register(engine);
-        engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
-    }
+    public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
 
     private static void Build(Engine engine)
     {

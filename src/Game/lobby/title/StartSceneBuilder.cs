@@ -15,11 +15,7 @@ public static class StartSceneBuilder
     private const int kPopupDepth = 10;
     private const float kPanelFadeSeconds = 0.5f;
 
-    public static void Register(Engine engine)
-    {
-        TitleSprites.Register(engine);
-        engine.Scenes.Register(Constants.SCENE_START, () => Build(engine));
-    }
+    public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_START, () => Build(engine));
 
     private static void Build(Engine engine)
     {

@@ -1,6 +1,4 @@
-using Platform.Runtime;
-
-/// <summary>The pictures of the title scene (its boxes' among them) with their pixel sizes, so that they draw (and touch) before there is art.</summary>
+/// <summary>The names of the title scene's own pictures; their sizes and pictures are in the sprite catalogue's data.</summary>
 public static class TitleSprites
 {
     public const string kAtlas = "Title";
@@ -14,23 +12,4 @@ public static class TitleSprites
     public const string kAgreed = "agreed";
     public const string kAgreeGdpr = "agree_gdpr";
     public const string kLearnMore = "learn_more";
-
-    private static readonly (string Name, int Width, int Height)[] Pictures =
-    [
-        (kLogo, 860, 340),
-        (kTouchToStart, 480, 80),
-        (kTouchToStartEn, 480, 80),
-        (kGuestLogin, 320, 80),
-        (kAgreementsPanel, 900, 560),
-        (kAgree, 64, 64),
-        (kAgreed, 64, 64),
-        (kAgreeGdpr, 320, 80),
-        (kLearnMore, 240, 64),
-    ];
-
-    public static void Register(Engine engine)
-    {
-        SpriteSizes.Register(engine, kAtlas, Pictures);
-        BoxSprites.Register(engine, kAtlas);
-    }
 }

@@ -30,6 +30,30 @@ internal sealed class StageRow(string source, int lineNumber, string[] cells)
         return false;
     }
 
+    /// <summary>The number in the cell; false, with a log line, when the cell is missing or holds something else.</summary>
+    public bool Float(int index, out float value)
+    {
+        value = 0;
+        if (!Require(index + 1))
+            return false;
+        if (float.TryParse(cells[index], NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value))
+            return true;
+        Fault("cell " + index + " ('" + cells[index] + "') is no number");
+        return false;
+    }
+
+    /// <summary>The comma-separated rows of a data text, blank lines and lines that begin with "#" left out.</summary>
+    public static IEnumerable<StageRow> DataRows(string source, string text)
+    {
+        var lines = text.Split('\n');
+        for (var n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n].Trim();
+            if (line.Length > 0 && !line.StartsWith('#'))
+                yield return new StageRow(source, n + 1, line.Split(',').Select(cell => cell.Trim()).ToArray());
+        }
+    }
+
     /// <summary>The integer in the cell, or 0 when it holds something else.</summary>
     public int IntOrZero(int index) => Has(index) && IsInt(cells[index], out var value) ? value : 0;
 

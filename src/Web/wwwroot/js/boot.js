@@ -5,3 +5,15 @@ export const whenReady = new Promise(resolve => markReady = resolve);
 export function ready() {
     markReady();
 }
+
+// The page's debug flag ("?debug" in its address): every log line in the console, placeholders named.
+export const debugFlag = new URLSearchParams(location.search).has('debug');
+
+export function debugRequested() {
+    return debugFlag;
+}
+
+/** The page's font stack; read once the style sheet has surely loaded (at first paint). */
+export function gameFonts() {
+    return getComputedStyle(document.documentElement).getPropertyValue('--game-fonts').trim() || 'sans-serif';
+}

@@ -2,6 +2,7 @@
 import { whenReady } from './boot.js';
 import { paint } from './paint.js';
 import { attachInput, takeInputCount } from './input.js';
+import { playingPaths, unlockAudio } from './audio.js';
 
 // The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
 const SCREEN = { width: 1280, height: 720 };
@@ -42,7 +43,7 @@ try {
     await whenReady;
     const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
     frames = exports.Web.Interop.FrameCalls;
-    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings };
+    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths };
 } catch (error) {
     show('failure');
     throw error;
@@ -79,6 +80,9 @@ timings.ready = performance.now();
 show('start');
 screens.start.addEventListener('click', () => {
     show(null);
+    // Within the gesture: browsers start sound, and phones go full screen, only on one.
+    unlockAudio();
+    if (matchMedia('(pointer: coarse)').matches) document.documentElement.requestFullscreen?.().catch(() => {});
     attachInput(canvas, heap, SCREEN);
     frames.Start();
     requestAnimationFrame(frame);

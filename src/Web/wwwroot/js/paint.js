@@ -1,5 +1,9 @@
-// Paints the game's packed draw list (see the game's DrawListPacker for the layout) on the canvas. There is no
-// art yet: a sprite is a rounded shape in a colour derived from its name, with the name in small type.
+// Paints the game's packed draw list (see the game's DrawListPacker for the layout) on the canvas. Sprites show
+// their pictures from the sprite catalogue (pictures.js); a sprite without one is a rounded shape in a colour derived
+// from its name, named in small type only under the debug flag.
+import { debugFlag, gameFonts } from './boot.js';
+import { hasPicture, pictureOf, picturesReady } from './pictures.js';
+
 const HEADER = 2;
 const ITEM = 18;
 const KIND_SPRITE = 0;
@@ -8,12 +12,18 @@ const KIND_TEXTURE = 3;
 const FLIP = 4;
 const CLIP = 8;
 const FILL_DIRECTION_SHIFT = 4;
+const FILL_DIRECTION_MASK = 7;
+const ALIGNMENT_SHIFT = 7;
+const ALIGNMENT = ['center', 'left', 'right'];
+// Behind everything the scenes draw.
+const BACKGROUND = '#2b1a0f';
 const FILL = { leftToRight: 0, rightToLeft: 1, bottomToTop: 2, topToBottom: 3, radial: 4 };
 const NAME_FONT_SIZE = 11;
 
 let drawAddress = 0;
 let strings = [];
 let nameColours = [];
+// Wrapped lines of a text by string id, for the size and width they were wrapped at.
 let lines = [];
 // Decoded pictures of textures by id; null while decoding or when the picture could not be read.
 const textures = new Map();
@@ -51,10 +61,9 @@ export function paint(ctx, heap, scale) {
     const count = drawAddress ? heap[base] : 0;
     ctx.setTransform(1, 0, 0, 1, 0, 0);
     ctx.globalAlpha = 1;
-    ctx.fillStyle = '#000';
+    ctx.fillStyle = BACKGROUND;
     ctx.fillRect(0, 0, ctx.canvas.width, ctx.canvas.height);
     ctx.setTransform(scale, 0, 0, scale, 0, 0);
-    ctx.textAlign = 'center';
     ctx.textBaseline = 'middle';
     for (let i = 0, at = base + HEADER; i < count; i++, at += ITEM) {
         const alpha = heap[at + 9];
@@ -82,13 +91,20 @@ export function paint(ctx, heap, scale) {
         const r = heap[at + 6], g = heap[at + 7], b = heap[at + 8];
         const content = heap[at + 10];
         const w = Math.abs(heap[at + 3]), h = Math.abs(heap[at + 4]);
-        const picture = kind === KIND_TEXTURE ? textures.get(heap[at + 17]) : null;
+        const fill = heap[at + 12];
+        const direction = (flags >> FILL_DIRECTION_SHIFT) & FILL_DIRECTION_MASK;
+        const pictured = kind === KIND_SPRITE && content >= 0 && hasPicture(strings[content]);
+        const picture = kind === KIND_TEXTURE ? textures.get(heap[at + 17])
+            : pictured && picturesReady() ? pictureOf(strings[content], r, g, b)
+            : null;
         if (picture) {
-            paintPicture(ctx, picture, x, y, w, h, (flags & FLIP) !== 0);
+            paintPicture(ctx, picture, x, y, w, h, (flags & FLIP) !== 0, fill, direction);
+        } else if (pictured) {
+            // Its picture waits for the emoji: left out for these few frames rather than shown as a placeholder.
         } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
-            paintSprite(ctx, x, y, w, h, r, g, b, content, heap[at + 12], flags >> FILL_DIRECTION_SHIFT);
+            paintSprite(ctx, x, y, w, h, r, g, b, content, fill, direction);
         } else if (kind === KIND_TEXT) {
-            paintText(ctx, x, y, heap[at + 11], r, g, b, content);
+            paintText(ctx, x, y, w, heap[at + 11], r, g, b, content, ALIGNMENT[flags >> ALIGNMENT_SHIFT & 3]);
         } else {
             ctx.fillStyle = colour(r * 255, g * 255, b * 255);
             ctx.fillRect(x - w / 2, y - h / 2, w, h);
@@ -112,21 +128,25 @@ function paintSprite(ctx, x, y, w, h, r, g, b, id, fill, direction) {
     ctx.roundRect(left, top, w, h, Math.min(12, Math.min(w, h) * 0.2));
     ctx.fill();
     if (partial) ctx.restore();
-    if (id >= 0 && w >= 24 && h >= 12) {
+    if (debugFlag && id >= 0 && w >= 24 && h >= 12) {
         ctx.fillStyle = 'rgba(0, 0, 0, 0.7)';
+        ctx.textAlign = 'center';
         ctx.font = font(NAME_FONT_SIZE);
         ctx.fillText(shortName(id), x, y, w - 4);
     }
 }
 
-function paintPicture(ctx, picture, x, y, w, h, flipped) {
-    if (!flipped) {
+function paintPicture(ctx, picture, x, y, w, h, flipped, fill, direction) {
+    if (w <= 0 || h <= 0) return;
+    const partial = fill < 1;
+    if (!flipped && !partial) {
         ctx.drawImage(picture, x - w / 2, y - h / 2, w, h);
         return;
     }
     ctx.save();
+    if (partial) clipToFill(ctx, x - w / 2, y - h / 2, w, h, Math.max(0, fill), direction);
     ctx.translate(x, y);
-    ctx.scale(-1, 1);
+    if (flipped) ctx.scale(-1, 1);
     ctx.drawImage(picture, -w / 2, -h / 2, w, h);
     ctx.restore();
 }
@@ -150,21 +170,46 @@ function clipToFill(ctx, left, top, w, h, fill, direction) {
     ctx.clip();
 }
 
-function paintText(ctx, x, y, size, r, g, b, id) {
+function paintText(ctx, x, y, width, size, r, g, b, id, align) {
     if (id < 0 || size <= 0) return;
-    const shown = linesOf(id);
-    const height = size * 1.25;
     ctx.font = font(size);
+    const shown = linesOf(ctx, id, size, width);
+    const height = size * 1.25;
     ctx.fillStyle = colour(r * 255, g * 255, b * 255);
+    ctx.textAlign = align;
+    const lineX = align === 'left' ? x - width / 2 : align === 'right' ? x + width / 2 : x;
     let lineY = y - (shown.length - 1) * height / 2;
     for (const line of shown) {
-        ctx.fillText(line, x, lineY);
+        ctx.fillText(line, lineX, lineY);
         lineY += height;
     }
 }
 
-function linesOf(id) {
-    return lines[id] ??= (strings[id] ?? '').split('\n');
+// The text's lines, each wrapped to the width (at a space where the line has one, else between any two characters,
+// as Japanese is written). The font must be set.
+function linesOf(ctx, id, size, width) {
+    const cached = lines[id];
+    if (cached && cached.size === size && cached.width === width) return cached.lines;
+    const wrapped = [];
+    for (const paragraph of (strings[id] ?? '').split('\n')) wrapped.push(...wrap(ctx, paragraph, width));
+    lines[id] = { size, width, lines: wrapped };
+    return wrapped;
+}
+
+function wrap(ctx, text, width) {
+    if (width <= 0 || ctx.measureText(text).width <= width) return [text];
+    const result = [];
+    let rest = text;
+    while (rest.length > 0 && ctx.measureText(rest).width > width) {
+        let fits = 1;
+        while (fits < rest.length && ctx.measureText(rest.slice(0, fits + 1)).width <= width) fits++;
+        const space = rest.lastIndexOf(' ', fits);
+        const cut = space > 0 && rest[fits] !== undefined && rest[fits] !== ' ' ? space : fits;
+        result.push(rest.slice(0, cut).trimEnd());
+        rest = rest.slice(cut).trimStart();
+    }
+    if (rest.length > 0) result.push(rest);
+    return result;
 }
 
 // The sprite's name without its atlas.
@@ -174,7 +219,7 @@ function shortName(id) {
 }
 
 function font(size) {
-    fontStack ??= getComputedStyle(document.documentElement).getPropertyValue('--game-fonts').trim() || 'sans-serif';
+    fontStack ??= gameFonts();
     const key = Math.round(size * 2) / 2;
     let found = fonts.get(key);
     if (!found) fonts.set(key, found = `${key}px ${fontStack}`);

@@ -16,6 +16,8 @@ public class SoundManagerTests
     {
         driver = GameDriver.Started();
         var clips = driver.Engine.Resources.AudioClips;
+        // The game's own clips make way for clips of one length, with a few left out.
+        clips.Clear();
         foreach (var path in SoundEffects.rows.Select(row => row.Path).Where(path => path != "Sound/boil")
             .Concat(SoundData.data.Select(row => row.filename)).Concat(["BGM/ingame_bgm1", "BGM/ingame_bgm2", "VOICE_GAME_T/tuto_1_1", "VOICE_GAME_T/tuto_1_2"]))
             clips.Add(path, new AudioClip(path, kClipSeconds));

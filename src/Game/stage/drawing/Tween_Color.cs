@@ -1,0 +1,175 @@
+using Platform.Logging;
+using Platform.Objects;
+using Platform.Rendering;
+using Platform.Sprites;
+
+/// <summary>
+/// Tints sprite objects over time from a fixed table of tween slots: each frame every running tween's colour is
+/// worked out from its kind, start colour, start time and duration and written into its object's sprite. A tween
+/// set on an object runs on every sprite below it too. It follows the engine's time since start, so tweens keep
+/// running while a popup has stopped the stage.
+/// </summary>
+public sealed class Tween_Color : Component
+{
+    public const int MAX_COLOR_TWEEN = 30;
+
+    /// <summary>One slot of the table.</summary>
+    public sealed class Color_Class
+    {
+        public bool exist;
+
+        /// <summary>Ping-pong phase: true while the colour rises from the start colour to white.</summary>
+        public bool ping;
+
+        public Colour fromColor;
+        public _Tween_Color_Type tweenType;
+
+        /// <summary>Start of the tween, or of the current ping-pong half.</summary>
+        public float startMakingTime;
+
+        /// <summary>Duration of the tween, or of each ping-pong half.</summary>
+        public float delayTime;
+
+        public SceneObject? addressGameObject;
+    }
+
+    /// <summary>The engine's time since start, taken at the beginning of each frame step.</summary>
+    public float currentTime;
+
+    public Color_Class[] colorTween = Enumerable.Range(0, MAX_COLOR_TWEEN).Select(_ => new Color_Class()).ToArray();
+
+    /// <summary>Begins or restarts the tween of the object and of the sprites below it; the object's slot, or -1 when the table is full.</summary>
+    public int SetTweenColor(SceneObject target, Colour from, _Tween_Color_Type type, float time)
+    {
+        var slot = SlotOf(target);
+        if (slot < 0)
+        {
+            slot = Array.FindIndex(colorTween, s => !s.exist);
+            if (slot < 0)
+            {
+                Log.Warning("Overflow Max Tween Color Size : " + MAX_COLOR_TWEEN);
+                return -1;
+            }
+            colorTween[slot].exist = true;
+            colorTween[slot].addressGameObject = target;
+        }
+        var tween = colorTween[slot];
+        tween.fromColor = from;
+        tween.tweenType = type;
+        tween.ping = type == _Tween_Color_Type.COLOR_PINGPONG;
+        tween.startMakingTime = currentTime;
+        tween.delayTime = time;
+        // A child without a sprite shields everything below it.
+        foreach (var child in target.Children.ToArray())
+        {
+            if (child.Get<Sprite>() != null)
+                SetTweenColor(child, from, type, time);
+        }
+        return slot;
+    }
+
+    /// <summary>Ends the slot's tween and shows its object in plain white; its children's tweens run on.</summary>
+    public void StopTweenColor(int index)
+    {
+        if (index < 0 || index >= MAX_COLOR_TWEEN || !colorTween[index].exist)
+            return;
+        var tween = colorTween[index];
+        Write(tween, Colour.White);
+        Free(tween);
+    }
+
+    protected override void Step()
+    {
+        currentTime = (float)Engine.Time.SinceStart;
+        foreach (var tween in colorTween)
+        {
+            if (tween.exist)
+                Advance(tween);
+        }
+    }
+
+    private void Advance(Color_Class tween)
+    {
+        if (!SceneObject.IsAlive(tween.addressGameObject))
+        {
+            Free(tween);
+            return;
+        }
+        var from = tween.fromColor;
+        var ended = tween.startMakingTime + tween.delayTime < currentTime;
+        Colour colour;
+        switch (tween.tweenType)
+        {
+            case _Tween_Color_Type.COLOR_SET:
+                Write(tween, from);
+                Free(tween);
+                return;
+            case _Tween_Color_Type.COLOR_LINEAR:
+                if (ended)
+                {
+                    Free(tween);
+                    return;
+                }
+                colour = Channels(from, f => f + (1 - f) * Progress(tween));
+                break;
+            case _Tween_Color_Type.COLOR_FADEOUT:
+                if (ended)
+                {
+                    Write(tween, Colour.White.WithAlpha(0));
+                    Free(tween);
+                    return;
+                }
+                var p = Progress(tween);
+                colour = new Colour(1 - from.R * p, 1 - from.G * p, 1 - from.B * p, 1 - from.A * p);
+                break;
+            case _Tween_Color_Type.COLOR_FADEIN:
+                if (ended)
+                {
+                    Write(tween, Colour.White);
+                    Free(tween);
+                    return;
+                }
+                colour = Colour.White.WithAlpha(from.A + (1 - from.A) * Progress(tween));
+                break;
+            case _Tween_Color_Type.COLOR_PINGPONG:
+                // At most one half a frame, even after a long frame.
+                if (ended)
+                {
+                    tween.startMakingTime += tween.delayTime;
+                    tween.ping = !tween.ping;
+                }
+                var q = Progress(tween);
+                colour = tween.ping ? Channels(from, f => f + (1 - f) * q) : Channels(from, f => 1 - (1 - f) * q);
+                break;
+            default:
+                colour = Colour.White;
+                break;
+        }
+        Write(tween, colour);
+    }
+
+    // A zero duration counts as already through, rather than dividing by it.
+    private float Progress(Color_Class tween) =>
+        tween.delayTime > 0 ? (currentTime - tween.startMakingTime) / tween.delayTime : 1;
+
+    /// <summary>White, with each channel whose start value is not exactly 1 worked out from that value.</summary>
+    private static Colour Channels(Colour from, Func<float, float> channel) => new(
+        from.R == 1 ? 1 : channel(from.R),
+        from.G == 1 ? 1 : channel(from.G),
+        from.B == 1 ? 1 : channel(from.B),
+        from.A == 1 ? 1 : channel(from.A));
+
+    private static void Write(Color_Class tween, Colour colour)
+    {
+        if (tween.addressGameObject?.Get<Sprite>() is { } sprite)
+            sprite.Colour = colour;
+    }
+
+    private static void Free(Color_Class tween)
+    {
+        tween.exist = false;
+        tween.addressGameObject = null;
+    }
+
+    private int SlotOf(SceneObject target) => Array.FindIndex(colorTween, s => s.exist && s.addressGameObject == target);
+}

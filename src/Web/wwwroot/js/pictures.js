@@ -1,0 +1,170 @@
+// Paints the sprite catalogue's pictures (the game's resource "Catalogue/sprites"): each recipe is drawn once,
+// layer by layer, into an offscreen canvas of the sprite's pixel size (doubled, so it stays sharp when scaled up),
+// and that canvas is what the painter shows. Emoji layers take Fluent Emoji flat pictures from art/.
+import { gameFonts } from './boot.js';
+
+const EMOJI_FILE = 'art/fluent-emoji-flat.json';
+// Pixels of the offscreen canvas per sprite pixel.
+const DENSITY = 2;
+
+// Recipes by "atlas/name" (the draw list's sprite content); variants point at the recipe they are like.
+const recipes = new Map();
+// Finished pictures by "atlas/name", and tinted copies by "atlas/name|rgb".
+const drawn = new Map();
+const tinted = new Map();
+const emoji = new Map();
+let emojiReady = false;
+let fontStack;
+
+/** Takes the catalogue's text; returns a promise that settles once the emoji pictures can be drawn. */
+export function definePictures(catalogueText) {
+    let catalogue;
+    try {
+        catalogue = JSON.parse(catalogueText);
+    } catch (error) {
+        console.error(`Pictures: the sprite catalogue could not be read (${error.message}); sprites stay placeholders`);
+        return Promise.resolve();
+    }
+    const keyOf = (atlas, name) => atlas ? `${atlas}/${name}` : name;
+    // An entry may name several atlases: it is the same picture in each.
+    const byKey = new Map();
+    for (const entry of catalogue.sprites ?? []) {
+        for (const atlas of [entry.atlas ?? ''].flat()) byKey.set(keyOf(atlas, entry.name), { atlas, entry });
+    }
+    for (const [key, { atlas, entry }] of byKey) {
+        const base = entry.like ? byKey.get(keyOf(atlas, entry.like))?.entry : entry;
+        if (base?.picture && base.size) recipes.set(key, { base, variant: entry.like ? entry : null });
+    }
+    return loadEmoji([...recipes.values()].flatMap(r => r.base.picture).filter(l => l.emoji).map(l => l.emoji));
+}
+
+async function loadEmoji(names) {
+    try {
+        const response = await fetch(EMOJI_FILE);
+        if (!response.ok) throw new Error(`${response.status} ${response.statusText}`);
+        const pictures = await response.json();
+        await Promise.all([...new Set(names)].map(name => {
+            const svg = pictures[name];
+            if (!svg) {
+                console.warn(`Pictures: no emoji '${name}' in ${EMOJI_FILE}`);
+                return null;
+            }
+            const image = new Image();
+            image.src = `data:image/svg+xml;charset=utf-8,${encodeURIComponent(svg)}`;
+            return image.decode().then(() => emoji.set(name, image), () => console.warn(`Pictures: emoji '${name}' could not be decoded`));
+        }));
+    } catch (error) {
+        console.warn(`Pictures: the emoji could not be loaded (${error.message}); pictures are drawn without them`);
+    }
+    emojiReady = true;
+    drawn.clear();
+}
+
+/** Whether the sprite has a picture in the catalogue. */
+export function hasPicture(key) {
+    return recipes.has(key);
+}
+
+/** Whether pictures can be drawn: until the emoji are in, sprites with a picture are left out rather than drawn half. */
+export function picturesReady() {
+    return emojiReady;
+}
+
+/** The sprite's picture, tinted by the item's colour when that is not white. */
+export function pictureOf(key, r, g, b) {
+    let picture = drawn.get(key);
+    if (!picture) drawn.set(key, picture = draw(recipes.get(key)));
+    if (r >= 0.999 && g >= 0.999 && b >= 0.999) return picture;
+    const tintKey = `${key}|${Math.round(r * 255)},${Math.round(g * 255)},${Math.round(b * 255)}`;
+    let found = tinted.get(tintKey);
+    if (!found) tinted.set(tintKey, found = tint(picture, `rgb(${r * 255},${g * 255},${b * 255})`));
+    return found;
+}
+
+function draw({ base, variant }) {
+    const [width, height] = base.size;
+    const canvas = new OffscreenCanvas(Math.max(1, width * DENSITY), Math.max(1, height * DENSITY));
+    const ctx = canvas.getContext('2d');
+    ctx.scale(DENSITY, DENSITY);
+    if (variant) {
+        // A variant is its original moved, scaled and turned about its centre, then tinted.
+        const [dx, dy] = variant.offset ?? [0, 0];
+        const scale = variant.scale ?? 1;
+        ctx.translate(width / 2 + dx, height / 2 + dy);
+        ctx.rotate((variant.turn ?? 0) * Math.PI / 180);
+        ctx.scale(scale, scale);
+        ctx.translate(-width / 2, -height / 2);
+    }
+    for (const layer of base.picture) {
+        ctx.save();
+        drawLayer(ctx, layer, layer.box ?? [0, 0, width, height]);
+        ctx.restore();
+    }
+    return variant?.tint ? tint(canvas, variant.tint) : canvas;
+}
+
+function drawLayer(ctx, layer, [x, y, w, h]) {
+    if (layer.shape) {
+        ctx.beginPath();
+        const inset = (layer.line ?? 0) / 2;
+        const [l, t, lw, lh] = [x + inset, y + inset, w - 2 * inset, h - 2 * inset];
+        if (layer.shape === 'ellipse') ctx.ellipse(l + lw / 2, t + lh / 2, lw / 2, lh / 2, 0, 0, 2 * Math.PI);
+        else if (layer.shape === 'round') ctx.roundRect(l, t, lw, lh, Math.min(layer.radius ?? 12, lw / 2, lh / 2));
+        else ctx.rect(l, t, lw, lh);
+        if (layer.fill) {
+            ctx.fillStyle = paintOf(ctx, layer.fill, t, lh);
+            ctx.fill();
+        }
+        if (layer.stroke && layer.line) {
+            ctx.strokeStyle = layer.stroke;
+            ctx.lineWidth = layer.line;
+            ctx.stroke();
+        }
+    } else if (layer.emoji) {
+        const image = emoji.get(layer.emoji);
+        if (!image) return;
+        const side = Math.min(w, h);
+        ctx.translate(x + w / 2, y + h / 2);
+        if (layer.turn) ctx.rotate(layer.turn * Math.PI / 180);
+        const picture = layer.tint ? tint(image, layer.tint, side * DENSITY) : image;
+        ctx.drawImage(picture, -side / 2, -side / 2, side, side);
+    } else if (layer.text !== undefined) {
+        const size = layer.size ?? 32;
+        fontStack ??= gameFonts();
+        ctx.font = `${layer.bold ? 'bold ' : ''}${size}px ${fontStack}`;
+        ctx.textBaseline = 'middle';
+        ctx.textAlign = layer.align === 'left' ? 'left' : layer.align === 'right' ? 'right' : 'center';
+        const tx = layer.align === 'left' ? x : layer.align === 'right' ? x + w : x + w / 2;
+        const ty = y + h / 2;
+        if (layer.stroke && layer.line) {
+            ctx.lineJoin = 'round';
+            ctx.lineWidth = layer.line;
+            ctx.strokeStyle = layer.stroke;
+            ctx.strokeText(layer.text, tx, ty, w);
+        }
+        ctx.fillStyle = layer.fill ?? '#fff';
+        ctx.fillText(layer.text, tx, ty, w);
+    }
+}
+
+// One colour, or two for a gradient from the shape's top to its bottom.
+function paintOf(ctx, fill, top, height) {
+    if (!Array.isArray(fill)) return fill;
+    const gradient = ctx.createLinearGradient(0, top, 0, top + height);
+    fill.forEach((stop, i) => gradient.addColorStop(i / Math.max(1, fill.length - 1), stop));
+    return gradient;
+}
+
+// The picture's colours multiplied by the tint, its transparency kept.
+function tint(picture, colour, side) {
+    const width = side ?? picture.width, height = side ?? picture.height;
+    const canvas = new OffscreenCanvas(Math.max(1, width), Math.max(1, height));
+    const ctx = canvas.getContext('2d');
+    ctx.drawImage(picture, 0, 0, width, height);
+    ctx.globalCompositeOperation = 'multiply';
+    ctx.fillStyle = colour;
+    ctx.fillRect(0, 0, width, height);
+    ctx.globalCompositeOperation = 'destination-in';
+    ctx.drawImage(picture, 0, 0, width, height);
+    return canvas;
+}
