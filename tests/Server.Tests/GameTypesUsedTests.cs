@@ -14,8 +14,11 @@ public sealed partial class GameTypesUsedTests
 {
     private static readonly string[] Allowed =
     [
+        "FreeRoulettePrizes",
+        "PreStageItems",
         "ProductPrices",
         "ProductSlots",
+        "SpinPrices",
         "StoreType",
         "UserLevelData",
         "VNTStage",

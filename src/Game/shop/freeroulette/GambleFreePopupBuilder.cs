@@ -11,7 +11,6 @@ public static class GambleFreePopupBuilder
 
     public static SceneObject Build(SceneObject popupLayer, int depth)
     {
-        Register(popupLayer.Engine);
         GambleFreePopup popup = null!;
         var panel = Popup(popupLayer, GambleFreePopup.kObjectName, depth, kFreePanel, new Vector2(340f, 270f), () => popup.ButtonClose());
         var title = panel.Child("Title", 0f, 270f).Picture(kAtlas, kTitleCashGamble, depth: 2);

@@ -9,7 +9,6 @@ public static class GambleResultPopupBuilder
 {
     public static SceneObject Build(SceneObject popupLayer, int depth)
     {
-        Register(popupLayer.Engine);
         GambleResultPopup popup = null!;
         var panel = popupLayer.Child(GambleResultPopup.kObjectName).Panel(depth)
             .Child(BasePopup.kPanelName).Picture(kAtlas, kResultPanel);

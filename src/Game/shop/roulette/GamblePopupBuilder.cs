@@ -18,7 +18,6 @@ public static class GamblePopupBuilder
 
     public static SceneObject Build(SceneObject popupLayer, int depth)
     {
-        Register(popupLayer.Engine);
         GamblePopup popup = null!;
         var panel = Popup(popupLayer, GamblePopup.kObjectName, depth, kPanel, new Vector2(540f, 290f), () => popup.ButtonCloseConfirm());
         var title = panel.Child("Title", 0f, 290f).Picture(kAtlas, kTitleCashGamble, depth: 2);
@@ -56,7 +55,7 @@ public static class GamblePopupBuilder
         var button = row.Child(name, 0f, -66f).Picture(kAtlas, spriteName, depth: 2).Button(onClick);
         var markers = slot == GamblePopup.kThreeDiamondSlot ? GamblePopup.kPriceMarkers.Length : GamblePopup.kPriceMarkers.Length - 1;
         for (var m = 0; m < markers; m++)
-            button.Child(GamblePopup.kPriceMarkers[m], 30f, 0f).Picture(kAtlas, kPriceMarker + (m + 1), depth: 3);
+            button.Child(GamblePopup.kPriceMarkers[m], 30f, 0f).Picture(kAtlas, kPriceMarkerPrefix + (m + 1), depth: 3);
     }
 
     /// <summary>The event panel: stage progress as text and as a bar, and three goal markers.</summary>
