@@ -23,7 +23,8 @@ public static class GamblePopupBuilder
         var title = panel.Child("Title", 0f, 290f).Picture(kAtlas, kTitleCashGamble, depth: 2);
         Wheel(panel, kWheelCentre);
         TextLine(panel, 280f, 170f);
-        panel.Child(GamblePopup.kCurrency, 195f, -270f).Picture(kAtlas, "cash", depth: 2, size: new Vector2(48f, 48f));
+        // The ticket check's currency mark sits in the wheel's middle, under the spin button.
+        panel.Child(GamblePopup.kCurrency, kWheelCentre.X, kWheelCentre.Y).Picture(kAtlas, "cash", depth: 4, size: new Vector2(48f, 48f));
         var gamble = PictureButton(panel, "GambleButton", kWheelCentre.X, kWheelCentre.Y, kGambleStage, () => popup.ButtonGamble(), depth: 5);
         var get = PictureButton(panel, "GetButton", 60f, -270f, kAdView, () => popup.ButtonGet());
         PictureButton(panel, GamblePopup.kGetButtonUseGold, 260f, -270f, GoldPrice(500), () => popup.ButtonGetUseGold());
@@ -62,7 +63,7 @@ public static class GamblePopupBuilder
     private static SceneObject EventPanel(SceneObject panel, out SceneObject status, out SceneObject progress)
     {
         var eventUi = panel.Child("EventUI", -200f, 260f);
-        status = eventUi.Child("StatusStage", 0f, 30f).Label("", 22f, depth: 3, size: new Vector2(200f, 28f));
+        status = eventUi.Child("StatusStage", 0f, 30f).Label("", 22f, depth: 3, size: new Vector2(200f, 28f), setup: label => label.Colour = kTextColour);
         progress = eventUi.Child("Progress").Picture(kAtlas, kEventBar, depth: 2, setup: bar => bar.Filled = true);
         for (var i = 0; i < RouletteNames.kEventGoals.Length; i++)
         {
