@@ -15,6 +15,7 @@ public sealed partial class GameTypesUsedTests
     private static readonly string[] Allowed =
     [
         "FreeRoulettePrizes",
+        "LogMask",
         "PreStageItems",
         "ProductPrices",
         "ProductSlots",
@@ -22,6 +23,7 @@ public sealed partial class GameTypesUsedTests
         "StoreType",
         "UserLevelData",
         "VNTStage",
+        "_Food_Type",
     ];
 
     [Fact]

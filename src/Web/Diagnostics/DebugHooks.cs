@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices.JavaScript;
 using Platform.Ads;
+using Platform.Input;
 using Platform.Net;
 using Platform.Rendering;
 using Web.Interop;
@@ -93,13 +94,14 @@ internal static partial class DebugHooks
     internal static string[]? RequestOutcome() =>
         lastRequest is { IsDone: true } done ? [done.StatusCode.ToString(CultureInfo.InvariantCulture), done.ErrorText, done.ReplyText] : null;
 
-    /// <summary>As a stage button of the lobby's map does: the stage chosen, the item roulette asked for.</summary>
+    /// <summary>Where on the screen (x, y in pixels) a touch of the active object at the path lands, or null when it takes none.</summary>
     [JSExport]
-    internal static void ChooseStage(int stageId)
+    internal static double[]? ScreenPointOf(string path)
     {
-        var user = Singleton<UserManager>.Instance!;
-        user.saveStageId = stageId;
-        user.showSpinMenu = true;
+        if (Session.Engine.Find(path)?.Get<IPointerTarget>() is not { } target)
+            return null;
+        var at = target.ScreenPoint;
+        return [at.X, at.Y];
     }
 
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>

@@ -12,18 +12,24 @@ public sealed class RoulettesAgainstServerTests(LocalGameServer server) : IClass
         driver.Device!.DeviceId = "roulette-test-" + Guid.NewGuid().ToString("N");
         Assert.True(LocalGameServer.Await(driver, () => driver.Find(Constants.SCENE_START + "/" + StartScene.kPromptPath) != null), "no login");
         driver.TapAt(new(640, 360));
+        Assert.True(driver.RunUntil(() => driver.Engine.Scenes.Current == Constants.SCENE_SELECT_STORE, 1), "the store choice never opened");
+        driver.Step();
+        driver.Tap(Lobby.Store.SelectStoreSceneTests.At(SelectStoreScene.kZorni));
         Assert.True(LocalGameServer.Await(driver, () => driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
         driver.RunFor(1.5);
         return new RouletteView(driver);
     }
 
     [Fact]
-    public void A_gold_spin_and_a_diamond_purchase_are_paid_on_the_server_and_start_loads_the_stage_with_both_items()
+    public void The_first_stage_button_opens_the_roulette_a_gold_spin_and_a_purchase_are_paid_and_start_loads_the_stage_with_both_items()
     {
         var view = LoggedInLobby();
         var loaded = new List<(string Scene, int Stage, int Won, int Bought)>();
         view.Driver.Engine.Scenes.Loaded += scene => loaded.Add((scene, Play.game_stage, User.randomGift, User.buyPrevItem));
-        view.OpenItemRoulette(44);
+        // The first stage's button on the map, as a new player finds it.
+        view.Tap(Constants.SCENE_MAP + "/" + StageMapBuilder.kMapScrollView + "/0");
+        view.Driver.RunFor(1.1);
+        Assert.Equal(500, view.Gamble.spinCost);
 
         view.Tap(kItemRoulette + GamblePopup.kGetButtonUseGold);
         Assert.True(LocalGameServer.Await(view.Driver, () => view.Shows(kItemRoulette + "GambleButton")), "the spin was not unlocked");
@@ -43,7 +49,7 @@ public sealed class RoulettesAgainstServerTests(LocalGameServer server) : IClass
         view.Tap(kItemRoulette + "StartButton");
         Assert.True(LocalGameServer.Await(view.Driver, () => loaded.Any(l => l.Scene == Constants.SCENE_GAME)), "the stage did not load");
 
-        Assert.Equal([(Constants.SCENE_LOADING, 44, won, bought), (Constants.SCENE_GAME, 44, won, bought)],
+        Assert.Equal([(Constants.SCENE_LOADING, 0, won, bought), (Constants.SCENE_GAME, 0, won, bought)],
             loaded.Where(l => l.Scene != Constants.SCENE_MAP));
         Assert.True(Play.free_game_on);
     }

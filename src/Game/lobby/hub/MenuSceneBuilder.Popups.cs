@@ -9,21 +9,14 @@ using static MenuScene;
 /// </summary>
 public static partial class MenuSceneBuilder
 {
-    private static readonly Dictionary<PopupIndex, Func<SceneObject, int, SceneObject>> OwnScreens = new()
-    {
-        [PopupIndex.kPopupGambleCash] = GamblePopupBuilder.Build,
-        [PopupIndex.kPopupGambleFree] = GambleFreePopupBuilder.Build,
-        [PopupIndex.kPopupGambleResult] = GambleResultPopupBuilder.Build,
-    };
-
     private static void Popups(SceneObject popup)
     {
         for (var i = 0; i < kPopupObjectNames.Length; i++)
         {
             var index = (PopupIndex)i;
-            if (OwnScreens.TryGetValue(index, out var build))
+            if (OwnLayouts.TryGetValue(index, out var layout))
             {
-                build(popup, PopupDepth(index));
+                layout(popup, PopupDepth(index));
                 continue;
             }
             var node = popup.Child(kPopupObjectNames[i]).Panel(PopupDepth(index));
@@ -34,6 +27,16 @@ public static partial class MenuSceneBuilder
             node.Hidden();
         }
     }
+
+    /// <summary>Popups whose screens lay themselves out, each with its own panel and close button.</summary>
+    private static readonly Dictionary<PopupIndex, Func<SceneObject, int, SceneObject>> OwnLayouts = new()
+    {
+        [PopupIndex.kPopupGambleCash] = GamblePopupBuilder.Build,
+        [PopupIndex.kPopupGambleFree] = GambleFreePopupBuilder.Build,
+        [PopupIndex.kPopupGambleResult] = GambleResultPopupBuilder.Build,
+        [PopupIndex.kPopupUnlockStageOpen] = UnlockStageOpenPopupLayout.Build,
+        [PopupIndex.kPopupMissionList] = MissionListPopupLayout.Build,
+    };
 
     /// <summary>The reward popup opens over any other popup.</summary>
     private static int PopupDepth(PopupIndex index) =>

@@ -36,11 +36,7 @@ public static partial class MenuSceneBuilder
         var root = engine.UiRoot(Constants.SCENE_MAP).Tagged(kControllerTag).With(out MenuScene lobby);
         root.Child(kAdManager).With<PrimaryAdManager>();
         root.Child(kSecondaryAdManager).With<SecondaryAdManager>();
-        root.Child(kMapScrollView)
-            .Panel(kMapDepth, panel => (panel.Clipping, panel.ClipSize) = (true, kScreenSize))
-            .With<ScrollView>()
-            .With<ScrollMap>()
-            .Child("Road").Art(LobbySprites.kMapRoad);
+        StageMapBuilder.Map(root, kMapDepth);
         StatusBar(root, lobby);
         var shield = root.Child("TouchShield")
             .Panel(kShieldDepth)

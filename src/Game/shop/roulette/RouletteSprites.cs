@@ -44,6 +44,20 @@ public static class RouletteSprites
     public static readonly string[] kEventDay1Icons = ["event_nose", "event_hat", "event_sign"];
     public static readonly string[] kEventDay2Icons = ["event_sunglass", "event_hat_1", "event_sign_1"];
 
+    // The kinds a reward can show; items show "item" and two digits.
+    private static readonly string[] RewardIcons =
+        ["cash", "gold", "point", "heart", "exp", "chocolate", "magic_capsule", "cash_gamble_ticket", "point_gamble_ticket", "coupon", "decoration"];
+
+    /// <summary>The pictures chosen at run time: the slots' and rewards' icons, the spin prices, event marks, English variants.</summary>
+    public static IEnumerable<string> Names()
+    {
+        var slots = Enumerable.Range(0, PreStageItems.kSlotCount).SelectMany(PreStageItems.Rows).Select(item => item.Icon);
+        var prices = SpinPrices.Prices.Select(GoldPrice);
+        var english = new[] { kTitleCashGamble, kGambleStage, kAdView, kStartGame, kTitleGambleResult, kOk }.Select(name => kEnglishPrefix + name);
+        var items = Enumerable.Range(0, ItemData.Count).Select(id => new GiftItem { type = "item", value = id }.GetSpriteIconName());
+        return slots.Concat(prices).Concat(english).Concat(RewardIcons).Concat(items).Concat(kEventDay1Icons).Concat(kEventDay2Icons).Distinct();
+    }
+
     /// <summary>The gold-spin button's picture: "G" and the price.</summary>
     public static string GoldPrice(int gold) => "G" + gold.ToString(CultureInfo.InvariantCulture);
 

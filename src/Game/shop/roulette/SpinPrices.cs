@@ -20,6 +20,9 @@ public static class SpinPrices
         (int.MinValue, 500),
     ];
 
+    /// <summary>Every price the table asks.</summary>
+    public static IEnumerable<int> Prices => Table.Select(row => row.Gold);
+
     public static int Gold(int stageId)
     {
         foreach (var (from, gold) in Table)

@@ -1,5 +1,4 @@
 using Platform.Net;
-using Platform.Net.Transports;
 using static Game.Tests.Shop.RouletteView;
 
 namespace Game.Tests.Shop.FreeRoulette;
@@ -7,10 +6,12 @@ namespace Game.Tests.Shop.FreeRoulette;
 /// <summary>The free diamond roulette in the lobby, its prize answered by a scripted server.</summary>
 public sealed class GambleFreePopupTests
 {
-    private readonly RecordingHttpTransport server = new();
+    private readonly RouletteServer server = new();
     private readonly RouletteView view;
 
-    public GambleFreePopupTests() => view = LoggedIn(server);
+    public GambleFreePopupTests() => view = LoggedIn(server.Transport);
+
+    private const string kAward = "freeDiaAwardRequest.php";
 
     private GambleFreePopup Free => view.Free;
 
@@ -33,14 +34,14 @@ public sealed class GambleFreePopupTests
     public void Slots_zero_and_four_pay_two_diamonds_with_the_wow_voice_the_others_one(int slot, int amount, bool wow)
     {
         view.OpenFreeRoulette();
-        server.AnswerNext(HttpOutcome.Reply(200, Prize(30 + amount)));
+        server.Answer(kAward, Prize(30 + amount));
         view.Heard.Clear();
 
         Free.Spin(slot);
         view.Driver.RunFor(3.1);
 
         Assert.Equal(wow, view.Played.Contains(Clip(SoundData.ID.kVoiceWow)));
-        Assert.Contains("reward_digit=" + amount, System.Text.Encoding.UTF8.GetString(server.Transfers.Single().Request.Body!));
+        Assert.Contains("reward_digit=" + amount, server.Sent(kAward).Single());
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public sealed class GambleFreePopupTests
         view.OpenFreeRoulette();
         Assert.Equal("動画広告を見て、ゲームアイテムをゲット！", view.Text(kFreeRoulette));
         Assert.False(view.Shows(kFreeRoulette + "GambleButton"));
-        server.Responder = _ => HttpOutcome.Reply(200, Prize(32));
+        server.Answer(kAward, Prize(32));
 
         WatchAndSpin();
         view.Driver.Step(3);
@@ -69,7 +70,7 @@ public sealed class GambleFreePopupTests
     {
         User.daily_free_spin = true;
         view.OpenFreeRoulette();
-        server.Responder = _ => HttpOutcome.Reply(200, Prize(32));
+        server.Answer(kAward, Prize(32));
 
         WatchAndSpin();
         view.Driver.Step(3);
@@ -83,7 +84,7 @@ public sealed class GambleFreePopupTests
     public void A_refused_prize_shows_its_message_and_no_reward()
     {
         view.OpenFreeRoulette();
-        server.AnswerNext(HttpOutcome.Reply(200, "{\"status\": -5, \"cash\": 30}"));
+        server.Answer(kAward, "{\"status\": -5, \"cash\": 30}");
         var wait = User.free_dia_time_end;
 
         WatchAndSpin();
@@ -98,7 +99,7 @@ public sealed class GambleFreePopupTests
     public void After_a_transfer_error_the_prize_is_asked_again_instead_of_being_lost()
     {
         view.OpenFreeRoulette();
-        server.AnswerNext(HttpOutcome.Failure("connection reset")).AnswerNext(HttpOutcome.Reply(200, Prize(31)));
+        server.Answer(kAward, HttpOutcome.Failure("connection reset"), HttpOutcome.Reply(200, Prize(31)));
 
         WatchAndSpin();
         view.Driver.Step(3);
@@ -107,8 +108,9 @@ public sealed class GambleFreePopupTests
         view.PressConfirm();
         view.Driver.Step(3);
 
-        Assert.Equal(2, server.Transfers.Count);
-        Assert.Equal(server.Transfers[0].Request.Body, server.Transfers[1].Request.Body);
+        var sent = server.Sent(kAward);
+        Assert.Equal(2, sent.Count);
+        Assert.Equal(sent[0], sent[1]);
         Assert.True(view.Reward.Object.ActiveSelf);
         Assert.Equal(31, User.cash);
     }

@@ -1,5 +1,3 @@
-using Platform.Net;
-using Platform.Net.Transports;
 using static Game.Tests.Shop.RouletteView;
 
 namespace Game.Tests.Shop.Roulette;
@@ -9,10 +7,10 @@ public sealed class GamblePopupTests
 {
     private const string kAccepted = "{\"status\": 0, \"gold\": 4500, \"cash\": 28, \"heart\": 2}";
 
-    private readonly RecordingHttpTransport server = new();
+    private readonly RouletteServer server = new();
     private readonly RouletteView view;
 
-    public GamblePopupTests() => view = LoggedIn(server);
+    public GamblePopupTests() => view = LoggedIn(server.Transport);
 
     private GamblePopup Gamble => view.Gamble;
 
@@ -56,7 +54,7 @@ public sealed class GamblePopupTests
         view.Driver.Step(10);
         Gamble.ButtonStart();
 
-        Assert.Equal((3, null, 1), (User.newHeart, view.Driver.Engine.Scenes.Pending, server.Transfers.Count));
+        Assert.Equal((3, null, 1), (User.newHeart, view.Driver.Engine.Scenes.Pending, server.RouletteRequests));
     }
 
     [Theory]
@@ -87,16 +85,15 @@ public sealed class GamblePopupTests
         User.heart = hearts;
         User.cash = 30;
         view.OpenItemRoulette(3);
-        server.AnswerNext(HttpOutcome.Reply(200, kAccepted));
+        server.Answer(endpoint, kAccepted);
 
         view.Tap(kItemRoulette + "GameBoard/Slot7/" + (hearts >= 7 ? GamblePopup.kHeart : GamblePopup.kDia));
         Assert.Equal(PreStageItems.Description(SpinGiftType.kTree), view.Confirm);
         view.PressConfirm();
         view.Driver.Step(5);
 
-        var sent = server.Transfers.Single().Request;
-        Assert.EndsWith(endpoint, sent.Address);
-        Assert.Contains(price, System.Text.Encoding.UTF8.GetString(sent.Body!));
+        Assert.Contains(price, server.Sent(endpoint).Single());
+        Assert.Equal(1, server.RouletteRequests);
         Assert.Equal((int)SpinGiftType.kTree, User.buyPrevItem);
         Assert.Equal((28, 2), (User.cash, User.heart));
         Assert.True(view.Shows(kItemRoulette + "GameBoard/Slot7/" + GamblePopup.kCheck));
@@ -112,7 +109,8 @@ public sealed class GamblePopupTests
         User.heart = payment == "heart" ? 7 : 5;
         (User.gold, User.cash) = (100000, 30);
         view.OpenItemRoulette(3);
-        server.AnswerNext(HttpOutcome.Reply(200, "{\"status\": " + status + ", \"gold\": 5000, \"cash\": 0, \"heart\": 5}"));
+        var file = payment switch { "spin" => "spinRequest.php", "dia" => "itemRequest.php", _ => "itemUseHeartRequest.php" };
+        server.Answer(file, "{\"status\": " + status + ", \"gold\": 5000, \"cash\": 0, \"heart\": 5}");
 
         if (payment == "spin")
         {
@@ -141,7 +139,7 @@ public sealed class GamblePopupTests
 
         Assert.Equal(GameManager.GetString(StringData.ID.kStringNotEnoughGold), view.Message);
         Assert.False(Gamble.Object.ActiveSelf);
-        Assert.Empty(server.Transfers);
+        Assert.Equal(0, server.RouletteRequests);
     }
 
     [Fact]
@@ -150,7 +148,7 @@ public sealed class GamblePopupTests
         User.gold = 5000;
         view.OpenItemRoulette(44);
         Assert.Equal(500, Gamble.spinCost);
-        server.AnswerNext(HttpOutcome.Reply(200, kAccepted));
+        server.Answer("spinRequest.php", kAccepted);
         view.Tap(kItemRoulette + GamblePopup.kGetButtonUseGold);
         view.Driver.Step(3);
         Assert.True(view.Shows(kItemRoulette + "GambleButton"));

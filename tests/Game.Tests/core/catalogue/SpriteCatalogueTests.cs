@@ -96,21 +96,13 @@ public class SpriteCatalogueTests
             .Concat(Names(typeof(LobbySprites), LobbySprites.kAtlas))
             .Concat(Names(typeof(BoxSprites), TitleSprites.kAtlas))
             .Concat(Names(typeof(BoxSprites), LobbySprites.kAtlas))
+            .Concat(Names(typeof(StoreSprites), StoreSprites.kAtlas))
+            .Concat(MapSprites.Names().Select(name => (MapSprites.kAtlas, name)))
+            .Concat(Names(typeof(UnlockSprites), LobbySprites.kAtlas))
+            .Concat(Names(typeof(MissionSprites), LobbySprites.kAtlas))
+            .Concat(MissionSprites.Stars().Select(name => (LobbySprites.kAtlas, name)))
             .Concat(Names(typeof(RouletteSprites), RouletteSprites.kAtlas))
-            .Concat(RouletteNamesByKind());
-
-    /// <summary>The roulettes' pictures chosen at run time: item icons, spin prices, event marks, English variants.</summary>
-    private static IEnumerable<(string Atlas, string Name)> RouletteNamesByKind()
-    {
-        var stage = Enumerable.Range(0, PreStageItems.kSlotCount).SelectMany(PreStageItems.Rows).Select(item => item.Icon);
-        var prices = Enumerable.Range(0, 200000).Select(SpinPrices.Gold).Distinct().Select(RouletteSprites.GoldPrice);
-        var english = new[] { RouletteSprites.kTitleCashGamble, RouletteSprites.kGambleStage, RouletteSprites.kAdView, RouletteSprites.kStartGame, RouletteSprites.kTitleGambleResult, RouletteSprites.kOk }
-            .Select(name => RouletteSprites.kEnglishPrefix + name);
-        var rewards = new[] { "cash", "gold", "point", "heart", "exp", "chocolate", "magic_capsule", "cash_gamble_ticket", "point_gamble_ticket", "coupon", "decoration" }
-            .Concat(Enumerable.Range(0, ItemData.Count).Select(id => new GiftItem { type = "item", value = id }.GetSpriteIconName()));
-        return stage.Concat(prices).Concat(english).Concat(rewards).Concat(RouletteSprites.kEventDay1Icons).Concat(RouletteSprites.kEventDay2Icons)
-            .Select(name => (RouletteSprites.kAtlas, name));
-    }
+            .Concat(RouletteSprites.Names().Select(name => (RouletteSprites.kAtlas, name)));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>
         names.GetFields(BindingFlags.Public | BindingFlags.Static)
