@@ -23,7 +23,7 @@ public sealed class LobbyTests(GameInBrowser game)
         await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1230, Y = 48 } });
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{OptionPanel}') > 0", 5_000);
         await Task.Delay(1_500);
-        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1050, Y = 120 } });
+        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1100, Y = 90 } });
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{OptionPanel}') < 0", 5_000);
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
