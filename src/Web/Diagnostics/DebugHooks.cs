@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices.JavaScript;
 using Platform.Ads;
+using Platform.Input;
 using Platform.Net;
 using Platform.Rendering;
 using Web.Interop;
@@ -96,6 +97,16 @@ internal static partial class DebugHooks
     /// <summary>Opens a lobby popup through the lobby's popup table by its slot, for popups whose button a new player does not have yet.</summary>
     [JSExport]
     internal static void StartPopup(int slot) => Session.Engine.FindComponent<MenuScene>()?.StartPopup((MenuScene.PopupIndex)slot);
+
+    /// <summary>Where on the screen (x, y in pixels) a touch of the active object at the path lands, or null when it takes none.</summary>
+    [JSExport]
+    internal static double[]? ScreenPointOf(string path)
+    {
+        if (Session.Engine.Find(path)?.Get<IPointerTarget>() is not { } target)
+            return null;
+        var at = target.ScreenPoint;
+        return [at.X, at.Y];
+    }
 
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
