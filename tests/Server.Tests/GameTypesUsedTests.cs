@@ -17,6 +17,7 @@ public sealed partial class GameTypesUsedTests
         "LogMask",
         "ProductPrices",
         "ProductSlots",
+        "StageGambleData",
         "StoreType",
         "UserLevelData",
         "VNTStage",
