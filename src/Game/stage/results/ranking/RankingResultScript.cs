@@ -161,20 +161,11 @@ public sealed class RankingResultScript : Component
 
     public void Inc_Exp() => LevelBar?.Init(Game.old_level, Game.old_percentage, User.level, User.GetExpPercentage());
 
-    public void SetButton(bool on) => ResultTouch.SetButton(Object, on);
+    public void SetButton(bool on) => ResultHandOver.SetButton(Object, on);
 
-    public void StartCongra()
-    {
-        Enabled = false;
-        m_oCongra?.SetActive(true);
-    }
+    public void StartCongra() => ResultHandOver.Cover(this, m_oCongra);
 
-    public void ExitCongra()
-    {
-        Enabled = true;
-        SetButton(true);
-        m_oCongra?.SetActive(false);
-    }
+    public void ExitCongra() => ResultHandOver.Uncover(this, m_oCongra);
 
     /// <summary>Back to the lobby, which offers this stage again.</summary>
     public void PressOK()

@@ -20,16 +20,7 @@ public sealed partial class PopUpMissionSuccessScript
 
     public void ExitGacha() => Uncover(m_oGacha);
 
-    private void Cover(Platform.Objects.SceneObject? popup)
-    {
-        Enabled = false;
-        popup?.SetActive(true);
-    }
+    private void Cover(Platform.Objects.SceneObject? popup) => ResultHandOver.Cover(this, popup);
 
-    private void Uncover(Platform.Objects.SceneObject? popup)
-    {
-        Enabled = true;
-        SetButton(true);
-        popup?.SetActive(false);
-    }
+    private void Uncover(Platform.Objects.SceneObject? popup) => ResultHandOver.Uncover(this, popup);
 }

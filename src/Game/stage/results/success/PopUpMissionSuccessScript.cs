@@ -151,7 +151,7 @@ public sealed partial class PopUpMissionSuccessScript : Component
             adSpinButtonOn = false;
     }
 
-    public void SetButton(bool on) => ResultTouch.SetButton(Object, on);
+    public void SetButton(bool on) => ResultHandOver.SetButton(Object, on);
 
     /// <summary>The screen drops a little onto its place.</summary>
     public void ShakePosition()
