@@ -30,7 +30,7 @@ public abstract class CongratulationPopup : Component
         popup.Child(kTitle, 0, 190).Picture(atlas, ResultSprites.kTitleGambleResult, depth: 2);
         popup.Child(kIconBack, 0, 40).Picture(atlas, ResultSprites.kIconBack, depth: 1);
         popup.Child(kIcon, 0, 40).Picture(atlas, icon, depth: 2, size: new(120f, 120f));
-        popup.Child(kLabel, 0, -90).Label("", 30f, depth: 2, size: new(560f, 48f));
+        popup.Child(kLabel, 0, -90).InkLabel(30f, 2, new(560f, 48f));
         popup.Child(kCloseButton, 0, -170).Picture(LobbySprites.kAtlas, BoxSprites.kOkBrown, depth: 2).Button(() =>
         {
             script.ButtonClose();

@@ -38,7 +38,7 @@ public sealed class UserLevelScript : Component
         script.SpriteBar = bar.Child(kBar).Picture(ResultSprites.kAtlas, ResultSprites.kLevelFill, depth: 3,
             setup: fill => (fill.Filled, fill.FillFraction) = (true, 0f)).Get<AtlasSprite>();
         script.LabelExp = bar.Child(kLabelExp, 150, 0).Label("0%", 24f, depth: 4, size: new(120f, 36f)).Get<Label>();
-        script.LabelLevel = bar.Child(kLabelLevel, -290, 0).Label("LV. 1", 28f, depth: 4, size: new(140f, 40f)).Get<Label>();
+        script.LabelLevel = bar.Child(kLabelLevel, -240, 0).Label("LV. 1", 28f, depth: 4, size: new(140f, 40f)).Get<Label>();
         bar.Child(kLevelUp, 0, 44).Picture(ResultSprites.kAtlas, ResultSprites.kLevelUp, depth: 5).Hidden();
         return script;
     }

@@ -104,13 +104,13 @@ public sealed class PopUpRankingChange : Component
     private static void Rank(SceneObject popup, string name, float y)
     {
         popup.Child(name + "Back", -250, y).Picture(ResultSprites.kAtlas, ResultSprites.kRankBadge, depth: 1);
-        popup.Child(name, -250, y).Label("", 36f, depth: 2, size: new(90f, 60f));
+        popup.Child(name, -250, y).InkLabel(36f, 2, new(90f, 60f));
     }
 
     private static void Entry(SceneObject popup, string name, float y)
     {
         var panel = popup.Child(name, 60, y).Picture(ResultSprites.kAtlas, ResultSprites.kRankPanel, depth: 1);
-        panel.Child(kNickname, -90, 0).Label("", 28f, depth: 2, size: new(240f, 40f));
-        panel.Child(kScore, 150, 0).Label("", 28f, depth: 2, size: new(200f, 40f));
+        panel.Child(kNickname, -90, 0).InkLabel(28f, 2, new(240f, 40f));
+        panel.Child(kScore, 150, 0).InkLabel(28f, 2, new(200f, 40f));
     }
 }

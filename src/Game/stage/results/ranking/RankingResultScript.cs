@@ -50,14 +50,14 @@ public sealed class RankingResultScript : Component
         screen.Child("ScoreBack", 0, 170).Picture(atlas, ResultSprites.kScoreBack, depth: 1);
         screen.Child(kScore, 0, 170).Label("0", 56f, depth: 2, size: new(420f, 72f));
         screen.Child("GoldIcon", -120, 60).Picture(atlas, ResultSprites.kGoldIcon, depth: 2, size: new(64f, 64f));
-        screen.Child(kGold, 40, 60).Label("0", 36f, depth: 2, size: new(260f, 48f));
+        screen.Child(kGold, 40, 60).InkLabel(36f, 2, new(260f, 48f));
         screen.Child(kEvent, -330, 190).Picture(atlas, ResultSprites.kEvent, depth: 4).Hidden();
         screen.Child(kNewRecord, 330, 190).Picture(atlas, ResultSprites.kNewRecord, depth: 4)
             .ScaleIn(2.5f, 0.4f, Ease.OutBounce, screen, nameof(Inc_Exp)).Hidden();
         screen.Child(kTreasure, 320, 40).Picture(atlas, ResultSprites.Treasure(0), depth: 3)
             .With<FrameAnimation>(chest => (chest.FramesPerSecond, chest.Loop) = (kTreasureFramesPerSecond, true)).Hidden();
         screen.Child(kTreasureItem, 320, 40).Picture(atlas, ResultSprites.kGoldIcon, depth: 3, size: new(100f, 100f)).Hidden()
-            .Child(kQuantity, 30, -50).Label("", 26f, depth: 4, size: new(100f, 34f));
+            .Child(kQuantity, 30, -50).InkLabel(26f, 4, new(100f, 34f));
         UserLevelScript.Build(screen, 40, -80);
         screen.Child(kOk, -150, -250).Picture(atlas, ResultSprites.kReplay, depth: 3).Button(script.PressOK);
         screen.Child(kExit, 150, -250).Picture(atlas, ResultSprites.kClose, depth: 3).Button(script.PressExit);

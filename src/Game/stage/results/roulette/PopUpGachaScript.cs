@@ -69,15 +69,15 @@ public sealed class PopUpGachaScript : Component
             var angle = (90f - kSlotDegrees * (slot + 0.5f)) * MathF.PI / 180f;
             var node = board.Child(kSlotPrefix + slot, kSlotRadius * MathF.Cos(angle), kSlotRadius * MathF.Sin(angle));
             node.Child(kIcon).Picture(atlas, ResultSprites.kGoldIcon, depth: 2, size: new(64f, 64f));
-            node.Child(kValue, 0, -40).Label("", 20f, depth: 3, size: new(110f, 26f));
-            node.Child(kQuantity, 0, -40).Label("", 20f, depth: 3, size: new(110f, 26f));
+            node.Child(kValue, 0, -40).InkLabel(20f, 3, new(110f, 26f));
+            node.Child(kQuantity, 0, -40).InkLabel(20f, 3, new(110f, 26f));
         }
         popup.Child(kPin, PinPlace.X, PinPlace.Y).Picture(atlas, ResultSprites.kPin, depth: 4);
         popup.Child(kItemBack, 230, 90).Picture(atlas, ResultSprites.kItemBack, depth: 2).Hidden();
         popup.Child(kItem, 230, 90).Picture(atlas, ResultSprites.kGoldIcon, depth: 3, size: new(140f, 140f))
             .With<ScaleTween>(pop => (pop.From, pop.To, pop.Duration, pop.Curve, pop.Enabled) = (Vector3.Zero, Vector3.One, 0.4f, Ease.OutBack, false))
             .Hidden();
-        popup.Child(kLabel, 230, -60).Label("", 26f, depth: 3, size: new(420f, 140f));
+        popup.Child(kLabel, 230, -60).InkLabel(26f, 3, new(420f, 140f));
         popup.Child(kGamble, 230, -230).Picture(atlas, ResultSprites.kGamble, depth: 3).Button(script.ButtonGamble);
         popup.Child(kGet, 230, -230).Picture(atlas, ResultSprites.kGet, depth: 3).Button(script.ButtonGet).Hidden();
         popup.Hidden();

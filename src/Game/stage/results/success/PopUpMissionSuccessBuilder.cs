@@ -44,7 +44,7 @@ public static class PopUpMissionSuccessBuilder
                 .ScaleIn(3f, kStampSeconds, Ease.InQuad, screen, "MakeStarEffect_" + star).Hidden();
             screen.Child(PopUpMissionSuccessScript.kStarAniPrefix + star, x, 50).Picture(atlas, ResultSprites.kStarEffect, depth: 4)
                 .Burst(1.6f, kMarkSeconds).Hidden();
-            screen.Child(PopUpMissionSuccessScript.kScorePrefix + star, x, -20).Label("", 24f, depth: 2, size: new(160f, 32f));
+            screen.Child(PopUpMissionSuccessScript.kScorePrefix + star, x, -20).InkLabel(24f, 2, new(160f, 32f));
         }
         screen.Child(PopUpMissionSuccessScript.kNewRecord, 330, 190).Picture(atlas, ResultSprites.kNewRecord, depth: 4)
             .ScaleIn(2.5f, kMarkSeconds, Ease.OutBounce, screen, nameof(PopUpMissionSuccessScript.Inc_Exp)).Hidden();
@@ -76,5 +76,5 @@ public static class PopUpMissionSuccessBuilder
 
     private static void TextPanel(SceneObject screen, string name, float x, float y) =>
         screen.Child(name, x, y).Picture(ResultSprites.kAtlas, ResultSprites.kTextBack, depth: 2)
-            .Child(PopUpMissionSuccessScript.kLabelHelp).Label("", 24f, depth: 3, size: new(500f, 80f));
+            .Child(PopUpMissionSuccessScript.kLabelHelp).InkLabel(24f, 3, new(500f, 80f));
 }
