@@ -66,3 +66,19 @@ public sealed class ServiceSwitchTests
         Assert.Equal(200, (await player.Act("review.php")).Http);
     }
 }
+
+/// <summary>The stand-in weather service that the lobby map asks by default.</summary>
+public sealed class StandInWeatherTests
+{
+    [Theory]
+    [InlineData(new string[0], "32")]
+    [InlineData(new[] { "WeatherCode=5" }, "5")]
+    public async Task It_answers_the_configured_condition_code_in_the_weather_services_reply_form(string[] settings, string code)
+    {
+        await using var server = await TestServer.Start(settings);
+        using var doc = JsonDocument.Parse(await server.Http.GetStringAsync("/stand-in/weather?place=28289188"));
+        var condition = doc.RootElement.GetProperty("query").GetProperty("results").GetProperty("channel")
+            .GetProperty("item").GetProperty("condition");
+        Assert.Equal(code, condition.GetProperty("code").GetString());
+    }
+}

@@ -60,6 +60,9 @@ public sealed class GameServerSettings
     public int HardStageLimit { get; set; } = 1300;
     public int SteakStageLimit { get; set; } = 300;
 
+    /// <summary>Live: the condition code the stand-in weather service answers (the service's list, 0 to 47; 32 is sunny).</summary>
+    public int WeatherCode { get; set; } = 32;
+
     /// <summary>Live: the two daily double-gold windows, whole hours of the server's day.</summary>
     public int[] HappyHours { get; set; } = [12, 13, 19, 20];
 

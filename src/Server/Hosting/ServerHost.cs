@@ -75,6 +75,7 @@ public static class ServerHost
         StageDownloadHandlers.Map(app);
         ConfigDocument.Map(app);
         StandInPages.Map(app);
+        StandInWeather.Map(app);
         app.MapUnknownPaths();
     }
 
