@@ -13,7 +13,7 @@ internal static partial class DebugHooks
     private const string VideoPlacement = "rewardedVideo";
     private static readonly DrawList Scratch = new();
     private static int busyItems;
-    private static (bool Ranking, int Score) shownResult;
+    private static (string Screen, int Score) shownResult;
     private static string? lastVideoResult;
     private static HttpRequest? lastRequest;
 
@@ -135,14 +135,14 @@ internal static partial class DebugHooks
         engine.Scenes.Load(HallScene.Name);
     }
 
-    /// <summary>Replaces the scene, on the next frame, by a game scene that opens its success or ranking result with the score.</summary>
+    /// <summary>Replaces the scene, on the next frame, by a game scene that opens a result screen ("success", "ranking" or "roulette") with the score.</summary>
     [JSExport]
-    internal static void ShowResultScene(bool ranking, int score)
+    internal static void ShowResultScene(string screen, int score)
     {
         var engine = Session.Engine;
         if (!engine.Scenes.Has(ResultScene.Name))
             ResultScene.Register(engine, () => shownResult);
-        shownResult = (ranking, score);
+        shownResult = (screen, score);
         engine.Scenes.Load(ResultScene.Name);
     }
 

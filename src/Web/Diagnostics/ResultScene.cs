@@ -5,25 +5,29 @@ using Platform.Runtime;
 namespace Web.Diagnostics;
 
 /// <summary>
-/// A game scene that opens one of its result screens at once, as the stage engine does at a stage's end: the engine's
-/// object with its "Ui", the popup layer with the result screens and the loading indicator. Reached only through the
-/// debug hooks.
+/// A game scene that opens one of its result screens at once, as the stage engine does at a stage's end ("success",
+/// "ranking", or "roulette": the success screen with its result roulette over it): the engine's object with its
+/// "Ui", the popup layer with the result screens and the loading indicator. Reached only through the debug hooks.
 /// </summary>
 internal static class ResultScene
 {
     public const string Name = "DiagnosticResultScene";
 
-    public static void Register(Engine engine, Func<(bool Ranking, int Score)> shown) =>
+    public static void Register(Engine engine, Func<(string Screen, int Score)> shown) =>
         engine.Scenes.Register(Name, () => Build(engine, shown()));
 
-    private static void Build(Engine engine, (bool Ranking, int Score) shown)
+    private static void Build(Engine engine, (string Screen, int Score) shown)
     {
         using var scope = engine.Construct();
         var stage = engine.Root(Constants.SCENE_GAME).With<SpriteManager>();
         var ui = stage.Child("Ui").With<Platform.Cameras.UiRoot>();
         var (success, ranking) = ResultScreensBuilder.Build(ui.Child("Popups").Panel(40));
         SpriteManager.loading = ui.Child("_Loading").Picture(LobbySprites.kAtlas, LobbySprites.kLoading).Panel(60).Hidden();
-        stage.With<ResultOpener>(opener => (opener.Screen, opener.Score) = (shown.Ranking ? ranking.Object : success.Object, shown.Score));
+        stage.With<ResultOpener>(opener =>
+        {
+            (opener.Screen, opener.Score) = (shown.Screen == "ranking" ? ranking.Object : success.Object, shown.Score);
+            opener.Roulette = shown.Screen == "roulette" ? success : null;
+        });
     }
 
     /// <summary>Sets a finished stage's results and opens the screen once the scene is up.</summary>
@@ -31,6 +35,10 @@ internal static class ResultScene
     {
         public SceneObject? Screen;
         public int Score;
+        public PopUpMissionSuccessScript? Roulette;
+
+        // Once the success screen has begun, as its own roulette entry would find it.
+        private const float RouletteAfterSeconds = 0.5f;
 
         protected override void OnBegin()
         {
@@ -42,6 +50,8 @@ internal static class ResultScene
             game.BuildStageGamble();
             Object.Get<SpriteManager>()!.Enabled = false;
             Screen?.SetActive(true);
+            if (Roulette is { } success)
+                CallLater(success.StartGacha, RouletteAfterSeconds);
         }
     }
 }

@@ -24,7 +24,6 @@ public static class PopUpMissionSuccessBuilder
     public const float kStampSeconds = 0.25f;
     public const float kMarkSeconds = 0.4f;
     private const float kStarGap = 170f;
-    private const int kCoverDepth = 10;
 
     /// <summary>Lays the screen out on the object, hidden.</summary>
     public static PopUpMissionSuccessScript Build(SceneObject screen)
@@ -71,8 +70,9 @@ public static class PopUpMissionSuccessBuilder
         return screen.Hidden().Get<PopUpMissionSuccessScript>()!;
     }
 
-    /// <summary>A popup over the screen, drawn in front of it.</summary>
-    public static SceneObject Cover(SceneObject screen, string name) => screen.Child(name).Panel(kCoverDepth);
+    /// <summary>A popup over the screen: a panel one step in front of the panel the screen is drawn in.</summary>
+    public static SceneObject Cover(SceneObject screen, string name) =>
+        screen.Child(name).Panel((screen.GetInParents<Panel>()?.Depth ?? 0) + 1);
 
     private static void TextPanel(SceneObject screen, string name, float x, float y) =>
         screen.Child(name, x, y).Picture(ResultSprites.kAtlas, ResultSprites.kTextBack, depth: 2)
