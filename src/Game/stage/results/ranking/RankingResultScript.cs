@@ -126,9 +126,7 @@ public sealed class RankingResultScript : Component
 
     private void CountUp()
     {
-        var done = count.Step();
-        GameManager.SetLabel(Object.Find(kScore), VNT.ToCommaString(count.scoreText));
-        if (!done)
+        if (!count.StepOnto(Object.Find(kScore)))
             return;
         mode = 2;
         Sound?.StopSound(SoundData.ID.kSoundScoreCount);

@@ -25,6 +25,14 @@ public sealed class ScoreCountUp
         scoreText = 0;
     }
 
+    /// <summary>One frame's step shown on the label (with thousands separators); true when the count-up is over.</summary>
+    public bool StepOnto(Platform.Objects.SceneObject? label)
+    {
+        var done = Step();
+        GameManager.SetLabel(label, VNT.ToCommaString(scoreText));
+        return done;
+    }
+
     /// <summary>One frame's step; true when this step counted the rest and the count-up is over.</summary>
     public bool Step()
     {

@@ -123,9 +123,7 @@ public sealed partial class PopUpMissionSuccessScript : Component
     // A score of 0 has nothing to count, so its first step ends the count-up instead of waiting for ever.
     private void CountUp()
     {
-        var done = count.Step();
-        GameManager.SetLabel(Object.Find(kScore), VNT.ToCommaString(count.scoreText));
-        if (!done)
+        if (!count.StepOnto(Object.Find(kScore)))
             return;
         mode = 2;
         SetStarData();
