@@ -12,14 +12,7 @@ public sealed class LobbyTests(GameInBrowser game)
     public async Task A_new_player_reaches_the_lobby_sees_the_counters_and_opens_and_closes_a_popup_by_touch()
     {
         await using var page = await game.OpenAsync();
-        await page.StartAsync();
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
-
-        await page.Page.Locator("#game").ClickAsync();
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
-        // The first store's entry, left of the middle.
-        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 240, Y = 330 } });
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
+        await page.EnterLobbyAsync();
         await page.WaitUntilAsync($"window.game.debug.TextOf('{Gold}') === '5,000'", 10_000);
         Assert.Equal("guest", await page.DebugAsync<string>("TextOf('MenuScene/UserInterface/TopLeft/UserName')"));
         var shot = PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());

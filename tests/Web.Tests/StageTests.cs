@@ -44,7 +44,7 @@ public sealed class StageTests(GameInBrowser game)
         await Screenshots.Keep("popup-MissionNoti.png", await page.Page.Locator("#game").ScreenshotAsync());
         await page.DebugAsync<bool>($"ShowStagePopup('MissionNoti', false)");
 
-        foreach (var popup in new[] { "MissionGuide", "Pause", "GameContinue", "MissionFailed", "RankingChange", "NetworkRetryPopup", "ReviewPopup", "CongraPopup", "MessagePopup" })
+        foreach (var popup in new[] { "MissionGuide", "Pause", "GameContinue", "MissionFailed", "RankingChange", "NetworkRetryPopup", "ReviewPopup", "MessagePopup" })
         {
             Assert.True(await page.DebugAsync<bool>($"ShowStagePopup('{popup}', true)"), popup);
             await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{Stage}/Ui/Popups/{popup}') > 1", 5_000);

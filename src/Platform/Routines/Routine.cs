@@ -61,11 +61,11 @@ public sealed class Routine : IPendingOperation
         while (!IsDone)
         {
             var top = stack.Peek();
-            var more = top.MoveNext();
-            // A routine can be stopped from inside its own step, e.g. by hiding its object.
+            var moved = top.MoveNext();
+            // The step may have stopped its own routine (by deactivating its object, say).
             if (IsDone)
                 return;
-            if (!more)
+            if (!moved)
             {
                 stack.Pop();
                 if (stack.Count == 0)

@@ -20,6 +20,8 @@ internal static class Schema
             heart INTEGER NOT NULL,
             free_dia_count INTEGER NOT NULL,
             free_dia_day INTEGER NOT NULL,
+            free_dia_at INTEGER NOT NULL DEFAULT 0,
+            free_dia_early_day INTEGER NOT NULL DEFAULT 0,
             free_gift_day INTEGER NOT NULL,
             login_day INTEGER NOT NULL,
             stage_id INTEGER NOT NULL,
@@ -65,6 +67,10 @@ internal static class Schema
             PRIMARY KEY (week, player_id)
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS weekly_best_board ON weekly_best (week, score DESC, at);
+        CREATE TABLE IF NOT EXISTS attendance (
+            player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+            days INTEGER NOT NULL
+        );
         CREATE TABLE IF NOT EXISTS redeemed_codes (
             player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
             code TEXT NOT NULL,
@@ -75,4 +81,11 @@ internal static class Schema
             prompted INTEGER NOT NULL
         );
         """;
+
+    /// <summary>Columns added after the first release, with their definitions, for files made before them.</summary>
+    public static readonly (string Table, string Column, string Definition)[] AddedColumns =
+    [
+        ("players", "free_dia_at", "INTEGER NOT NULL DEFAULT 0"),
+        ("players", "free_dia_early_day", "INTEGER NOT NULL DEFAULT 0"),
+    ];
 }

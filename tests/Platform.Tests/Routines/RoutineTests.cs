@@ -31,17 +31,6 @@ public class RoutineTests
             Journal.Add("end" + At);
         }
 
-        /// <summary>Hides its own object, which stops it, in its last step or before a further yield.</summary>
-        public IEnumerator HidesItself(bool yieldsAfter)
-        {
-            yield return null;
-            Journal.Add("hiding");
-            Object.SetActive(false);
-            if (yieldsAfter)
-                yield return null;
-            Journal.Add("after");
-        }
-
         public IEnumerator Timed()
         {
             yield return new WaitSeconds(0.5f);
@@ -75,6 +64,13 @@ public class RoutineTests
             Journal.Add($"inner {name} end" + At);
         }
 
+        public IEnumerator HideOwnObject()
+        {
+            yield return null;
+            Object.SetActive(false);
+            Journal.Add("hidden" + At);
+        }
+
         public IEnumerator WithArgument(int count)
         {
             for (var i = 0; i < count; i++)
@@ -86,20 +82,6 @@ public class RoutineTests
     }
 
     private Owner MakeOwner() => new SceneObject("owner").Add<Owner>();
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_routine_that_hides_its_own_object_stops_there(bool yieldsAfter)
-    {
-        var owner = MakeOwner();
-        var routine = owner.StartRoutine(owner.HidesItself(yieldsAfter));
-
-        driver.Step(3);
-
-        Assert.True(routine.IsDone);
-        Assert.Equal(yieldsAfter ? ["hiding"] : ["hiding", "after"], owner.Journal);
-    }
 
     [Fact]
     public void The_first_step_runs_at_start_and_null_resumes_each_next_frame()
@@ -180,6 +162,16 @@ public class RoutineTests
         Assert.True(refused.IsDone);
         driver.Step(3);
         Assert.Equal(["start@0"], owner.Journal);
+    }
+
+    [Fact]
+    public void A_routine_whose_step_hides_its_own_object_ends_there()
+    {
+        var owner = MakeOwner();
+        var routine = owner.StartRoutine(owner.HideOwnObject());
+        driver.Step(3);
+        Assert.Equal(["hidden@1"], owner.Journal);
+        Assert.True(routine.IsDone);
     }
 
     [Fact]

@@ -53,10 +53,4 @@ public static class StagePopupSprites
     public const string kReconnect = "reconnect";
     public const string kTitleBlueEn = "en_messagebox_title_blue";
     public const string kReconnectEn = "en_reconnect";
-
-    public const string kCongraBack = "bg_congra";
-    public const string kIconBack = "icon_back";
-    public const string kCongraTitle = "title_gamble_result";
-    public const string kGoldIcon = "gold_big";
-    public const string kDiamondIcon = "diamond_big";
 }

@@ -20,18 +20,13 @@ public static class GameSceneBuilder
     public const string kMissionNoti = "MissionNoti";
     public const string kMissionGuide = "MissionGuide";
     public const string kMissionFailed = "MissionFailed";
-    public const string kMissionSuccess = "MissionSuccess";
+    public const string kMissionSuccess = ResultScreensBuilder.kMissionSuccess;
     public const string kRankingChange = "RankingChange";
-    public const string kRankingResult = "RankingResult";
+    public const string kRankingResult = ResultScreensBuilder.kRankingResult;
     public const string kNetworkRetryPopup = "NetworkRetryPopup";
     public const string kPopups = "Popups";
     public const string kMessagePopup = "MessagePopup";
     public const string kReviewPopup = "ReviewPopup";
-    public const string kCongraPopup = "CongraPopup";
-    public const string kCongraGoldPopup = "CongraGoldPopup";
-
-    /// <summary>The popups whose content comes with their own scripts: named, hidden objects until then.</summary>
-    public static readonly string[] PlainPopups = [kMissionSuccess, kRankingResult];
 
     /// <summary>The hall's height in world units at the 16:9 screen the stage is drawn for.</summary>
     public const float kCameraSize = 18f;
@@ -41,7 +36,7 @@ public static class GameSceneBuilder
 
     public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_GAME, () => Build(engine));
 
-    /// <summary>The popups that interrupt play and the game scene's own boxes, each hidden until it is opened.</summary>
+    /// <summary>The popups that interrupt play, the game scene's own boxes and the result screens, each hidden until it is opened.</summary>
     public static void BuildPlayPopups(SceneObject popups)
     {
         PopUpMissionNotiScript.Build(popups.Child(kMissionNoti));
@@ -51,10 +46,10 @@ public static class GameSceneBuilder
         PopUpMissionFailedScript.Build(popups.Child(kMissionFailed));
         RankingChangeScript.Build(popups.Child(kRankingChange));
         NetworkRetryPopup.Build(popups.Child(kNetworkRetryPopup));
-        ReviewPopup.Build(popups, kReviewPopup);
-        CongraPopup.Build(popups, kCongraPopup);
-        CongraGoldPopup.Build(popups, kCongraGoldPopup);
+        var review = ReviewPopup.Build(popups, kReviewPopup);
         MessagePopup.Build(popups, kMessagePopup);
+        var (success, _) = ResultScreensBuilder.Build(popups);
+        success.review_popup = review;
     }
 
     public static SpriteManager Build(Engine engine)
@@ -66,8 +61,6 @@ public static class GameSceneBuilder
         ui.Child(kScreen).Rectangle(new(Platform.Cameras.UiRoot.VirtualWidth, Platform.Cameras.UiRoot.VirtualHeight), Platform.Rendering.Colour.Black, kPopupDepth - 1);
         var hud = GameUserInterfaceBuilder.Build(ui);
         var popups = ui.Child(kPopups).Panel(kPopupDepth);
-        foreach (var name in PlainPopups)
-            popups.Child(name).Hidden();
         BuildPlayPopups(popups);
         NotificationBoxLayout.MessageBox(popups, kMessageBox, LobbySprites.kAtlas);
         ui.Child(kLoading).Picture(LobbySprites.kAtlas, LobbySprites.kLoading).Panel(kLoadingDepth);

@@ -219,23 +219,6 @@ public class PlayPopupTests
         Assert.False(view.Shown(kMessagePopup));
     }
 
-    [Fact]
-    public void The_congratulations_show_the_plain_amounts()
-    {
-        var view = new StageEndView();
-        view.User.bonus_cash = 5;
-        view.User.bonus_gold = 1200;
-
-        view.Popup(kCongraPopup).SetActive(true);
-        view.Popup(kCongraGoldPopup).SetActive(true);
-
-        Assert.Equal("レベルアップボーナス 5", view.TextOf(kCongraPopup, CongraPopupBase.kLabel));
-        Assert.Equal("ゴールドボーナス 1200", view.TextOf(kCongraGoldPopup, CongraPopupBase.kLabel));
-        view.Popup(kCongraGoldPopup).SetActive(false);
-        view.Tap(kCongraPopup, CongraPopupBase.kCloseButton);
-        Assert.False(view.Shown(kCongraPopup));
-    }
-
     [Theory]
     [InlineData(ReviewPopup.kOkButton, true)]
     [InlineData(ReviewPopup.kCancelButton, false)]
