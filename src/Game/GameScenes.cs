@@ -18,7 +18,7 @@ public static class GameScenes
         StageMapBuilder.Register(engine);
         MissionListPopupLayout.Register(engine);
         MenuSceneBuilder.Register(engine);
-        PlaceholderScenes.Register(engine);
+        GameSceneBuilder.Register(engine);
         StageTemplates.Register(engine);
     }
 }

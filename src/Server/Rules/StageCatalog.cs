@@ -74,15 +74,16 @@ public sealed class StageCatalog
         var waves = (6 + n / 10) * (hard ? 2 : 1);
         var dishes = Dishes[store];
         var dishCount = Math.Min(3 + n / 5, dishes.Length);
+        // Guest kinds are 1 to 21; later stages bring more of them.
         var kinds = Math.Min(1 + n / 15, 21);
         for (var w = 0; w < waves; w++)
         {
-            var guest = (w * 7 + n) % kinds;
-            text.Append(guest).Append(',').Append(dishes[(w + n) % dishCount]);
+            var kind = (w * 7 + n) % kinds;
+            text.Append(kind + 1).Append(',').Append(dishes[(w + n) % dishCount]);
             guests++;
             if (w % 3 == 2)
             {
-                text.Append(",P2,").Append((guest + 1) % kinds).Append(',').Append(dishes[(w + 1) % dishCount]);
+                text.Append(",P2,").Append((kind + 1) % kinds + 1).Append(',').Append(dishes[(w + 1) % dishCount]);
                 guests++;
             }
             text.Append('\n');

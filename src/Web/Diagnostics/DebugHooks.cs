@@ -161,6 +161,15 @@ internal static partial class DebugHooks
         engine.Scenes.Load(ResultScene.Name);
     }
 
+    /// <summary>Starts the stage of the first store as the item roulette does, through the loading scene.</summary>
+    [JSExport]
+    internal static void PlayStage(int stage)
+    {
+        Singleton<GameManager>.Instance!.storeType = StoreType.kZorni;
+        Singleton<GameManager>.Instance!.Init(stage);
+        VNT.LoadScene(Constants.SCENE_LOADING);
+    }
+
     /// <summary>How many objects under the path (itself included) draw something now.</summary>
     [JSExport]
     internal static int DrawnUnder(string path)

@@ -11,32 +11,79 @@ public sealed partial class VNTStage
     /// <summary>Ends guest 1's dishes in a wave row when a second guest follows.</summary>
     public const string kPartnerMark = "P2";
 
+    /// <summary>A download was asked for and neither its reply nor its failure has come.</summary>
+    public bool downloading;
+
+    /// <summary>The last download asked for failed or brought no stage; the definition is not that stage's.</summary>
+    public bool downloadFailed;
+
     private void RequestDownload(Engine engine, int id)
     {
+        downloading = true;
+        downloadFailed = false;
         if (engine.FindComponent<IStageDownloader>() is { } downloader)
         {
-            downloader.DownloadStageRequest(id, OnDownloadStageDataComplete, OnDownloadStageDataError);
+            // Each reply answers the stage it was asked for; one for a stage no longer awaited is dropped.
+            downloader.DownloadStageRequest(id, reply => OnDownloadStageDataComplete(id, reply), () => OnDownloadStageDataError(id));
             return;
         }
         Log.Error("No game server client is running to download stage " + id);
         OnDownloadStageDataError();
     }
 
+    /// <summary>A stage from its packaged file is awaited by nobody: late download replies are dropped.</summary>
+    private void EndAwaiting()
+    {
+        downloading = false;
+        downloadFailed = false;
+        download_stage_id = -1;
+    }
+
+    private void OnDownloadStageDataComplete(int stage, HttpRequest reply)
+    {
+        if (stage != download_stage_id)
+        {
+            Log.Warning("Download reply for stage " + stage + " dropped; stage " + download_stage_id + " is awaited");
+            return;
+        }
+        OnDownloadStageDataComplete(reply);
+    }
+
+    private void OnDownloadStageDataError(int stage)
+    {
+        if (stage != download_stage_id)
+        {
+            Log.Warning("Download failure for stage " + stage + " dropped; stage " + download_stage_id + " is awaited");
+            return;
+        }
+        OnDownloadStageDataError();
+    }
+
     /// <summary>Clears and refills the definition from the reply's "stageData" text; a reply without it changes nothing.</summary>
     public void OnDownloadStageDataComplete(HttpRequest reply)
     {
+        downloading = false;
         var engine = Engine.Current;
         // Whole server replies go to the log only in debug builds.
         Log.Info(engine?.DebugBuild == true
             ? "Download stage reply : " + reply.ReplyText
             : "Download stage reply : " + reply.ReplyText.Length + " characters");
         if (JsonItem.ParseObject(reply.ReplyText)?["stageData"] is not { } data)
+        {
+            Log.Error("Download of stage " + download_stage_id + " brought no stage data");
+            downloadFailed = true;
             return;
+        }
         Clear();
         ReadLines("download " + download_stage_id, data.AsText(), SplitCsvLine2, ReadDownloadRow);
     }
 
-    public void OnDownloadStageDataError() => Log.Error("stage error : " + download_stage_id);
+    public void OnDownloadStageDataError()
+    {
+        downloading = false;
+        downloadFailed = true;
+        Log.Error("stage error : " + download_stage_id);
+    }
 
     private void ReadDownloadRow(StageRow row)
     {
@@ -82,7 +129,7 @@ public sealed partial class VNTStage
             wave.guest2.guest_id = second;
             TakeDishes(wave.guest2, row, secondCell + 1, stopAtPartner: false);
         }
-        guests.Add(wave);
+        AddWave(row, wave);
     }
 
     private static int TakeDishes(GuestWave.StageGuest guest, StageRow row, int firstCell, bool stopAtPartner)

@@ -3,6 +3,10 @@ namespace Vantelo;
 /// <summary>Rows that the stage file and the download dialect share.</summary>
 public sealed partial class VNTStage
 {
+    public const int kMaxChairs = 6;
+    public const int kFirstGuestKind = (int)VNTGuest.ID.m_univ;
+    public const int kLastGuestKind = (int)VNTGuest.ID.thief;
+
     private void ReadMission(StageRow row)
     {
         if (!row.Int(1, out var value) || !row.Require(3))
@@ -42,13 +46,34 @@ public sealed partial class VNTStage
         }
     }
 
-    /// <summary>Cells 2 to the second-to-last; cell 1 and the last cell are never read.</summary>
+    /// <summary>Cells 2 to the second-to-last; cell 1 and the last cell are never read. The hall has six tables: further chairs are refused.</summary>
     private void ReadChairs(StageRow row)
     {
         for (var i = 2; i <= row.Count - 2; i++)
         {
-            if (row[i].Length > 0)
-                chairs.Add(row[i]);
+            if (row[i].Length == 0)
+                continue;
+            if (chairs.Count >= kMaxChairs)
+            {
+                row.Fault("chair " + (chairs.Count + 1) + " ('" + row[i] + "') is more than the hall's " + kMaxChairs + " tables; refused");
+                continue;
+            }
+            chairs.Add(row[i]);
         }
     }
+
+    /// <summary>A wave whose guest kind is none the stage knows is refused (the second guest may be absent); the other rows still load.</summary>
+    private void AddWave(StageRow row, GuestWave wave)
+    {
+        var (first, second) = (wave.guest1.guest_id, wave.guest2.guest_id);
+        if (!IsGuestKind(first) || (second != -1 && !IsGuestKind(second)))
+        {
+            row.Fault("guest kind " + (IsGuestKind(first) ? second : first) + " is not one of " + kFirstGuestKind + " to " + kLastGuestKind,
+                "the wave is refused");
+            return;
+        }
+        guests.Add(wave);
+    }
+
+    private static bool IsGuestKind(int id) => id is >= kFirstGuestKind and <= kLastGuestKind;
 }

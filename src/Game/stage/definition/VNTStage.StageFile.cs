@@ -30,6 +30,7 @@ public sealed partial class VNTStage
             RequestDownload(engine, id);
             return false;
         }
+        EndAwaiting();
         Clear();
         ReadLines(path, texts.Load(path) ?? "", SplitCsvLine, row => ReadStageFileRow(row, id));
         return true;
@@ -85,7 +86,7 @@ public sealed partial class VNTStage
         Fill(wave.guest1, first, row, kGuest1Cell + 1);
         if (hasSecond)
             Fill(wave.guest2, second, row, kGuest2Cell + 1);
-        guests.Add(wave);
+        AddWave(row, wave);
     }
 
     private static void Fill(GuestWave.StageGuest guest, int id, StageRow row, int firstDish)

@@ -23,5 +23,5 @@ public sealed partial class SpriteManager
     }
 
     /// <summary>The player's pause, made by the play control.</summary>
-    partial void Pause();
+    public partial void Pause();
 }

@@ -10,6 +10,10 @@ public static class StorePaths
     public const string kUpgradedBlender = "_2";
 
     private const string kFirst = "Store_Data/Store_0/";
+
+    /// <summary>The event sign board of event days 1 and 2.</summary>
+    public const string kSignBoard = kFirst + "sign_board";
+    public const string kSignBoard2 = kFirst + "sign_board_1";
     private const string kSteak = "Store_Data/Store_1/";
     private const string kSystem = "Store_Data/System/";
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
 using Platform.Runtime;
@@ -24,9 +25,25 @@ public static class HallObjectTemplates
     public const string kArrow = "Game/arrow";
     public const string kFocusPanel = "Game/focus_panel";
 
-    /// <summary>The in-stage buttons; the stage binds their presses when it makes them.</summary>
-    public static readonly string[] Buttons =
-        ["Game/pause_button", "Game/dj_button", "Game/alarm_button", "Game/giftbox_button", "Game/energy_drink_button", "Game/tree_button"];
+    public const string kPauseButton = "Game/pause_button";
+    public const string kDjButton = "Game/dj_button";
+    public const string kAlarmButton = "Game/alarm_button";
+    public const string kGiftboxButton = "Game/giftbox_button";
+    public const string kEnergyDrinkButton = "Game/energy_drink_button";
+    public const string kTreeButton = "Game/tree_button";
+
+    /// <summary>The in-stage buttons at their places on a 16:9 screen; the stage binds their presses when it makes them.</summary>
+    public static readonly IReadOnlyDictionary<string, Vector3> ButtonPlaces = new Dictionary<string, Vector3>
+    {
+        [kPauseButton] = new(29.8f, 15.22f, 0f),
+        [kDjButton] = new(-26f, -14.22f, -1f),
+        [kAlarmButton] = new(12f, 15.22f, -1f),
+        [kGiftboxButton] = new(17f, 15.22f, -1f),
+        [kEnergyDrinkButton] = new(-3f, -14.22f, -1f),
+        [kTreeButton] = new(-21f, -7.3f, 0f),
+    };
+
+    public static IEnumerable<string> Buttons => ButtonPlaces.Keys;
 
     public const string kFreeze = "freeze";
     public const string kAlarmFlag = "alarm_flag";
@@ -42,8 +59,15 @@ public static class HallObjectTemplates
         templates.Register(kTextMessage, () => engine.Root("text_message").TextMesh("", kTextSize).With<HP_Text_control>());
         foreach (var path in new[] { kLifeUp, kComboBonus, kCheckMark, kFoodSteam, kCookTimer, kFoodEffect, kAwesomeEffect, kArrow, kFocusPanel })
             templates.Register(path, () => Dressed(engine, looks, path));
-        foreach (var path in Buttons)
-            templates.Register(path, () => Dressed(engine, looks, path).With<SpriteButton>());
+        foreach (var (path, place) in ButtonPlaces)
+        {
+            templates.Register(path, () =>
+            {
+                var button = Dressed(engine, looks, path).With<SpriteButton>();
+                button.LocalPosition = place;
+                return button;
+            });
+        }
     }
 
     private static SceneObject HealthBar(Engine engine, StageLooks looks)

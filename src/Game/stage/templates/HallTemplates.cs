@@ -33,6 +33,8 @@ public static class HallTemplates
             engine.Resources.Templates.Register(path, () => Station(engine, looks, path));
     }
 
+    private static readonly System.Numerics.Vector3 kChefPlace = new(5f, 8f, 0f);
+
     private static SceneObject HallPart(Engine engine, StageLooks looks, _Cell_Type cell, string path)
     {
         var part = Dressed(engine, looks, path);
@@ -42,6 +44,8 @@ public static class HallTemplates
                 looks.Dress(part.Child(Load_Store_Texture.kDirty, 0, 0.6f, kChildDepth), "chair/dirty").Hidden();
                 break;
             case _Cell_Type.IN_LINE_1:
+                // The chef stands behind the centre counter, between her two panels; the stage takes her place from here.
+                part.LocalPosition = kChefPlace;
                 var height = looks.WorldSize(path).Height;
                 looks.Dress(part.Child(kEffect, 0, height / 2, kChildDepth), "chef/effect").Hidden();
                 looks.Dress(part.Child(kSanta, -0.8f, height / 2, kChildDepth), "chef/santa").Hidden();

@@ -123,6 +123,8 @@ public class VNTNetworkTests
         transport.AnswerNext(HttpOutcome.Reply(500, "")).AnswerNext(HttpOutcome.Reply(200, "ok"));
 
         Network.HttpGetRequest(kConfigUrl, Report);
+        // A logged-in player stays in the game scene.
+        Singleton<UserManager>.Instance!.uid = "server-id-1";
         VNT.LoadScene(Constants.SCENE_GAME);
         driver.RunFor(1.5);
 

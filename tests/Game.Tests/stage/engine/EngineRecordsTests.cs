@@ -99,8 +99,10 @@ public class EngineRecordsTests
         Assert.Equal((62, 500, 3), (SpriteManager.MAX_CELL_POS, SpriteManager.MAX_MOVE_BUFFER, SpriteManager.STATIC_MAX_HANDS));
     }
 
-    private static SpriteManager EngineInPlay(out SceneObject pause, out SceneObject notice)
+    /// <summary>An engine a logged-in player plays (without a login it leaves the scene at once).</summary>
+    private SpriteManager EngineInPlay(out SceneObject pause, out SceneObject notice)
     {
+        Singleton<UserManager>.Instance!.uid = "server-id-1";
         var engine = NewEngine();
         pause = new SceneObject("pause");
         notice = new SceneObject("MissionNoti");
@@ -125,7 +127,9 @@ public class EngineRecordsTests
     [Fact]
     public void The_application_pause_flag_follows_the_device()
     {
-        var engine = EngineInPlay(out _, out _);
+        // With the pause button hidden the stage is not paused, so it hears the device come back too.
+        var engine = EngineInPlay(out var pause, out _);
+        pause.SetActive(false);
 
         driver.Engine.SetApplicationPaused(true);
         Assert.True(engine.bPaused);

@@ -23,6 +23,8 @@ public class ItemRoutineTests
         (user.userId, user.uid, user.access_token) = ("dev 1&x", "u1", "tok");
         var node = new SceneObject("SpriteManager");
         engine = node.Add<SpriteManager>();
+        // Only the routines run here: the stage itself is not set up.
+        engine.Enabled = false;
         engine.tweenColor = node.Add<Tween_Color>();
     }
 

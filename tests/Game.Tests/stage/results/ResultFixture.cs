@@ -71,6 +71,8 @@ public sealed class ResultFixture
 
     private static void Build(Platform.Runtime.Engine engine)
     {
+        // A game scene without a logged-in player goes back to the title.
+        Singleton<UserManager>.Instance!.uid = "u1";
         using var scope = engine.Construct();
         var stage = engine.Root(Constants.SCENE_GAME).With<SpriteManager>();
         var ui = stage.Child("Ui").With<Platform.Cameras.UiRoot>();

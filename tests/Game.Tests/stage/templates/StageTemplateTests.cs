@@ -86,7 +86,7 @@ public class StageTemplateTests
         Add("Food_Data/System/pay_money", ["money", "gold1", "gold2", "stone", "event1"]);
         Add(HallObjectTemplates.kFoodEffect, ["check_food_effect", "food_done_effect", "water_down", "magic_sauce_effect",
             "magic_sauce_use_effect", "magic_sauce_appear_effect", "booster_effect", "fast_moving_effect", "change_food", "grinder",
-            "emoti_dirty", "emoti_fear", "emoti_police", "emoti_angry"]);
+            "emoti_dirty", "emoti_fear", "emoti_police", "emoti_angry", "bear_change", "bear_change_2"]);
         Add(HallObjectTemplates.kAwesomeEffect, ["awesome", "great", "good"]);
         Add(HallObjectTemplates.kArrow, ["on_once"]);
         return data;
