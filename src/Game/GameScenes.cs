@@ -18,5 +18,6 @@ public static class GameScenes
         StoreChoiceHandOver.Register(engine);
         PlaceholderScenes.Register(engine);
         StageTemplates.Register(engine);
+        UpgradeTemplates.Register(engine);
     }
 }

@@ -95,7 +95,8 @@ public class SpriteCatalogueTests
         Names(typeof(TitleSprites), TitleSprites.kAtlas)
             .Concat(Names(typeof(LobbySprites), LobbySprites.kAtlas))
             .Concat(Names(typeof(BoxSprites), TitleSprites.kAtlas))
-            .Concat(Names(typeof(BoxSprites), LobbySprites.kAtlas));
+            .Concat(Names(typeof(BoxSprites), LobbySprites.kAtlas))
+            .Concat(Names(typeof(UpgradeSprites), UpgradeSprites.kAtlas));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>
         names.GetFields(BindingFlags.Public | BindingFlags.Static)

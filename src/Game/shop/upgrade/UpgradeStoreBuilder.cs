@@ -1,0 +1,71 @@
+using System.Numerics;
+using Platform.Building;
+using Platform.Cameras;
+using Platform.Objects;
+using Platform.Widgets;
+using static UpgradeStoreNames;
+
+/// <summary>
+/// The scene side of the upgrade view inside the lobby: its own camera and the hall it draws in the world, and
+/// its interface ("Ui"): the way back to the map, the held diamonds and gold, the item packs, the staff-hire
+/// buttons, the layer that carries presses to the hall's upgrade buttons, and the three dialogs. The camera and
+/// the interface are off until the lobby switches to the view.
+/// </summary>
+public static class UpgradeStoreBuilder
+{
+    public const float kCameraDistance = -10f;
+    private const float kCameraSize = 18f;
+    private const int kDialogDepth = 1;
+    private const float kCounterFont = 26f;
+
+    public static SceneObject Build(SceneObject parent, MenuScene lobby, string name, int depth)
+    {
+        var store = parent.Child(name).Panel(depth).With(out UpgradeStoreManager view).With<Load_Store_Texture>();
+        store.Child(kCamera, 0, 0, kCameraDistance).Camera(kCameraSize).Hidden();
+        store.Child(kHall);
+        var ui = store.Child(kUi).Hidden();
+        ui.Child(kTouchRelay)
+            .With<TouchArea>(area => area.Size = new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight))
+            .Button()
+            .With<HallTouchRelay>();
+        ui.Child(kItemShop, 570, 290).ViewArt(UpgradeSprites.kQuit, 1).Button(lobby.ButtonMenuWindow);
+        Counter(ui, kGold, UpgradeSprites.kGoldCounter, -330).Button(lobby.ButtonGold);
+        Counter(ui, kCash, UpgradeSprites.kCashCounter, -90).Button(lobby.ButtonCash);
+        Pack(ui, kGiftBox, UpgradeSprites.kGiftBox, -570).Button(view.ClickPurchaseGiftBoxButton);
+        Pack(ui, kEnergyDrink, UpgradeSprites.kEnergyDrink, -450).Button(view.ClickPurchaseEnergyDrinkButton);
+        var hire = ui.Child(kCharGroup, 570, -280);
+        for (var n = 1; n < UpgradeStoreManager.MAX_CHARACTER; n++)
+        {
+            var button = hire.Child(HireButton(n)).Picture(LobbySprites.kAtlas, UpgradeSprites.kHireButtonPrefix + n, 1)
+                .Button(view.ClickPurchaseCharacterButton).Hidden();
+            button.Child(kBest, 30, 40).ViewArt(UpgradeSprites.kBest, 2);
+        }
+        UpgradeEquipPopupBuilder.Build(ui.Child(kEquipPopup).Panel(kDialogDepth)).Hidden();
+        StaffPopupBuilder.BuildHire(ui.Child(kHirePopup).Panel(kDialogDepth)).Hidden();
+        StaffPopupBuilder.BuildShow(ui.Child(kShowPopup).Panel(kDialogDepth)).Hidden();
+        return store;
+    }
+
+    /// <summary>A picture of the view's atlas at its catalogue size.</summary>
+    public static SceneObject ViewArt(this SceneObject node, string spriteName, int depth = 0) =>
+        node.Picture(UpgradeSprites.kAtlas, spriteName, depth);
+
+    /// <summary>An empty label one and a half lines high.</summary>
+    public static SceneObject ViewText(this SceneObject node, float fontSize, int depth, float width) =>
+        node.Label("", fontSize, depth, new Vector2(width, fontSize * 1.5f));
+
+    /// <summary>A held amount: its bar with the amount's label.</summary>
+    public static SceneObject Counter(SceneObject parent, string name, string sprite, float x, float y = 320, int depth = 1)
+    {
+        var counter = parent.Child(name, x, y).ViewArt(sprite, depth);
+        counter.Child(kLabel, 15, 0).ViewText(kCounterFont, depth + 1, 150f);
+        return counter;
+    }
+
+    private static SceneObject Pack(SceneObject parent, string name, string sprite, float x)
+    {
+        var pack = parent.Child(name, x, -290).ViewArt(sprite, 1);
+        pack.Child(kLabelCount, 36, 36).ViewText(22f, 2, 50f);
+        return pack;
+    }
+}
