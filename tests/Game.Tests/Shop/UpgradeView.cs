@@ -3,6 +3,7 @@ using Platform.Audio;
 using Platform.Headless;
 using Platform.Net.Transports;
 using Platform.Objects;
+using Platform.Sprites;
 using Platform.Widgets;
 using static UpgradeStoreNames;
 
@@ -70,7 +71,7 @@ internal sealed class UpgradeView
     /// <summary>Presses a hall button the way a finger does, through the view's interface.</summary>
     public void Press(string product)
     {
-        Driver.Tap(Path(Offer(product).button));
+        Driver.TapAt(Offer(product).button.Get<SpriteButton>()!.ScreenPoint);
         Driver.Step();
     }
 
@@ -87,12 +88,4 @@ internal sealed class UpgradeView
     public string? SpriteOf(string uiPath) => Driver.Engine.FindAnyAtPath(kUiPath + uiPath)?.Get<AtlasSprite>()?.SpriteName;
 
     private static bool Near(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => Math.Abs(a.X - b.X) < 0.01f && Math.Abs(a.Y - b.Y) < 0.01f;
-
-    private static string Path(SceneObject node)
-    {
-        var names = new List<string>();
-        for (var at = node; at != null; at = at.Parent)
-            names.Insert(0, at.Name);
-        return string.Join("/", names);
-    }
 }

@@ -15,7 +15,6 @@ public static class UpgradeStoreBuilder
 {
     public const float kCameraDistance = -10f;
     private const float kCameraSize = 18f;
-    private const int kDialogDepth = 1;
     private const float kCounterFont = 26f;
 
     public static SceneObject Build(SceneObject parent, MenuScene lobby, string name, int depth)
@@ -23,6 +22,8 @@ public static class UpgradeStoreBuilder
         var store = parent.Child(name).Panel(depth).With(out UpgradeStoreManager view).With<Load_Store_Texture>();
         store.Child(kCamera, 0, 0, kCameraDistance).Camera(kCameraSize).Hidden();
         store.Child(kHall);
+        // The dialogs' panel lies over the view's own buttons and the layer that carries presses to the hall.
+        var dialogDepth = depth + 1;
         var ui = store.Child(kUi).Hidden();
         ui.Child(kTouchRelay)
             .With<TouchArea>(area => area.Size = new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight))
@@ -40,9 +41,9 @@ public static class UpgradeStoreBuilder
                 .Button(view.ClickPurchaseCharacterButton).Hidden();
             button.Child(kBest, 30, 40).ViewArt(UpgradeSprites.kBest, 2);
         }
-        UpgradeEquipPopupBuilder.Build(ui.Child(kEquipPopup).Panel(kDialogDepth)).Hidden();
-        StaffPopupBuilder.BuildHire(ui.Child(kHirePopup).Panel(kDialogDepth)).Hidden();
-        StaffPopupBuilder.BuildShow(ui.Child(kShowPopup).Panel(kDialogDepth)).Hidden();
+        UpgradeEquipPopupBuilder.Build(ui.Child(kEquipPopup).Panel(dialogDepth)).Hidden();
+        StaffPopupBuilder.BuildHire(ui.Child(kHirePopup).Panel(dialogDepth)).Hidden();
+        StaffPopupBuilder.BuildShow(ui.Child(kShowPopup).Panel(dialogDepth)).Hidden();
         return store;
     }
 
