@@ -17,17 +17,22 @@ internal sealed class UpgradeView
 {
     public const string kUiPath = LobbyView.kRoot + MenuScene.kUpgradeStore + "/" + kUi + "/";
 
-    public UpgradeView(Action<UserManager, GameManager>? arrange = null, RecordingHttpTransport? transport = null, HeadlessDriver? driver = null)
+    public UpgradeView(Action<UserManager, GameManager>? arrange = null, RecordingHttpTransport? transport = null)
     {
         Lobby = new LobbyView((user, game) =>
         {
             arrange?.Invoke(user, game);
             user.ProductIdSetting();
-        }, transport, driver);
+        }, transport);
         Lobby.Open();
         Lobby.Lobby.ButtonUpgradeWindow();
         Driver.Step(2);
     }
+
+    private UpgradeView(LobbyView lobby) => Lobby = lobby;
+
+    /// <summary>The view of a game that has opened the lobby and switched to the view itself.</summary>
+    public static UpgradeView Of(HeadlessDriver driver) => new(new LobbyView(driver: driver));
 
     public LobbyView Lobby { get; }
 
