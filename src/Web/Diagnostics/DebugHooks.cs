@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices.JavaScript;
 using Platform.Ads;
+using Platform.Input;
 using Platform.Net;
 using Platform.Rendering;
 using Web.Interop;
@@ -42,6 +43,16 @@ internal static partial class DebugHooks
     internal static double[] PointerPosition()
     {
         var at = Session.Engine.Input.PointerPosition;
+        return [at.X, at.Y];
+    }
+
+    /// <summary>Where a press on the active touchable object at the path lands, in screen pixels (x, y); empty when there is none.</summary>
+    [JSExport]
+    internal static double[] ScreenPointOf(string path)
+    {
+        if (Session.Engine.Find(path)?.Get<IPointerTarget>() is not { } target)
+            return [];
+        var at = target.ScreenPoint;
         return [at.X, at.Y];
     }
 

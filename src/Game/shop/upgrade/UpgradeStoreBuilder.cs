@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Building;
 using Platform.Cameras;
 using Platform.Objects;
+using Platform.Rendering;
 using Platform.Widgets;
 using static UpgradeStoreNames;
 
@@ -30,8 +31,9 @@ public static class UpgradeStoreBuilder
             .Button()
             .With<HallTouchRelay>();
         ui.Child(kItemShop, 570, 290).ViewArt(UpgradeSprites.kQuit, 1).Button(lobby.ButtonMenuWindow);
-        Counter(ui, kGold, UpgradeSprites.kGoldCounter, -330).Button(lobby.ButtonGold);
-        Counter(ui, kCash, UpgradeSprites.kCashCounter, -90).Button(lobby.ButtonCash);
+        // At the foot of the screen, where the hall leaves room between the item packs and the trays.
+        Counter(ui, kGold, UpgradeSprites.kGoldCounter, -305, -325).Button(lobby.ButtonGold);
+        Counter(ui, kCash, UpgradeSprites.kCashCounter, -100, -325).Button(lobby.ButtonCash);
         Pack(ui, kGiftBox, UpgradeSprites.kGiftBox, -570).Button(view.ClickPurchaseGiftBoxButton);
         Pack(ui, kEnergyDrink, UpgradeSprites.kEnergyDrink, -450).Button(view.ClickPurchaseEnergyDrinkButton);
         var hire = ui.Child(kCharGroup, 570, -280);
@@ -51,12 +53,15 @@ public static class UpgradeStoreBuilder
     public static SceneObject ViewArt(this SceneObject node, string spriteName, int depth = 0) =>
         node.Picture(UpgradeSprites.kAtlas, spriteName, depth);
 
-    /// <summary>An empty label one and a half lines high.</summary>
-    public static SceneObject ViewText(this SceneObject node, float fontSize, int depth, float width) =>
-        node.Label("", fontSize, depth, new Vector2(width, fontSize * 1.5f));
+    /// <summary>The colour of texts written on the dialogs' light panels.</summary>
+    public static readonly Colour kInk = Colour.FromBytes(0x5a, 0x34, 0x13);
+
+    /// <summary>An empty label one and a half lines high, white unless another colour is given.</summary>
+    public static SceneObject ViewText(this SceneObject node, float fontSize, int depth, float width, Colour? colour = null) =>
+        node.Label("", fontSize, depth, new Vector2(width, fontSize * 1.5f), label => label.Colour = colour ?? Colour.White);
 
     /// <summary>A held amount: its bar with the amount's label.</summary>
-    public static SceneObject Counter(SceneObject parent, string name, string sprite, float x, float y = 320, int depth = 1)
+    public static SceneObject Counter(SceneObject parent, string name, string sprite, float x, float y, int depth = 1)
     {
         var counter = parent.Child(name, x, y).ViewArt(sprite, depth);
         counter.Child(kLabel, 15, 0).ViewText(kCounterFont, depth + 1, 150f);
