@@ -1,4 +1,4 @@
-using Game.Tests.Lobby.Title;
+using Game.Tests.Lobby.Hub;
 using Game.Tests.Support;
 using static MenuScene;
 
@@ -9,17 +9,11 @@ public class UpgradeAgainstServerTests(LocalGameServer server) : IClassFixture<L
 {
     private UpgradeView EnterView()
     {
-        var title = new TitleView(server.StartGame(Constants.SCENE_START));
-        title.Device.DeviceId = "upgrade-test-" + Guid.NewGuid().ToString("N");
-        Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
-        title.Driver.TapAt(new(640, 360));
-        Assert.True(LocalGameServer.Await(title.Driver, () => title.Driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
-        title.Driver.RunFor(1.5);
-        var lobby = title.Driver.Engine.FindComponent<MenuScene>()!;
-        Assert.True(LocalGameServer.Await(title.Driver, () => !loading!.ActiveSelf), "the lobby kept loading");
-        lobby.ButtonUpgradeWindow();
-        title.Driver.Step(2);
-        return UpgradeView.Of(title.Driver);
+        var lobby = LobbyView.EnterOver(server);
+        Assert.True(LocalGameServer.Await(lobby.Driver, () => !loading!.ActiveSelf), "the lobby kept loading");
+        lobby.Lobby.ButtonUpgradeWindow();
+        lobby.Driver.Step(2);
+        return UpgradeView.Of(lobby);
     }
 
     private static void Upgrade(UpgradeView view, string product)

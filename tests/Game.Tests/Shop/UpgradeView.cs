@@ -31,8 +31,8 @@ internal sealed class UpgradeView
 
     private UpgradeView(LobbyView lobby) => Lobby = lobby;
 
-    /// <summary>The view of a game that has opened the lobby and switched to the view itself.</summary>
-    public static UpgradeView Of(HeadlessDriver driver) => new(new LobbyView(driver: driver));
+    /// <summary>The view of a lobby that has switched to it itself.</summary>
+    public static UpgradeView Of(LobbyView lobby) => new(lobby);
 
     public LobbyView Lobby { get; }
 

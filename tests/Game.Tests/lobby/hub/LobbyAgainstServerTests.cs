@@ -1,4 +1,3 @@
-using Game.Tests.Lobby.Title;
 using Game.Tests.Support;
 using static MenuScene;
 
@@ -7,17 +6,7 @@ namespace Game.Tests.Lobby.Hub;
 /// <summary>A new player logs in at the title and reaches the lobby over the real local game server.</summary>
 public class LobbyAgainstServerTests(LocalGameServer server) : IClassFixture<LocalGameServer>
 {
-    private LobbyView EnterLobby()
-    {
-        var title = new TitleView(server.StartGame(Constants.SCENE_START));
-        title.Device.DeviceId = "lobby-test-" + Guid.NewGuid().ToString("N");
-        Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
-        title.Driver.TapAt(new(640, 360));
-        Assert.True(LocalGameServer.Await(title.Driver, () => title.Driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
-        var view = new LobbyView(driver: title.Driver);
-        view.Driver.RunFor(1.5);
-        return view;
-    }
+    private LobbyView EnterLobby() => LobbyView.EnterOver(server);
 
     [Fact]
     public void A_new_player_reaches_the_lobby_with_the_servers_counters_and_its_days_end_known()

@@ -1,3 +1,4 @@
+using Game.Tests.Lobby.Title;
 using Game.Tests.Support;
 using Platform.Headless;
 using Platform.Logging;
@@ -24,6 +25,19 @@ internal sealed class LobbyView
         if (driver == null)
             LoggedIn();
         arrange?.Invoke(User, Game);
+    }
+
+    /// <summary>A new player that logged in at the title over the server and reached the lobby.</summary>
+    public static LobbyView EnterOver(LocalGameServer server)
+    {
+        var title = new TitleView(server.StartGame(Constants.SCENE_START));
+        title.Device.DeviceId = "lobby-test-" + Guid.NewGuid().ToString("N");
+        Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
+        title.Driver.TapAt(new(640, 360));
+        Assert.True(LocalGameServer.Await(title.Driver, () => title.Driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
+        var view = new LobbyView(driver: title.Driver);
+        view.Driver.RunFor(1.5);
+        return view;
     }
 
     private void LoggedIn()
