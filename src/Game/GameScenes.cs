@@ -14,8 +14,10 @@ public static class GameScenes
         SplashSceneBuilder.Register(engine);
         LoadingSceneBuilder.Register(engine);
         StartSceneBuilder.Register(engine);
+        SelectStoreSceneBuilder.Register(engine);
+        StageMapBuilder.Register(engine);
+        MissionListPopupLayout.Register(engine);
         MenuSceneBuilder.Register(engine);
-        StoreChoiceHandOver.Register(engine);
         PlaceholderScenes.Register(engine);
         StageTemplates.Register(engine);
         UpgradeTemplates.Register(engine);

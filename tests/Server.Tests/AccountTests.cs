@@ -13,6 +13,13 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
     [InlineData("abc", -5)]
     [InlineData("seventeen-letters", -5)]
     [InlineData("guest", -5)]
+    [InlineData("Guest", -5)]
+    [InlineData("GUEST", -5)]
+    [InlineData("\uFF27\uFF55\uFF45\uFF53\uFF54", -5)]
+    [InlineData("gu\u200Best", -5)]
+    [InlineData("\u202Etseug", -5)]
+    [InlineData("Wa\u200Dffle", -5)]
+    [InlineData("\u2066Chef\u2069", -5)]
     [InlineData(" padded ", -5)]
     [InlineData("tab\there", -5)]
     public async Task Nicknames_are_checked_and_stored_as_sent(string nick, int status)
@@ -70,7 +77,35 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
         Assert.True((await player.Act("TRCodeRequest.php", ("tr_code", player.DeviceId))).Has("invalid"));
         Assert.True((await player.Act("TRCodeRequest.php", ("tr_code", other.DeviceId))).Has("notregister"));
         Assert.Equal(-5, (await player.Act("TRCodeRequest.php", ("tr_code", "' OR 1=1 --  "))).Status);
-        Assert.Equal(-5, (await player.Act("TRCodeRequest.php", ("tr_code", "short"))).Status);
+        Assert.Equal(-5, (await player.Act("TRCodeRequest.php", ("tr_code", "abc"))).Status);
+    }
+
+    [Theory]
+    [InlineData("dev4")]
+    [InlineData("device-010")]
+    [InlineData("device-0011")]
+    [InlineData("a.b_c:d-e")]
+    public async Task Every_device_id_that_logs_in_can_be_transferred_and_only_the_new_token_then_works(string deviceId)
+    {
+        await using var server = await TestServer.Start("RequireAccessToken=true");
+        var old = server.NewDevice();
+        old.DeviceId = deviceId;
+        old.Token = (await old.Login()).Text("access_token");
+        Assert.Equal(0, (await old.Act("deviceTransferRequest.php")).Status);
+        var oldUid = old.Uid;
+
+        var fresh = server.NewDevice();
+        fresh.Token = (await fresh.Login()).Text("access_token");
+        var moved = await fresh.Act("TRCodeRequest.php", ("tr_code", deviceId));
+        Assert.True(moved.Has("transfer"));
+        fresh.Token = moved.Text("access_token");
+        Assert.Equal(0, (await fresh.Act("review.php")).Status);
+
+        // The old device's token no longer opens the moved account, under either server id.
+        var thief = new GameClient(server.Http, fresh.DeviceId) { Uid = fresh.Uid, Token = old.Token };
+        Assert.Equal(-13, (await thief.Act("review.php")).Status);
+        thief.Uid = oldUid;
+        Assert.Equal(-13, (await thief.Act("review.php")).Status);
     }
 
     [Fact]

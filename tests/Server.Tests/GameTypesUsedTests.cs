@@ -14,11 +14,13 @@ public sealed partial class GameTypesUsedTests
 {
     private static readonly string[] Allowed =
     [
+        "LogMask",
         "ProductPrices",
         "ProductSlots",
         "StoreType",
         "UserLevelData",
         "VNTStage",
+        "_Food_Type",
     ];
 
     [Fact]

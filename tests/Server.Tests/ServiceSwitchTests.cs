@@ -59,10 +59,26 @@ public sealed class ServiceSwitchTests
         var player = await server.NewPlayer();
         var replies = new List<int>();
         for (var i = 0; i < 6; i++) replies.Add((await player.Act("review.php")).Http);
-        Assert.Equal([200, 200, 200, 200, 429, 429], replies);
+        Assert.Equal([200, 200, 200, 200, 200, 429], replies);
         var other = await server.NewPlayer();
         Assert.Equal(200, (await other.Act("review.php")).Http);
         server.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(200, (await player.Act("review.php")).Http);
+    }
+}
+
+/// <summary>The stand-in weather service that the lobby map asks by default.</summary>
+public sealed class StandInWeatherTests
+{
+    [Theory]
+    [InlineData(new string[0], "32")]
+    [InlineData(new[] { "WeatherCode=5" }, "5")]
+    public async Task It_answers_the_configured_condition_code_in_the_weather_services_reply_form(string[] settings, string code)
+    {
+        await using var server = await TestServer.Start(settings);
+        using var doc = JsonDocument.Parse(await server.Http.GetStringAsync("/stand-in/weather?place=28289188"));
+        var condition = doc.RootElement.GetProperty("query").GetProperty("results").GetProperty("channel")
+            .GetProperty("item").GetProperty("condition");
+        Assert.Equal(code, condition.GetProperty("code").GetString());
     }
 }

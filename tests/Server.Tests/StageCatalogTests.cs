@@ -51,6 +51,31 @@ public sealed class StageCatalogTests
     }
 
     [Theory]
+    [InlineData(0, 0, 999)]
+    [InlineData(0, 1000, 1999)]
+    [InlineData(1, 0, 999)]
+    [InlineData(0, 100000, 100119)]
+    public void No_made_up_stage_asks_more_stars_than_its_guests_can_pay(int store, int first, int last)
+    {
+        var catalog = new StageCatalog(_ => null);
+        var highest = new StageCatalog().HighestPrice(store);
+        for (var stage = first; stage <= last; stage++)
+        {
+            var made = catalog.Find(store, stage)!;
+            Assert.True(made.Star3 <= ScoreBound.ForWaves(made.Guests, highest), $"stage {stage}");
+        }
+    }
+
+    [Theory]
+    [InlineData("KIMBOB,4,2,10\nFRY_1,0,4,0\nNOODLE_COM_3,6,1,22\nSERVICE_FOOD,2,0,50\nGIFT_BOX,1,1,99\nbroken,row\n", 22)]
+    [InlineData("", 0)]
+    public void The_dearest_dish_comes_from_the_orderable_rows_of_the_food_table(string table, int highest)
+    {
+        Assert.Equal(highest, FoodPriceTable.HighestPrice(table));
+        Assert.Equal(highest, new StageCatalog(path => path == "Stages_1/System_Food" ? table : null).HighestPrice(1));
+    }
+
+    [Theory]
     [InlineData(1, 1000)]
     [InlineData(0, 2000)]
     [InlineData(0, 10010)]

@@ -71,7 +71,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task Experience_fills_levels_by_the_games_level_table_and_each_level_up_grants_diamonds()
     {
         var player = await Server.NewPlayer();
-        var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, 20000));
+        var reply = await player.Act("gameFinishRequest.php", Finish.Ranking(20000));
         // 2000 experience from level 1 fills the bars of levels 1 to 3 and leaves the rest in level 4.
         var (one, two, three) = (UserLevelData.data[1].exp, UserLevelData.data[2].exp, UserLevelData.data[3].exp);
         Assert.True(one + two + three <= 2000 && 2000 - one - two - three < UserLevelData.data[4].exp);
@@ -101,13 +101,51 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal((-5, 5000), (reply.Status, reply.Int("gold")));
     }
 
+    // The most stage 0 and a ranking play of 90 s can pay, from the guests and the dearest dish of the first store.
+    private static readonly int Stage0Bound = (int)ScoreBound.ForWaves(Stage0.Guests, new StageCatalog().HighestPrice(0));
+    private static readonly int Ranking90Bound = (int)ScoreBound.ForRepeatingWaves(90, new StageCatalog().HighestPrice(0));
+
+    public static TheoryData<string, (string, object)[], bool> BoundedFinishes => new()
+    {
+        { "gameFinishRequest.php", Finish.Normal(0, Stage0Bound), true },
+        { "gameFinishRequest.php", Finish.Normal(0, Stage0Bound + 1), false },
+        { "gameFinishRequest.php", Finish.Normal(0, 10_000_000), false },
+        { "gameFinishRequest2.php", Finish.Normal(0, 10_000_000), false },
+        { "gameMissionListFinishRequest.php", Finish.Mission(0, 10_000_000), false },
+        { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound, playtime: 90), true },
+        { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound + 1, playtime: 90), false },
+        { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound, playtime: 10), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoundedFinishes))]
+    public async Task A_finish_above_what_its_stage_can_pay_is_refused_and_grants_nothing(string endpoint, (string, object)[] form, bool accepted)
+    {
+        var player = await Server.NewPlayer();
+        var reply = await player.Act(endpoint, form);
+        Assert.Equal(accepted ? 0 : -5, reply.Status);
+        var after = await player.Act("loadRanking.php");
+        Assert.Equal(accepted, after.Int("gold") > 5000);
+        Assert.Equal(accepted && form.Any(f => f is ("ranking_score", int s) && s > 0), after.Has("my_rank"));
+    }
+
+    [Fact]
+    public async Task Three_forged_finishes_leave_a_new_player_as_it_was()
+    {
+        var player = await Server.NewPlayer();
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 10_000_000, playtime: 90 + i))).Status);
+        var after = await player.Login();
+        Assert.Equal((5000, 1, -1), (after.Int("gold"), after.Int("level"), after.Int("stage_id")));
+    }
+
     [Fact]
     public async Task Mission_stages_open_one_after_another()
     {
         var player = await Server.NewPlayer();
-        Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(0, 100000))).Int("ranking_score2"));
+        Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(0, Finish.Best(0, 100000)))).Int("ranking_score2"));
         Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, 1))).Int("ranking_score2"));
-        Assert.Equal(2, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, 100000))).Int("ranking_score2"));
+        Assert.Equal(2, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, Finish.Best(0, 100001)))).Int("ranking_score2"));
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public sealed class LobbyTests(GameInBrowser game)
         await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
 
         await page.Page.Locator("#game").ClickAsync();
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
+        // The first store's entry, left of the middle.
+        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 240, Y = 330 } });
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
         await page.WaitUntilAsync($"window.game.debug.TextOf('{Gold}') === '5,000'", 10_000);
         Assert.Equal("guest", await page.DebugAsync<string>("TextOf('MenuScene/UserInterface/TopLeft/UserName')"));
@@ -27,7 +30,7 @@ public sealed class LobbyTests(GameInBrowser game)
         await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1230, Y = 48 } });
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{OptionPanel}') > 0", 5_000);
         await Task.Delay(1_500);
-        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1050, Y = 120 } });
+        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1100, Y = 90 } });
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{OptionPanel}') < 0", 5_000);
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }

@@ -35,8 +35,7 @@ public sealed class TitleTests(GameInBrowser game)
         Assert.NotEqual(shot.Brightness(2, 2), shot.Brightness(x, y));
 
         await page.Page.Locator("#game").ClickAsync();
-        // The store choice's stand-in goes straight on to the lobby.
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 5_000);
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 }

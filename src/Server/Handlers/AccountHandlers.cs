@@ -22,13 +22,30 @@ public static class AccountHandlers
     }
 
     /// <summary>Nicknames are unique without regard to case and width, so boards can tell players apart.</summary>
-    public static string NickKey(string nick) => nick.Normalize(NormalizationForm.FormKC).ToLowerInvariant();
+    public static string NickKey(string nick) => FoldWidth(nick).Normalize(NormalizationForm.FormKC).ToLowerInvariant();
+
+    /// <summary>
+    /// Full-width letters, digits and signs as their ASCII selves: the server runs without culture data, where
+    /// compatibility normalization may leave them as they are.
+    /// </summary>
+    private static string FoldWidth(string nick) => string.Create(nick.Length, nick, (chars, source) =>
+    {
+        for (var i = 0; i < source.Length; i++)
+        {
+            var c = source[i];
+            chars[i] = c is >= '\uFF01' and <= '\uFF5E' ? (char)(c - 0xFEE0) : c == '\u3000' ? ' ' : c;
+        }
+    });
+
+    /// <summary>Invisible characters that change how a name shows (zero-width, direction overrides, joiners).</summary>
+    private static bool IsFormatCharacter(char c) => char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format;
 
     private static ValueTask<GameReply> Nick(GameRequest request)
     {
         if (!request.Fields.TryText("nick", NickMin, NickMax, out var nick, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
-        if (nick == NewPlayer.Nick || nick.Trim().Length != nick.Length) return ValueTask.FromResult(request.Invalid("nick not allowed"));
         var key = NickKey(nick);
+        if (key == NickKey(NewPlayer.Nick) || nick.Trim().Length != nick.Length || nick.Any(IsFormatCharacter))
+            return ValueTask.FromResult(request.Invalid("nick not allowed"));
         return request.ForPlayer((p, c, tx) =>
         {
             // The game keeps the nickname popup open only when the reply names the nickname as taken and carries no "nick".
@@ -54,7 +71,7 @@ public static class AccountHandlers
     /// </summary>
     private static ValueTask<GameReply> EnterTransferCode(GameRequest request)
     {
-        if (!request.Fields.TryText("tr_code", 11, 128, out var code, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
+        if (!request.Fields.TryText("tr_code", 1, 128, out var code, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
         if (!Credentials.IsDeviceId(code)) return ValueTask.FromResult(request.Invalid("tr_code is no device id"));
         var oldKey = Credentials.Hash(code);
         return request.ForPlayer((me, c, tx) =>
@@ -64,10 +81,13 @@ public static class AccountHandlers
             var requested = old.TransferRequestedAt;
             if (requested == 0 || request.Clock.UnixSeconds - requested > TransferWindow.TotalSeconds)
                 return GameReply.Ok(me).With("notregister", 1);
+            // The moved account answers to this device only: a token of its own, and the old device's ends.
+            var token = Credentials.NewToken();
             PlayerStore.MoveAccount(c, tx, old, oldKey, me.Id, request.UserKey, me.Uid);
+            old.TokenHash = Credentials.Hash(token);
             old.TransferRequestedAt = 0;
             PlayerStore.Save(c, tx, old);
-            return GameReply.Ok(old).With("transfer", 1);
+            return GameReply.Ok(old).With("transfer", 1).With("access_token", token);
         });
     }
 

@@ -11,7 +11,10 @@ public static class ConfigDocument
     public const string Path = GameEndpoints.Base + "configtext/config.json";
 
     public static void Map(IEndpointRouteBuilder routes) =>
-        routes.MapGet(Path, (GameServices services) => Results.Text(Build(services.Settings, services.Clock).ToJsonString(), "application/json; charset=utf-8"));
+        routes.Map(Path, (HttpContext context, GameServices services) =>
+            HttpMethods.IsGet(context.Request.Method) || HttpMethods.IsHead(context.Request.Method)
+                ? Results.Text(Build(services.Settings, services.Clock).ToJsonString(), "application/json; charset=utf-8").ExecuteAsync(context)
+                : GameEndpoints.Refuse(context, services, StatusCodes.Status405MethodNotAllowed, "method not allowed"));
 
     public static JsonObject Build(GameServerSettings s, GameClock clock)
     {

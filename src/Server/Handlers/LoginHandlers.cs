@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Restaurant.Server.Persistence;
 using Restaurant.Server.Rules;
 using Restaurant.Server.Transport;
@@ -7,9 +8,20 @@ namespace Restaurant.Server.Handlers;
 /// <summary>login.php: finds or makes the device's account and issues a fresh access token.</summary>
 public static class LoginHandlers
 {
+    private const string NewAccountKeyPrefix = "new account:";
+
     public static void Map(IEndpointRouteBuilder routes) => routes.MapGame("login.php", Access.Login, Login);
 
-    private static ValueTask<GameReply> Login(GameRequest request) => request.Services.Database.WriteAsync((c, tx) =>
+    private static ValueTask<GameReply> Login(GameRequest request)
+    {
+        // Made before the write, which runs one at a time, so the writer spends no time on them.
+        var token = Credentials.NewToken();
+        var tokenHash = Credentials.Hash(token);
+        var newUid = Credentials.NewUid();
+        return request.Services.Database.WriteAsync((c, tx) => Login(request, c, tx, token, tokenHash, newUid));
+    }
+
+    private static GameReply Login(GameRequest request, SqliteConnection c, SqliteTransaction tx, string token, string tokenHash, string newUid)
     {
         var p = PlayerStore.ByUserKey(c, tx, request.UserKey);
         if (request.HeaderUid is not null)
@@ -18,7 +30,6 @@ public static class LoginHandlers
             var named = PlayerStore.ByUid(c, tx, request.HeaderUid);
             if (named is not null && named.Id != p?.Id) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid names another account than user_id");
         }
-        var token = Credentials.NewToken();
         var today = request.Clock.Day;
         if (p is null)
         {
@@ -31,20 +42,31 @@ public static class LoginHandlers
                     PlayerStore.ForgetMoved(c, tx, request.UserKey);
                     break;
             }
-            var fresh = new PlayerRecord { FreeGiftDay = -1, FreeDiaDay = -1, LoginDay = -1 };
+            var take = request.Services.Limiter.TryTake(NewAccountKeyPrefix + request.Address,
+                request.Services.Settings.AddressAccountsPerSecond, request.Services.Settings.AddressAccountBurst);
+            if (take != Take.Taken) return GameReply.RateLimited(take, "new account");
+            var fresh = new PlayerRecord { FreeGiftDay = -1, FreeDiaDay = -1 };
             NewPlayer.ApplyTo(fresh);
-            p = PlayerStore.Insert(c, tx, request.UserKey, Credentials.NewUid(), Credentials.Hash(token), fresh);
+            FirstLoginOfDay(fresh, today);
+            p = PlayerStore.Insert(c, tx, request.UserKey, newUid, tokenHash, fresh);
+            request.Services.Log.LogInformation("login: new player");
         }
         else
         {
-            PlayerStore.SetToken(c, tx, p.Id, Credentials.Hash(token));
-        }
-        if (p.LoginDay != today)
-        {
-            p.LoginDay = today;
-            p.Heart = Math.Max(p.Heart, GamePrices.DailyHearts);
+            var take = GameEndpoints.TakePlayerToken(request.Services, p.Id);
+            if (take != Take.Taken) return GameReply.RateLimited(take, "player");
+            p.TokenHash = tokenHash;
+            if (p.LoginDay != today) FirstLoginOfDay(p, today);
             PlayerStore.Save(c, tx, p);
+            request.Services.Log.LogInformation("login: returning player {Uid}", LogMask.Id(p.Uid));
         }
         return GameReply.Ok(p).With("_id", p.Uid).With("access_token", token);
-    });
+    }
+
+    /// <summary>The first login of a day fills the hearts up to the daily amount.</summary>
+    private static void FirstLoginOfDay(PlayerRecord p, int today)
+    {
+        p.LoginDay = today;
+        p.Heart = Math.Max(p.Heart, GamePrices.DailyHearts);
+    }
 }

@@ -72,6 +72,8 @@ public static class StageFinishHandlers
         var report = Read(request, store, mission, out var reason);
         if (report is null) return ValueTask.FromResult(request.Invalid(reason));
         var services = request.Services;
+        if (report.Score > MostPaid(services.Stages, store, report))
+            return ValueTask.FromResult(request.Invalid("score above what the stage can pay"));
         var settings = services.Settings;
         var clock = request.Clock;
         var options = UserObjectOptions.Default with { StarStore = store };
@@ -140,6 +142,15 @@ public static class StageFinishHandlers
             PlayerStore.Save(c, tx, p);
             return WithExtras(GameReply.Ok(p, options), extras);
         });
+    }
+
+    /// <summary>The bound of the finish's stage; ranking and time-limit finishes name no stage, and all of them start their waves over.</summary>
+    private static long MostPaid(StageCatalog stages, int store, Report report)
+    {
+        var highestPrice = stages.HighestPrice(store);
+        if (report.Kind == Kind.Ranking) return ScoreBound.ForRepeatingWaves(report.Playtime, highestPrice);
+        var catalogStore = report.Kind == Kind.Mission ? StageNumbers.FirstStore : store;
+        return stages.Find(catalogStore, report.Stage) is { } stage ? ScoreBound.ForWaves(stage.Guests, highestPrice) : 0;
     }
 
     /// <summary>Stars of a score by the stage's thresholds; a stage the catalogue lacks counts none.</summary>

@@ -18,13 +18,23 @@ public sealed class GameServerSettings
     /// <summary>Largest request body accepted, in bytes.</summary>
     public int MaxBodyBytes { get; set; } = 4096;
 
-    /// <summary>Requests per second allowed to one player, and the burst above it.</summary>
+    /// <summary>Seconds a request may take to send its body before it is answered 408.</summary>
+    public double BodyTimeoutSeconds { get; set; } = 5;
+
+    /// <summary>Requests per second allowed to one player once its credentials are checked, and the burst above it.</summary>
     public double PlayerRequestsPerSecond { get; set; } = 30;
     public int PlayerBurst { get; set; } = 60;
 
-    /// <summary>The same for requests that name no player (stage download), per remote address.</summary>
-    public double AnonymousRequestsPerSecond { get; set; } = 100;
-    public int AnonymousBurst { get; set; } = 200;
+    /// <summary>Requests per second allowed to one client address (an IPv6 address by its /64), whatever they are.</summary>
+    public double AddressRequestsPerSecond { get; set; } = 100;
+    public int AddressBurst { get; set; } = 200;
+
+    /// <summary>New accounts per second allowed to one client address, and the burst above it (20, then one every 10 s).</summary>
+    public double AddressAccountsPerSecond { get; set; } = 0.1;
+    public int AddressAccountBurst { get; set; } = 20;
+
+    /// <summary>Most buckets the rate limiter keeps at once; a full bucket is dropped, as a new one is the same.</summary>
+    public int LimiterMaxKeys { get; set; } = 100_000;
 
     /// <summary>Live: every request is answered with the maintenance status.</summary>
     public bool Maintenance { get; set; }
@@ -49,6 +59,9 @@ public sealed class GameServerSettings
     public int StageLimit { get; set; } = 1000;
     public int HardStageLimit { get; set; } = 1300;
     public int SteakStageLimit { get; set; } = 300;
+
+    /// <summary>Live: the condition code the stand-in weather service answers (the service's list, 0 to 47; 32 is sunny).</summary>
+    public int WeatherCode { get; set; } = 32;
 
     /// <summary>Live: the two daily double-gold windows, whole hours of the server's day.</summary>
     public int[] HappyHours { get; set; } = [12, 13, 19, 20];

@@ -30,11 +30,15 @@ public static class ServerHost
         builder.Services.Configure<GameServerSettings>(builder.Configuration.GetSection(GameServerSettings.Section));
         var settings = builder.Configuration.GetSection(GameServerSettings.Section).Get<GameServerSettings>() ?? new GameServerSettings();
 
+        // ASP.NET Core's own --urls and ASPNETCORE_URLS win; without them the server listens on its Port setting.
+        var urls = builder.Configuration[WebHostDefaults.ServerUrlsKey];
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, settings.Port);
+            if (string.IsNullOrWhiteSpace(urls)) kestrel.Listen(IPAddress.Loopback, settings.Port);
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = KestrelBodyLimit;
+            // The game routes read bodies under their own time-out, which answers 408 as JSON.
+            kestrel.Limits.MinRequestBodyDataRate = null;
         });
 
         var dataFolder = Path.GetFullPath(settings.DataFolder);
@@ -43,13 +47,14 @@ public static class ServerHost
         builder.Services.AddSingleton(clock);
         builder.Services.AddSingleton(_ => new GameDatabase(Path.Combine(dataFolder, DatabaseFile)));
         builder.Services.AddSingleton<StageCatalog>();
-        builder.Services.AddSingleton<RateLimiter>();
+        builder.Services.AddSingleton(_ => new RateLimiter(clock, settings.LimiterMaxKeys));
         builder.Services.AddSingleton<GameServices>();
         builder.AddWebApp();
 
         var app = builder.Build();
         app.UseWebApp();
         app.UseDoubleSlashPaths();
+        app.UseGameGate();
         app.UseRouting();
         MapRoutes(app);
         return app;
@@ -70,6 +75,8 @@ public static class ServerHost
         StageDownloadHandlers.Map(app);
         ConfigDocument.Map(app);
         StandInPages.Map(app);
+        StandInWeather.Map(app);
+        app.MapUnknownPaths();
     }
 
     /// <summary>The address the started server listens on, e.g. http://127.0.0.1:5080.</summary>

@@ -10,12 +10,13 @@ namespace Restaurant.Server.Persistence;
 /// failing request undoes only its own work. Requests that queue up meanwhile share one commit, and each
 /// is answered only after that commit. Reads that change nothing run beside the writes on reader
 /// connections that stay open, so their prepared commands serve the next read. The write-ahead log is
-/// copied back into the file by a connection of its own, so the writes never wait for that copy.
+/// copied back into the file by a connection of its own right after each commit, so the writes never wait
+/// for that copy and the log stays small.
 /// </summary>
 public sealed class GameDatabase : IDisposable
 {
     private const int MaxBatch = 64;
-    private static readonly TimeSpan CheckpointInterval = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan BusyTimeout = TimeSpan.FromSeconds(5);
 
     private interface IWork
     {
@@ -42,6 +43,7 @@ public sealed class GameDatabase : IDisposable
     private readonly ConcurrentBag<SqliteConnection> readers = [];
     private readonly CancellationTokenSource stopping = new();
     private readonly Task checkpointLoop;
+    private readonly SemaphoreSlim committed = new(0, 1);
 
     public GameDatabase(string path)
     {
@@ -53,8 +55,7 @@ public sealed class GameDatabase : IDisposable
             Pooling = true,
             DefaultTimeout = 5,
         }.ToString();
-        writer = new SqliteConnection(connectionString);
-        writer.Open();
+        writer = Open();
         // Checkpoints run on their own connection (see CheckpointLoop), not inside a commit of the writer.
         Execute(writer, null, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;");
         using (var tx = writer.BeginTransaction())
@@ -66,22 +67,39 @@ public sealed class GameDatabase : IDisposable
         release = Prepare("RELEASE request");
         rollback = Prepare("ROLLBACK TO request");
         writerLoop = Task.Run(WriteLoop);
-        checkpointLoop = CheckpointLoop();
+        checkpointLoop = Task.Factory.StartNew(CheckpointLoop, TaskCreationOptions.LongRunning);
     }
 
-    private async Task CheckpointLoop()
+    /// <summary>
+    /// Copies the log back after every commit, on a thread of its own: a pass right behind the writer copies
+    /// little and catches up, so the writer can start the log afresh and it stays small.
+    /// </summary>
+    private void CheckpointLoop()
     {
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        using var timer = new PeriodicTimer(CheckpointInterval);
+        using var connection = Open();
         try
         {
-            while (await timer.WaitForNextTickAsync(stopping.Token).ConfigureAwait(false))
+            while (true)
+            {
+                committed.Wait(stopping.Token);
                 Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE)");
+            }
         }
         catch (OperationCanceledException)
         {
         }
+    }
+
+    /// <summary>
+    /// A connection that waits for a lock inside SQLite, in steps of a millisecond or so, rather than in the
+    /// client library's retries of 150 ms each.
+    /// </summary>
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        Execute(connection, null, $"PRAGMA busy_timeout = {(int)BusyTimeout.TotalMilliseconds}");
+        return connection;
     }
 
     /// <summary>Runs work in a write transaction; its changes are undone when it throws, and it ends once they are committed.</summary>
@@ -126,6 +144,14 @@ public sealed class GameDatabase : IDisposable
                 }
             }
             tx.Commit();
+            // One waiting signal is enough: the next pass copies whatever came since.
+            try
+            {
+                if (committed.CurrentCount == 0) committed.Release();
+            }
+            catch (SemaphoreFullException)
+            {
+            }
         }
         catch (Exception error)
         {
@@ -153,8 +179,7 @@ public sealed class GameDatabase : IDisposable
     {
         if (!readers.TryTake(out var connection))
         {
-            connection = new SqliteConnection(connectionString);
-            connection.Open();
+            connection = Open();
         }
         try
         {
@@ -178,9 +203,12 @@ public sealed class GameDatabase : IDisposable
     {
         queue.Writer.TryComplete();
         writerLoop.Wait();
+        stopping.Cancel();
+        checkpointLoop.Wait();
         writer.Dispose();
         while (readers.TryTake(out var reader)) reader.Dispose();
         stopping.Dispose();
+        committed.Dispose();
         SqliteConnection.ClearAllPools();
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
@@ -9,20 +10,24 @@ namespace Restaurant.Server.Persistence;
 /// </summary>
 public static class PlayerStore
 {
-    private sealed record Column(string Name, Func<PlayerRecord, object> Get, Action<PlayerRecord, SqliteDataReader, int> Set);
+    /// <param name="Unchanged">Whether the record still holds the stored value, compared without boxing.</param>
+    private sealed record Column(
+        string Name, Func<PlayerRecord, object> Get, Action<PlayerRecord, SqliteDataReader, int> Set, Func<PlayerRecord, object, bool> Unchanged);
 
     private static Column Int(string name, Func<PlayerRecord, long> get, Action<PlayerRecord, long> set) =>
-        new(name, p => get(p), (p, r, i) => set(p, r.GetInt64(i)));
+        new(name, p => get(p), (p, r, i) => set(p, r.GetInt64(i)), (p, saved) => saved is long value && value == get(p));
 
     private static Column Text(string name, Func<PlayerRecord, string?> get, Action<PlayerRecord, string?> set) =>
-        new(name, p => (object?)get(p) ?? DBNull.Value, (p, r, i) => set(p, r.IsDBNull(i) ? null : r.GetString(i)));
+        new(name, p => (object?)get(p) ?? DBNull.Value, (p, r, i) => set(p, r.IsDBNull(i) ? null : r.GetString(i)),
+            (p, saved) => saved is string value ? value == get(p) : get(p) is null);
 
     private static Column Bytes(string name, Func<PlayerRecord, byte[]> get, Action<PlayerRecord, byte[]> set) =>
-        new(name, get, (p, r, i) => set(p, (byte[])r.GetValue(i)));
+        new(name, get, (p, r, i) => set(p, (byte[])r.GetValue(i)), (p, saved) => saved is byte[] value && value.AsSpan().SequenceEqual(get(p)));
 
     /// <summary>The columns a save writes back, in one place for loading and saving.</summary>
     private static readonly Column[] Mutable =
     [
+        Text("token_hash", p => p.TokenHash, (p, v) => p.TokenHash = v ?? ""),
         Text("nick", p => p.Nick, (p, v) => p.Nick = v ?? ""),
         Text("nick_key", p => p.NickKey, (p, v) => p.NickKey = v),
         Int("level", p => p.Level, (p, v) => p.Level = (int)v),
@@ -61,11 +66,12 @@ public static class PlayerStore
         Bytes("stars2", p => p.Stars2, (p, v) => p.Stars2 = v),
     ];
 
-    private const int FirstMutable = 4;
-    private static readonly string SelectList = "id, uid, rev, token_hash, " + string.Join(", ", Mutable.Select(c => c.Name));
+    private const int FirstMutable = 3;
+    private static readonly string[] ValueNames = Mutable.Select((_, i) => $"$v{i}").ToArray();
+    private static readonly string SelectList = "id, uid, rev, " + string.Join(", ", Mutable.Select(c => c.Name));
     private static readonly string InsertSql =
-        "INSERT INTO players (user_key, uid, token_hash, " + string.Join(", ", Mutable.Select(c => c.Name)) +
-        ") VALUES ($user_key, $uid, $token_hash, " + string.Join(", ", Mutable.Select((_, i) => $"$v{i}")) + ") RETURNING id";
+        "INSERT INTO players (user_key, uid, " + string.Join(", ", Mutable.Select(c => c.Name)) +
+        ") VALUES ($user_key, $uid, " + string.Join(", ", Mutable.Select((_, i) => $"$v{i}")) + ") RETURNING id";
 
     public static PlayerRecord? ById(SqliteConnection c, SqliteTransaction? tx, long id) =>
         LoadWhere(c, tx, "id = $key", id);
@@ -82,11 +88,10 @@ public static class PlayerStore
 
     public static PlayerRecord Insert(SqliteConnection c, SqliteTransaction tx, string userKey, string uid, string tokenHash, PlayerRecord p)
     {
-        var command = Command(c, tx, InsertSql, ("$user_key", userKey), ("$uid", uid), ("$token_hash", tokenHash));
-        BindMutable(command, p);
-        p.Id = (long)command.ExecuteScalar()!;
-        p.Uid = uid;
         p.TokenHash = tokenHash;
+        (string, object)[] parameters = [("$user_key", userKey), ("$uid", uid), .. Mutable.Select((column, i) => (ValueNames[i], column.Get(p)))];
+        p.Id = (long)Command(c, tx, InsertSql, parameters).ExecuteScalar()!;
+        p.Uid = uid;
         Remember(p);
         p.Rev = 0;
         return p;
@@ -98,24 +103,43 @@ public static class PlayerStore
     /// </summary>
     public static void Save(SqliteConnection c, SqliteTransaction tx, PlayerRecord p)
     {
-        var changed = new List<int>();
+        var saved = p.Saved;
+        var changed = 0UL;
+        var count = 0;
         for (var i = 0; i < Mutable.Length; i++)
-            if (p.Saved is null || !SameValue(p.Saved[i], Mutable[i].Get(p))) changed.Add(i);
-        var sql = "UPDATE players SET rev = rev + 1" + string.Concat(changed.Select(i => $", {Mutable[i].Name} = $v{i}")) +
-            " WHERE id = $id AND rev = $rev";
-        var command = Command(c, tx, sql, ("$id", p.Id), ("$rev", p.Rev));
-        foreach (var i in changed) command.Parameters.AddWithValue($"$v{i}", Mutable[i].Get(p));
-        if (command.ExecuteNonQuery() != 1) throw new StaleRowException();
+        {
+            if (saved is not null && Mutable[i].Unchanged(p, saved[i])) continue;
+            changed |= 1UL << i;
+            count++;
+        }
+        var parameters = new (string, object)[2 + count];
+        parameters[0] = ("$id", p.Id);
+        parameters[1] = ("$rev", p.Rev);
+        for (int i = 0, k = 2; i < Mutable.Length; i++)
+            if ((changed & (1UL << i)) != 0) parameters[k++] = (ValueNames[i], Mutable[i].Get(p));
+        if (Command(c, tx, SaveSql(changed), parameters).ExecuteNonQuery() != 1) throw new StaleRowException();
         p.Rev++;
-        Remember(p);
+        if (saved is null)
+        {
+            Remember(p);
+            return;
+        }
+        for (int i = 0, k = 2; i < Mutable.Length; i++)
+            if ((changed & (1UL << i)) != 0) saved[i] = Stored(parameters[k++].Item2);
     }
 
-    private static bool SameValue(object saved, object now) =>
-        saved is byte[] a && now is byte[] b ? a.AsSpan().SequenceEqual(b) : Equals(saved, now);
+    // One statement text per set of changed columns (a bit each; there are fewer than 64), so a save builds no text of its own.
+    private static readonly ConcurrentDictionary<ulong, string> SaveStatements = new();
+
+    private static string SaveSql(ulong changed) => SaveStatements.GetOrAdd(changed, set =>
+        "UPDATE players SET rev = rev + 1" +
+        string.Concat(Enumerable.Range(0, Mutable.Length).Where(i => (set & (1UL << i)) != 0).Select(i => $", {Mutable[i].Name} = {ValueNames[i]}")) +
+        " WHERE id = $id AND rev = $rev");
 
     /// <summary>Keeps the values as stored, copies of the byte strings included, to find what a save must write.</summary>
-    private static void Remember(PlayerRecord p) =>
-        p.Saved = Mutable.Select(column => column.Get(p) is byte[] bytes ? bytes.ToArray() : column.Get(p)).ToArray();
+    private static void Remember(PlayerRecord p) => p.Saved = Mutable.Select(column => Stored(column.Get(p))).ToArray();
+
+    private static object Stored(object value) => value is byte[] bytes ? bytes.ToArray() : value;
 
     /// <summary>
     /// Takes diamonds, gold and hearts together, only when all three suffice; false when one is short.
@@ -134,9 +158,6 @@ public static class PlayerStore
         p.Rev++;
         return true;
     }
-
-    public static void SetToken(SqliteConnection c, SqliteTransaction tx, long id, string tokenHash) =>
-        Command(c, tx, "UPDATE players SET token_hash = $t WHERE id = $id", ("$t", tokenHash), ("$id", id)).Run();
 
     public static bool NickTaken(SqliteConnection c, SqliteTransaction tx, string nickKey, long exceptId) =>
         Scalar(c, tx, "SELECT 1 FROM players WHERE nick_key = $k AND id <> $id", ("$k", nickKey), ("$id", exceptId)) is not null;
@@ -177,15 +198,10 @@ public static class PlayerStore
         var command = Command(c, tx, $"SELECT {SelectList} FROM players WHERE {where}", ("$key", key));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return null;
-        var p = new PlayerRecord { Id = reader.GetInt64(0), Uid = reader.GetString(1), Rev = reader.GetInt64(2), TokenHash = reader.GetString(3) };
+        var p = new PlayerRecord { Id = reader.GetInt64(0), Uid = reader.GetString(1), Rev = reader.GetInt64(2) };
         for (var i = 0; i < Mutable.Length; i++) Mutable[i].Set(p, reader, i + FirstMutable);
         Remember(p);
         return p;
-    }
-
-    private static void BindMutable(SqliteCommand command, PlayerRecord p)
-    {
-        for (var i = 0; i < Mutable.Length; i++) command.Parameters.AddWithValue($"$v{i}", Mutable[i].Get(p));
     }
 
     // The database's connections stay open and each serves one request at a time, so each keeps its commands prepared.
@@ -198,11 +214,26 @@ public static class PlayerStore
     internal static SqliteCommand Command(SqliteConnection c, SqliteTransaction? tx, string sql, params (string Name, object Value)[] parameters)
     {
         var cache = Prepared.GetOrCreateValue(c);
-        if (!cache.TryGetValue(sql, out var command)) cache[sql] = command = c.CreateCommand();
-        command.Parameters.Clear();
+        if (!cache.TryGetValue(sql, out var command))
+        {
+            cache[sql] = command = c.CreateCommand();
+            command.CommandText = sql;
+        }
         command.Transaction = tx;
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        // The same text binds the same names in the same order, so the parameters are kept and only their values change.
+        var kept = command.Parameters;
+        if (kept.Count != parameters.Length) kept.Clear();
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var (name, value) = parameters[i];
+            if (i < kept.Count && kept[i].ParameterName == name) kept[i].Value = value;
+            else
+            {
+                kept.Clear();
+                foreach (var (n, v) in parameters) kept.AddWithValue(n, v);
+                break;
+            }
+        }
         return command;
     }
 

@@ -3,8 +3,8 @@ using System.Text;
 
 namespace Restaurant.Server.Rules;
 
-/// <summary>A stage as the server knows it: its star thresholds and its text in the download dialect.</summary>
-public sealed record StageDefinition(int Star1, int Star2, int Star3, string DownloadText)
+/// <summary>A stage as the server knows it: its star thresholds, its text in the download dialect and the guests of its waves.</summary>
+public sealed record StageDefinition(int Star1, int Star2, int Star3, string DownloadText, int Guests)
 {
     public int Stars(int score) => score >= Star3 ? 3 : score >= Star2 ? 2 : score >= Star1 ? 1 : 0;
 }
@@ -17,12 +17,17 @@ public sealed record StageDefinition(int Star1, int Star2, int Star3, string Dow
 public sealed class StageCatalog
 {
     private readonly ConcurrentDictionary<(int Store, int Stage), StageDefinition> cache = new();
+    private readonly ConcurrentDictionary<int, int> highestPrices = new();
     private readonly Func<string, string?> packagedText;
 
     public StageCatalog() : this(ReadPackaged) { }
 
     /// <summary>Takes the packaged stage files from the given lookup (path without extension → text).</summary>
     public StageCatalog(Func<string, string?> packagedText) => this.packagedText = packagedText;
+
+    /// <summary>The highest price of a dish in the store's food table, as the stage engine reads it.</summary>
+    public int HighestPrice(int store) =>
+        highestPrices.GetOrAdd(store, s => FoodPriceTable.HighestPrice(packagedText(s == StageNumbers.SteakHouse ? "Stages_1/System_Food" : "Stages/System_Food")));
 
     public StageDefinition? Find(int store, int stage)
     {
@@ -52,18 +57,21 @@ public sealed class StageCatalog
         ["HD_1", "ST_1", "R_1", "S_1", "IC_1", "HD_2"],
     ];
 
-    /// <summary>The made-up stage n: thresholds and guests grow with n; hard mode asks twice the score.</summary>
+    /// <summary>The made-up stage n: thresholds and guests grow with n; hard mode asks twice the score of twice the guests.</summary>
     internal static StageDefinition Generate(int store, int stage)
     {
         var n = stage % StageNumbers.HardOffset;
-        var star1 = (300 + 30 * Math.Min(n, 999)) * (stage >= StageNumbers.HardOffset && stage < StageNumbers.RankingFirst ? 2 : 1);
+        var hard = stage >= StageNumbers.HardOffset && stage < StageNumbers.RankingFirst;
+        var star1 = (300 + 30 * Math.Min(n, 999)) * (hard ? 2 : 1);
         var star2 = star1 * 3 / 2;
         var star3 = star1 * 2;
         var text = new StringBuilder();
+        var guests = 0;
         text.Append("M,0,0\n");
         text.Append($"S,{star1},{star2},{star3}\n");
         text.Append("F,0\n");
-        var waves = Math.Min(6 + n / 10, 20);
+        // Enough guests that the thresholds stay within what the stage can pay, hard mode's twice as many.
+        var waves = (6 + n / 10) * (hard ? 2 : 1);
         var dishes = Dishes[store];
         var dishCount = Math.Min(3 + n / 5, dishes.Length);
         var kinds = Math.Min(1 + n / 15, 21);
@@ -71,9 +79,14 @@ public sealed class StageCatalog
         {
             var guest = (w * 7 + n) % kinds;
             text.Append(guest).Append(',').Append(dishes[(w + n) % dishCount]);
-            if (w % 3 == 2) text.Append(",P2,").Append((guest + 1) % kinds).Append(',').Append(dishes[(w + 1) % dishCount]);
+            guests++;
+            if (w % 3 == 2)
+            {
+                text.Append(",P2,").Append((guest + 1) % kinds).Append(',').Append(dishes[(w + 1) % dishCount]);
+                guests++;
+            }
             text.Append('\n');
         }
-        return new StageDefinition(star1, star2, star3, text.ToString());
+        return new StageDefinition(star1, star2, star3, text.ToString(), guests);
     }
 }

@@ -12,7 +12,7 @@ public static class StageFileConverter
     public static StageDefinition Convert(string fileText, int stage)
     {
         var output = new StringBuilder();
-        int star1 = 0, star2 = 0, star3 = 0;
+        int star1 = 0, star2 = 0, star3 = 0, guests = 0;
         foreach (var line in fileText.ReplaceLineEndings("\n").Split('\n'))
         {
             var cells = VNTStage.SplitCsvLine(line);
@@ -40,26 +40,32 @@ public static class StageFileConverter
                     output.Append('C').AppendJoin("", cells.Skip(1).Select(c => "," + Cell(c))).Append('\n');
                     break;
                 default:
-                    AppendWave(output, cells);
+                    guests += AppendWave(output, cells);
                     break;
             }
         }
-        return new StageDefinition(star1, star2, star3, output.ToString());
+        return new StageDefinition(star1, star2, star3, output.ToString(), guests);
     }
 
-    /// <summary>A wave row: guest 1 with up to five dishes, then "P2", guest 2 and its dishes when there is a second guest.</summary>
-    private static void AppendWave(StringBuilder output, string[] cells)
+    /// <summary>
+    /// A wave row: guest 1 with up to five dishes, then "P2", guest 2 and its dishes when there is a second guest.
+    /// Answers the number of guests it holds.
+    /// </summary>
+    private static int AppendWave(StringBuilder output, string[] cells)
     {
         const int first = VNTStage.kGuest1Cell, second = VNTStage.kGuest2Cell;
-        if (cells.Length <= first) return;
+        if (cells.Length <= first) return 0;
         output.Append(Cell(cells[first]));
         foreach (var dish in Dishes(cells, first + 1)) output.Append(',').Append(Cell(dish));
         if (cells.Length >= second + 2 && int.TryParse(cells[second], out _))
         {
             output.Append(',').Append(VNTStage.kPartnerMark).Append(',').Append(Cell(cells[second]));
             foreach (var dish in Dishes(cells, second + 1)) output.Append(',').Append(Cell(dish));
+            output.Append('\n');
+            return 2;
         }
         output.Append('\n');
+        return 1;
     }
 
     private static IEnumerable<string> Dishes(string[] cells, int first) =>

@@ -27,6 +27,13 @@ public static class Credentials
     public static bool IsDeviceId(string value) =>
         value.Length is >= 4 and <= 128 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or ':' or '-');
 
+    /// <summary>
+    /// An access token as a sender may carry it: none, the guest marker, or the form of the tokens issued
+    /// (base64url, at most 64 characters).
+    /// </summary>
+    public static bool IsTokenShape(string value) =>
+        value.Length <= 64 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
     /// <summary>The form of the server ids this server hands out.</summary>
     public static bool IsUid(string value) =>
         value.Length == 32 && value.All(char.IsAsciiHexDigitLower);

@@ -90,7 +90,10 @@ public sealed class FormFields
         return true;
     }
 
-    /// <summary>A text of length [minLength, maxLength] without control characters or broken encodings.</summary>
+    /// <summary>
+    /// A text of [minLength, maxLength] characters without control characters or broken encodings. Lengths count
+    /// what the player typed: a character outside the basic plane (a surrogate pair) is one, as the game counts it.
+    /// </summary>
     public bool TryText(string name, int minLength, int maxLength, out string value, out string reason)
     {
         reason = "";
@@ -99,7 +102,8 @@ public sealed class FormFields
             reason = $"{name} missing";
             return false;
         }
-        if (value.Length < minLength || value.Length > maxLength)
+        var length = value.EnumerateRunes().Count();
+        if (length < minLength || length > maxLength)
         {
             reason = $"{name} length out of range";
             return false;

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http.Features;
 using Restaurant.Server.Hosting;
@@ -19,6 +18,11 @@ public static class GameEndpoints
     private const string TokenHeader = "X-vnt-access-token";
     private const string VersionHeader = "X-vnt-version";
     private const string FormContentType = "application/x-www-form-urlencoded";
+    private const string PlayerKeyPrefix = "player:";
+    /// <summary>Longest value of a resource path segment (a server id or a coupon code).</summary>
+    private const int MaxPathValueLength = 64;
+    /// <summary>Room for a reply with the whole user object, so its buffer seldom grows.</summary>
+    private const int ReplyBufferSize = 8192;
 
     public delegate ValueTask<GameReply> Handler(GameRequest request);
 
@@ -34,28 +38,35 @@ public static class GameEndpoints
     public static void MapGame(this IEndpointRouteBuilder routes, string route, Access access, Handler handler)
     {
         var name = route;
-        routes.MapPost(Base + route, (HttpContext context, GameServices services) => Run(context, services, name, access, handler));
+        // Every method reaches the route, so a wrong one is answered as JSON like every other refusal.
+        routes.Map(Base + route, (HttpContext context, GameServices services) => HttpMethods.IsPost(context.Request.Method)
+            ? Run(context, services, name, access, handler)
+            : Refuse(context, services, StatusCodes.Status405MethodNotAllowed, "method not allowed"));
     }
 
-    /// <summary>Stands for a request the rate limit turned away; it is answered at the transport level.</summary>
-    private static readonly GameReply RateLimited = GameReply.Refuse(Status.Invalid, "request rate above the limit");
+    /// <summary>Paths under the base that no route names.</summary>
+    public static void MapUnknownPaths(this IEndpointRouteBuilder routes) =>
+        routes.Map(Base + "{**rest}", (HttpContext context, GameServices services) =>
+            Refuse(context, services, StatusCodes.Status404NotFound, "no such game request"));
+
+    /// <summary>A refusal by the transport itself; the path is not logged, as it may hold a server id.</summary>
+    public static Task Refuse(HttpContext context, GameServices services, int httpStatus, string reason) =>
+        Answer(context, services, "request", new GameReply { Status = Status.Invalid, HttpStatus = httpStatus, Reason = reason });
 
     private static async Task Run(HttpContext context, GameServices services, string endpoint, Access access, Handler handler)
     {
         var settings = services.Settings;
+        var address = ClientAddress.Key(context.Connection.RemoteIpAddress);
         try
         {
-            var body = await ReadBody(context.Request, settings.MaxBodyBytes);
-            if (body is null)
-            {
-                services.Log.LogWarning("{Endpoint} refused: body larger than {Limit} bytes", endpoint, settings.MaxBodyBytes);
-                await WriteStatusOnly(context, StatusCodes.Status413PayloadTooLarge, Status.Invalid);
-                return;
-            }
-            var reply = await Answer(context, services, endpoint, access, handler, body);
-            if (reply.Reason is not null) services.Log.LogInformation("{Endpoint} refused with {Status}: {Reason}", endpoint, reply.Status, reply.Reason);
-            if (ReferenceEquals(reply, RateLimited)) await WriteStatusOnly(context, StatusCodes.Status429TooManyRequests, Status.Invalid);
-            else await WriteReply(context, services, reply);
+            var (body, refusal) = await ReadBody(context, settings);
+            var reply = refusal ?? await Handle(context, services, endpoint, access, handler, body!, address);
+            await Answer(context, services, endpoint, reply);
+        }
+        catch (BadHttpRequestException e) when (!context.Response.HasStarted)
+        {
+            // Kestrel's own limits (a chunked body past its size limit, a malformed body): the client's fault, no trace.
+            await Answer(context, services, endpoint, new GameReply { Status = Status.Invalid, HttpStatus = e.StatusCode, Reason = e.Message });
         }
         catch (Exception e) when (!context.RequestAborted.IsCancellationRequested)
         {
@@ -64,16 +75,27 @@ public static class GameEndpoints
         }
     }
 
-    private static async ValueTask<GameReply> Answer(HttpContext context, GameServices services, string endpoint, Access access, Handler handler, byte[] body)
+    /// <summary>Logs a refusal with its reason (never an id) and writes the reply.</summary>
+    internal static Task Answer(HttpContext context, GameServices services, string endpoint, GameReply reply)
+    {
+        if (reply.Reason is not null)
+            services.Log.LogInformation("{Endpoint} refused with {Http} {Status}: {Reason}", endpoint, reply.HttpStatus, reply.Status, reply.Reason);
+        return reply.HttpStatus == StatusCodes.Status200OK
+            ? WriteReply(context, services, reply)
+            : WriteStatusOnly(context, reply.HttpStatus, reply.Status);
+    }
+
+    /// <summary>Fields, service state and sender checked, then the handler's reply.</summary>
+    private static async ValueTask<GameReply> Handle(HttpContext context, GameServices services, string endpoint, Access access, Handler handler, byte[] body, string address)
     {
         var fields = ParseFields(context.Request, body, access, out var reason);
         if (fields is null) return GameReply.Refuse(Status.Invalid, reason);
-        var request = new GameRequest(services, endpoint, fields, ResourceSegments(context));
+        var request = new GameRequest(services, endpoint, fields, ResourceSegments(context)) { Address = address };
         var refusal = CheckService(context, services, access) ?? Admit(context, services, request, access);
         if (refusal is not null) return refusal;
         var reply = await handler(request);
         // A refusal of a known sender still carries the user object, so the game's model stays whole.
-        if (reply.Player is null && request.PlayerId != 0)
+        if (reply.Player is null && request.PlayerId != 0 && reply.HttpStatus == StatusCodes.Status200OK)
             reply.Player = services.Database.Read(c => PlayerStore.ById(c, null, request.PlayerId));
         return reply;
     }
@@ -89,31 +111,28 @@ public static class GameEndpoints
         return version < settings.MinVersionCode ? GameReply.Refuse(Status.NewerVersion, "build older than the minimum") : null;
     }
 
-    /// <summary>Rate limit and identity: null when the request may go to its handler, else the refusal.</summary>
+    /// <summary>
+    /// The shapes of ids, token and path values, then the sender's identity, then the player's own rate limit:
+    /// null when the request may go to its handler, else the refusal.
+    /// </summary>
     private static GameReply? Admit(HttpContext context, GameServices services, GameRequest request, Access access)
     {
         var settings = services.Settings;
         var headerUid = context.Request.Headers[UidHeader].ToString();
+        if (headerUid.Length > 0 && !Credentials.IsUid(headerUid)) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid malformed");
         request.HeaderUid = headerUid.Length > 0 ? headerUid : null;
+        var token = context.Request.Headers[TokenHeader].ToString();
+        if (!Credentials.IsTokenShape(token)) return GameReply.Refuse(Status.Refused, "access token malformed");
+        if (request.PathSegments.Any(s => s.Length > MaxPathValueLength || !FormFields.IsCleanText(s)))
+            return GameReply.Refuse(Status.Invalid, "path value malformed");
         var deviceId = "";
         if (access is Access.Login or Access.FormUser or Access.QueryUser &&
             !request.Fields.TryText("user_id", 1, 128, out deviceId, out var missing)) return GameReply.Refuse(Status.Refused, missing);
         if (deviceId.Length > 0 && !Credentials.IsDeviceId(deviceId)) return GameReply.Refuse(Status.Refused, "user_id is no device id");
         request.UserKey = deviceId.Length > 0 ? Credentials.Hash(deviceId) : "";
-
-        var rateKey = access switch
-        {
-            Access.Anonymous => "ip:" + context.Connection.RemoteIpAddress,
-            Access.HeaderUid or Access.PathUid => "uid:" + headerUid,
-            _ => "user:" + request.UserKey,
-        };
-        var (perSecond, burst) = access == Access.Anonymous
-            ? (settings.AnonymousRequestsPerSecond, settings.AnonymousBurst)
-            : (settings.PlayerRequestsPerSecond, settings.PlayerBurst);
-        if (!services.Limiter.TryTake(rateKey, perSecond, burst)) return RateLimited;
         if (access is Access.Anonymous or Access.Login) return null;
 
-        if (request.HeaderUid is null || !Credentials.IsUid(request.HeaderUid)) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid missing or malformed");
+        if (request.HeaderUid is null) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid missing");
         if (access == Access.PathUid && (request.PathSegments.Count < 2 || request.PathSegments[1] != request.HeaderUid))
             return GameReply.Refuse(Status.Refused, "path names another account than X-Vnt-Uid");
         var player = services.Database.Read(c => request.UserKey.Length > 0
@@ -121,14 +140,19 @@ public static class GameEndpoints
             : PlayerStore.ByUid(c, null, request.HeaderUid));
         if (player is null) return GameReply.Refuse(Status.Refused, "unknown player");
         if (player.Uid != request.HeaderUid) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid names another account than user_id");
-        var token = context.Request.Headers[TokenHeader].ToString();
         var tokenAccepted = Credentials.TokenMatches(token, player.TokenHash) ||
             (token == Credentials.GuestToken && !settings.RequireAccessToken);
         if (!tokenAccepted) return GameReply.Refuse(Status.Refused, "access token not accepted");
+        var take = TakePlayerToken(services, player.Id);
+        if (take != Take.Taken) return GameReply.RateLimited(take, "player");
         request.PlayerId = player.Id;
         request.Preloaded = player;
         return null;
     }
+
+    /// <summary>Spends one of a checked player's requests.</summary>
+    public static Take TakePlayerToken(GameServices services, long playerId) =>
+        services.Limiter.TryTake(PlayerKeyPrefix + playerId, services.Settings.PlayerRequestsPerSecond, services.Settings.PlayerBurst);
 
     private static FormFields? ParseFields(HttpRequest request, byte[] body, Access access, out string reason)
     {
@@ -144,25 +168,45 @@ public static class GameEndpoints
         return FormFields.Parse(query, out reason);
     }
 
-    /// <summary>Reads the body up to the limit; null when it is larger.</summary>
-    private static async Task<byte[]?> ReadBody(HttpRequest request, int limit)
+    /// <summary>
+    /// Reads the body up to the limit within the body time-out; else the refusal, 413 for a larger body
+    /// however it is sent, 408 for one that does not arrive in time.
+    /// </summary>
+    private static async Task<(byte[]? Body, GameReply? Refusal)> ReadBody(HttpContext context, GameServerSettings settings)
     {
-        if (request.ContentLength > limit) return null;
+        var request = context.Request;
+        var limit = settings.MaxBodyBytes;
+        var tooLarge = new GameReply { Status = Status.Invalid, HttpStatus = StatusCodes.Status413PayloadTooLarge, Reason = $"body larger than {limit} bytes" };
+        if (request.ContentLength > limit) return (null, tooLarge);
         var buffer = new byte[Math.Min(limit + 1, (int)(request.ContentLength ?? limit + 1))];
         var total = 0;
-        while (true)
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+        deadline.CancelAfter(TimeSpan.FromSeconds(settings.BodyTimeoutSeconds));
+        try
         {
-            if (total == buffer.Length)
+            while (true)
             {
-                if (buffer.Length > limit) return null;
-                Array.Resize(ref buffer, limit + 1);
+                if (total == buffer.Length)
+                {
+                    if (buffer.Length > limit) return (null, tooLarge);
+                    Array.Resize(ref buffer, limit + 1);
+                }
+                var read = await request.Body.ReadAsync(buffer.AsMemory(total), deadline.Token);
+                if (read == 0) break;
+                total += read;
+                if (total > limit) return (null, tooLarge);
             }
-            var read = await request.Body.ReadAsync(buffer.AsMemory(total));
-            if (read == 0) break;
-            total += read;
-            if (total > limit) return null;
         }
-        return buffer[..total];
+        catch (OperationCanceledException) when (!context.RequestAborted.IsCancellationRequested)
+        {
+            return (null, new GameReply
+            {
+                Status = Status.Invalid,
+                HttpStatus = StatusCodes.Status408RequestTimeout,
+                Reason = $"body not sent within {settings.BodyTimeoutSeconds} s",
+            });
+        }
+        return (buffer[..total], null);
     }
 
     /// <summary>The segments of the resource path as sent, each decoded once, so "%2F" stays inside its segment.</summary>
@@ -176,7 +220,7 @@ public static class GameEndpoints
 
     private static async Task WriteReply(HttpContext context, GameServices services, GameReply reply)
     {
-        var buffer = new ArrayBufferWriter<byte>(1024);
+        using var buffer = new PooledBufferWriter(ReplyBufferSize);
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
@@ -191,17 +235,19 @@ public static class GameEndpoints
             w.WriteEndObject();
         }
 #if DEBUG
-        services.Log.LogDebug("reply {Reply}", System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan));
+        services.Log.LogDebug("reply {Reply}", System.Text.Encoding.UTF8.GetString(buffer.WrittenMemory.Span));
 #endif
         context.Response.ContentType = "application/json; charset=utf-8";
-        context.Response.ContentLength = buffer.WrittenCount;
+        context.Response.ContentLength = buffer.WrittenMemory.Length;
         await context.Response.Body.WriteAsync(buffer.WrittenMemory);
     }
 
-    private static Task WriteStatusOnly(HttpContext context, int httpStatus, int status)
+    internal static Task WriteStatusOnly(HttpContext context, int httpStatus, int status)
     {
+        var body = System.Text.Encoding.ASCII.GetBytes($"{{\"status\":{status}}}");
         context.Response.StatusCode = httpStatus;
         context.Response.ContentType = "application/json; charset=utf-8";
-        return context.Response.WriteAsync($"{{\"status\":{status}}}");
+        context.Response.ContentLength = body.Length;
+        return context.Response.Body.WriteAsync(body).AsTask();
     }
 }

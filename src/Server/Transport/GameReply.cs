@@ -10,6 +10,8 @@ namespace Restaurant.Server.Transport;
 public sealed class GameReply
 {
     public int Status { get; init; }
+    /// <summary>The HTTP status; any but 200 is answered with the status alone.</summary>
+    public int HttpStatus { get; init; } = StatusCodes.Status200OK;
     public JsonObject Extras { get; } = [];
     public PlayerRecord? Player { get; set; }
     public UserObjectOptions Options { get; init; } = UserObjectOptions.Default;
@@ -21,6 +23,14 @@ public sealed class GameReply
 
     public static GameReply Refuse(int status, string reason, PlayerRecord? player = null) =>
         new() { Status = status, Reason = reason, Player = player };
+
+    /// <summary>A request a rate limit turned away; only the first refusal in a row carries a reason to log.</summary>
+    public static GameReply RateLimited(Take take, string limit) => new()
+    {
+        Status = Transport.Status.Invalid,
+        HttpStatus = StatusCodes.Status429TooManyRequests,
+        Reason = take == Take.Refused ? $"request rate above the {limit} limit (further refusals in a row are not logged)" : null,
+    };
 
     public GameReply With(string key, JsonNode? value)
     {

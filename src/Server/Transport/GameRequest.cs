@@ -35,6 +35,8 @@ public sealed class GameRequest(GameServices services, string endpoint, FormFiel
     public string UserKey { get; set; } = "";
     /// <summary>The sender's row as read when the sender was checked, used while it is still current.</summary>
     public PlayerRecord? Preloaded { get; set; }
+    /// <summary>The sender's client address as the limits key it (see <see cref="ClientAddress"/>).</summary>
+    public string Address { get; init; } = "";
     /// <summary>The server id in "X-Vnt-Uid", when sent.</summary>
     public string? HeaderUid { get; set; }
 

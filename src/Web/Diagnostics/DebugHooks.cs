@@ -115,6 +115,25 @@ internal static partial class DebugHooks
         engine.Scenes.Load(BusyScene.Name);
     }
 
+    /// <summary>Replaces the scene, on the next frame, by one whose only text input takes the typing.</summary>
+    [JSExport]
+    internal static void ShowTypingScene()
+    {
+        var engine = Session.Engine;
+        if (!engine.Scenes.Has(TypingScene.Name))
+            TypingScene.Register(engine);
+        engine.Scenes.Load(TypingScene.Name);
+    }
+
+    /// <summary>Gives the typing to the text input at the path; false when there is none.</summary>
+    [JSExport]
+    internal static bool SelectInput(string path)
+    {
+        var input = Session.Engine.Find(path)?.Get<Platform.Widgets.TextInput>();
+        input?.Select();
+        return input != null;
+    }
+
     /// <summary>Replaces the scene, on the next frame, by the hall of the store with one of each station and the HUD.</summary>
     [JSExport]
     internal static void ShowHallScene(bool steakHouse)

@@ -3,6 +3,11 @@ namespace Restaurant.Server.Tests.Support;
 /// <summary>Stage finish forms as the stage sends them.</summary>
 public static class Finish
 {
+    private static readonly Rules.StageCatalog Stages = new();
+
+    /// <summary>A score of three stars on the stage, which its guests can pay.</summary>
+    public static int Best(int store, int stage) => Stages.Find(store, stage)!.Star3;
+
     public static (string, object)[] Normal(int stage, int score, int playtime = 90, int treasure = 0, int happy = 0) =>
     [
         ("event", happy), ("score", score), ("playtime", playtime), ("treasure", treasure), ("clear", 1),

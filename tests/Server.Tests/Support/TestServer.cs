@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Restaurant.Server.Hosting;
 
 namespace Restaurant.Server.Tests.Support;
@@ -31,6 +32,9 @@ public sealed class TestServer : IAsyncDisposable
     public string BaseAddress { get; }
     public HttpClient Http => http;
 
+    /// <summary>One of the running server's services, e.g. its rate limiter.</summary>
+    public T Service<T>() where T : notnull => app.Services.GetRequiredService<T>();
+
     /// <param name="settings">Extra settings as "Name=value", e.g. "Maintenance=true".</param>
     public static async Task<TestServer> Start(params string[] settings)
     {
@@ -39,7 +43,7 @@ public sealed class TestServer : IAsyncDisposable
         string[] defaults =
         [
             "Port=0", $"DataFolder={folder}", "PlayerRequestsPerSecond=1000", "PlayerBurst=100000",
-            "AnonymousRequestsPerSecond=1000", "AnonymousBurst=100000",
+            "AddressRequestsPerSecond=1000", "AddressBurst=100000", "AddressAccountsPerSecond=1000", "AddressAccountBurst=100000",
             $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", $"Coupons:0:Cash={CouponCash}",
             $"Coupons:1:Code={RichCoupon}", "Coupons:1:Gold=100000000", "Coupons:1:Cash=100000",
             $"InviteCodes:0:Code={InviteCode}", "InviteCodes:0:Gold=500", "InviteCodes:0:Cash=0",

@@ -12,11 +12,15 @@ public sealed class GameSettings
     public const string kResourcePath = "settings";
     public const string kDefaultServerUrl = "http://127.0.0.1:5080/plome/";
 
-    private GameSettings(string serverUrl, AdIds adIds, ExternalPages pages)
+    /// <summary>The stand-in weather service of the game server, asked for the map's place.</summary>
+    public const string kStandInWeatherPath = "/stand-in/weather?place=28289188";
+
+    private GameSettings(string serverUrl, AdIds adIds, ExternalPages pages, string weatherUrl)
     {
         this.serverUrl = serverUrl;
         this.adIds = adIds;
         this.pages = pages;
+        this.weatherUrl = weatherUrl;
     }
 
     /// <summary>Base address of the game server, ending in "/" after its path "/plome/".</summary>
@@ -28,6 +32,12 @@ public sealed class GameSettings
     /// <summary>The store, community and privacy pages.</summary>
     public readonly ExternalPages pages;
 
+    /// <summary>
+    /// The weather query of the lobby map: any service whose reply carries the condition code at
+    /// "query/results/channel/item/condition/code"; by default the game server's stand-in.
+    /// </summary>
+    public readonly string weatherUrl;
+
     public static GameSettings Load(Engine engine)
     {
         var texts = engine.Resources.Texts;
@@ -35,7 +45,9 @@ public sealed class GameSettings
         if (texts.Has(kResourcePath) && root == null)
             Log.Error("settings: the resource is no JSON object; built-in values are used");
         var serverUrl = ServerUrlOf(root);
-        return new GameSettings(serverUrl, AdIdsOf(root), PagesOf(root, ExternalPages.StandInOf(serverUrl)));
+        var origin = new Uri(serverUrl).GetLeftPart(UriPartial.Authority);
+        return new GameSettings(serverUrl, AdIdsOf(root), PagesOf(root, ExternalPages.StandInOf(serverUrl)),
+            PageOf(root, "weatherUrl", origin + kStandInWeatherPath));
     }
 
     private static ExternalPages PagesOf(JsonItem? root, ExternalPages standIn) => new(
@@ -43,7 +55,7 @@ public sealed class GameSettings
         PageOf(root, "communityPageUrl", standIn.Community),
         PageOf(root, "privacyPageUrl", standIn.Privacy));
 
-    // Only web pages are handed to the device's browser.
+    // Only web addresses are handed to the device's browser or asked for weather.
     private static string PageOf(JsonItem? root, string key, string fallback)
     {
         if (root?[key] is not { } item)

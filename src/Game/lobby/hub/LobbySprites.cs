@@ -4,7 +4,6 @@ public static class LobbySprites
     public const string kAtlas = "Lobby";
 
     public const string kLoading = "loading";
-    public const string kMapRoad = "map_road";
     public const string kTopBar = "top_bar";
     public const string kTreasure = "treasure";
     public const string kOfferOpen = "offer_01";

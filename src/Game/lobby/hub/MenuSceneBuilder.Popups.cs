@@ -3,16 +3,37 @@ using Platform.Objects;
 using static MenuScene;
 
 /// <summary>
-/// The sixteen popup objects under "Popup", hidden, each with its sliding "Panel" and a close button. Popups whose
-/// own screens come later carry the popup base, so that they open, slide and close already.
+/// The sixteen popup objects under "Popup", hidden, each with its sliding "Panel" and a close button. Popups with a
+/// screen of their own are laid out by their builders; the others carry the popup base, so that they open, slide
+/// and close already. The invite-code popup, which has no slot, lies in front of them all.
 /// </summary>
 public static partial class MenuSceneBuilder
 {
+    /// <summary>A popup's own layout under "Popup", with the table's object name and its panel depth (the next one for what it clips).</summary>
+    public delegate SceneObject PopupBuilder(SceneObject popupLayer, string name, int depth);
+
+    public static readonly IReadOnlyDictionary<PopupIndex, PopupBuilder> kPopupBuilders = new Dictionary<PopupIndex, PopupBuilder>
+    {
+        [PopupIndex.kPopupOption] = OptionPopupBuilder.Build,
+        [PopupIndex.kPopupCoupon] = AccountPopupsBuilder.Coupon,
+        [PopupIndex.kPopupNickName] = AccountPopupsBuilder.NickName,
+        [PopupIndex.kPopupDeviceChange] = AccountPopupsBuilder.DeviceChange,
+        [PopupIndex.kPopupDiamond] = ShopPopupBuilder.Diamond,
+        [PopupIndex.kPopupGold] = ShopPopupBuilder.Gold,
+        [PopupIndex.kPopupUnlockStageOpen] = (layer, _, depth) => UnlockStageOpenPopupLayout.Build(layer, depth),
+        [PopupIndex.kPopupMissionList] = (layer, _, depth) => MissionListPopupLayout.Build(layer, depth),
+    };
+
     private static void Popups(SceneObject popup)
     {
         for (var i = 0; i < kPopupObjectNames.Length; i++)
         {
             var index = (PopupIndex)i;
+            if (kPopupBuilders.TryGetValue(index, out var build))
+            {
+                build(popup, kPopupObjectNames[i], PopupDepth(index));
+                continue;
+            }
             var node = popup.Child(kPopupObjectNames[i]).Panel(PopupDepth(index));
             var component = index == PopupIndex.kPopupGambleResult ? node.Add<GambleResultPopup>() : node.Add<BasePopup>();
             node.Child(BasePopup.kPanelName).Art(kPopupObjectNames[i])
@@ -20,9 +41,10 @@ public static partial class MenuSceneBuilder
                 .Art(LobbySprites.kPopupClose, 1).Button(component.ButtonClose);
             node.Hidden();
         }
+        AccountPopupsBuilder.InviteCode(popup, PopupDepth(PopupIndex.kMaxPopupIndex) + 2);
     }
 
-    /// <summary>The reward popup opens over any other popup.</summary>
+    /// <summary>The reward popup opens over any other popup. Each popup leaves the next depth free for what it clips.</summary>
     private static int PopupDepth(PopupIndex index) =>
-        kPopupDepth + 1 + (index == PopupIndex.kPopupGambleResult ? (int)PopupIndex.kMaxPopupIndex : (int)index);
+        kPopupDepth + 1 + 2 * (index == PopupIndex.kPopupGambleResult ? (int)PopupIndex.kMaxPopupIndex : (int)index);
 }

@@ -19,11 +19,11 @@ public static partial class MenuSceneBuilder
     private const int kShieldDepth = 6;
     private const int kUpgradeDepth = 7;
     private const int kPopupDepth = 10;
-    private const int kNotificationDepth = 40;
+    private const int kNotificationDepth = 60;
 
     // Dims the status bar's widgets, which lie below it in the same panel.
     private const int kDimmingDepth = 100;
-    private const int kLoadingDepth = 50;
+    private const int kLoadingDepth = 70;
     private const float kDimmedAlpha = 0.6f;
     private const float kFadeSeconds = 0.3f;
     private static readonly Vector2 kScreenSize = new(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
@@ -36,11 +36,7 @@ public static partial class MenuSceneBuilder
         var root = engine.UiRoot(Constants.SCENE_MAP).Tagged(kControllerTag).With(out MenuScene lobby);
         root.Child(kAdManager).With<PrimaryAdManager>();
         root.Child(kSecondaryAdManager).With<SecondaryAdManager>();
-        root.Child(kMapScrollView)
-            .Panel(kMapDepth, panel => (panel.Clipping, panel.ClipSize) = (true, kScreenSize))
-            .With<ScrollView>()
-            .With<ScrollMap>()
-            .Child("Road").Art(LobbySprites.kMapRoad);
+        StageMapBuilder.Map(root, kMapDepth);
         StatusBar(root, lobby);
         var shield = root.Child("TouchShield")
             .Panel(kShieldDepth)

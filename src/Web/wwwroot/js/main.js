@@ -2,6 +2,7 @@
 import { whenReady } from './boot.js';
 import { paint } from './paint.js';
 import { attachInput, takeInputCount } from './input.js';
+import { attachTyping } from './typing.js';
 import { playingPaths, unlockAudio } from './audio.js';
 
 // The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
@@ -38,11 +39,14 @@ fitToWindow();
 addEventListener('resize', fitToWindow);
 
 let frames;
+let typing;
+let followTyping = () => {};
 try {
     await Blazor.start();
     await whenReady;
     const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
     frames = exports.Web.Interop.FrameCalls;
+    typing = exports.Web.Input.BrowserTyping;
     window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths };
 } catch (error) {
     show('failure');
@@ -64,6 +68,7 @@ function frame(now) {
     try {
         frames.Frame(seconds, takeInputCount());
         frameRate = paint(context, heap(), scale);
+        followTyping();
     } catch (error) {
         console.error('Frame failed', error);
     }
@@ -84,6 +89,7 @@ screens.start.addEventListener('click', () => {
     unlockAudio();
     if (matchMedia('(pointer: coarse)').matches) document.documentElement.requestFullscreen?.().catch(() => {});
     attachInput(canvas, heap, SCREEN);
+    followTyping = attachTyping(typing, canvas);
     frames.Start();
     requestAnimationFrame(frame);
 }, { once: true });

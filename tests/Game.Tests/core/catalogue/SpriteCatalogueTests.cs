@@ -96,6 +96,14 @@ public class SpriteCatalogueTests
             .Concat(Names(typeof(LobbySprites), LobbySprites.kAtlas))
             .Concat(Names(typeof(BoxSprites), TitleSprites.kAtlas))
             .Concat(Names(typeof(BoxSprites), LobbySprites.kAtlas))
+            .Concat(Names(typeof(StoreSprites), StoreSprites.kAtlas))
+            .Concat(MapSprites.Names().Select(name => (MapSprites.kAtlas, name)))
+            .Concat(Names(typeof(UnlockSprites), LobbySprites.kAtlas))
+            .Concat(Names(typeof(MissionSprites), LobbySprites.kAtlas))
+            .Concat(MissionSprites.Stars().Select(name => (LobbySprites.kAtlas, name)))
+            .Concat(Names(typeof(AccountSprites), AccountSprites.kAtlas))
+            .Concat(Names(typeof(OptionSprites), OptionSprites.kAtlas))
+            .Concat(Names(typeof(ShopSprites), ShopSprites.kAtlas))
             .Concat(Names(typeof(UpgradeSprites), UpgradeSprites.kAtlas));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>

@@ -78,7 +78,7 @@ public class ServerManagerTests
 
         Assert.Equal(["spin failed"], calls);
         Assert.False(MenuScene.loading.ActiveSelf);
-        // The lobby's configuration manager fetches its document beside it.
+        // The lobby fetches its configuration document and the map asks for the weather beside it.
         Assert.True(transport.Transfers.Single(t => t.Request.Address.EndsWith("spinRequest.php")).IsCancelled);
     }
 

@@ -70,7 +70,7 @@ public class BoxTests
 
         view.PressBox(kConfirmBoxPath, kBoxOk);
         view.Driver.Step(3);
-        Assert.Equal(2, transport.Transfers.Count);
+        Assert.Equal(2, transport.Transfers.Count(t => t.Request.Address.EndsWith("applinkbonus.php")));
         Assert.NotNull(view.Confirm);
 
         view.PressBox(kConfirmBoxPath, kBoxCancel);

@@ -37,14 +37,17 @@ public class FrameStepTests
     [Theory]
     [InlineData(-1, 30, 30)]
     [InlineData(12, 30, 12)]
-    [InlineData(-1, 0, -1)]
+    // A stored -1 with no progress reaches the map as -1, which centres stage 4.
+    [InlineData(-1, 0, 4)]
     public void The_first_late_step_centres_the_map_on_the_last_played_stage(int stored, int progress, int centred)
     {
         var view = new LobbyView((user, _) => (user.stage_progress1, user.stage_progress) = (progress, progress));
         view.User.lastPlayStage = stored;
+        Vantelo.VNTStage.LoadStageIndex();
         view.Open();
 
-        Assert.Equal(centred, view.Lobby.map_!.centredStage);
+        Assert.Single(view.Driver.Log.Lines, l => l.Message.StartsWith("Move to "));
+        Assert.Contains("Move to " + centred, view.Driver.Log.Lines.Select(l => l.Message));
     }
 
     [Fact]

@@ -34,6 +34,9 @@ internal sealed class LobbyView
         title.Device.DeviceId = "lobby-test-" + Guid.NewGuid().ToString("N");
         Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
         title.Driver.TapAt(new(640, 360));
+        Assert.True(title.Driver.RunUntil(() => title.Driver.Engine.Scenes.Current == Constants.SCENE_SELECT_STORE, 1), "the store choice never opened");
+        title.Driver.Step();
+        title.Driver.Tap(Store.SelectStoreSceneTests.At(SelectStoreScene.kZorni));
         Assert.True(LocalGameServer.Await(title.Driver, () => title.Driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
         var view = new LobbyView(driver: title.Driver);
         view.Driver.RunFor(1.5);

@@ -52,18 +52,6 @@ public class MenuSceneTests
     }
 
     [Fact]
-    public void The_store_choice_stand_in_hands_the_first_store_in_normal_mode_over_to_the_lobby()
-    {
-        var lobby = new LobbyView((user, game) => (user.stage_progress1, user.stage_lock1, game.hardStage) = (7, 15, true));
-
-        lobby.Driver.Boot(Constants.SCENE_SELECT_STORE);
-        lobby.Driver.Step(3);
-
-        Assert.Equal([Constants.SCENE_SELECT_STORE, Constants.SCENE_MAP], lobby.Loads);
-        Assert.Equal((StoreType.kZorni, false, 7, 15), (lobby.Game.storeType, lobby.Game.hardStage, lobby.User.stage_progress, lobby.User.stage_lock));
-    }
-
-    [Fact]
     public void Each_engine_keeps_its_own_indicator()
     {
         var first = loading;

@@ -71,7 +71,8 @@ public class StatusPanelTests
         view.Driver.Step();
 
         Assert.Equal("Merry Christmas\n&\nHappy New Year!", view.Message);
-        Assert.Empty(transport.Transfers);
+        // Nothing goes to the game server (the map's weather query is no game request).
+        Assert.DoesNotContain(transport.Transfers, t => t.Request.Address.Contains("/plome/"));
     }
 
     [Fact]

@@ -148,9 +148,8 @@ public class AcceptedLoginTests
         title.Driver.TapAt(new(640, 360));
         title.Settle(1);
 
-        // The store choice's stand-in goes straight on to the lobby.
-        Assert.Equal([Constants.SCENE_SELECT_STORE, Constants.SCENE_MAP], loads);
-        Assert.Equal(releases + 2, title.Driver.Engine.Resources.ReleaseCount);
+        Assert.Equal([Constants.SCENE_SELECT_STORE], loads);
+        Assert.Equal(releases + 1, title.Driver.Engine.Resources.ReleaseCount);
         Assert.Equal(60, title.Driver.Engine.Time.TargetFrameRate);
     }
 

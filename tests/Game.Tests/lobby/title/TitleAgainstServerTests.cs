@@ -27,8 +27,7 @@ public class TitleAgainstServerTests(LocalGameServer server) : IClassFixture<Loc
         title.Driver.TapAt(new(640, 360));
         title.Driver.TapAt(new(640, 360));
         title.Driver.Step(5);
-        // The store choice's stand-in goes straight on to the lobby.
-        Assert.Equal([Constants.SCENE_SELECT_STORE, Constants.SCENE_MAP], loads);
+        Assert.Equal([Constants.SCENE_SELECT_STORE], loads);
 
         foreach (var page in new[] { "store", "community", "privacy" })
             Assert.Equal(200, await server.StatusOf(server.Origin + "/pages/" + page));

@@ -1,0 +1,92 @@
+using Platform.Logging;
+using Platform.Net;
+using Platform.Objects;
+
+/// <summary>
+/// The options popup's account actions behind their confirm boxes: issuing a transfer code, resetting the game
+/// data and logging out. A transfer or reset reply is applied only when the server accepted it.
+/// </summary>
+public sealed partial class OptionPopup
+{
+    public void ButtonLeave()
+    {
+        if (IsTouchable())
+            menuScene_?.ConfirmBox(StringData.ID.kStringLeave, Leave, false);
+    }
+
+    public void ButtonReset()
+    {
+        if (IsTouchable())
+            menuScene_?.ConfirmBox(StringData.ID.kStringResetMessage, ResetGameData, false);
+    }
+
+    public void ButtonLogout()
+    {
+        if (IsTouchable())
+            menuScene_?.ConfirmBox(StringData.ID.kStringKakaoLogout, Logout, false);
+    }
+
+    /// <summary>The transfer confirm box's OK: asks the server to accept this account's code on a new device.</summary>
+    public void Leave(SceneObject go)
+    {
+        ShowLoading(true);
+        Server.DeviceTransferRequest(OnDeviceTransferRequestComplete, OnDeviceTransferRequestError);
+        menuScene_?.ButtonCloseConfirmBox();
+    }
+
+    public void OnDeviceTransferRequestComplete(HttpRequest reply)
+    {
+        ShowLoading(false);
+        if (menuScene_ == null || !menuScene_.ReplyAccepted("deviceTransferRequest", reply.ReplyText, out _))
+            return;
+        User.device_transfer_request = true;
+        Log.Info("The transfer code is issued");
+        ShowTransferCode(true);
+    }
+
+    public void OnDeviceTransferRequestError() => RetryAfterFailure();
+
+    /// <summary>The reset confirm box's OK: the server starts the account afresh and the title logs in again.</summary>
+    public void ResetGameData(SceneObject go)
+    {
+        ShowLoading(true);
+        Server.ResetRequest(OnResetGameDataComplete, OnResetGameDataError);
+        menuScene_?.ButtonCloseConfirmBox();
+    }
+
+    public void OnResetGameDataComplete(HttpRequest reply)
+    {
+        ShowLoading(false);
+        if (menuScene_ == null || !menuScene_.ReplyAccepted("resetRequest", reply.ReplyText, out _))
+            return;
+        Log.Info("The game data is reset");
+        VNT.LoadScene(Constants.SCENE_START);
+    }
+
+    public void OnResetGameDataError() => RetryAfterFailure();
+
+    /// <summary>The logout confirm box's OK: every stored key goes and the game quits.</summary>
+    public void Logout(SceneObject go)
+    {
+        ShowLoading(true);
+        User.Logout();
+        Engine.Device.Quit();
+        menuScene_?.ButtonCloseConfirmBox();
+    }
+
+    private void ShowTransferCode(bool issued)
+    {
+        LeaveButton?.SetActive(!issued);
+        DeviceTransferRoot?.SetActive(issued);
+    }
+
+    private void RetryAfterFailure()
+    {
+        ShowLoading(false);
+        menuScene_?.RetryConfirmBox();
+    }
+
+    private void ShowLoading(bool show) => menuScene_?.ShowLoading(show);
+
+    private static ServerManager Server => Singleton<ServerManager>.Instance!;
+}

@@ -1,0 +1,216 @@
+using Game.Tests.Support;
+using Platform.Widgets;
+using static MenuScene;
+
+namespace Game.Tests.Lobby.Account;
+
+/// <summary>The nickname, transfer-code, coupon and invite-code popups: their length and content rules, and their replies by status.</summary>
+public class CodeEntryTests
+{
+    // Sixteen characters, five of them outside the basic plane: twenty-one UTF-16 units.
+    private const string kSixteenWide = "𠮷野家の牛丼🍚が好きな𩸽さん🍣🍜";
+    private const string kSeventeenWide = kSixteenWide + "🍙";
+
+    private readonly ScriptedLobby lobby = new();
+
+    private static string Text(StringData.ID id) => GameManager.GetString(id);
+
+    private string? Hint(PopupIndex index) => lobby.Driver.TextOf(ScriptedLobby.PartOf(index, CodeEntryPopup.kHintName));
+
+    private bool IsOpen(PopupIndex index) => lobby.Lobby.GetPopupGameObject(index)!.ActiveSelf;
+
+    /// <summary>Opens the popup, types and presses its OK by touch.</summary>
+    private void Enter(PopupIndex index, string typed, string okName = AccountPopupsBuilder.kOkButton)
+    {
+        lobby.Open(index);
+        lobby.Type(typed);
+        lobby.Driver.Tap(ScriptedLobby.PartOf(index, okName));
+        lobby.Settle();
+    }
+
+    [Theory]
+    [InlineData("guest", NickNamePopup.kGuestRefused)]
+    [InlineData("abc", NickNamePopup.kTooShort)]
+    // Three characters in six UTF-16 units are still too short.
+    [InlineData("🍣🍜🍙", NickNamePopup.kTooShort)]
+    [InlineData(kSeventeenWide, NickNamePopup.kTooLong)]
+    [InlineData("seventeen-letters", NickNamePopup.kTooLong)]
+    [InlineData("Guest", null)]
+    [InlineData("abcd", null)]
+    [InlineData(kSixteenWide, null)]
+    public void A_nickname_is_sent_only_within_four_to_sixteen_characters_and_never_as_guest(string typed, string? hint)
+    {
+        lobby.Answer("""{"status": 0, "nick": "x"}""");
+        Enter(PopupIndex.kPopupNickName, typed);
+
+        if (hint == null)
+        {
+            Assert.Equal(["nickRequest.php"], lobby.Sent);
+            Assert.Equal(typed, lobby.LastField("nick"));
+        }
+        else
+        {
+            Assert.Empty(lobby.Sent);
+            Assert.Equal(hint, Hint(PopupIndex.kPopupNickName));
+            Assert.True(IsOpen(PopupIndex.kPopupNickName));
+        }
+    }
+
+    [Fact]
+    public void The_long_name_hint_is_in_english_without_the_language_flag_and_reopening_empties_the_input()
+    {
+        Singleton<GameManager>.Instance!.koreanLang = false;
+        Enter(PopupIndex.kPopupNickName, kSeventeenWide);
+        Assert.Equal(NickNamePopup.kTooLongEn, Hint(PopupIndex.kPopupNickName));
+
+        lobby.Open(PopupIndex.kPopupNickName);
+        Assert.Equal("", TextInput.Selected(lobby.Driver.Engine)!.Value);
+        Assert.Equal(NickNamePopup.kTitleText, lobby.Driver.TextOf(ScriptedLobby.PartOf(PopupIndex.kPopupNickName, AccountPopupsBuilder.kTitleText)));
+    }
+
+    [Theory]
+    [InlineData(true, AccountSprites.kTitleCoupon, AccountSprites.kOk, CouponPopup.kTitleText)]
+    [InlineData(false, AccountSprites.kTitleCouponEn, AccountSprites.kOkEn, CouponPopup.kTitleTextEn)]
+    public void The_coupon_popup_dresses_in_the_language_of_the_flag(bool korean, string title, string ok, string text)
+    {
+        Singleton<GameManager>.Instance!.koreanLang = korean;
+        lobby.Open(PopupIndex.kPopupCoupon);
+
+        var popup = lobby.Popup<CouponPopup>(PopupIndex.kPopupCoupon);
+        Assert.Equal((title, ok, text), (popup.Title!.Get<AtlasSprite>()!.SpriteName, popup.OK_Button!.Get<AtlasSprite>()!.SpriteName, popup.LabelText!.Text));
+    }
+
+    [Theory]
+    // Refused: the shared refusal text, and the popup goes.
+    [InlineData("""{"status": -5}""", "guest", false, StringData.ID.kStringCouponFail, null)]
+    // Taken: the hint names it and the popup stays.
+    [InlineData("""{"status": 0, "already": "Sunny"}""", "guest", true, null, "Sunny" + NickNamePopup.kTaken)]
+    [InlineData("""{"status": 0, "nick": "Sunny"}""", "Sunny", false, null, "")]
+    [InlineData("not json", "guest", true, StringData.ID.kStringErrorUnknown, "")]
+    public void A_nickname_reply_is_acted_on_by_its_status(string reply, string nick, bool open, StringData.ID? message, string? hint)
+    {
+        lobby.Answer(reply);
+        Enter(PopupIndex.kPopupNickName, "Sunny");
+
+        Assert.Equal((nick, open), (ScriptedLobby.User.nick, IsOpen(PopupIndex.kPopupNickName)));
+        Assert.Equal(message is { } id ? Text(id) : null, lobby.Message);
+        if (open)
+            Assert.Equal(hint, Hint(PopupIndex.kPopupNickName));
+    }
+
+    [Theory]
+    [InlineData("device-010", false)]
+    // Ten characters in eleven UTF-16 units.
+    [InlineData("device-01🍣", false)]
+    [InlineData("device-0011", true)]
+    public void A_transfer_code_is_sent_only_when_longer_than_ten_characters(string typed, bool sent)
+    {
+        lobby.Answer("""{"status": 0, "invalid": 1}""");
+        Enter(PopupIndex.kPopupDeviceChange, typed);
+
+        Assert.Equal(sent ? ["TRCodeRequest.php"] : [], lobby.Sent);
+        Assert.Equal(DeviceChangePopup.kUnknownCode, Hint(PopupIndex.kPopupDeviceChange));
+    }
+
+    [Theory]
+    [InlineData("""{"status": -5}""", false, StringData.ID.kStringCouponFail, null)]
+    [InlineData("""{"status": 0, "invalid": 1}""", true, null, DeviceChangePopup.kUnknownCode)]
+    [InlineData("""{"status": 0, "notregister": 1}""", true, null, DeviceChangePopup.kNotRequested)]
+    [InlineData("""{"status": 0}""", true, null, "")]
+    public void A_transfer_reply_that_moves_nothing_leaves_the_lobby(string reply, bool open, StringData.ID? message, string? hint)
+    {
+        lobby.Answer(reply);
+        Enter(PopupIndex.kPopupDeviceChange, "device-0011");
+
+        Assert.Equal((Constants.SCENE_MAP, open), (lobby.Driver.Engine.Scenes.Current, IsOpen(PopupIndex.kPopupDeviceChange)));
+        Assert.Equal(message is { } id ? Text(id) : null, lobby.Message);
+        if (open)
+            Assert.Equal(hint, Hint(PopupIndex.kPopupDeviceChange));
+    }
+
+    [Fact]
+    public void A_transfer_reply_that_moves_the_account_restarts_at_the_title()
+    {
+        var loads = new List<string>();
+        lobby.Driver.Engine.Scenes.Loaded += loads.Add;
+        lobby.Answer("""{"status": 0, "transfer": 1, "nick": "Mover"}""");
+        Enter(PopupIndex.kPopupDeviceChange, "device-0011");
+        lobby.Driver.Step(5);
+
+        Assert.Equal([Constants.SCENE_START], loads);
+        Assert.Equal("Mover", ScriptedLobby.User.nick);
+    }
+
+    [Theory]
+    [InlineData("abc", false)]
+    [InlineData("🎁🎁🎁", false)]
+    [InlineData("CODE", true)]
+    public void A_coupon_code_of_three_characters_or_fewer_is_not_sent(string typed, bool sent)
+    {
+        lobby.Answer("""{"status": -5}""");
+        Enter(PopupIndex.kPopupCoupon, typed, AccountPopupsBuilder.kOkButton);
+
+        Assert.Equal(sent ? ["/users/u1/coupons/" + typed] : [], lobby.Sent);
+        Assert.Equal((!sent, sent ? Text(StringData.ID.kStringCouponFail) : null), (IsOpen(PopupIndex.kPopupCoupon), lobby.Message));
+    }
+
+    [Theory]
+    [InlineData(0, 3, StringData.ID.kStringCouponSuccess)]
+    [InlineData(-5, 2, StringData.ID.kStringCouponFail)]
+    public void An_accepted_coupon_adds_a_waiting_gift_and_any_reply_puts_the_popup_away_without_undimming(int status, int gifts, StringData.ID message)
+    {
+        lobby.Answer("{\"status\": " + status + ", \"gift_count\": 2}");
+        Enter(PopupIndex.kPopupCoupon, "WELCOME");
+
+        Assert.Equal((gifts, Text(message), false), (ScriptedLobby.User.gift_count, lobby.Message, IsOpen(PopupIndex.kPopupCoupon)));
+        // Opened over the options popup, the coupon popup leaves the dimming to it.
+        Assert.Equal(0.6f, lobby.Lobby.ui_fade_!.Object.Get<AtlasSprite>()!.Alpha);
+    }
+
+    [Theory]
+    [InlineData("ABCDEFGHIJK", true, true)]
+    [InlineData("ABCDEFGHIJKLM", true, true)]
+    [InlineData("ABCDEFGHIJKLM", true, false)]
+    // Eleven characters in twelve UTF-16 units.
+    [InlineData("ABCDEFGHIJ🍣", true, true)]
+    [InlineData("ABCDEFGHIJKL", false, true)]
+    public void An_invite_code_is_sent_only_at_twelve_characters(string typed, bool hinted, bool korean)
+    {
+        Singleton<GameManager>.Instance!.koreanLang = korean;
+        var popup = OpenInvite();
+        lobby.Type(typed);
+        popup.ButtonOK();
+        lobby.Settle();
+
+        Assert.Equal(hinted ? [] : ["applinkcheck.php"], lobby.Sent);
+        Assert.Equal(!hinted ? "" : korean ? InviteCodePopup.kWrongLength : InviteCodePopup.kWrongLengthEn, InviteHint);
+        Assert.Equal(korean ? AccountSprites.kTitleInvite : AccountSprites.kTitleInviteEn, popup.Title!.Get<AtlasSprite>()!.SpriteName);
+    }
+
+    [Theory]
+    [InlineData("""{"status": 0, "inviteCodeFound": 1, "gold": 7000}""", false, StringData.ID.kStringNewMessage, 7000)]
+    [InlineData("""{"status": -5, "inviteCodeFound": 0, "gold": 7000}""", true, StringData.ID.kStringCouponFail, 5000)]
+    public void A_found_invite_code_is_applied_and_closes_with_the_gift_message_otherwise_the_popup_stays(string reply, bool open, StringData.ID message, int gold)
+    {
+        ScriptedLobby.User.gold = 5000;
+        var popup = OpenInvite();
+        lobby.Answer(reply);
+        lobby.Type("ABCDEFGHIJKL");
+        popup.ButtonOK();
+        lobby.Settle();
+
+        Assert.Equal((open, Text(message), gold), (popup.Object.ActiveSelf, lobby.Message, ScriptedLobby.User.gold));
+    }
+
+    private string? InviteHint => lobby.Lobby.panel_popup_!.Find(AccountPopupsBuilder.kInviteCodePopup + "/Panel/" + CodeEntryPopup.kHintName)?.Get<Label>()?.Text;
+
+    /// <summary>Nothing in the lobby opens it; it opens as any popup would.</summary>
+    private InviteCodePopup OpenInvite()
+    {
+        var popup = lobby.Lobby.panel_popup_!.Find(AccountPopupsBuilder.kInviteCodePopup)!.Get<InviteCodePopup>()!;
+        popup.Object.SetActive(true);
+        popup.Open(true);
+        lobby.Driver.RunFor(1.1);
+        return popup;
+    }
+}

@@ -1,0 +1,61 @@
+using Game.Tests.Support;
+using Vantelo;
+
+namespace Game.Tests.Lobby.Store;
+
+/// <summary>A new player against the real local game server: title, store choice, the lobby's map, a stage button.</summary>
+public class TitleToStageTests(LocalGameServer server) : IClassFixture<LocalGameServer>
+{
+    [Fact]
+    public void A_new_player_goes_from_the_title_through_the_store_choice_to_the_map_and_starts_the_first_stage()
+    {
+        var driver = server.StartGame(Constants.SCENE_START);
+        driver.Device!.DeviceId = "store-map-test-" + Guid.NewGuid().ToString("N");
+        Assert.True(LocalGameServer.Await(driver, () => driver.Find(Constants.SCENE_START + "/" + StartScene.kPromptPath) != null),
+            "the title never showed its prompt");
+
+        driver.TapAt(new(640, 360));
+        Assert.True(driver.RunUntil(() => driver.Engine.Scenes.Current == Constants.SCENE_SELECT_STORE, 1));
+        driver.Step();
+        driver.Tap(SelectStoreSceneTests.At(SelectStoreScene.kZorni));
+        Assert.True(driver.RunUntil(() => driver.Engine.Scenes.Current == Constants.SCENE_MAP, 1));
+
+        var user = Singleton<UserManager>.Instance!;
+        Assert.Equal((0, 60, 60), (user.stage_progress, user.stage_lock, VNTStage.kStageIndex.Count));
+        // The lobby centres the map on the player's stage once it has started.
+        driver.RunFor(2);
+        // The map's weather came from the server's stand-in: sunny, so no effect.
+        Assert.DoesNotContain(driver.Log.Lines, l => l.Message.StartsWith("Weather: the query failed"));
+
+        var first = Constants.SCENE_MAP + "/" + StageMapBuilder.kMapScrollView + "/0";
+        Assert.Equal("stage_mission", driver.Find(first + "/" + StageButton.kBalloon)!.Get<Platform.Widgets.AtlasSprite>()!.SpriteName);
+        driver.Tap(first);
+        driver.Step();
+
+        var lobby = driver.Engine.FindComponent<MenuScene>()!;
+        Assert.True(lobby.GetPopupGameObject(MenuScene.PopupIndex.kPopupGambleCash)!.ActiveSelf, "the item roulette did not open");
+        Assert.Equal((false, 0), (user.showSpinMenu, user.saveStageId));
+        // Where the roulette takes over: the chosen stage's definition is loaded from its packaged file.
+        var game = Singleton<GameManager>.Instance!;
+        game.Init(user.saveStageId);
+        Assert.NotEmpty(game.stageData.guests);
+    }
+
+    [Fact]
+    public void A_stage_without_a_packaged_file_is_started_through_the_servers_download()
+    {
+        var driver = server.StartGame(Constants.SCENE_START);
+        driver.Device!.DeviceId = "store-map-download-" + Guid.NewGuid().ToString("N");
+        Assert.True(LocalGameServer.Await(driver, () => driver.Find(Constants.SCENE_START + "/" + StartScene.kPromptPath) != null));
+        var game = Singleton<GameManager>.Instance!;
+        game.stageData.Clear();
+
+        // Stage 12 of the first store has no packaged file.
+        Assert.False(driver.Engine.Resources.Texts.Has("Stages/stage_12"));
+        game.Init(12);
+
+        Assert.True(LocalGameServer.Await(driver, () => game.stageData.guests.Count > 0), "the download never filled the stage");
+        Assert.Equal(12, game.stageData.download_stage_id);
+        Assert.Equal(300 + 30 * 12, game.stageData.star1);
+    }
+}
