@@ -18,7 +18,7 @@ public sealed class UpgradeTests(GameInBrowser game)
         await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
         await page.Page.Locator("#game").ClickAsync();
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
-        await ClickAsync(page, Constants.SCENE_SELECT_STORE + "/" + SelectStoreScene.kZorni);
+        await ClickAsync(page, "SelectStoreScene/Stores/StoreZorni");
         await page.WaitUntilAsync($"window.game.debug.TextOf('{LobbyGold}') === '5,000'", 10_000);
         var map = PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
 
