@@ -62,6 +62,9 @@ public sealed class LobbyPopupTests(GameInBrowser game)
         await page.StartAsync();
         await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
         await page.Page.Locator("#game").ClickAsync();
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
+        // The first store's entry, left of the middle.
+        await TapAsync(page, 240, 330);
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
         // The lobby fades in first.
         await Task.Delay(1_000);
