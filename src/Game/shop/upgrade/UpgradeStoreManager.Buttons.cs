@@ -32,10 +32,11 @@ public sealed partial class UpgradeStoreManager
             button?.SetActive(on);
     }
 
-    // The back key belongs to the view only while it is on screen: the map has its own.
+    // The back key belongs to the view only while it is on screen (the map has its own), and not in the frame
+    // in which it closed a dialog of the view, whichever of the two steps first.
     protected override void Step()
     {
-        if (Engine.Input.BackReleased && windowActive && !hideAllUpgradeButton)
+        if (Engine.Input.BackReleased && windowActive && !hideAllUpgradeButton && rebuiltInFrame_ != Engine.Time.FrameCount)
             Lobby(this)?.ButtonMenuWindow();
         var user = User;
         if (label_diamond != null)

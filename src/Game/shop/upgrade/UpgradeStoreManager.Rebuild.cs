@@ -21,6 +21,7 @@ public sealed partial class UpgradeStoreManager
         foreach (var button in FixedButtons)
             button?.SetActive(true);
         hideAllUpgradeButton = false;
+        rebuiltInFrame_ = Engine.Time.FrameCount;
     }
 
     /// <summary>The pair cells of the stage's rule, one pair more than owned so that the next one to buy is laid out too.</summary>
@@ -35,6 +36,8 @@ public sealed partial class UpgradeStoreManager
             user.UpgradeEquipMappingFromProductId(slot);
         ReloadUpgradeObjectAndButton();
     }
+
+    private long rebuiltInFrame_ = -1;
 
     private static int PairsLaidOut => Math.Min(MAX_TABLE, User.upgradeChairCount + 1);
 
