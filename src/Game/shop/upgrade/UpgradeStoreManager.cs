@@ -165,15 +165,16 @@ public sealed partial class UpgradeStoreManager : Component
             quit.SpriteName = Game.koreanLang ? UpgradeSprites.kQuit : UpgradeSprites.kQuitEn;
     }
 
-    /// <summary>The stage's screen fit: screens narrower than 16:10 see more height.</summary>
+    /// <summary>
+    /// The stage's screen fit of the camera: screens narrower than 16:10 see more of the hall. The interface is the
+    /// lobby's own, so its minimum height stays the lobby's.
+    /// </summary>
     private void FitScreen()
     {
-        var aspect = m_cCamera?.Aspect ?? Engine.Screen.Aspect;
-        var narrow = aspect < 1.6f;
-        if (m_cCamera != null)
-            m_cCamera.OrthographicSize = narrow ? MathF.Round(31.9986f / aspect) : 18f;
-        if (Object.GetInParents<UiRoot>() is { } ui)
-            ui.MinimumHeight = narrow ? MathF.Round(1152f / aspect) : UiRoot.VirtualHeight;
+        if (m_cCamera == null)
+            return;
+        var aspect = m_cCamera.Aspect;
+        m_cCamera.OrthographicSize = aspect < 1.6f ? MathF.Round(31.9986f / aspect) : 18f;
     }
 
     private void MakeRecords()
