@@ -9,8 +9,14 @@ public class UpgradeAgainstServerTests(LocalGameServer server) : IClassFixture<L
 {
     private UpgradeView EnterView()
     {
-        var lobby = LobbyView.EnterOver(server);
+        var lobby = LobbyView.EnterThroughTitle(server, "upgrade-test-" + Guid.NewGuid().ToString("N"));
         Assert.True(LocalGameServer.Await(lobby.Driver, () => !loading!.ActiveSelf), "the lobby kept loading");
+        // The day's first login opens the attendance sheet; it is closed before the view is used.
+        if (lobby.PopupOpen(PopupIndex.kPopupAttendance))
+        {
+            lobby.Lobby.GetPopupGameObject(PopupIndex.kPopupAttendance)!.Get<BasePopup>()!.ButtonClose();
+            lobby.Driver.RunFor(0.6);
+        }
         lobby.Lobby.ButtonUpgradeWindow();
         lobby.Driver.Step(2);
         return UpgradeView.Of(lobby);

@@ -6,7 +6,16 @@ namespace Game.Tests.Lobby.Hub;
 /// <summary>A new player logs in at the title and reaches the lobby over the real local game server.</summary>
 public class LobbyAgainstServerTests(LocalGameServer server) : IClassFixture<LocalGameServer>
 {
-    private LobbyView EnterLobby() => LobbyView.EnterOver(server);
+    private LobbyView EnterLobby()
+    {
+        var view = LobbyView.EnterThroughTitle(server, "lobby-test-" + Guid.NewGuid().ToString("N"));
+        // The day's first login opens the attendance sheet on its first day; it is closed before the lobby is used.
+        Assert.True(view.PopupOpen(PopupIndex.kPopupAttendance), "no attendance sheet");
+        Assert.Equal(0, view.User.attend_index);
+        view.Lobby.GetPopupGameObject(PopupIndex.kPopupAttendance)!.Get<BasePopup>()!.ButtonClose();
+        view.Driver.RunFor(0.6);
+        return view;
+    }
 
     [Fact]
     public void A_new_player_reaches_the_lobby_with_the_servers_counters_and_its_days_end_known()
