@@ -15,10 +15,13 @@ public sealed partial class GameTypesUsedTests
     private static readonly string[] Allowed =
     [
         "AttendanceRewards",
+        "FreeRoulettePrizes",
         "LogMask",
         "MilestoneRewards",
+        "PreStageItems",
         "ProductPrices",
         "ProductSlots",
+        "SpinPrices",
         "StoreType",
         "UserLevelData",
         "VNTStage",

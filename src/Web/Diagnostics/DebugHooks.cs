@@ -108,6 +108,16 @@ internal static partial class DebugHooks
     [JSExport]
     internal static void StartPopup(int slot) => Session.Engine.FindComponent<MenuScene>()?.StartPopup((MenuScene.PopupIndex)slot);
 
+    /// <summary>Where on the screen (x, y in pixels) a touch of the active object at the path lands, or null when it takes none.</summary>
+    [JSExport]
+    internal static double[]? ScreenPointOf(string path)
+    {
+        if (Session.Engine.Find(path)?.Get<IPointerTarget>() is not { } target)
+            return null;
+        var at = target.ScreenPoint;
+        return [at.X, at.Y];
+    }
+
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
     internal static void ShowBusyScene(int items)
