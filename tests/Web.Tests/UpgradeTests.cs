@@ -48,8 +48,8 @@ public sealed class UpgradeTests(GameInBrowser game)
 
     private static async Task ClickAsync(GamePage page, string path)
     {
-        var at = await page.DebugAsync<double[]>($"ScreenPointOf('{path}')");
-        Assert.True(at.Length == 2, "nothing to press at " + path);
+        var at = await page.DebugAsync<double[]?>($"ScreenPointOf('{path}')");
+        Assert.True(at is { Length: 2 }, "nothing to press at " + path);
         await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = (float)at[0], Y = (float)at[1] } });
     }
 }

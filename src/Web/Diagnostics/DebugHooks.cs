@@ -46,16 +46,6 @@ internal static partial class DebugHooks
         return [at.X, at.Y];
     }
 
-    /// <summary>Where a press on the active touchable object at the path lands, in screen pixels (x, y); empty when there is none.</summary>
-    [JSExport]
-    internal static double[] ScreenPointOf(string path)
-    {
-        if (Session.Engine.Find(path)?.Get<IPointerTarget>() is not { } target)
-            return [];
-        var at = target.ScreenPoint;
-        return [at.X, at.Y];
-    }
-
     /// <summary>The number of frames the game has run.</summary>
     [JSExport]
     internal static int FrameCount() => (int)Session.Engine.Time.FrameCount;
