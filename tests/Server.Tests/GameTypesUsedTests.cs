@@ -22,6 +22,7 @@ public sealed partial class GameTypesUsedTests
         "ProductPrices",
         "ProductSlots",
         "SpinPrices",
+        "StageGambleData",
         "StoreType",
         "UserLevelData",
         "VNTStage",

@@ -14,6 +14,7 @@ internal static partial class DebugHooks
     private const string VideoPlacement = "rewardedVideo";
     private static readonly DrawList Scratch = new();
     private static int busyItems;
+    private static (string Screen, int Score) shownResult;
     private static string? lastVideoResult;
     private static HttpRequest? lastRequest;
 
@@ -147,6 +148,17 @@ internal static partial class DebugHooks
             HallScene.Register(engine);
         Singleton<GameManager>.Instance!.storeType = steakHouse ? StoreType.kSteakHouse : StoreType.kZorni;
         engine.Scenes.Load(HallScene.Name);
+    }
+
+    /// <summary>Replaces the scene, on the next frame, by a game scene that opens a result screen ("success", "ranking" or "roulette") with the score.</summary>
+    [JSExport]
+    internal static void ShowResultScene(string screen, int score)
+    {
+        var engine = Session.Engine;
+        if (!engine.Scenes.Has(ResultScene.Name))
+            ResultScene.Register(engine, () => shownResult);
+        shownResult = (screen, score);
+        engine.Scenes.Load(ResultScene.Name);
     }
 
     /// <summary>How many objects under the path (itself included) draw something now.</summary>
