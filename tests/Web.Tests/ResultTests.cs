@@ -15,8 +15,7 @@ public sealed class ResultTests(GameInBrowser game)
     {
         await using var page = await game.OpenAsync();
         await page.StartAsync();
-        // The stage engine admits a logged-in player only: the title's prompt shows once the login is through.
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'StartScene'", 60_000);
 
         await page.Page.EvaluateAsync($"window.game.debug.ShowResultScene('{(ranking ? "ranking" : "success")}', 1000)");
         await page.WaitUntilAsync($"window.game.debug.TextOf('{screen}/Score') === '1,000'", 20_000);
@@ -40,8 +39,7 @@ public sealed class ResultTests(GameInBrowser game)
         const string roulette = kSuccess + "/Gacha";
         await using var page = await game.OpenAsync();
         await page.StartAsync();
-        // The stage engine admits a logged-in player only: the title's prompt shows once the login is through.
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'StartScene'", 60_000);
 
         await page.Page.EvaluateAsync("window.game.debug.ShowResultScene('roulette', 1000)");
         await page.WaitUntilAsync($"window.game.debug.TextOf('{roulette}/GambleBoard/Slot1/Value') === '75'", 20_000);

@@ -150,6 +150,17 @@ internal static partial class DebugHooks
         engine.Scenes.Load(HallScene.Name);
     }
 
+    /// <summary>Replaces the scene, on the next frame, by a game scene that opens a result screen ("success", "ranking" or "roulette") with the score.</summary>
+    [JSExport]
+    internal static void ShowResultScene(string screen, int score)
+    {
+        var engine = Session.Engine;
+        if (!engine.Scenes.Has(ResultScene.Name))
+            ResultScene.Register(engine, () => shownResult);
+        shownResult = (screen, score);
+        engine.Scenes.Load(ResultScene.Name);
+    }
+
     /// <summary>Starts the stage of the first store as the item roulette does, through the loading scene.</summary>
     [JSExport]
     internal static void PlayStage(int stage)
@@ -170,17 +181,6 @@ internal static partial class DebugHooks
         stage.Enabled = false;
         popup.SetActive(shown);
         return true;
-    }
-
-    /// <summary>Replaces the scene, on the next frame, by a game scene that opens a result screen ("success", "ranking" or "roulette") with the score.</summary>
-    [JSExport]
-    internal static void ShowResultScene(string screen, int score)
-    {
-        var engine = Session.Engine;
-        if (!engine.Scenes.Has(ResultScene.Name))
-            ResultScene.Register(engine, () => shownResult);
-        shownResult = (screen, score);
-        engine.Scenes.Load(ResultScene.Name);
     }
 
     /// <summary>How many objects under the path (itself included) draw something now.</summary>

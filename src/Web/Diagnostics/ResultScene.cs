@@ -18,9 +18,10 @@ internal static class ResultScene
 
     private static void Build(Engine engine, (string Screen, int Score) shown)
     {
+        // A game scene sends a player who never logged in back to the title; this one only shows a screen.
+        Singleton<UserManager>.Instance!.uid ??= "result-scene";
         using var scope = engine.Construct();
-        // The engine stands still, as it does at a stage's end: no set-up runs for the stage it has not got.
-        var stage = engine.Root(Constants.SCENE_GAME).With<SpriteManager>(manager => manager.Enabled = false);
+        var stage = engine.Root(Constants.SCENE_GAME).With<SpriteManager>();
         var ui = stage.Child("Ui").With<Platform.Cameras.UiRoot>();
         var (success, ranking) = ResultScreensBuilder.Build(ui.Child("Popups").Panel(40));
         SpriteManager.loading = ui.Child("_Loading").Picture(LobbySprites.kAtlas, LobbySprites.kLoading).Panel(60).Hidden();

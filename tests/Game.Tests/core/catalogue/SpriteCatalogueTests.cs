@@ -140,6 +140,7 @@ public class SpriteCatalogueTests
             .Concat(Names(typeof(ShopSprites), ShopSprites.kAtlas))
             .Concat(Names(typeof(RouletteSprites), RouletteSprites.kAtlas))
             .Concat(RouletteSprites.Names().Select(name => (RouletteSprites.kAtlas, name)))
+            .Concat(Names(typeof(UpgradeSprites), UpgradeSprites.kAtlas))
             .Concat(Names(typeof(StagePopupSprites), StagePopupSprites.kAtlas));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>

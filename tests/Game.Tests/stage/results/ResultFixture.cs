@@ -71,10 +71,10 @@ public sealed class ResultFixture
 
     private static void Build(Platform.Runtime.Engine engine)
     {
+        // A game scene without a logged-in player goes back to the title.
+        Singleton<UserManager>.Instance!.uid = "u1";
         using var scope = engine.Construct();
-        // A logged-in player's stage, standing still: the screens open over it as the engine leaves them.
-        Singleton<UserManager>.Instance!.uid = "server-id-1";
-        var stage = engine.Root(Constants.SCENE_GAME).With<SpriteManager>(manager => manager.Enabled = false);
+        var stage = engine.Root(Constants.SCENE_GAME).With<SpriteManager>();
         var ui = stage.Child("Ui").With<Platform.Cameras.UiRoot>();
         ResultScreensBuilder.Build(ui.Child("Popups").Panel(40));
         SpriteManager.loading = ui.Child("_Loading").Hidden();
