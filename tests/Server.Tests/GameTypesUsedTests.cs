@@ -14,7 +14,9 @@ public sealed partial class GameTypesUsedTests
 {
     private static readonly string[] Allowed =
     [
+        "AttendanceRewards",
         "LogMask",
+        "MilestoneRewards",
         "ProductPrices",
         "ProductSlots",
         "StoreType",

@@ -44,7 +44,8 @@ public sealed class RefusalTests(ServerFixture fixture) : IClassFixture<ServerFi
         var partial = framing.StartsWith("Content") ? "user_id=ab"u8.ToArray() : "A\r\nuser_id=ab"u8.ToArray();
         var reply = await RawHttp.Send(server.BaseAddress, Head("revive.php", framing), partial, TimeSpan.FromSeconds(10));
         Assert.Equal((408, -5), (reply.Http, reply.Status));
-        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(5));
+        // Well before the client's own 10 s give-up, so the answer came from the server's body deadline.
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(9));
     }
 
     public static TheoryData<string, string, int> UnansweredRequests => new()

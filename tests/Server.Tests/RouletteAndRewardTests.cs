@@ -88,7 +88,8 @@ public sealed class RouletteAndRewardTests(ServerFixture fixture) : IClassFixtur
         Assert.False(again.Has("freeGiftItem"));
         server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.True((await player.Login()).Flag("freeGift"));
-        Assert.Equal(7000, (await player.PostEmpty($"/users/{player.Uid}/freegift")).Int("gold"));
+        // The day's login has paid the second attendance day's 1000 gold too.
+        Assert.Equal(8000, (await player.PostEmpty($"/users/{player.Uid}/freegift")).Int("gold"));
     }
 
     [Fact]

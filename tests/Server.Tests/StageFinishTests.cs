@@ -42,7 +42,8 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(first.Int("gold"), again.Int("gold"));
         Assert.Equal((first.Int("stage_gold"), first.Flag("is_best_score")), (again.Int("stage_gold"), again.Flag("is_best_score")));
         var other = await player.Act("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 120));
-        Assert.Equal(first.Int("gold") + 501, other.Int("gold"));
+        // The total sales pass 1000: that milestone's 2500 gold come along.
+        Assert.Equal((first.Int("gold") + 501 + 2500, 2500), (other.Int("gold"), other.Int("award_income_gold")));
     }
 
     [Fact]
@@ -53,7 +54,8 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         var first = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
         server.Clock.Advance(TimeSpan.FromSeconds(61));
         var second = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
-        Assert.Equal(first.Int("gold") + 500, second.Int("gold"));
+        // The total sales reach 1000: that milestone's 2500 gold come along.
+        Assert.Equal(first.Int("gold") + 500 + 2500, second.Int("gold"));
     }
 
     [Fact]

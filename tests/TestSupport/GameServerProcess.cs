@@ -35,7 +35,13 @@ public sealed partial class GameServerProcess : IAsyncDisposable
         var dataFolder = Directory.CreateTempSubdirectory("game-server-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { serverDll, "--GameServer:Port=0", $"--GameServer:DataFolder={dataFolder}" },
+            // Many pages share one loopback address here; these tests are no test of the server's limits.
+            ArgumentList =
+            {
+                serverDll, "--GameServer:Port=0", $"--GameServer:DataFolder={dataFolder}",
+                "--GameServer:AddressRequestsPerSecond=1000", "--GameServer:AddressBurst=100000",
+                "--GameServer:AddressAccountsPerSecond=1000", "--GameServer:AddressAccountBurst=100000",
+            },
             WorkingDirectory = Path.GetDirectoryName(serverDll)!,
             RedirectStandardOutput = true,
             RedirectStandardError = true,

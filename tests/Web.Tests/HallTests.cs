@@ -5,8 +5,8 @@ namespace Web.Tests;
 [Collection(BrowserCollection.Name)]
 public sealed class HallTests(GameInBrowser game)
 {
-    // One of each of the 41 stations, three walls, the centre counter, a desk and a chair.
-    private const int kHallPieces = 47;
+    // One of each of the 41 stations, three walls, the centre counter, a desk and a chair, the chef, two guests and a waiter.
+    private const int kHallPieces = 51;
 
     [BrowserFact]
     public async Task The_stage_templates_of_both_stores_are_made_and_drawn_in_the_browser_with_the_HUD()

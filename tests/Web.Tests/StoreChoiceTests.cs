@@ -10,6 +10,7 @@ public sealed class StoreChoiceTests(GameInBrowser game)
     private const string Prompt = "StartScene/Title/BottomCenter/TouchToStart";
     private const string FirstStage = "MenuScene/MapScrollView/0";
     private const string Roulette = "MenuScene/Popup/GambleCashPopup/Panel";
+    private const string Sheet = "MenuScene/Popup/AttendancePopup/Panel/Background";
 
     [BrowserFact]
     public async Task The_store_choice_types_its_prompt_its_first_entry_opens_the_lobby_map_and_the_first_stage_opens_the_roulette()
@@ -33,7 +34,11 @@ public sealed class StoreChoiceTests(GameInBrowser game)
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 5_000);
         // The lobby centres the map on stage 4 for a new player.
         await page.WaitUntilAsync($"window.game.debug.TextOf('{FirstStage}/StageNumber') === '1'", 5_000);
+        // The day's first login opened the attendance sheet over the map; its OK button sits below the cells.
+        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Sheet}') > 0", 5_000);
         await Task.Delay(1_500);
+        await canvas.ClickAsync(new() { Position = new() { X = 640, Y = 630 } });
+        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Sheet}') < 0", 5_000);
         await Keep("lobby-map.png", await canvas.ScreenshotAsync());
 
         // The first stage's button lies 543 units left of the centred stage 4 and 57 above the middle.

@@ -11,6 +11,9 @@ public sealed class TemplateRegistry
 
     internal TemplateRegistry(Engine engine) => this.engine = engine;
 
+    /// <summary>The paths of every registered template.</summary>
+    public IEnumerable<string> Paths => templates.Keys;
+
     public ObjectTemplate Register(string path, Func<SceneObject> builder)
     {
         var template = new ObjectTemplate(path, builder);

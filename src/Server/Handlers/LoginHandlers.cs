@@ -5,7 +5,7 @@ using Restaurant.Server.Transport;
 
 namespace Restaurant.Server.Handlers;
 
-/// <summary>login.php: finds or makes the device's account and issues a fresh access token.</summary>
+/// <summary>login.php: finds or makes the device's account, issues a fresh access token, and counts the day's attendance.</summary>
 public static class LoginHandlers
 {
     private const string NewAccountKeyPrefix = "new account:";
@@ -31,6 +31,7 @@ public static class LoginHandlers
             if (named is not null && named.Id != p?.Id) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid names another account than user_id");
         }
         var today = request.Clock.Day;
+        int? attendIndex = null;
         if (p is null)
         {
             switch (PlayerStore.MovedState(c, tx, request.UserKey))
@@ -49,6 +50,7 @@ public static class LoginHandlers
             NewPlayer.ApplyTo(fresh);
             FirstLoginOfDay(fresh, today);
             p = PlayerStore.Insert(c, tx, request.UserKey, newUid, tokenHash, fresh);
+            attendIndex = Attend(p, c, tx, paid: true);
             request.Services.Log.LogInformation("login: new player");
         }
         else
@@ -56,11 +58,17 @@ public static class LoginHandlers
             var take = GameEndpoints.TakePlayerToken(request.Services, p.Id);
             if (take != Take.Taken) return GameReply.RateLimited(take, "player");
             p.TokenHash = tokenHash;
-            if (p.LoginDay != today) FirstLoginOfDay(p, today);
+            if (p.LoginDay != today)
+            {
+                FirstLoginOfDay(p, today);
+                attendIndex = Attend(p, c, tx, paid: false);
+            }
             PlayerStore.Save(c, tx, p);
             request.Services.Log.LogInformation("login: returning player {Uid}", LogMask.Id(p.Uid));
         }
-        return GameReply.Ok(p).With("_id", p.Uid).With("access_token", token);
+        var reply = GameReply.Ok(p).With("_id", p.Uid).With("access_token", token);
+        // Only the day's first login opens the attendance sheet.
+        return attendIndex is { } index ? reply.With("attend_index", index) : reply;
     }
 
     /// <summary>The first login of a day fills the hearts up to the daily amount.</summary>
@@ -68,5 +76,13 @@ public static class LoginHandlers
     {
         p.LoginDay = today;
         p.Heart = Math.Max(p.Heart, GamePrices.DailyHearts);
+    }
+
+    /// <summary>Counts the day as attended; returns its index on the sheets. A new player's first day is paid with the starting gold.</summary>
+    private static int Attend(PlayerRecord p, SqliteConnection c, SqliteTransaction tx, bool paid)
+    {
+        var attended = AttendanceStore.Days(c, tx, p.Id);
+        AttendanceStore.SetDays(c, tx, p.Id, attended + 1);
+        return AttendanceRule.Attend(p, attended, paid);
     }
 }

@@ -84,6 +84,7 @@ public static class StageFinishHandlers
                 return Replay(p, options);
 
             var extras = new JsonObject();
+            var standing = MilestoneRule.Of(p, store, report.Stage);
             switch (report.Kind)
             {
                 case Kind.Normal:
@@ -127,6 +128,7 @@ public static class StageFinishHandlers
             p.Cash = Purchase.Add(p.Cash, LevelRule.AddExperience(p, StageRewards.Experience(report.Score)));
             p.Heart = Purchase.Add(p.Heart, report.Treasure, GamePrices.MaxHearts);
             p.Income = Purchase.Add(p.Income, report.Score);
+            MilestoneRule.Pay(p, standing, MilestoneRule.Of(p, store, report.Stage), extras);
             p.GoldBonusLeft = report.Score;
             if (settings.EventsDay is 1 or 2 && report.Kind != Kind.Ranking) p.EventFinishPending = 1;
 

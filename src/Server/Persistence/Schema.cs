@@ -65,6 +65,10 @@ internal static class Schema
             PRIMARY KEY (week, player_id)
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS weekly_best_board ON weekly_best (week, score DESC, at);
+        CREATE TABLE IF NOT EXISTS attendance (
+            player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+            days INTEGER NOT NULL
+        );
         CREATE TABLE IF NOT EXISTS redeemed_codes (
             player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
             code TEXT NOT NULL,

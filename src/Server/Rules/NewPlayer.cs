@@ -6,6 +6,7 @@ namespace Restaurant.Server.Rules;
 public static class NewPlayer
 {
     public const string Nick = "guest";
+    /// <summary>The first attendance day's gold is among it: the first login pays no attendance reward of its own.</summary>
     public const int Gold = 5000;
     public const int Cash = 30;
     public const int Hearts = 5;

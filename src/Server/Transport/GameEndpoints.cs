@@ -231,7 +231,7 @@ public static class GameEndpoints
                 if (value is null) w.WriteNullValue();
                 else value.WriteTo(w);
             }
-            if (reply.Player is not null) UserObjectWriter.Write(w, reply.Player, services.Clock, reply.Options);
+            if (reply.Player is not null) UserObjectWriter.Write(w, reply.Player, services.Clock, reply.Options, reply.Extras);
             w.WriteEndObject();
         }
 #if DEBUG

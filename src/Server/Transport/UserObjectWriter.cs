@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Restaurant.Server.Hosting;
 using Restaurant.Server.Persistence;
 
@@ -30,7 +31,8 @@ public static class UserObjectWriter
     // Event decorations are owned once the event progress reaches 10, 25 and 50 stages.
     private static readonly (int Progress, int Decoration)[] DecorationSteps = [(10, 2), (25, 1), (50, 3)];
 
-    public static void Write(Utf8JsonWriter w, PlayerRecord p, GameClock clock, UserObjectOptions options)
+    /// <summary><paramref name="answered"/> holds the keys the reply has written before the user object.</summary>
+    public static void Write(Utf8JsonWriter w, PlayerRecord p, GameClock clock, UserObjectOptions options, JsonObject? answered = null)
     {
         var today = clock.Day;
         if (!options.OmitNick) w.WriteString("nick", p.Nick);
@@ -41,7 +43,8 @@ public static class UserObjectWriter
         w.WriteNumber("cash", p.Cash);
         w.WriteNumber("pcash", p.FreeDiaDay == today ? p.FreeDiaCount : 0);
         w.WriteNumber("heart", p.Heart);
-        foreach (var key in ZeroKeys) w.WriteNumber(key, 0);
+        // A key the request answers itself (a finish's milestone gold) is not written a second time.
+        foreach (var key in ZeroKeys.Where(k => answered?.ContainsKey(k) != true)) w.WriteNumber(key, 0);
         w.WriteNumber("tomorrow_starts_at", clock.TimeOfDayHhmm);
         w.WriteNumber("stage_id", p.StageId);
         w.WriteNumber("stage_id2", p.StageId2);

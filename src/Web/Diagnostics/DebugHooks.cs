@@ -93,6 +93,10 @@ internal static partial class DebugHooks
     internal static string[]? RequestOutcome() =>
         lastRequest is { IsDone: true } done ? [done.StatusCode.ToString(CultureInfo.InvariantCulture), done.ErrorText, done.ReplyText] : null;
 
+    /// <summary>Opens a lobby popup through the lobby's popup table by its slot, for popups whose button a new player does not have yet.</summary>
+    [JSExport]
+    internal static void StartPopup(int slot) => Session.Engine.FindComponent<MenuScene>()?.StartPopup((MenuScene.PopupIndex)slot);
+
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
     internal static void ShowBusyScene(int items)

@@ -39,7 +39,10 @@ public class LocalGameServer : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0", .. extraSettings];
+        // The game's tests are no test of the server's limits: many games share one loopback address here.
+        string[] limits = ["PlayerRequestsPerSecond=1000", "PlayerBurst=100000", "AddressRequestsPerSecond=1000", "AddressBurst=100000",
+            "AddressAccountsPerSecond=1000", "AddressAccountBurst=100000"];
+        string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0", .. limits, .. extraSettings];
         app = ServerHost.Build(["--Logging:LogLevel:Default=Warning", .. settings.Select(s => "--GameServer:" + s)]);
         await app.StartAsync();
         ServerUrl = ServerHost.Address(app).TrimEnd('/') + "/plome/";
@@ -68,11 +71,14 @@ public class LocalGameServer : IAsyncLifetime
         return driver.Boot(scene);
     }
 
-    /// <summary>Steps frames while real time passes, until the condition holds or ten seconds are up.</summary>
+    // Generous: a loaded machine can take seconds to answer; a passing wait costs only what it needs.
+    private static readonly TimeSpan kPatience = TimeSpan.FromSeconds(45);
+
+    /// <summary>Steps frames while real time passes, until the condition holds or the patience runs out.</summary>
     public static bool Await(HeadlessDriver driver, Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (!condition() && clock.Elapsed < kPatience)
         {
             driver.Step();
             Thread.Sleep(1);

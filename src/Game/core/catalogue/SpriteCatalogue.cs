@@ -9,8 +9,9 @@ using Platform.Sprites;
 /// The game's pictures as data, in the text resource "Catalogue/sprites": every sprite with its atlas, name, pixel
 /// size and the recipe the front end paints it from, and the sprite clips with their frames. A sprite may be a
 /// variant of another of its atlas ("like"), taking that one's size and picture. A sprite without a recipe is
-/// painted as a placeholder. An entry may name several atlases (pictures that several scenes show, each in its own
-/// atlas). Entries that cannot be read are logged and left out.
+/// painted as a placeholder. An entry, sprite or clip, may name several atlases (pictures that several scenes or
+/// objects show, each in its own atlas; a variant takes the picture of its original in each). Entries that cannot be
+/// read are logged and left out.
 /// </summary>
 public sealed class SpriteCatalogue
 {
@@ -20,6 +21,7 @@ public sealed class SpriteCatalogue
 
     private readonly HashSet<(string Atlas, string Name)> pictured = new();
     private readonly Dictionary<(string Atlas, string Name), SpriteClip> clips = new();
+    private readonly Dictionary<string, List<SpriteClip>> clipsByAtlas = new(StringComparer.Ordinal);
     private readonly List<SpriteInfo> sprites = new();
 
     private SpriteCatalogue()
@@ -44,12 +46,14 @@ public sealed class SpriteCatalogue
         }
         foreach (var entry in root["sprites"]?.Elements ?? [])
         {
-            var atlases = entry["atlas"] is { Kind: JsonKind.Array } several ? several.Elements.Select(a => a.AsText()) : [entry["atlas"]?.AsText() ?? ""];
-            foreach (var atlas in atlases)
+            foreach (var atlas in Atlases(entry))
                 catalogue.AddSprite(engine, atlas, entry);
         }
         foreach (var entry in root["clips"]?.Elements ?? [])
-            catalogue.AddClip(entry);
+        {
+            foreach (var atlas in Atlases(entry))
+                catalogue.AddClip(atlas, entry);
+        }
         return catalogue;
     }
 
@@ -64,6 +68,12 @@ public sealed class SpriteCatalogue
         Log.Warning($"Sprite catalogue: no clip '{name}' in atlas '{atlas}'");
         return null;
     }
+
+    /// <summary>The clips of the atlas in the order of the data (none for an atlas without clips).</summary>
+    public IReadOnlyList<SpriteClip> ClipsOf(string atlas) => clipsByAtlas.TryGetValue(atlas, out var list) ? list : [];
+
+    private static IEnumerable<string> Atlases(JsonItem entry) =>
+        entry["atlas"] is { Kind: JsonKind.Array } several ? several.Elements.Select(a => a.AsText()) : [entry["atlas"]?.AsText() ?? ""];
 
     private void AddSprite(Engine engine, string atlas, JsonItem entry)
     {
@@ -103,9 +113,8 @@ public sealed class SpriteCatalogue
         sprites.Add(info);
     }
 
-    private void AddClip(JsonItem entry)
+    private void AddClip(string atlas, JsonItem entry)
     {
-        var atlas = entry["atlas"]?.AsText() ?? "";
         var name = entry["name"]?.AsText() ?? "";
         var frames = entry["frames"]?.Elements.Select(f => f.AsText()).Where(f => f.Length > 0).ToArray() ?? [];
         var fps = entry["fps"]?.AsReal() ?? 0;
@@ -114,6 +123,14 @@ public sealed class SpriteCatalogue
             Log.Error($"Sprite catalogue: a clip needs a name, frames and a positive frame rate: {entry.ToJson()}");
             return;
         }
-        clips[(atlas, name)] = new SpriteClip(name, atlas, frames, (float)fps, entry["loops"]?.AsFlag() ?? false);
+        var clip = new SpriteClip(name, atlas, frames, (float)fps, entry["loops"]?.AsFlag() ?? false);
+        if (!clips.TryAdd((atlas, name), clip))
+        {
+            Log.Error($"Sprite catalogue: the clip '{atlas}/{name}' is in the data twice; the first is kept");
+            return;
+        }
+        if (!clipsByAtlas.TryGetValue(atlas, out var list))
+            clipsByAtlas[atlas] = list = [];
+        list.Add(clip);
     }
 }

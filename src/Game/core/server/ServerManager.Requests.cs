@@ -93,8 +93,7 @@ public sealed partial class ServerManager
     /// <summary>The one request sent without the game's headers.</summary>
     public void DownloadStageRequest(int stage_id, CommonComplete? onComplete, CommonError? onError)
     {
-        var store = Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse ? "Steak" : "Zorni";
-        Issue(new ServerRequest("downloadStage.php", new HttpForm().Add("stage_id", stage_id).Add("store", store)) { WithHeaders = false },
+        Issue(new ServerRequest("downloadStage.php", new HttpForm().Add("stage_id", stage_id).Add("store", StoreName())) { WithHeaders = false },
             () => DownloadStageRequest(stage_id, onComplete, onError), Complete(onComplete), onError);
     }
 

@@ -46,7 +46,8 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     private void Issue(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
     {
         StartRoutine(Run(request, again, onComplete, onError));
-        retry = again;
+        if (request.Remembered)
+            retry = again;
     }
 
     private IEnumerator Run(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
@@ -100,6 +101,9 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
 
     private static string Segment(object? value) =>
         UrlEncoding.PathSegment(value is IFormattable number ? number.ToString(null, CultureInfo.InvariantCulture) : value?.ToString());
+
+    /// <summary>The current store as the stage and ranking requests name it.</summary>
+    private static string StoreName() => Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse ? "Steak" : "Zorni";
 
     /// <summary>A file name with the account key as its query.</summary>
     private static string WithUserQuery(string file) => file + "?user_id=" + UrlEncoding.FormValue(User.userId);

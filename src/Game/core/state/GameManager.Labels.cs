@@ -2,7 +2,7 @@ using System.Globalization;
 using Platform.Objects;
 using Platform.Widgets;
 
-/// <summary>Label helpers that every screen uses.</summary>
+/// <summary>Label and sprite helpers that every screen uses.</summary>
 public sealed partial class GameManager
 {
     private const int kStagesPerSector = 15;
@@ -12,6 +12,13 @@ public sealed partial class GameManager
     {
         if (target?.Get<Label>() is { } label)
             label.Text = text;
+    }
+
+    /// <summary>Sets the picture of the object's atlas sprite; nothing when it has none.</summary>
+    public static void SetSprite(SceneObject? target, string spriteName)
+    {
+        if (target?.Get<AtlasSprite>() is { } sprite)
+            sprite.SpriteName = spriteName;
     }
 
     /// <summary>The number in plain decimal, without separators.</summary>

@@ -1,5 +1,6 @@
 using Platform.Building;
 using Platform.Objects;
+using Platform.Runtime;
 using static MenuScene;
 
 /// <summary>
@@ -18,11 +19,23 @@ public static partial class MenuSceneBuilder
         [PopupIndex.kPopupCoupon] = AccountPopupsBuilder.Coupon,
         [PopupIndex.kPopupNickName] = AccountPopupsBuilder.NickName,
         [PopupIndex.kPopupDeviceChange] = AccountPopupsBuilder.DeviceChange,
+        [PopupIndex.kPopupHistoryGiftbox] = (layer, _, depth) => GiftPopupsBuilder.BuildHistoryGiftbox(layer, depth),
+        [PopupIndex.kPopupDumaraCoupon] = (layer, _, depth) => GiftPopupsBuilder.BuildDumaraCoupon(layer, depth),
         [PopupIndex.kPopupDiamond] = ShopPopupBuilder.Diamond,
         [PopupIndex.kPopupGold] = ShopPopupBuilder.Gold,
+        [PopupIndex.kPopupRankingBoard] = (layer, _, depth) => RankingBoardBuilder.BuildWeekly(layer, depth),
+        [PopupIndex.kPopupStageRankingBoard] = (layer, _, depth) => RankingBoardBuilder.BuildStage(layer, depth),
         [PopupIndex.kPopupUnlockStageOpen] = (layer, _, depth) => UnlockStageOpenPopupLayout.Build(layer, depth),
+        [PopupIndex.kPopupAttendance] = (layer, _, depth) => AttendancePopupBuilder.Build(layer, depth),
         [PopupIndex.kPopupMissionList] = (layer, _, depth) => MissionListPopupLayout.Build(layer, depth),
     };
+
+    /// <summary>The row templates of the popups' lists.</summary>
+    private static void RegisterPopups(Engine engine)
+    {
+        RankingBoardBuilder.Register(engine);
+        GiftPopupsBuilder.Register(engine);
+    }
 
     private static void Popups(SceneObject popup)
     {

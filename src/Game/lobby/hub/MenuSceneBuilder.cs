@@ -28,7 +28,11 @@ public static partial class MenuSceneBuilder
     private const float kFadeSeconds = 0.3f;
     private static readonly Vector2 kScreenSize = new(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
 
-    public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
+    public static void Register(Engine engine)
+    {
+        RegisterPopups(engine);
+        engine.Scenes.Register(Constants.SCENE_MAP, () => Build(engine));
+    }
 
     private static void Build(Engine engine)
     {

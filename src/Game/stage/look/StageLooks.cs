@@ -2,16 +2,14 @@ using Platform.Logging;
 using Platform.Objects;
 using Platform.Runtime;
 using Platform.Sprites;
-using Vantelo;
 
 /// <summary>
-/// The stage's pictures and clips, read from one data table: each look (the clips of one object template, or one
-/// still) with its pixel size and clip lengths, and the HUD's widget pictures. Registering them puts every frame
-/// into the sprite catalogue; the clip library of a look is made once and shared by every copy.
+/// The stage's looks, taken from the sprite catalogue: a look is the atlas "Stage/" + its name, with the clips the
+/// catalogue lists for that atlas (their frames are the atlas's sprites), or one still picture named like the look's
+/// last part. The clip library of a look is made once and shared by every copy.
 /// </summary>
 public sealed class StageLooks
 {
-    public const string kTable = "Stage_Look/looks";
     public const string kAtlasPrefix = "Stage/";
 
     private readonly Dictionary<string, Entry> looks = new(StringComparer.Ordinal);
@@ -20,17 +18,21 @@ public sealed class StageLooks
 
     public IEnumerable<string> Names => looks.Keys;
 
+    /// <summary>The looks of the catalogue that <see cref="SpriteCatalogue.Register"/> read into the engine.</summary>
     public static StageLooks Register(Engine engine)
     {
         var looks = new StageLooks();
-        var text = engine.Resources.Texts.Load(kTable);
-        if (text == null)
+        var catalogue = SpriteCatalogue.Of(engine);
+        foreach (var sprite in catalogue.Sprites)
         {
-            Log.Error("The stage's look table " + kTable + " is missing; the stage draws without pictures");
-            return looks;
+            if (!sprite.Atlas.StartsWith(kAtlasPrefix, StringComparison.Ordinal) || looks.looks.ContainsKey(sprite.Atlas[kAtlasPrefix.Length..]))
+                continue;
+            var clips = catalogue.ClipsOf(sprite.Atlas);
+            var (width, height) = FirstSize(engine, sprite.Atlas, clips.Count > 0 ? clips[0].Frames[0] : StillName(sprite.Atlas));
+            looks.looks[sprite.Atlas[kAtlasPrefix.Length..]] = new Entry(width, height, clips.Count > 0 ? new ClipLibrary(clips.ToArray()) : null);
         }
-        foreach (var row in StageRow.DataRows(kTable, text))
-            looks.Read(engine, row);
+        if (looks.looks.Count == 0)
+            Log.Error("The sprite catalogue has no stage looks (atlases " + kAtlasPrefix + "...); the stage draws placeholders");
         return looks;
     }
 
@@ -59,7 +61,7 @@ public sealed class StageLooks
     public SceneObject Dress(SceneObject node, string look)
     {
         if (!looks.ContainsKey(look))
-            Log.Error("Look '" + look + "' is not in " + kTable + "; '" + node.Name + "' draws nothing");
+            Log.Error("Look '" + look + "' is not in the sprite catalogue (atlas " + Atlas(look) + "); '" + node.Name + "' draws nothing");
         var sprite = node.Add<Sprite>();
         sprite.SetPicture(Atlas(look), FirstPicture(look));
         if (Clips(look) is { } clips)
@@ -72,49 +74,11 @@ public sealed class StageLooks
 
     private static string StillName(string look) => look[(look.LastIndexOf('/') + 1)..];
 
-    private void Read(Engine engine, StageRow row)
+    private static (int Width, int Height) FirstSize(Engine engine, string atlas, string picture)
     {
-        switch (row[0])
-        {
-            case "look" when row.Require(4) && row.Int(2, out var width) && row.Int(3, out var height):
-                ReadLook(engine, row, width, height);
-                break;
-            case "picture" when row.Require(5) && row.Int(3, out var width) && row.Int(4, out var height):
-                SpriteSizes.Register(engine, row[1], [(row[2], width, height)]);
-                break;
-            case "look" or "picture":
-                break;
-            default:
-                row.Fault("'" + row[0] + "' is neither a look nor a picture");
-                break;
-        }
-    }
-
-    private void ReadLook(Engine engine, StageRow row, int width, int height)
-    {
-        var name = row[1];
-        var atlas = Atlas(name);
-        var clips = new List<SpriteClip>();
-        foreach (var spec in row.Has(4) ? row[4].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [])
-        {
-            if (ReadClip(row, atlas, spec) is { } clip && clips.All(c => c.Name != clip.Name))
-                clips.Add(clip);
-        }
-        var frames = clips.Count > 0 ? clips.SelectMany(c => c.Frames) : [StillName(name)];
-        SpriteSizes.Register(engine, atlas, frames.Select(frame => (frame, width, height)));
-        looks[name] = new Entry(width, height, clips.Count > 0 ? new ClipLibrary(clips.ToArray()) : null);
-    }
-
-    /// <summary>name:frames:fps:loop|once; a malformed clip is reported and left out.</summary>
-    private static SpriteClip? ReadClip(StageRow row, string atlas, string spec)
-    {
-        var parts = spec.Split(':');
-        if (parts.Length == 4 && parts[0].Length > 0
-            && StageRow.IsInt(parts[1], out var frames) && frames > 0
-            && StageRow.IsInt(parts[2], out var fps) && fps > 0
-            && parts[3] is "loop" or "once")
-            return SpriteClip.Numbered(parts[0], atlas, frames, fps, parts[3] == "loop");
-        row.Fault("clip '" + spec + "' is not name:frames:fps:loop|once", "the clip is left out");
-        return null;
+        if (engine.Resources.Sprites.TryGet((atlas, picture), out var info))
+            return (info.Width, info.Height);
+        Log.Error("Stage look " + atlas + " has no picture '" + picture + "' to take its size from");
+        return (0, 0);
     }
 }

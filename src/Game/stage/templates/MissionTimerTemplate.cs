@@ -6,7 +6,8 @@ using Platform.Sprites;
 
 /// <summary>
 /// The clock of the timed missions, "Game/mission_timer": four digits and a colon, each with a clip per digit
-/// ("0" to "9", and "f0" to "f9" for the last ten seconds) and the colon's ":" and "f:".
+/// ("0" to "9", and "f0" to "f9" for the last ten seconds) and the colon's ":" and "f:". The look table cannot
+/// name a clip ":", so the clips are made here over the catalogue's pictures of the atlas.
 /// </summary>
 public static class MissionTimerTemplate
 {
@@ -15,9 +16,6 @@ public static class MissionTimerTemplate
     public const string kHurry = "f";
     public const string kColonClip = ":";
 
-    private const int kDigitWidth = 24;
-    private const int kDigitHeight = 36;
-    private const int kColonWidth = 12;
     private const float kStillFps = 1f;
 
     // At the top of a 16:9 screen, left of the middle.
@@ -25,23 +23,17 @@ public static class MissionTimerTemplate
 
     private static readonly float[] DigitX = [-1.9f, -0.7f, 0.7f, 1.9f];
 
-    public static void Register(Engine engine)
-    {
-        var pictures = Enumerable.Range(0, 10).SelectMany(d => new[] { Digit("", d), Digit(kHurry, d) })
-            .Select(name => (name, kDigitWidth, kDigitHeight))
-            .Concat([(Colon(""), kColonWidth, kDigitHeight), (Colon(kHurry), kColonWidth, kDigitHeight)]);
-        SpriteSizes.Register(engine, kAtlas, pictures);
-        engine.Resources.Templates.Register(kPath, () => Build(engine));
-    }
+    public static void Register(Engine engine, StageLooks looks) => engine.Resources.Templates.Register(kPath, () => Build(engine, looks));
 
     /// <summary>Picture names: "digit_7", "digit_f7", "colon", "colon_f".</summary>
     public static string Digit(string look, int digit) => "digit_" + look + digit.ToString(CultureInfo.InvariantCulture);
 
     public static string Colon(string look) => look.Length == 0 ? "colon" : "colon_" + look;
 
-    private static SceneObject Build(Engine engine)
+    private static SceneObject Build(Engine engine, StageLooks looks)
     {
-        var clock = engine.Root("mission_timer", kPlace);
+        var clock = StageTemplates.Dressed(engine, looks, kPath);
+        clock.LocalPosition = kPlace;
         var digits = new ClipLibrary(Enumerable.Range(0, 10).SelectMany(d => new[]
         {
             Still(d.ToString(CultureInfo.InvariantCulture), Digit("", d)),

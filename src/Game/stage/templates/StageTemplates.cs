@@ -18,7 +18,7 @@ public static class StageTemplates
         HallObjectTemplates.Register(engine, looks);
         FoodTemplates.Register(engine, looks);
         StorePositionTemplate.Register(engine);
-        MissionTimerTemplate.Register(engine);
+        MissionTimerTemplate.Register(engine, looks);
         return looks;
     }
 

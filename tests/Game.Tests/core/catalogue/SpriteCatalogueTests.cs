@@ -1,6 +1,8 @@
 using System.Reflection;
 using Game.Tests.Support;
+using Platform.Building;
 using Platform.Logging;
+using Platform.Sprites;
 using Platform.Widgets;
 
 namespace Game.Tests.Core.Catalogue;
@@ -41,6 +43,32 @@ public class SpriteCatalogueTests
         Assert.True(!withoutPicture.Any(), $"No picture for: {string.Join(", ", withoutPicture)}");
     }
 
+    /// <summary>
+    /// Every registered object template made headless: the pictures its sprites show, every frame of every clip its
+    /// animators can play, and the HUD's pictures with its stars' frames.
+    /// </summary>
+    [Fact]
+    public void Every_sprite_name_of_an_object_template_and_of_the_stage_HUD_has_a_picture()
+    {
+        var driver = GameDriver.Started();
+        var engine = driver.Engine;
+        var catalogue = SpriteCatalogue.Of(engine);
+        var made = engine.Resources.Templates.Paths.ToArray().Select(path => engine.Resources.Templates.Make(path)!).ToList();
+        made.Add(GameUserInterfaceBuilder.Build(engine.UiRoot("Ui")).Object);
+        IEnumerable<T> All<T>() where T : class => made.SelectMany(root => root.GetAllInChildren<T>(includeInactive: true));
+        var used = All<Sprite>().Select(s => (s.Atlas, Name: s.SpriteName))
+            .Concat(All<SpriteAnimator>()
+                .SelectMany(animator => Enumerable.Range(0, animator.Library?.Count ?? 0).Select(i => animator.Library![i]))
+                .SelectMany(clip => clip.Frames.Select(frame => (clip.Atlas, Name: frame))))
+            .Concat(All<AtlasSprite>().Select(s => (s.Atlas, Name: s.SpriteName)))
+            .Concat(Enumerable.Range(1, 6).Select(k => (Atlas: GameUserInterfaceBuilder.kAtlas, Name: "star" + k)));
+
+        var withoutPicture = used.Where(s => s.Name.Length > 0 && !catalogue.HasPicture(s.Atlas, s.Name)).Select(s => $"{s.Atlas}/{s.Name}").Distinct().ToArray();
+
+        Assert.True(made.Count > 100, "the stage's templates are registered");
+        Assert.True(withoutPicture.Length == 0, $"No picture for: {string.Join(", ", withoutPicture)}");
+    }
+
     [Fact]
     public void Sizes_come_from_the_data_a_variant_takes_the_size_and_picture_of_the_sprite_it_is_like_and_atlases_can_share_one()
     {
@@ -52,7 +80,9 @@ public class SpriteCatalogueTests
                 { "atlas": "Guest", "name": "shadow", "size": [80, 20] },
                 { "atlas": ["Title", "Lobby"], "name": "ok", "size": [200, 80], "picture": [ { "text": "OK" } ] }
               ],
-              "clips": [ { "atlas": "Guest", "name": "walk", "frames": ["walk_00", "walk_01"], "fps": 8, "loops": true } ] }
+              "clips": [ { "atlas": "Guest", "name": "walk", "frames": ["walk_00", "walk_01"], "fps": 8, "loops": true },
+                { "atlas": ["Cook", "Guest"], "name": "wave", "frames": ["walk_01"], "fps": 4 },
+                { "atlas": "Guest", "name": "walk", "frames": ["walk_01"], "fps": 2 } ] }
             """);
 
         var catalogue = SpriteCatalogue.Register(driver.Engine);
@@ -68,6 +98,10 @@ public class SpriteCatalogueTests
         Assert.Equal(["walk_00", "walk_01"], clip.Frames);
         Assert.Equal(0.25f, clip.Duration);
         Assert.True(clip.Loops);
+        Assert.Equal(["walk", "wave"], catalogue.ClipsOf("Guest").Select(c => c.Name));
+        Assert.Equal("Cook", catalogue.Clip("Cook", "wave")!.Atlas);
+        Assert.False(catalogue.Clip("Cook", "wave")!.Loops);
+        Assert.Contains(driver.Log.Lines, line => line.Severity == LogSeverity.Error && line.Message.Contains("'Guest/walk' is in the data twice"));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Game.Tests.Lobby.Title;
 using Game.Tests.Support;
 using static MenuScene;
 
@@ -9,16 +8,12 @@ public class LobbyAgainstServerTests(LocalGameServer server) : IClassFixture<Loc
 {
     private LobbyView EnterLobby()
     {
-        var title = new TitleView(server.StartGame(Constants.SCENE_START));
-        title.Device.DeviceId = "lobby-test-" + Guid.NewGuid().ToString("N");
-        Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
-        title.Driver.TapAt(new(640, 360));
-        Assert.True(title.Driver.RunUntil(() => title.Driver.Engine.Scenes.Current == Constants.SCENE_SELECT_STORE, 1), "the store choice never opened");
-        title.Driver.Step();
-        title.Driver.Tap(Store.SelectStoreSceneTests.At(SelectStoreScene.kZorni));
-        Assert.True(LocalGameServer.Await(title.Driver, () => title.Driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
-        var view = new LobbyView(driver: title.Driver);
-        view.Driver.RunFor(1.5);
+        var view = LobbyView.EnterThroughTitle(server, "lobby-test-" + Guid.NewGuid().ToString("N"));
+        // The day's first login opens the attendance sheet on its first day; it is closed before the lobby is used.
+        Assert.True(view.PopupOpen(PopupIndex.kPopupAttendance), "no attendance sheet");
+        Assert.Equal(0, view.User.attend_index);
+        view.Lobby.GetPopupGameObject(PopupIndex.kPopupAttendance)!.Get<BasePopup>()!.ButtonClose();
+        view.Driver.RunFor(0.6);
         return view;
     }
 

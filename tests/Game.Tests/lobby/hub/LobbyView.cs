@@ -1,3 +1,4 @@
+using Game.Tests.Lobby.Title;
 using Game.Tests.Support;
 using Platform.Headless;
 using Platform.Logging;
@@ -45,6 +46,22 @@ internal sealed class LobbyView
     public GameConfigManager Config => Singleton<GameConfigManager>.Instance!;
 
     public MenuScene Lobby => Driver.Engine.FindComponent<MenuScene>()!;
+
+    /// <summary>A device that logs in at the title against the server, chooses the first store and goes on to the lobby, which has started.</summary>
+    public static LobbyView EnterThroughTitle(LocalGameServer server, string deviceId)
+    {
+        var title = new TitleView(server.StartGame(Constants.SCENE_START));
+        title.Device.DeviceId = deviceId;
+        Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
+        title.Driver.TapAt(new(640, 360));
+        Assert.True(title.Driver.RunUntil(() => title.Driver.Engine.Scenes.Current == Constants.SCENE_SELECT_STORE, 1), "the store choice never opened");
+        title.Driver.Step();
+        title.Driver.Tap(Store.SelectStoreSceneTests.At(SelectStoreScene.kZorni));
+        Assert.True(LocalGameServer.Await(title.Driver, () => title.Driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
+        var view = new LobbyView(driver: title.Driver);
+        view.Driver.RunFor(1.5);
+        return view;
+    }
 
     /// <summary>Builds the lobby and runs its start and first frames.</summary>
     public LobbyView Open(int frames = 2)

@@ -127,9 +127,11 @@ public class PopupTableTests
     [Fact]
     public void The_boards_hide_the_loading_indicator_before_they_open()
     {
+        // A ranking stage has no stage board: the board opens at once, without a fetch that shows the indicator again.
+        view.User.saveStageId = 10003;
         loading!.SetActive(true);
 
-        view.Lobby.StartPopup(PopupIndex.kPopupRankingBoard);
+        view.Lobby.StartPopup(PopupIndex.kPopupStageRankingBoard);
 
         Assert.False(loading.ActiveSelf);
     }

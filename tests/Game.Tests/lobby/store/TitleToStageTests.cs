@@ -24,6 +24,10 @@ public class TitleToStageTests(LocalGameServer server) : IClassFixture<LocalGame
         Assert.Equal((0, 60, 60), (user.stage_progress, user.stage_lock, VNTStage.kStageIndex.Count));
         // The lobby centres the map on the player's stage once it has started.
         driver.RunFor(2);
+        // The day's first login opened the attendance sheet over the map; it is closed first.
+        var lobby = driver.Engine.FindComponent<MenuScene>()!;
+        lobby.GetPopupGameObject(MenuScene.PopupIndex.kPopupAttendance)!.Get<BasePopup>()!.ButtonClose();
+        driver.RunFor(0.6);
         // The map's weather came from the server's stand-in: sunny, so no effect.
         Assert.DoesNotContain(driver.Log.Lines, l => l.Message.StartsWith("Weather: the query failed"));
 
@@ -32,7 +36,6 @@ public class TitleToStageTests(LocalGameServer server) : IClassFixture<LocalGame
         driver.Tap(first);
         driver.Step();
 
-        var lobby = driver.Engine.FindComponent<MenuScene>()!;
         Assert.True(lobby.GetPopupGameObject(MenuScene.PopupIndex.kPopupGambleCash)!.ActiveSelf, "the item roulette did not open");
         Assert.Equal((false, 0), (user.showSpinMenu, user.saveStageId));
         // Where the roulette takes over: the chosen stage's definition is loaded from its packaged file.

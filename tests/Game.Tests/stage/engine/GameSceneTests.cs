@@ -37,4 +37,20 @@ public class GameSceneTests
         Assert.False(view.Engine.Table[0]!.empty);
         Assert.Empty(view.Faults);
     }
+
+    [Fact]
+    public void A_stage_run_from_one_seed_and_position_repeats_exactly()
+    {
+        static string Run()
+        {
+            var view = new StageView().WithStage(TwoWaves);
+            view.Driver.Engine.Random.Reseed(77);
+            view.Game.game_random_index = 33;
+            view.Open().Playing().Run(12);
+            return string.Join(";", view.Engine.Guest_Sprite.Select(g => $"{g!.exist},{g.guestId},{g.color},{string.Join("+", g.orderFoodArray)},{g.state}"))
+                + "|" + string.Join(",", view.Engine.Table.Select(t => t!.guestObjectIndex)) + "|" + view.Game.game_random_index;
+        }
+
+        Assert.Equal(Run(), Run());
+    }
 }

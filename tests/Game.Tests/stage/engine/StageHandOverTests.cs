@@ -54,7 +54,7 @@ public class StageHandOverTests
         Assert.Equal(_Food_Type.ZORNI, first.orderFood);
         view.Run(3);
         Assert.Contains(first.state, new[] { VNTGuest.States.THINK_ORDER, VNTGuest.States.READY_TO_ORDER });
-        Assert.Equal(first.guestId == 1 ? 0 : -1, Array.FindIndex(view.Engine.Table, t => t is { empty: false }));
+        Assert.Equal((false, Array.IndexOf(view.Engine.Guest_Sprite, first)), (view.Engine.Table[0]!.empty, view.Engine.Table[0]!.guestObjectIndex));
         Assert.Empty(view.Faults);
     }
 

@@ -176,7 +176,7 @@ public class StageTemplateTests
     }
 
     [Fact]
-    public void The_look_table_reads_without_a_fault_and_puts_every_frame_in_the_catalogue()
+    public void Every_look_of_the_catalogue_has_a_size_and_its_first_picture()
     {
         var looks = StageLooks.Register(driver.Engine);
 
@@ -185,23 +185,30 @@ public class StageTemplateTests
         {
             var (width, height) = looks.Size(name);
             Assert.True(width > 0 && height > 0, name);
-            Assert.True(driver.Engine.Resources.Sprites.Has((StageLooks.Atlas(name), looks.FirstPicture(name))), name);
+            Assert.True(SpriteCatalogue.Of(driver.Engine).HasPicture(StageLooks.Atlas(name), looks.FirstPicture(name)), name);
         }
     }
 
+    /// <summary>Removal at a clip's end and the return from a special action wait for these clips to end.</summary>
     [Theory]
-    [InlineData("look,x,10,10,walk:0:8:loop", "clip 'walk:0:8:loop'")]
-    [InlineData("look,x,10,10,walk:4:8:twice", "clip 'walk:4:8:twice'")]
-    [InlineData("look,x,ten,10", "cell 2 ('ten') is no integer")]
-    [InlineData("sprite,x,10,10", "'sprite' is neither a look nor a picture")]
-    public void Bad_lines_of_the_look_table_are_reported_and_left_out(string line, string fault)
+    [InlineData("Game/Guest/guest_bear", "special_action", 6, 10)]
+    [InlineData("Game/Guest/guest_bear", "bear_change", 6, 10)]
+    [InlineData("Game/Guest/guest_bear_2", "bear_change_2", 6, 10)]
+    [InlineData("Game/Guest/guest_thief", "special_action", 6, 10)]
+    [InlineData("Game/chef_grandma", "goodjob", 6, 10)]
+    [InlineData("Game/chef_grandma_1", "steak_goodjob", 6, 10)]
+    [InlineData("Store_Data/System/trashbin", "trash_steak_2", 4, 8)]
+    [InlineData("Game/food_effect", "emoti_angry", 6, 12)]
+    [InlineData("Game/awesome_effect", "good", 6, 10)]
+    [InlineData("Game/arrow", "on_once", 6, 8)]
+    [InlineData("Game/life_up", "life_up_once", 4, 8)]
+    [InlineData("Game/speech_bubble", "on_2_ok", 4, 10)]
+    public void One_shot_clips_keep_their_lengths(string look, string clip, int frames, int fps)
     {
-        driver.Engine.Resources.Texts.Put(StageLooks.kTable, line + "\nlook,y,20,20,idle:2:4:loop\n");
+        var library = StageLooks.Register(driver.Engine).Clips(look)!;
+        var found = library[library.IndexOf(clip)];
 
-        var looks = StageLooks.Register(driver.Engine);
-
-        Assert.Contains(driver.Log.Lines, l => l.Severity == LogSeverity.Error && l.Message.Contains(fault));
-        Assert.NotNull(looks.Clips("y"));
-        Assert.Null(looks.Clips("x"));
+        Assert.False(found.Loops);
+        Assert.Equal((frames, fps), (found.FrameCount, (int)found.Fps));
     }
 }
