@@ -39,7 +39,7 @@ public sealed class ConcurrencyTests(ServerFixture fixture) : IClassFixture<Serv
         var player = await Server.NewPlayer();
         var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => player.Act("gameFinishRequest.php", Finish.Normal(0, 400))));
         Assert.All(replies, r => Assert.Equal(0, r.Status));
-        Assert.Equal(5400, (await player.Login()).Int("gold"));
+        Assert.Equal(5400 + Finish.RouletteGold(replies[0]), (await player.Login()).Int("gold"));
     }
 
     [Fact]

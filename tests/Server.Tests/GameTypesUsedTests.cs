@@ -15,10 +15,14 @@ public sealed partial class GameTypesUsedTests
     private static readonly string[] Allowed =
     [
         "AttendanceRewards",
+        "FreeRoulettePrizes",
         "LogMask",
         "MilestoneRewards",
+        "PreStageItems",
         "ProductPrices",
         "ProductSlots",
+        "SpinPrices",
+        "StageGambleData",
         "StoreType",
         "UserLevelData",
         "VNTStage",

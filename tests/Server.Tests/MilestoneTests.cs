@@ -24,7 +24,7 @@ public sealed class MilestoneTests
         // The sales (2000 by now) passed their 1000 milestone at the fourth finish.
         Assert.Equal((2000, 0, 0), Awards(fifth));
         Assert.Equal((fifth.Int("gold"), (2000, 0, 0)), (replay.Int("gold"), Awards(replay)));
-        Assert.Equal((fifth.Int("gold") + 600, (0, 0, 0)), (again.Int("gold"), Awards(again)));
+        Assert.Equal((fifth.Int("gold") + 600 + Finish.RouletteGold(again), (0, 0, 0)), (again.Int("gold"), Awards(again)));
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class RouletteAndRewardTests(ServerFixture fixture) : IClassFixtur
     }
 
     [Fact]
-    public async Task Free_diamonds_are_prizes_of_the_wheel_a_few_times_a_day()
+    public async Task Free_diamonds_are_prizes_of_the_wheel_a_few_times_a_day_after_a_wait()
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
@@ -102,11 +102,26 @@ public sealed class RouletteAndRewardTests(ServerFixture fixture) : IClassFixtur
         {
             var prize = await player.Act("freeDiaAwardRequest.php", ("reward_digit", 2));
             Assert.Equal((0, 30 + 2 * i, i), (prize.Status, prize.Int("cash"), prize.Int("pcash")));
+            server.Clock.Advance(TimeSpan.FromMinutes(30));
         }
         Assert.Equal(-5, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
         server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(0, (await player.Login()).Int("pcash"));
         Assert.Equal(0, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
+    }
+
+    [Theory]
+    [InlineData(29, -5)]
+    [InlineData(30, 0)]
+    public async Task Inside_the_wait_one_prize_a_day_comes_at_once_and_the_next_waits_from_the_last(int minutes, int status)
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        Assert.Equal(0, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1))).Status);
+        Assert.Equal(0, (await player.Act("freeDiaAwardRequest.php", ("reward_digit", 2))).Status);
+        server.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        var next = await player.Act("freeDiaAwardRequest.php", ("reward_digit", 1));
+        Assert.Equal((status, status == 0 ? 34 : 33), (next.Status, next.Int("cash")));
     }
 
     [Fact]

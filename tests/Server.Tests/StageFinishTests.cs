@@ -26,7 +26,8 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         var player = await Server.NewPlayer();
         var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, score, treasure: 2));
         Assert.Equal(0, reply.Status);
-        Assert.Equal((5000 + score, 7, score, score), (reply.Int("gold"), reply.Int("heart"), reply.Int("stage_gold"), reply.Int("score")));
+        Assert.Equal((5000 + score + Finish.RouletteGold(reply), 7 + Finish.RouletteHearts(reply), score, score),
+            (reply.Int("gold"), reply.Int("heart"), reply.Int("stage_gold"), reply.Int("score")));
         Assert.Equal(stageId, reply.Int("stage_id"));
         Assert.Equal(2, reply["treasures"].GetArrayLength());
         var listed = reply["stage_scores"].EnumerateArray().ToArray();
@@ -41,9 +42,10 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         var again = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 120));
         Assert.Equal(first.Int("gold"), again.Int("gold"));
         Assert.Equal((first.Int("stage_gold"), first.Flag("is_best_score")), (again.Int("stage_gold"), again.Flag("is_best_score")));
+        Assert.Equal(first["reward"].GetRawText(), again["reward"].GetRawText());
         var other = await player.Act("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 120));
-        // The total sales pass 1000: that milestone's 2500 gold come along.
-        Assert.Equal((first.Int("gold") + 501 + 2500, 2500), (other.Int("gold"), other.Int("award_income_gold")));
+        // The total sales pass 1000: that milestone's 2500 gold come along, and the result roulette's prize.
+        Assert.Equal((first.Int("gold") + 501 + 2500 + Finish.RouletteGold(other), 2500), (other.Int("gold"), other.Int("award_income_gold")));
     }
 
     [Fact]
@@ -54,8 +56,8 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         var first = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
         server.Clock.Advance(TimeSpan.FromSeconds(61));
         var second = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
-        // The total sales reach 1000: that milestone's 2500 gold come along.
-        Assert.Equal(first.Int("gold") + 500 + 2500, second.Int("gold"));
+        // The total sales reach 1000: that milestone's 2500 gold come along, and the result roulette's prize.
+        Assert.Equal(first.Int("gold") + 500 + 2500 + Finish.RouletteGold(second), second.Int("gold"));
     }
 
     [Fact]
@@ -148,6 +150,31 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(0, Finish.Best(0, 100000)))).Int("ranking_score2"));
         Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, 1))).Int("ranking_score2"));
         Assert.Equal(2, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, Finish.Best(0, 100001)))).Int("ranking_score2"));
+    }
+
+    [Fact]
+    public async Task A_cleared_finish_draws_the_result_roulettes_slot_and_pays_its_prize_and_a_failed_one_draws_none()
+    {
+        var player = await Server.NewPlayer();
+        var failed = await player.Act("gameFinishRequest.php", Finish.Normal(0, Stage0.Star1 - 1));
+        Assert.False(failed.Has("reward"));
+
+        var slots = new HashSet<int>();
+        var (gold, hearts) = (failed.Int("gold"), failed.Int("heart"));
+        for (var play = 0; play < 24; play++)
+        {
+            var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, Stage0.Star1, playtime: 100 + play));
+            var reward = reply["reward"];
+            var slot = reward.GetProperty("slot").GetInt32();
+            Assert.InRange(slot, 0, StageGambleData.Slots.Length - 1);
+            var (kind, value) = StageGambleData.Prize(slot, 0);
+            Assert.Equal((kind, value, 1), (reward.GetProperty("type").GetString(), reward.GetProperty("value").GetInt32(), reward.GetProperty("quantity").GetInt32()));
+            gold += Stage0.Star1 + Finish.RouletteGold(reply) + reply.Int("award_stage_gold") + reply.Int("award_level_gold") + reply.Int("award_income_gold");
+            hearts += Finish.RouletteHearts(reply);
+            Assert.Equal((gold, hearts), (reply.Int("gold"), reply.Int("heart")));
+            slots.Add(slot);
+        }
+        Assert.True(slots.Count > 1);
     }
 
     [Fact]

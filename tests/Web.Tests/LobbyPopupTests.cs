@@ -59,18 +59,7 @@ public sealed class LobbyPopupTests(GameInBrowser game)
     private async Task<GamePage> LobbyAsync()
     {
         var page = await game.OpenAsync();
-        await page.StartAsync();
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
-        await page.Page.Locator("#game").ClickAsync();
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
-        // The first store's entry, left of the middle.
-        await TapAsync(page, 240, 330);
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
-        // The day's first login opens the attendance sheet; its OK button sits below the cells.
-        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Popups}AttendancePopup/Panel/Background') > 0", 10_000);
-        await Task.Delay(1_500);
-        await TapAsync(page, 640, 630);
-        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Popups}AttendancePopup/Panel/Background') < 0", 5_000);
+        await page.EnterLobbyAsync();
         return page;
     }
 

@@ -12,21 +12,9 @@ public sealed class LobbyTests(GameInBrowser game)
     public async Task A_new_player_reaches_the_lobby_sees_the_counters_and_opens_and_closes_a_popup_by_touch()
     {
         await using var page = await game.OpenAsync();
-        await page.StartAsync();
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
-
-        await page.Page.Locator("#game").ClickAsync();
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
-        // The first store's entry, left of the middle.
-        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 240, Y = 330 } });
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
+        await page.EnterLobbyAsync();
         await page.WaitUntilAsync($"window.game.debug.TextOf('{Gold}') === '5,000'", 10_000);
         Assert.Equal("guest", await page.DebugAsync<string>("TextOf('MenuScene/UserInterface/TopLeft/UserName')"));
-        // The day's first login opens the attendance sheet; its OK button sits below the cells.
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('MenuScene/Popup/AttendancePopup/Panel/Background') > 0", 10_000);
-        await Task.Delay(1_500);
-        await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 640, Y = 630 } });
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('MenuScene/Popup/AttendancePopup/Panel/Background') < 0", 5_000);
         var shot = PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
         // The status bar is drawn over the map: the top bar differs from the map's middle.
         Assert.NotEqual(shot.Brightness(shot.Width / 2, shot.Height / 2), shot.Brightness(shot.Width * 3 / 4, shot.Height / 30));

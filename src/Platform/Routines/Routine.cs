@@ -61,7 +61,11 @@ public sealed class Routine : IPendingOperation
         while (!IsDone)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            // The step may have stopped its own routine (by deactivating its object, say).
+            if (IsDone)
+                return;
+            if (!moved)
             {
                 stack.Pop();
                 if (stack.Count == 0)

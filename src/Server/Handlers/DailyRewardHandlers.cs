@@ -24,11 +24,15 @@ public static class DailyRewardHandlers
         return GameReply.Ok(p).With("freeGiftItem", new JsonObject { ["type"] = "gold", ["value"] = GamePrices.FreeGiftGold, ["quantity"] = 1 });
     });
 
-    /// <summary>The prize is drawn on the device; the server takes only a prize the wheel has, a few times a day.</summary>
+    /// <summary>
+    /// The prize is drawn on the device; the server takes only a prize the wheel has, a few times a day, and not
+    /// before the wait after the last prize is over, except once a day: the roulette offers one more spin at once
+    /// after the attendance sheet.
+    /// </summary>
     private static ValueTask<GameReply> FreeDiamonds(GameRequest request)
     {
         if (!request.Fields.TryInt("reward_digit", 0, 100, out var prize, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
-        if (!GamePrices.FreeDiamondPrizes.Contains(prize)) return ValueTask.FromResult(request.Invalid("reward_digit is no prize of the wheel"));
+        if (!FreeRoulettePrizes.IsPrize(prize)) return ValueTask.FromResult(request.Invalid("reward_digit is no prize of the wheel"));
         return request.ForPlayer((p, c, tx) =>
         {
             var today = request.Clock.Day;
@@ -37,8 +41,15 @@ public static class DailyRewardHandlers
                 p.FreeDiaDay = today;
                 p.FreeDiaCount = 0;
             }
-            if (p.FreeDiaCount >= GamePrices.FreeDiamondPrizesPerDay) return GameReply.Refuse(Status.Invalid, "free diamonds used up today", p);
+            if (p.FreeDiaCount >= FreeRoulettePrizes.kPrizesPerDayWithExtraSpin) return GameReply.Refuse(Status.Invalid, "free diamonds used up today", p);
+            var now = request.Clock.UnixSeconds;
+            if (now - p.FreeDiaAt < (long)FreeRoulettePrizes.kWait.TotalSeconds)
+            {
+                if (p.FreeDiaEarlyDay == today) return GameReply.Refuse(Status.Invalid, "free diamond wait not over", p);
+                p.FreeDiaEarlyDay = today;
+            }
             p.FreeDiaCount++;
+            p.FreeDiaAt = now;
             p.Cash = Purchase.Add(p.Cash, prize);
             PlayerStore.Save(c, tx, p);
             return GameReply.Ok(p);

@@ -10,8 +10,8 @@ public static class RouletteHandlers
     public static void Map(IEndpointRouteBuilder routes)
     {
         routes.MapGame("spinRequest.php", Access.FormUser, Spin);
-        routes.MapGame("itemRequest.php", Access.FormUser, r => BuySlot(r, "dia", GamePrices.SlotCash, price => new Price(Cash: price)));
-        routes.MapGame("itemUseHeartRequest.php", Access.FormUser, r => BuySlot(r, "heart", GamePrices.SlotHearts, price => new Price(Hearts: price)));
+        routes.MapGame("itemRequest.php", Access.FormUser, r => BuySlot(r, "dia", PreStageItems.DiamondPrices, price => new Price(Cash: price)));
+        routes.MapGame("itemUseHeartRequest.php", Access.FormUser, r => BuySlot(r, "heart", PreStageItems.HeartPrices, price => new Price(Hearts: price)));
     }
 
     private static ValueTask<GameReply> Spin(GameRequest request)
@@ -19,7 +19,7 @@ public static class RouletteHandlers
         if (!request.Fields.TryInt("stage", 0, StageNumbers.MissionFirst + StageNumbers.MissionCount, out var stage, out var reason))
             return ValueTask.FromResult(request.Invalid(reason));
         if (!StageNumbers.Exists(StageNumbers.FirstStore, stage)) return ValueTask.FromResult(request.Invalid("stage outside the stage numbers"));
-        return Pay(request, new Price(Gold: GamePrices.SpinGold(stage)));
+        return Pay(request, new Price(Gold: SpinPrices.Gold(stage)));
     }
 
     /// <summary>The item itself is granted on the device; the server takes one of the slot prices the roulette shows.</summary>

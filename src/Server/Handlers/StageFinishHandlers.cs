@@ -85,6 +85,7 @@ public static class StageFinishHandlers
 
             var extras = new JsonObject();
             var standing = MilestoneRule.Of(p, store, report.Stage);
+            var cleared = false;
             switch (report.Kind)
             {
                 case Kind.Normal:
@@ -93,6 +94,7 @@ public static class StageFinishHandlers
                         var stageLock = store == StageNumbers.FirstStore ? p.StageLock : p.StageLock2;
                         if (report.Stage > progress || report.Stage >= stageLock) return GameReply.Refuse(Status.Invalid, "stage not open", p);
                         var stars = Judge(services.Stages, store, report.Stage, report.Score);
+                        cleared = stars > 0;
                         if (stars > 0 && report.Stage == progress)
                         {
                             if (store == StageNumbers.FirstStore) p.StageId = report.Stage;
@@ -106,7 +108,8 @@ public static class StageFinishHandlers
                     {
                         var index = report.Stage - StageNumbers.MissionFirst;
                         if (index > p.MissionProgress) return GameReply.Refuse(Status.Invalid, "mission stage not open", p);
-                        if (Judge(services.Stages, StageNumbers.FirstStore, report.Stage, report.Score) > 0 && index == p.MissionProgress) p.MissionProgress++;
+                        cleared = Judge(services.Stages, StageNumbers.FirstStore, report.Stage, report.Score) > 0;
+                        if (cleared && index == p.MissionProgress) p.MissionProgress++;
                         extras["is_best_score"] = RecordBest(c, tx, p, StageNumbers.FirstStore, report, now);
                         break;
                     }
@@ -137,6 +140,7 @@ public static class StageFinishHandlers
             var treasures = new JsonArray();
             for (var i = 0; i < report.Treasure; i++) treasures.Add(new JsonObject { ["type"] = "heart", ["value"] = 1, ["quantity"] = 1 });
             extras["treasures"] = treasures;
+            if (cleared) extras["reward"] = DrawStageGamble(p, report.Stage);
 
             p.LastFinishKey = report.Key;
             p.LastFinishAt = now;
@@ -144,6 +148,16 @@ public static class StageFinishHandlers
             PlayerStore.Save(c, tx, p);
             return WithExtras(GameReply.Ok(p, options), extras);
         });
+    }
+
+    /// <summary>A cleared stage's result roulette: the server draws the slot and pays its prize with the finish.</summary>
+    private static JsonObject DrawStageGamble(PlayerRecord p, int stage)
+    {
+        var slot = Random.Shared.Next(StageGambleData.Slots.Length);
+        var (kind, value) = StageGambleData.Prize(slot, stage);
+        if (kind == "heart") p.Heart = Purchase.Add(p.Heart, value, GamePrices.MaxHearts);
+        else p.Gold = Purchase.Add(p.Gold, value);
+        return new JsonObject { ["slot"] = slot, ["type"] = kind, ["value"] = value, ["quantity"] = 1 };
     }
 
     /// <summary>The bound of the finish's stage; ranking and time-limit finishes name no stage, and all of them start their waves over.</summary>

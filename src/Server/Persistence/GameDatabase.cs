@@ -61,6 +61,7 @@ public sealed class GameDatabase : IDisposable
         using (var tx = writer.BeginTransaction())
         {
             Execute(writer, tx, Schema.Create);
+            AddMissingColumns(tx);
             tx.Commit();
         }
         savepoint = Prepare("SAVEPOINT request");
@@ -159,6 +160,21 @@ public sealed class GameDatabase : IDisposable
             return;
         }
         foreach (var item in done) item.Complete();
+    }
+
+    /// <summary>A file made before a column was added gets it, with its default in every row.</summary>
+    private void AddMissingColumns(SqliteTransaction tx)
+    {
+        foreach (var (table, column, definition) in Schema.AddedColumns)
+        {
+            using var info = writer.CreateCommand();
+            info.Transaction = tx;
+            info.CommandText = "SELECT COUNT(*) FROM pragma_table_info($table) WHERE name = $column";
+            info.Parameters.AddWithValue("$table", table);
+            info.Parameters.AddWithValue("$column", column);
+            if ((long)info.ExecuteScalar()! == 0)
+                Execute(writer, tx, $"ALTER TABLE {table} ADD COLUMN {column} {definition}");
+        }
     }
 
     private SqliteCommand Prepare(string sql)

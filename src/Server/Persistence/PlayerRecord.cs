@@ -22,6 +22,10 @@ public sealed class PlayerRecord
     public int Heart { get; set; }
     public int FreeDiaCount { get; set; }
     public int FreeDiaDay { get; set; }
+    /// <summary>Unix seconds of the last free diamond prize; the next waits until the wait after it is over.</summary>
+    public long FreeDiaAt { get; set; }
+    /// <summary>The day whose one prize inside the wait (the attendance sheet's extra spin) has been paid.</summary>
+    public int FreeDiaEarlyDay { get; set; }
     public int FreeGiftDay { get; set; }
     public int LoginDay { get; set; }
     /// <summary>Last cleared stage of the first store (hard-mode stages at 1000 + n), -1 when none.</summary>

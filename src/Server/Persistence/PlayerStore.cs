@@ -38,6 +38,8 @@ public static class PlayerStore
         Int("heart", p => p.Heart, (p, v) => p.Heart = (int)v),
         Int("free_dia_count", p => p.FreeDiaCount, (p, v) => p.FreeDiaCount = (int)v),
         Int("free_dia_day", p => p.FreeDiaDay, (p, v) => p.FreeDiaDay = (int)v),
+        Int("free_dia_at", p => p.FreeDiaAt, (p, v) => p.FreeDiaAt = v),
+        Int("free_dia_early_day", p => p.FreeDiaEarlyDay, (p, v) => p.FreeDiaEarlyDay = (int)v),
         Int("free_gift_day", p => p.FreeGiftDay, (p, v) => p.FreeGiftDay = (int)v),
         Int("login_day", p => p.LoginDay, (p, v) => p.LoginDay = (int)v),
         Int("stage_id", p => p.StageId, (p, v) => p.StageId = (int)v),

@@ -20,6 +20,8 @@ internal static class Schema
             heart INTEGER NOT NULL,
             free_dia_count INTEGER NOT NULL,
             free_dia_day INTEGER NOT NULL,
+            free_dia_at INTEGER NOT NULL DEFAULT 0,
+            free_dia_early_day INTEGER NOT NULL DEFAULT 0,
             free_gift_day INTEGER NOT NULL,
             login_day INTEGER NOT NULL,
             stage_id INTEGER NOT NULL,
@@ -79,4 +81,11 @@ internal static class Schema
             prompted INTEGER NOT NULL
         );
         """;
+
+    /// <summary>Columns added after the first release, with their definitions, for files made before them.</summary>
+    public static readonly (string Table, string Column, string Definition)[] AddedColumns =
+    [
+        ("players", "free_dia_at", "INTEGER NOT NULL DEFAULT 0"),
+        ("players", "free_dia_early_day", "INTEGER NOT NULL DEFAULT 0"),
+    ];
 }

@@ -1,6 +1,9 @@
 namespace Restaurant.Server.Rules;
 
-/// <summary>What the server charges and grants besides the product upgrades (those are <see cref="ProductPrices"/>).</summary>
+/// <summary>
+/// What the server charges and grants besides the game's own tables (the product upgrades' <see cref="ProductPrices"/>,
+/// the roulettes' <see cref="SpinPrices"/>, <see cref="PreStageItems"/> and <see cref="FreeRoulettePrizes"/>).
+/// </summary>
 public static class GamePrices
 {
     public const int ContinueCash = 5;
@@ -10,17 +13,9 @@ public static class GamePrices
     public const int EventBonusCash = 10;
     public const int EventBonusMinProgress = 100;
     public const int FreeGiftGold = 1000;
-    public const int FreeDiamondPrizesPerDay = 6;
     public const int MaxHearts = 99;
     public const int DailyHearts = 5;
     public const int MaxItemsHeld = 999;
-
-    /// <summary>Diamond prices of one pre-stage roulette slot, and the heart prices that stand for them.</summary>
-    public static ReadOnlySpan<int> SlotCash => [1, 2, 3];
-    public static ReadOnlySpan<int> SlotHearts => [3, 7];
-
-    /// <summary>Amounts the free diamond roulette pays per spin.</summary>
-    public static ReadOnlySpan<int> FreeDiamondPrizes => [1, 2];
 
     /// <summary>Gold for places 1 to 3 of last week's ranking board.</summary>
     public static ReadOnlySpan<int> WeekRankGold => [30000, 20000, 10000];
@@ -31,22 +26,6 @@ public static class GamePrices
         0 => (10, 5, 0),
         1 => (5, 0, 5),
         _ => null,
-    };
-
-    /// <summary>Gold price of unlocking the pre-stage roulette's spin, by the chosen stage.</summary>
-    public static int SpinGold(int stage) => stage switch
-    {
-        >= 30000 => 15000,
-        >= 20000 => 12000,
-        >= 10000 => 8000,
-        >= 630 => 7000,
-        >= 540 => 6000,
-        >= 450 => 5000,
-        >= 360 => 4000,
-        >= 195 => 2000,
-        >= 105 => 1500,
-        >= 45 => 1000,
-        _ => 500,
     };
 
     /// <summary>Gold price of unlocking the next block, by the store and the first store's progress.</summary>

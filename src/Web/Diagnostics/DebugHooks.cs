@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices.JavaScript;
 using Platform.Ads;
+using Platform.Input;
 using Platform.Net;
 using Platform.Rendering;
 using Web.Interop;
@@ -13,6 +14,7 @@ internal static partial class DebugHooks
     private const string VideoPlacement = "rewardedVideo";
     private static readonly DrawList Scratch = new();
     private static int busyItems;
+    private static (string Screen, int Score) shownResult;
     private static string? lastVideoResult;
     private static HttpRequest? lastRequest;
 
@@ -97,6 +99,16 @@ internal static partial class DebugHooks
     [JSExport]
     internal static void StartPopup(int slot) => Session.Engine.FindComponent<MenuScene>()?.StartPopup((MenuScene.PopupIndex)slot);
 
+    /// <summary>Where on the screen (x, y in pixels) a touch of the active object at the path lands, or null when it takes none.</summary>
+    [JSExport]
+    internal static double[]? ScreenPointOf(string path)
+    {
+        if (Session.Engine.Find(path)?.Get<IPointerTarget>() is not { } target)
+            return null;
+        var at = target.ScreenPoint;
+        return [at.X, at.Y];
+    }
+
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
     internal static void ShowBusyScene(int items)
@@ -136,6 +148,17 @@ internal static partial class DebugHooks
             HallScene.Register(engine);
         Singleton<GameManager>.Instance!.storeType = steakHouse ? StoreType.kSteakHouse : StoreType.kZorni;
         engine.Scenes.Load(HallScene.Name);
+    }
+
+    /// <summary>Replaces the scene, on the next frame, by a game scene that opens a result screen ("success", "ranking" or "roulette") with the score.</summary>
+    [JSExport]
+    internal static void ShowResultScene(string screen, int score)
+    {
+        var engine = Session.Engine;
+        if (!engine.Scenes.Has(ResultScene.Name))
+            ResultScene.Register(engine, () => shownResult);
+        shownResult = (screen, score);
+        engine.Scenes.Load(ResultScene.Name);
     }
 
     /// <summary>Starts the stage of the first store as the item roulette does, through the loading scene.</summary>

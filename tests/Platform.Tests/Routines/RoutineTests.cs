@@ -64,6 +64,13 @@ public class RoutineTests
             Journal.Add($"inner {name} end" + At);
         }
 
+        public IEnumerator HideOwnObject()
+        {
+            yield return null;
+            Object.SetActive(false);
+            Journal.Add("hidden" + At);
+        }
+
         public IEnumerator WithArgument(int count)
         {
             for (var i = 0; i < count; i++)
@@ -155,6 +162,16 @@ public class RoutineTests
         Assert.True(refused.IsDone);
         driver.Step(3);
         Assert.Equal(["start@0"], owner.Journal);
+    }
+
+    [Fact]
+    public void A_routine_whose_step_hides_its_own_object_ends_there()
+    {
+        var owner = MakeOwner();
+        var routine = owner.StartRoutine(owner.HideOwnObject());
+        driver.Step(3);
+        Assert.Equal(["hidden@1"], owner.Journal);
+        Assert.True(routine.IsDone);
     }
 
     [Fact]

@@ -25,4 +25,13 @@ public static class Finish
         ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
         ("stage_id", 100000 + index), ("stage_score", score), ("ranking_score", 0), ("mission_stage_id", index),
     ];
+
+    /// <summary>The gold of the result roulette's prize that a cleared finish pays with it; 0 without one.</summary>
+    public static int RouletteGold(Reply reply) => RoulettePrize(reply, "gold");
+
+    /// <summary>The hearts of the result roulette's prize; 0 without one.</summary>
+    public static int RouletteHearts(Reply reply) => RoulettePrize(reply, "heart");
+
+    private static int RoulettePrize(Reply reply, string kind) =>
+        reply.Has("reward") && reply["reward"].GetProperty("type").GetString() == kind ? reply["reward"].GetProperty("value").GetInt32() : 0;
 }

@@ -41,6 +41,32 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IAsyncDispos
     /// <summary>The one click the start screen asks for.</summary>
     public Task StartAsync() => page.Locator("#start").ClickAsync();
 
+    /// <summary>As a new player does: the start screen, the title's touch, the first store; ends once the lobby shows.</summary>
+    public async Task EnterLobbyAsync()
+    {
+        await StartAsync();
+        await WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
+        await page.Locator("#game").ClickAsync();
+        await WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
+        // The first store's entry, left of the middle.
+        await page.Locator("#game").ClickAsync(new() { Position = new() { X = 240, Y = 330 } });
+        await WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
+        // The day's first login opens the attendance sheet; its OK button sits below the cells.
+        const string sheet = "MenuScene/Popup/AttendancePopup/Panel/Background";
+        await WaitUntilAsync($"window.game.debug.AlphaOf('{sheet}') > 0", 10_000);
+        await Task.Delay(1_500);
+        await page.Locator("#game").ClickAsync(new() { Position = new() { X = 640, Y = 630 } });
+        await WaitUntilAsync($"window.game.debug.AlphaOf('{sheet}') < 0", 5_000);
+    }
+
+    /// <summary>Clicks where the game says the active object at the path takes its touches.</summary>
+    public async Task TouchAsync(string path)
+    {
+        var at = await DebugAsync<double[]>($"ScreenPointOf('{path}')");
+        Assert.True(at != null, "nothing to touch at " + path);
+        await page.Mouse.ClickAsync((float)at[0], (float)at[1]);
+    }
+
     /// <summary>Calls a debug hook, e.g. <c>SceneName()</c>.</summary>
     public Task<T> DebugAsync<T>(string call) => page.EvaluateAsync<T>($"window.game.debug.{call}");
 

@@ -64,6 +64,14 @@ public sealed partial class ServerManager
         Issue(new ServerRequest("itemUseHeartRequest.php", UserForm().Add("heart", spend_heart)),
             () => ItemUseHeartRequest(spend_heart, onComplete, onError), Complete(onComplete), onError);
 
+    /// <summary>
+    /// The free roulette's prize, drawn on the device and credited by the server. The loading indicator is left to
+    /// the roulette, which hides it a frame after the prize shows.
+    /// </summary>
+    public void FreeDiaAwardRequest(int reward_digit, CommonComplete? onComplete, CommonError? onError) =>
+        Issue(new ServerRequest("freeDiaAwardRequest.php", UserForm().Add("reward_digit", reward_digit)) { Loading = LoadingUse.ShowOnly },
+            () => FreeDiaAwardRequest(reward_digit, onComplete, onError), Complete(onComplete), onError);
+
     public void EquipItemRequest(int item_index, CommonComplete? onComplete, CommonError? onError) =>
         Issue(new ServerRequest("equipItemBuyRequest.php", UserForm().Add("equip_item", item_index)),
             () => EquipItemRequest(item_index, onComplete, onError), Complete(onComplete), onError);

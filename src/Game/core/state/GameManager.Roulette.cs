@@ -4,26 +4,11 @@ using Platform.Logging;
 /// <summary>The slot lists of the roulettes.</summary>
 public sealed partial class GameManager
 {
-    // Post-stage roulette by slot: hearts are worth Amount; gold is Amount per stage number (from 1), at most Cap.
-    private static readonly (string Kind, int Amount, int Cap)[] StageGambleSlots =
-    [
-        ("heart", 1, 0),
-        ("gold", 15, 3000),
-        ("heart", 2, 0),
-        ("gold", 10, 2000),
-        ("heart", 1, 0),
-        ("gold", 10, 2000),
-        ("heart", 1, 0),
-        ("gold", 10, 1000),
-    ];
-
     public void BuildStageGamble()
     {
-        var s = game_stage + 1;
         for (var slot = 0; slot < stage_gamble_items.Length; slot++)
         {
-            var (kind, amount, cap) = StageGambleSlots[slot];
-            var value = kind == "gold" ? Math.Min(amount * s, cap) : amount;
+            var (kind, value) = StageGambleData.Prize(slot, game_stage);
             (stage_gamble_items[slot] ??= new GiftItem()).Init(kind, value, 1);
         }
     }

@@ -1,7 +1,7 @@
 /// <summary>The lobby's buttons that open popups, the locked-feature and event messages, the unlock button and the free roulette's entry.</summary>
 public sealed partial class MenuScene
 {
-    private const int kFreeDiamondPrizesPerDay = 5;
+    private const int kFreeDiamondPrizesPerDay = FreeRoulettePrizes.kPrizesPerDay;
     private const string kFreeDiamondDailyLimit = "1日に5回まで回せます。\nまた明日ご利用ください。";
     private const string kFreeDiamondCharging = "無料アイテムチャージ中";
 

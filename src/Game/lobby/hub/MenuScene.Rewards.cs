@@ -4,7 +4,7 @@ using Platform.Net;
 public sealed partial class MenuScene
 {
     private const string kAwardTitle = "[おめでとうございます]";
-    private static readonly TimeSpan kFreeDiamondWait = TimeSpan.FromMinutes(30);
+    private static readonly TimeSpan kFreeDiamondWait = FreeRoulettePrizes.kWait;
 
     /// <summary>A video whose finish grants a spin; the spin comes from the ad wrapper only once the video is watched.</summary>
     public void ButtonOfferWall()

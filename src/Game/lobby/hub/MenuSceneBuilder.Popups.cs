@@ -25,6 +25,9 @@ public static partial class MenuSceneBuilder
         [PopupIndex.kPopupGold] = ShopPopupBuilder.Gold,
         [PopupIndex.kPopupRankingBoard] = (layer, _, depth) => RankingBoardBuilder.BuildWeekly(layer, depth),
         [PopupIndex.kPopupStageRankingBoard] = (layer, _, depth) => RankingBoardBuilder.BuildStage(layer, depth),
+        [PopupIndex.kPopupGambleCash] = (layer, _, depth) => GamblePopupBuilder.Build(layer, depth),
+        [PopupIndex.kPopupGambleFree] = (layer, _, depth) => GambleFreePopupBuilder.Build(layer, depth),
+        [PopupIndex.kPopupGambleResult] = (layer, _, depth) => GambleResultPopupBuilder.Build(layer, depth),
         [PopupIndex.kPopupUnlockStageOpen] = (layer, _, depth) => UnlockStageOpenPopupLayout.Build(layer, depth),
         [PopupIndex.kPopupAttendance] = (layer, _, depth) => AttendancePopupBuilder.Build(layer, depth),
         [PopupIndex.kPopupMissionList] = (layer, _, depth) => MissionListPopupLayout.Build(layer, depth),
@@ -48,7 +51,7 @@ public static partial class MenuSceneBuilder
                 continue;
             }
             var node = popup.Child(kPopupObjectNames[i]).Panel(PopupDepth(index));
-            var component = index == PopupIndex.kPopupGambleResult ? node.Add<GambleResultPopup>() : node.Add<BasePopup>();
+            var component = node.Add<BasePopup>();
             node.Child(BasePopup.kPanelName).Art(kPopupObjectNames[i])
                 .Child("Close", LobbySprites.kPopupWidth / 2f - 40f, LobbySprites.kPopupHeight / 2f - 40f)
                 .Art(LobbySprites.kPopupClose, 1).Button(component.ButtonClose);

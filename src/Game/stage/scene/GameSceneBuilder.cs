@@ -19,14 +19,14 @@ public static class GameSceneBuilder
     public const string kMissionNoti = "MissionNoti";
     public const string kMissionGuide = "MissionGuide";
     public const string kMissionFailed = "MissionFailed";
-    public const string kMissionSuccess = "MissionSuccess";
+    public const string kMissionSuccess = ResultScreensBuilder.kMissionSuccess;
     public const string kRankingChange = "RankingChange";
-    public const string kRankingResult = "RankingResult";
+    public const string kRankingResult = ResultScreensBuilder.kRankingResult;
     public const string kNetworkRetryPopup = "NetworkRetryPopup";
 
     /// <summary>The popups whose content comes with their own scripts: named, hidden objects until then.</summary>
     public static readonly string[] PlainPopups =
-        [kPause, kGameContinue, kMissionGuide, kMissionFailed, kMissionSuccess, kRankingChange, kRankingResult, kNetworkRetryPopup];
+        [kPause, kGameContinue, kMissionGuide, kMissionFailed, kRankingChange, kNetworkRetryPopup];
 
     /// <summary>The hall's height in world units at the 16:9 screen the stage is drawn for.</summary>
     public const float kCameraSize = 18f;
@@ -48,6 +48,7 @@ public static class GameSceneBuilder
         foreach (var name in PlainPopups)
             popups.Child(name).Hidden();
         PopUpMissionNotiScript.Build(popups.Child(kMissionNoti));
+        ResultScreensBuilder.Build(popups);
         NotificationBoxLayout.MessageBox(popups, kMessageBox, LobbySprites.kAtlas);
         ui.Child(kLoading).Picture(LobbySprites.kAtlas, LobbySprites.kLoading).Panel(kLoadingDepth);
 

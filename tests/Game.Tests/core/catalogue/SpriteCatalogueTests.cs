@@ -137,7 +137,9 @@ public class SpriteCatalogueTests
             .Concat(MissionSprites.Stars().Select(name => (LobbySprites.kAtlas, name)))
             .Concat(Names(typeof(AccountSprites), AccountSprites.kAtlas))
             .Concat(Names(typeof(OptionSprites), OptionSprites.kAtlas))
-            .Concat(Names(typeof(ShopSprites), ShopSprites.kAtlas));
+            .Concat(Names(typeof(ShopSprites), ShopSprites.kAtlas))
+            .Concat(Names(typeof(RouletteSprites), RouletteSprites.kAtlas))
+            .Concat(RouletteSprites.Names().Select(name => (RouletteSprites.kAtlas, name)));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>
         names.GetFields(BindingFlags.Public | BindingFlags.Static)

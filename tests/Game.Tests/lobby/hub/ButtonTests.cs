@@ -107,7 +107,7 @@ public class ButtonTests
 
         view.Lobby.AwardPopupReq(name, 2);
 
-        Assert.Equal((kind, 2, 1, "[おめでとうございます]"), (view.Reward.item_!.type, view.Reward.item_.value, view.Reward.item_.quantity, view.Reward.message_));
+        Assert.Equal((kind, 2, 1, "[おめでとうございます]"), (view.Reward.item_!.type, view.Reward.item_.value, view.Reward.item_.quantity, view.Reward.Text.Split("  ")[0]));
         Assert.Equal(gold, view.User.gold);
         Assert.Equal(view.Driver.Engine.Clock.LocalNow.AddMinutes(30), view.User.free_dia_time_end, TimeSpan.FromSeconds(1));
         Assert.Equal("30:00", view.Text(kFreeDiaPath + "/" + kLabelTimer));

@@ -14,7 +14,7 @@ public class FrameStepTests
 
         view.Driver.Step();
         Assert.Equal(2, view.User.newHeart);
-        Assert.Equal(("heart", 1, 1, "[광고 보상]"), (view.Reward.item_!.type, view.Reward.item_.value, view.Reward.item_.quantity, view.Reward.message_));
+        Assert.Equal(("heart", 1, 1, "[광고 보상]"), (view.Reward.item_!.type, view.Reward.item_.value, view.Reward.item_.quantity, view.Reward.Text.Split("  ")[0]));
         Assert.False(view.PopupOpen(PopupIndex.kPopupGambleCash));
 
         view.Driver.Step();

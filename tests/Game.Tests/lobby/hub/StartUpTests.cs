@@ -32,7 +32,7 @@ public class StartUpTests
         Assert.Equal(view.Driver.Engine.Clock.LocalNow, view.User.last_ad_time, TimeSpan.FromSeconds(1));
         Assert.True(view.PopupOpen(PopupIndex.kPopupGambleResult));
         Assert.Same(item, view.Reward.item_);
-        Assert.Equal((GambleResultPopup.ResultType.LoginEventItem, ""), (view.Reward.type_, view.Reward.message_));
+        Assert.Equal((GambleResultPopup.ResultType.LoginEventItem, ""), (view.Reward.type_, view.Reward.Text.Split("  ")[0]));
         Assert.Null(view.Game.login_event_item);
         Assert.False(view.TouchOn);
     }
@@ -66,11 +66,11 @@ public class StartUpTests
     {
         var view = new LobbyView((user, _) => (user.award_stage_cash, user.award_stage_gold) = (5, 800)).Open();
 
-        Assert.Equal(("cash", 5, 1, "[店オープンボーナス]"), (view.Reward.item_!.type, view.Reward.item_.value, view.Reward.item_.quantity, view.Reward.message_));
+        Assert.Equal(("cash", 5, 1, "[店オープンボーナス]"), (view.Reward.item_!.type, view.Reward.item_.value, view.Reward.item_.quantity, view.Reward.Text.Split("  ")[0]));
         Assert.Equal((0, 800), (view.User.award_stage_cash, view.User.award_stage_gold));
 
         var next = new LobbyView(driver: view.Driver).Open();
-        Assert.Equal(("gold", 800, "[ステージボーナス]"), (next.Reward.item_!.type, next.Reward.item_.value, next.Reward.message_));
+        Assert.Equal(("gold", 800, "[ステージボーナス]"), (next.Reward.item_!.type, next.Reward.item_.value, next.Reward.Text.Split("  ")[0]));
         Assert.Equal(0, next.User.award_stage_gold);
     }
 

@@ -137,7 +137,7 @@ public class OptionPopupTests
         Assert.Equal((false, true), (panel.Find(OptionPopupBuilder.kLeaveButton)!.ActiveSelf, panel.Find(OptionPopupBuilder.kDeviceTransferRoot)!.ActiveSelf));
         Assert.Equal(OptionPopup.kTransferCodePrefix + ScriptedLobby.kDeviceId,
             lobby.Driver.TextOf(ScriptedLobby.PartOf(PopupIndex.kPopupOption, OptionPopupBuilder.kDeviceTransferRoot + "/" + OptionPopup.kTransferCode)));
-        Assert.False(MenuScene.loading!.ActiveSelf);
+        Assert.False(loading!.ActiveSelf);
     }
 
     [Fact]

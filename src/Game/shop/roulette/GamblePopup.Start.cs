@@ -1,0 +1,32 @@
+using Platform.Logging;
+
+/// <summary>The item roulette's start: the only way from the lobby into a stage.</summary>
+public sealed partial class GamblePopup
+{
+    /// <summary>
+    /// Spends a local heart (without one, or after a spin, the stage is a free game) and leaves for the stage with
+    /// what was won and bought. Refused while a payment waits for its answer or the wheel turns (the stage would
+    /// start without the item being paid for, or before it is won), and once started (a second heart would go).
+    /// </summary>
+    public void ButtonStart()
+    {
+        if (starting_ || requestPending_ || !IsTouchable())
+        {
+            Log.Info("Roulette start refused: a request, the wheel or the start itself is not done");
+            return;
+        }
+        starting_ = true;
+        var stage = User.saveStageId;
+        if (User.newHeart <= 0 && Game.free_stage < 0)
+            Game.free_stage = stage;
+        Game.free_game_on = Game.free_stage >= 0;
+        Game.free_stage = -1;
+        User.DecNewHeart();
+        User.IncreaseTryCount(stage);
+        Game.Init(stage);
+        menuScene_?.StartGame();
+        User.upgradeScreenOn = true;
+        Log.Info("UPGRADE SCREEN ON ----- button ok");
+        Log.Info("Game Start");
+    }
+}

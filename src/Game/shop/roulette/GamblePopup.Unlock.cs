@@ -1,0 +1,59 @@
+using Platform.Logging;
+using Platform.Net;
+
+/// <summary>The item roulette's spin unlocked by a rewarded video or paid with gold.</summary>
+public sealed partial class GamblePopup
+{
+    /// <summary>Pressing the video button puts the purchases and the gold spin away, whether a video shows or not.</summary>
+    protected override void OnVideoButton()
+    {
+        Spin_Dia_Disappear();
+        useGold?.SetActive(false);
+    }
+
+    public void ButtonGetUseGold()
+    {
+        Sound.PlaySound(SoundData.ID.kSoundButton, false);
+        if (User.gold < spinCost)
+        {
+            menuScene_?.MessageBox(StringData.ID.kStringNotEnoughGold);
+            menuScene_?.StartPopup(MenuScene.PopupIndex.kPopupGold);
+            Object.SetActive(false);
+            return;
+        }
+        User.rewardSpin = false;
+        requestPending_ = true;
+        Singleton<ServerManager>.Instance!.SpinRequest(OnSpinRequestComplete, OnSpinRequestError);
+        Spin_Dia_Disappear();
+        GetButton?.SetActive(false);
+        useGold?.SetActive(false);
+    }
+
+    public void OnSpinRequestComplete(HttpRequest reply)
+    {
+        requestPending_ = false;
+        if (!RouletteReplies.Accepted(menuScene_, "spinRequest", reply))
+        {
+            // Nothing was paid: the gold button and the purchases are offered again.
+            useGold?.SetActive(true);
+            Spin_Dia_Appear();
+            return;
+        }
+        Sound.PlaySound(SoundData.ID.kRouletteGift, false);
+        OnSpinRequestMain();
+    }
+
+    public void OnSpinRequestMain()
+    {
+        User.rewardSpin = true;
+        Spin_Dia_Disappear();
+        Log.Info("SPIN REQ");
+    }
+
+    /// <summary>The retry box sends the payment again; nothing is granted until a reply arrives.</summary>
+    public void OnSpinRequestError()
+    {
+        requestPending_ = false;
+        menuScene_?.RetryConfirmBox();
+    }
+}

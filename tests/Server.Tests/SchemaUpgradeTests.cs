@@ -1,0 +1,47 @@
+using Microsoft.Data.Sqlite;
+using Restaurant.Server.Persistence;
+
+namespace Restaurant.Server.Tests;
+
+public sealed class SchemaUpgradeTests
+{
+    [Fact]
+    public void A_file_made_before_a_column_was_added_gets_it_with_its_default()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "restaurant-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "old.db");
+        try
+        {
+            new GameDatabase(path).Dispose();
+            using (var old = Open(path))
+            {
+                Run(old, "ALTER TABLE players DROP COLUMN free_dia_at");
+            }
+            new GameDatabase(path).Dispose();
+            using var upgraded = Open(path);
+            using var info = upgraded.CreateCommand();
+            info.CommandText = "SELECT dflt_value FROM pragma_table_info('players') WHERE name = 'free_dia_at'";
+            Assert.Equal("0", info.ExecuteScalar());
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static SqliteConnection Open(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
