@@ -51,29 +51,32 @@ public sealed partial class SpriteManager
 
     public void GameGiftboxButton(SpriteButton source)
     {
-        if (isGameOver() || source.Object.Name != kGiftboxName || !SetServeEquipFood(kGiftBoxItem))
-            return;
-        giftboxButton?.SetActive(false);
-        ableto_use_giftbox_button = false;
-        User.item_gift_box = Math.Max(0, User.item_gift_box - 1);
-        ItemTaken(kGiftBoxItem);
+        if (TakeItem(source, kGiftboxName, kGiftBoxItem, giftboxButton))
+        {
+            ableto_use_giftbox_button = false;
+            User.item_gift_box = Math.Max(0, User.item_gift_box - 1);
+        }
     }
 
     public void GameEnergyDrinkButton(SpriteButton source)
     {
-        if (isGameOver() || source.Object.Name != kEnergyDrinkName || !SetServeEquipFood(kEnergyDrinkItem))
-            return;
-        energyDrinkButton?.SetActive(false);
-        ableto_use_energy_drink_button = false;
-        User.item_energy_drink = Math.Max(0, User.item_energy_drink - 1);
-        ItemTaken(kEnergyDrinkItem);
+        if (TakeItem(source, kEnergyDrinkName, kEnergyDrinkItem, energyDrinkButton))
+        {
+            ableto_use_energy_drink_button = false;
+            User.item_energy_drink = Math.Max(0, User.item_energy_drink - 1);
+        }
     }
 
-    private void ItemTaken(int item)
+    /// <summary>The item goes into a free hand, its button hides and the use is recorded; false when nothing happened.</summary>
+    private bool TakeItem(SpriteButton source, string name, int item, Platform.Objects.SceneObject? button)
     {
+        if (isGameOver() || source.Object.Name != name || !SetServeEquipFood(item))
+            return false;
+        button?.SetActive(false);
         MakeBoosterEffectOnServe();
         Sound?.PlaySound(SoundData.ID.kSoundEnergyAutoUp, false);
         StartRoutine(UseGameItemRequest_(item));
+        return true;
     }
 
     /// <summary>The item goes into the first free hand; with every hand full it misses.</summary>

@@ -12,39 +12,35 @@ public sealed partial class SpriteManager
     private const float kSurpriseSeconds = 0.25f;
     private const float kSurpriseHealth = 3f;
 
-    public void makeNoiseProcess()
-    {
-        for (var t = 0; t < MAX_TABLE; t++)
-        {
-            if (SeatedAt(t) is not { make_noise: > 0 } maker || maker.noiseStartTime >= currentTime)
-                continue;
-            maker.noiseStartTime = currentTime + Game_Info.MAKE_NOISE_INTERVAL;
-            maker.PlaySpecialAction();
-            if (maker.guestId == (int)VNTGuest.ID.h_musician)
-                Sound?.Play(SoundId.HONGDAE);
-            else if (maker.guestId == (int)VNTGuest.ID.rich_girl_musician)
-                Sound?.PlaySound(SoundData.ID.kVoiceRichGirlMSpecial, false);
-            if (HasLeftNeighbour(t))
-                Disturb(t - 1, maker.make_noise, noise: true);
-            if (HasRightNeighbour(t))
-                Disturb(t + 1, maker.make_noise, noise: true);
-        }
-    }
+    public void makeNoiseProcess() => Disturbances(noise: true);
 
-    public void makeWaveProcess()
+    public void makeWaveProcess() => Disturbances(noise: false);
+
+    /// <summary>Every maker whose time has come acts on its neighbours and waits its interval again.</summary>
+    private void Disturbances(bool noise)
     {
         for (var t = 0; t < MAX_TABLE; t++)
         {
-            if (SeatedAt(t) is not { make_wave: > 0 } maker || maker.waveStartTime >= currentTime)
+            if (SeatedAt(t) is not { } maker)
                 continue;
-            maker.waveStartTime = currentTime + Game_Info.MAKE_WAVE_INTERVAL;
+            var strength = noise ? maker.make_noise : maker.make_wave;
+            if (strength <= 0 || (noise ? maker.noiseStartTime : maker.waveStartTime) >= currentTime)
+                continue;
+            if (noise)
+                maker.noiseStartTime = currentTime + Game_Info.MAKE_NOISE_INTERVAL;
+            else
+                maker.waveStartTime = currentTime + Game_Info.MAKE_WAVE_INTERVAL;
             maker.PlaySpecialAction();
-            if (maker.guestId == (int)VNTGuest.ID.drunken_man)
+            if (noise && maker.guestId == (int)VNTGuest.ID.h_musician)
+                Sound?.Play(SoundId.HONGDAE);
+            else if (noise && maker.guestId == (int)VNTGuest.ID.rich_girl_musician)
+                Sound?.PlaySound(SoundData.ID.kVoiceRichGirlMSpecial, false);
+            else if (!noise && maker.guestId == (int)VNTGuest.ID.drunken_man)
                 Sound?.PlaySound(SoundData.ID.kVoiceDrunkenManSpecial, false);
             if (HasLeftNeighbour(t))
-                Disturb(t - 1, maker.make_wave, noise: false);
+                Disturb(t - 1, strength, noise);
             if (HasRightNeighbour(t))
-                Disturb(t + 1, maker.make_wave, noise: false);
+                Disturb(t + 1, strength, noise);
         }
     }
 
