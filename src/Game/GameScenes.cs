@@ -20,5 +20,6 @@ public static class GameScenes
         MenuSceneBuilder.Register(engine);
         GameSceneBuilder.Register(engine);
         StageTemplates.Register(engine);
+        UpgradeTemplates.Register(engine);
     }
 }

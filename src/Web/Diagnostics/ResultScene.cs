@@ -18,6 +18,8 @@ internal static class ResultScene
 
     private static void Build(Engine engine, (string Screen, int Score) shown)
     {
+        // A game scene sends a player who never logged in back to the title; this one only shows a screen.
+        Singleton<UserManager>.Instance!.uid ??= "result-scene";
         using var scope = engine.Construct();
         var stage = engine.Root(Constants.SCENE_GAME).With<SpriteManager>();
         var ui = stage.Child("Ui").With<Platform.Cameras.UiRoot>();

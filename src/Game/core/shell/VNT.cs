@@ -39,6 +39,8 @@ public static class VNT
 
     public static bool RandomBool() => CurrentEngine.Random.Range(0, 2) == 1;
 
+    public static int RandomInclusive(int min, int max) => CurrentEngine.Random.RangeInclusive(min, max);
+
     /// <summary>A copy of the template under the parent at its origin, unturned, at scale one, on the parent's layer.</summary>
     public static SceneObject? AddChild(SceneObject? parent, ObjectTemplate? template)
     {

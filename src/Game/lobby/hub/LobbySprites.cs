@@ -41,8 +41,6 @@ public static class LobbySprites
     public const string kScrollRight = "scroll_right";
     public const string kScrollLeftEnd = "scroll_left_end";
     public const string kScrollRightEnd = "scroll_right_end";
-    public const string kUpgradeView = "upgrade_view";
-    public const string kUpgradeBack = "upgrade_back";
     public const string kPopupClose = "popup_close";
 
     public const string kLearnMore = "learn_more";

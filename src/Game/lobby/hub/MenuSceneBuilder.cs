@@ -47,21 +47,12 @@ public static partial class MenuSceneBuilder
             .With<TouchArea>(area => area.Size = kScreenSize)
             .Button();
         root.Child(kCamera).With<LobbyTouchInput>(input => input.shield = shield);
-        lobby.upgradeWindow = UpgradeStore(root, lobby);
+        lobby.upgradeWindow = UpgradeStoreBuilder.Build(root, lobby, kUpgradeStore, kUpgradeDepth);
         var popup = root.Child(kPopupName).Panel(kPopupDepth);
         Popups(popup);
         Notifications(popup);
         // In front of every popup and box of the lobby.
         root.Child(kLoadingName).Art(LobbySprites.kLoading).Panel(kLoadingDepth);
-    }
-
-    /// <summary>The upgrade view, hidden behind the map until the lobby switches to it; its content comes with the view.</summary>
-    private static SceneObject UpgradeStore(SceneObject root, MenuScene lobby)
-    {
-        var store = root.Child(kUpgradeStore).Panel(kUpgradeDepth).With<UpgradeStoreManager>();
-        store.Child("View").Art(LobbySprites.kUpgradeView).Hidden();
-        store.Child("Back", 560, 290).Art(LobbySprites.kUpgradeBack, 1).Button(lobby.ButtonMenuWindow).Hidden();
-        return store;
     }
 
     /// <summary>A full-screen black rectangle whose alpha tween runs from <paramref name="from"/> to <paramref name="to"/>.</summary>

@@ -139,7 +139,8 @@ public class SpriteCatalogueTests
             .Concat(Names(typeof(OptionSprites), OptionSprites.kAtlas))
             .Concat(Names(typeof(ShopSprites), ShopSprites.kAtlas))
             .Concat(Names(typeof(RouletteSprites), RouletteSprites.kAtlas))
-            .Concat(RouletteSprites.Names().Select(name => (RouletteSprites.kAtlas, name)));
+            .Concat(RouletteSprites.Names().Select(name => (RouletteSprites.kAtlas, name)))
+            .Concat(Names(typeof(UpgradeSprites), UpgradeSprites.kAtlas));
 
     private static IEnumerable<(string Atlas, string Name)> Names(Type names, string atlas) =>
         names.GetFields(BindingFlags.Public | BindingFlags.Static)

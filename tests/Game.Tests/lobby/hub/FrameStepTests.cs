@@ -60,18 +60,22 @@ public class FrameStepTests
         Assert.True(view.Lobby.upgradeWindowFlag);
         Assert.False(view.User.upgradeScreenOn);
         Assert.False(view.Shown(kUserInterfaceName));
-        Assert.True(view.Shown(kUpgradeStore + "/View"));
+        Assert.True(view.Shown(kUpgradeStore + "/" + UpgradeStoreNames.kUi));
         Assert.Equal(0f, view.Lobby.map_!.Panel!.Alpha);
 
         view.PressBack();
         view.Driver.RunFor(0.6);
         Assert.Null(view.Confirm);
-
-        view.Driver.Tap(LobbyView.kRoot + kUpgradeStore + "/Back");
         Assert.False(view.Lobby.upgradeWindowFlag);
         Assert.True(view.Shown(kUserInterfaceName));
         Assert.Equal(1f, view.Lobby.map_.Panel!.Alpha);
         Assert.True(view.TouchOn);
+
+        view.Lobby.ButtonUpgradeWindow();
+        view.Driver.Step();
+        view.Driver.Tap(LobbyView.kRoot + kUpgradeStore + "/" + UpgradeStoreNames.kUi + "/" + UpgradeStoreNames.kItemShop);
+        Assert.False(view.Lobby.upgradeWindowFlag);
+        Assert.False(view.Shown(kUpgradeStore + "/" + UpgradeStoreNames.kUi));
     }
 
     [Fact]
@@ -81,7 +85,7 @@ public class FrameStepTests
 
         Assert.False(view.Lobby.upgradeWindowFlag);
         Assert.True(view.Shown(kUserInterfaceName));
-        Assert.False(view.Shown(kUpgradeStore + "/View"));
+        Assert.False(view.Shown(kUpgradeStore + "/" + UpgradeStoreNames.kUi));
     }
 
     [Fact]

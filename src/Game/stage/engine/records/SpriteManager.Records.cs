@@ -103,15 +103,7 @@ public sealed partial class SpriteManager : Component
     public int[,] inLineGuest = Filled(kInLineRows, 2, -1);
 
     /// <summary>Row r serves a hall of r + 1 tables: the group's x and y shift, and the spacing factor between tables.</summary>
-    public float[,] Table_Pos =
-    {
-        { TABLE_GAB_X * 2.5f, TABLE_GAB_Y * 2.5f, 1f },
-        { TABLE_GAB_X * 1.5f, TABLE_GAB_Y * 1.5f, 2f },
-        { TABLE_GAB_X * 0.5f, TABLE_GAB_Y * 0.5f, 2f },
-        { TABLE_GAB_X * 0.25f, TABLE_GAB_Y * 0.25f, 1.5f },
-        { 0f, 0f, 1.25f },
-        { 0f, 0f, 1f },
-    };
+    public float[,] Table_Pos = TableLayout.Rows();
 
     public int MAX_NEXT_GUEST_TIME = kNextGuestTimes;
 

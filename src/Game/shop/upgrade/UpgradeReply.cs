@@ -1,0 +1,29 @@
+using Platform.Json;
+
+/// <summary>
+/// The level an accepted upgrade leaves: the reply's own level of the product for the store that was raised when
+/// it carries one, else the store's level before the upgrade plus one. Both stores share the staff level.
+/// </summary>
+public static class UpgradeReply
+{
+    public const string kFirstStoreKey = "product_";
+    public const string kSteakHouseKey = "product2_";
+
+    /// <summary>Applies the new level to the store's copy and the current levels, after the reply went to the player model.</summary>
+    public static int Apply(UserManager user, GameManager game, int slot, JsonItem reply)
+    {
+        var staff = slot == ProductSlots.kStaffSlot;
+        var steak = !staff && game.storeType == StoreType.kSteakHouse;
+        var store = steak ? user.product_id2 : user.product_id1;
+        var key = (steak ? kSteakHouseKey : kFirstStoreKey) + slot;
+        var level = reply[key] is { } given ? given.AsInt() : store[slot] + 1;
+        store[slot] = level;
+        user.product_id[slot] = level;
+        if (staff)
+        {
+            user.product_id2[slot] = level;
+            game.main_serve = level;
+        }
+        return level;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Text;
+using Platform.Json;
+using Platform.Net;
+using Platform.Net.Transports;
+using static MenuScene;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The view's requests with a scripted game server: where they go, and how their replies are applied.</summary>
+public class UpgradeRequestTests
+{
+    private readonly RecordingHttpTransport transport = new();
+
+    private string LastAddress => transport.Transfers[^1].Request.Address;
+
+    private string LastBody => Encoding.UTF8.GetString(transport.Transfers[^1].Request.Body ?? []);
+
+    private UpgradeView Steak(Action<UserManager>? arrange = null) => new((user, game) =>
+    {
+        game.storeType = StoreType.kSteakHouse;
+        (user.cash, user.gold) = (1000, 1_000_000);
+        arrange?.Invoke(user);
+    }, transport);
+
+    [Fact]
+    public void In_the_steak_house_equipment_goes_to_its_own_address_and_a_hire_to_the_first_stores()
+    {
+        var view = Steak();
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0}"));
+        view.Press("fry");
+        view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
+        Assert.EndsWith("/upgradeProductRequest2.php", LastAddress);
+        Assert.Contains("product_id=0", LastBody);
+        view.Driver.RunFor(0.2);
+
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0}"));
+        view.Store.ClickPurchaseCharacterButton();
+        view.Driver.Step();
+        view.Tap(UpgradeStoreNames.kHirePopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
+        Assert.EndsWith("/upgradeProductRequest.php", LastAddress);
+        Assert.Contains("product_id=11", LastBody);
+        view.Driver.RunFor(0.2);
+
+        Assert.Equal((2, 1, 2), (view.User.product_id2[0], view.User.product_id1[0], view.User.product_id[0]));
+        Assert.Equal((1, 1, 1), (view.User.product_id1[11], view.User.product_id2[11], view.Lobby.Game.main_serve));
+        Assert.Equal(RIGHTSIDE_COOK_EXTRA, view.OfferedCell("fry"));
+    }
+
+    private const _Cell_Type RIGHTSIDE_COOK_EXTRA = _Cell_Type.RIGHTSIDE_COOK_EXTRA;
+
+    [Theory]
+    [InlineData(StoreType.kZorni, 0, "{}", 3, 3, 2)]
+    [InlineData(StoreType.kZorni, 0, "{\"product_0\": 7}", 7, 7, 2)]
+    [InlineData(StoreType.kSteakHouse, 0, "{\"product_0\": 1}", 3, 1, 3)]
+    [InlineData(StoreType.kSteakHouse, 0, "{\"product2_0\": 9}", 9, 2, 9)]
+    [InlineData(StoreType.kSteakHouse, 11, "{\"product2_11\": 2}", 3, 3, 3)]
+    public void The_new_level_is_the_replys_own_for_the_raised_store_else_one_more_than_that_stores(StoreType store, int slot, string reply, int current, int first, int steak)
+    {
+        var user = new UserManager();
+        var game = new GameManager { storeType = store };
+        user.product_id1[slot] = 2;
+        user.product_id2[slot] = 2;
+        var data = JsonItem.ParseObject(reply)!;
+        foreach (var key in new[] { "product_", "product2_" })
+        {
+            if (data[key + slot] is { } value)
+                (key == "product_" ? user.product_id1 : user.product_id2)[slot] = value.AsInt();
+        }
+
+        UpgradeReply.Apply(user, game, slot, data);
+
+        Assert.Equal((current, first, steak), (user.product_id[slot], user.product_id1[slot], user.product_id2[slot]));
+    }
+
+    [Fact]
+    public void A_refused_upgrade_shows_its_status_message_and_changes_no_level()
+    {
+        var view = new UpgradeView((user, _) => (user.cash, user.gold) = (1000, 1_000_000), transport);
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": -2, \"gold\": 3, \"product_9\": 5}"));
+        view.Press("chef");
+        view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
+        view.Driver.RunFor(0.6);
+
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringNotEnoughGold), view.Lobby.Message);
+        Assert.Equal((1, 1, 1_000_000), (view.User.product_id[9], view.User.upgradeChef, view.User.gold));
+        Assert.False(view.Shown(UpgradeStoreNames.kEquipPopup));
+        Assert.Contains("chef", view.Offers);
+        Assert.True(view.Driver.Log.Contains("error status = -2"));
+    }
+
+    [Fact]
+    public void A_transport_error_leaves_the_dialog_open_and_unchanged()
+    {
+        var view = new UpgradeView((user, _) => (user.cash, user.gold) = (1000, 1_000_000), transport);
+        transport.AnswerNext(HttpOutcome.Failure("connection refused"));
+        view.Press("fry");
+        view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
+        view.Driver.RunFor(0.3);
+
+        Assert.True(view.Shown(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton));
+        Assert.Equal(1, view.User.product_id[0]);
+    }
+
+    [Theory]
+    [InlineData(ItemPacks.kGiftBox, 10, true)]
+    [InlineData(ItemPacks.kGiftBox, 9, false)]
+    [InlineData(ItemPacks.kEnergyDrink, 5, true)]
+    [InlineData(ItemPacks.kEnergyDrink, 4, false)]
+    public void A_pack_is_asked_for_when_its_diamonds_are_held_else_the_shortfall_and_the_diamond_shop_show(int pack, int cash, bool asked)
+    {
+        var view = new UpgradeView((user, _) => user.cash = cash, transport);
+        view.Tap(ItemPacks.rows[pack].Button);
+        view.Driver.RunFor(0.6);
+
+        var text = ItemPacks.rows[pack].Text;
+        Assert.Equal(asked ? text + ItemPacks.kConfirm : null, view.Lobby.Confirm);
+        Assert.Equal(asked ? null : text + ItemPacks.kShort, view.Lobby.Message);
+        Assert.Equal(!asked, view.Lobby.PopupOpen(PopupIndex.kPopupDiamond));
+        Assert.Equal(asked, view.Store.hideAllUpgradeButton);
+        Assert.DoesNotContain(transport.Transfers, t => t.Request.Address.Contains("equipItemBuyRequest"));
+    }
+
+    [Fact]
+    public void A_declined_pack_and_a_declined_retry_bring_the_views_buttons_back()
+    {
+        var view = new UpgradeView((user, _) => user.cash = 30, transport);
+        view.Tap(UpgradeStoreNames.kGiftBox);
+        view.Lobby.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.False(view.Store.hideAllUpgradeButton);
+        Assert.True(view.Shown(UpgradeStoreNames.kGiftBox));
+
+        transport.AnswerNext(HttpOutcome.Failure("connection refused"));
+        view.Tap(UpgradeStoreNames.kEnergyDrink);
+        view.Lobby.PressBox(kConfirmBoxPath, kBoxOk);
+        view.Driver.RunFor(0.6);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Lobby.Confirm);
+        Assert.EndsWith("/equipItemBuyRequest.php", LastAddress);
+        Assert.Contains("equip_item=1", LastBody);
+
+        view.Lobby.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.False(view.Store.hideAllUpgradeButton);
+        Assert.True(view.Shown(UpgradeStoreNames.kEnergyDrink));
+        Assert.Null(Singleton<ServerManager>.Instance!.retry);
+    }
+
+    [Fact]
+    public void A_refused_pack_shows_its_status_message_and_grants_nothing()
+    {
+        var view = new UpgradeView((user, _) => user.cash = 30, transport);
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": -1, \"mon_stage_id\": 99, \"cash\": 0}"));
+        view.Tap(UpgradeStoreNames.kGiftBox);
+        view.Lobby.PressBox(kConfirmBoxPath, kBoxOk);
+        view.Driver.RunFor(0.6);
+
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringNotEnoughDiamond), view.Lobby.Message);
+        Assert.Equal((0, 30), (view.User.item_gift_box, view.User.cash));
+        Assert.Equal("0", view.Text(UpgradeStoreNames.kGiftBox + "/" + UpgradeStoreNames.kLabelCount));
+        Assert.False(view.Store.hideAllUpgradeButton);
+    }
+}
