@@ -155,4 +155,19 @@ public class ServingTests
         Assert.Equal(_Mission_Failed_Type.DONOT_DROP, view.Game.mission_failed_type);
         Assert.Equal(SpriteManager.GameOverOutcome.MissionFailed, engine.gameOverOutcome);
     }
+
+    [Fact]
+    public void A_bingsu_carried_to_the_red_bean_pot_comes_back_topped()
+    {
+        var view = PlayStage.Playing();
+        var engine = view.Engine;
+        engine.SetServeFood(0, ZORNI);
+        engine.SetServeFood(1, BINGSU);
+        var pot = engine.Touch_Object[(int)_Cell_Type.RED_BEANS]!;
+
+        engine.TouchObject(pot.center_x, pot.center_y);
+        Assert.True(view.Driver.RunUntil(() => engine.PendingMoves == 0, 5));
+
+        Assert.Equal((ZORNI, POTBINGSU), (engine.Serve_Sprite!.food[0], engine.Serve_Sprite.food[1]));
+    }
 }

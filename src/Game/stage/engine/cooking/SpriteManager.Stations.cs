@@ -99,7 +99,8 @@ public sealed partial class SpriteManager
         var hands = Serve_Sprite!.food;
         for (var hand = 0; hand < MAX_HANDS; hand++)
         {
-            if (hands[hand] is > NONE_FOOD and < MAX_FOOD_TYPE && Food_Sprite[(int)hands[hand]] is { } food && food.cookingType == cooking)
+            if (hands[hand] is > NONE_FOOD and < MAX_FOOD_TYPE && Food_Sprite[(int)hands[hand]] is { } food
+                && food.cookingType == cooking)
                 return hand;
         }
         return null;

@@ -15,7 +15,7 @@ public sealed partial class SpriteManager
         station.check?.SetActive(false);
         if (station.cookingType is TOPPING_POT or TOPPING_RED_SAUCE or TOPPING_BLUE_SAUCE)
         {
-            if ((RawHand(TOPPING_POT) ?? RawHand(TOPPING_RED_SAUCE) ?? RawHand(TOPPING_BLUE_SAUCE)) is { } hand)
+            if (Array.FindIndex(Serve_Sprite!.food, 0, MAX_HANDS, Topped) is var hand and >= 0)
                 SetServeFood(hand, Food_Sprite[(int)Serve_Sprite!.food[hand]]!.doneFood);
             return;
         }
@@ -50,6 +50,10 @@ public sealed partial class SpriteManager
         else
             MakingFoodProcess(s);
     }
+
+    /// <summary>A carried food that any topping pot finishes.</summary>
+    private bool Topped(_Food_Type food) =>
+        food is > NONE_FOOD and < MAX_FOOD_TYPE && Food_Sprite[(int)food]?.cookingType is TOPPING_POT or TOPPING_RED_SAUCE or TOPPING_BLUE_SAUCE;
 
     /// <summary>Dirty plates and burnt food go first; only hands without them throw a good dish away.</summary>
     private void EmptyIntoBin(Touch_Class bin)
