@@ -14,6 +14,9 @@ public sealed class EngineLocal<T>(Func<T> initial)
 
     private readonly ConditionalWeakTable<Engine, Box> boxes = new();
 
+    // Made once: a slot read every frame allocates nothing.
+    private readonly ConditionalWeakTable<Engine, Box>.CreateValueCallback make = _ => new Box(initial());
+
     public EngineLocal()
         : this(() => default!)
     {
@@ -32,7 +35,7 @@ public sealed class EngineLocal<T>(Func<T> initial)
         set => For(engine).Value = value;
     }
 
-    private Box For(Engine engine) => boxes.GetValue(engine, _ => new Box(initial()));
+    private Box For(Engine engine) => boxes.GetValue(engine, make);
 
     private static Engine Current => Engine.Current ?? throw new InvalidOperationException("No engine is running on this thread");
 }

@@ -1,4 +1,5 @@
 using Game.Tests.Support;
+using Game.Tests.Support.Stage;
 using Platform.Headless;
 using Platform.Json;
 using static GameSceneBuilder;
@@ -10,7 +11,7 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
 {
     private sealed record Played(HeadlessDriver Driver, SpriteManager Engine, UserManager User);
 
-    private Played LoggedInAtTheFirstStage()
+    private Played LoggedInAtTheFirstStage(bool played = false)
     {
         var driver = server.StartGame();
         var user = Singleton<UserManager>.Instance!;
@@ -27,14 +28,27 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         Assert.True(LocalGameServer.Await(driver, () => loggedIn), "the login was not answered");
         var game = Singleton<GameManager>.Instance!;
         user.saveStageId = 0;
+        if (played)
+        {
+            // The start-score item lets the scripted player clear the first stage.
+            user.randomGift = kStartScoreItem;
+            user.ProductIdSetting();
+        }
         game.Init(0);
         driver.Engine.Scenes.LoadNow(Constants.SCENE_GAME);
         driver.Step();
         var engine = driver.Find(Constants.SCENE_GAME)!.Get<SpriteManager>()!;
-        engine.Enabled = true;
-        engine.playtime = 90f;
+        if (!played)
+        {
+            engine.Enabled = true;
+            engine.playtime = 90f;
+        }
         return new(driver, engine, user);
     }
+
+    private const int kStartScoreItem = 3;
+
+    private static string Path(string popup) => Constants.SCENE_GAME + "/" + kUi + "/" + kPopups + "/" + popup;
 
     private static bool Shown(Played played, string popup) =>
         played.Engine.uiRoot!.Find(kPopups + "/" + popup) is { ActiveSelf: true };
@@ -73,5 +87,25 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         Assert.Equal(0, played.User.stage_scores[0]);
         Assert.Equal(0, played.User.GetStageScore(0, 0));
         Assert.Equal(gold, played.User.gold);
+    }
+
+    [Fact]
+    public void The_scripted_player_clears_the_first_stage_which_is_reported_once_and_opens_the_success_screen()
+    {
+        var played = LoggedInAtTheFirstStage(played: true);
+        var driver = played.Driver;
+        driver.Tap(Path(kMissionNoti) + "/" + PopUpMissionNotiScript.kOk);
+        driver.Step();
+        Assert.True(played.Engine.m_oPopUpMissionGuide!.ActiveSelf);
+        driver.Tap(Path(kMissionGuide) + "/" + PopupMissionGuideScript.kCloseButton);
+        driver.Step();
+
+        Assert.True(new ScriptedPlayer(driver).PlayToEnd(), "the stage was not decided");
+        Assert.Equal(SpriteManager.GameOverOutcome.MissionSuccess, played.Engine.gameOverOutcome);
+        Assert.True(LocalGameServer.Await(driver, () => Shown(played, kMissionSuccess)), "the success screen never opened");
+
+        Assert.Single(driver.Log.Lines, l => l.Message.StartsWith("The stage finish answered", StringComparison.Ordinal));
+        Assert.True(played.User.stage_scores[0] >= 1, "the stars were not kept");
+        Assert.False(Shown(played, kNetworkRetryPopup));
     }
 }

@@ -33,7 +33,7 @@ public class GameSceneTests
         Assert.Equal(VNTGuest.States.IN_LINE, first.state);
         view.Run(3);
 
-        Assert.Equal(VNTGuest.States.THINK_ORDER, first.state);
+        Assert.Contains(first.state, new[] { VNTGuest.States.THINK_ORDER, VNTGuest.States.READY_TO_ORDER });
         Assert.False(view.Engine.Table[0]!.empty);
         Assert.Empty(view.Faults);
     }

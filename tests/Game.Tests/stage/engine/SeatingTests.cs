@@ -150,9 +150,8 @@ public class SeatingTests
         engine.SearchSeatAndGiveTable();
         Assert.True(engine.tweenGuestMoving);
 
-        view.Driver.Step(60);
+        Assert.True(view.Driver.RunUntil(() => !engine.tweenGuestMoving, 1));
 
-        Assert.False(engine.tweenGuestMoving);
         Assert.Equal(ColorType.B, engine.Table[0]!.color);
         Assert.Equal(VNTGuest.States.THINK_ORDER, guest.state);
         Assert.Equal(20f + SpriteManager.ENERGY_UP + engine.bonusSitEnergy, guest.health);

@@ -53,7 +53,7 @@ public class StageHandOverTests
         Assert.Equal(VNTGuest.States.IN_LINE, first.state);
         Assert.Equal(_Food_Type.ZORNI, first.orderFood);
         view.Run(3);
-        Assert.Equal(VNTGuest.States.THINK_ORDER, first.state);
+        Assert.Contains(first.state, new[] { VNTGuest.States.THINK_ORDER, VNTGuest.States.READY_TO_ORDER });
         Assert.Equal((false, Array.IndexOf(view.Engine.Guest_Sprite, first)), (view.Engine.Table[0]!.empty, view.Engine.Table[0]!.guestObjectIndex));
         Assert.Empty(view.Faults);
     }

@@ -48,6 +48,7 @@ public sealed partial class SpriteManager
             serve.friendsFoodHelp[k] = friend != null && k < friend.skill_levels.Length ? friend.skill_levels[k] : 0;
         Game.score = addStartScore;
         serve.trashbinIndex = 0;
+        SetServeSprite(serveIndex);
         serve.boilSoundIndex = serve.frySoundIndex = serve.mixerIndex = serve.hurryTimeIndex = 0;
         serve.grandmaIdle = true;
         serve.grandmaPutTableIndex = 0;
@@ -67,6 +68,7 @@ public sealed partial class SpriteManager
         Touch_Object[(int)_Cell_Type.MAGIC_SAUCE]?.touchSprite?.Find(HallTemplates.kOneTimeMagicSauce)?.SetActive(addOneTimeMagicSauce > 0);
         Touch_Object[(int)_Cell_Type.TRASHBIN]?.touchSprite?.Find(HallTemplates.kGrinder)?.SetActive(addOneTimeTrashbin > 0);
         serve.trashbinIndex = -1;
+        TrashBinAnimation();
 
         if (addAlarm > 0)
             alarmButton?.SetActive(true);

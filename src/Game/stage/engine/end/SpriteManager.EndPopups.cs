@@ -51,6 +51,8 @@ public sealed partial class SpriteManager
     {
         if (!Enabled)
             return;
+        // A dish thrown away on a no-drop mission ends the stage outside the game-over decision.
+        gameOverOutcome = GameOverOutcome.MissionFailed;
         Sound?.PlaySound(SoundData.ID.kVoiceMissionFail, false);
         if (screenSprite?.Get<AtlasSprite>() is { } screen)
         {

@@ -68,10 +68,4 @@ public sealed partial class SpriteManager
         Tween.Stop(pulsing!);
         pulsing!.LocalScale = Vector3.One;
     }
-
-    /// <summary>The waiter's look becomes the staff character; the waiter's control brings it.</summary>
-    partial void SetServeSprite(int index);
-
-    /// <summary>The added-time badge of the mission clock; the in-stage items bring it.</summary>
-    partial void PlayEffectAdditionalTime();
 }

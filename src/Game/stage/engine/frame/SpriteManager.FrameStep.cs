@@ -36,6 +36,8 @@ public sealed partial class SpriteManager
     private const float kSwayDelay = 2f;
     private const float kSwayReach = 0.5f;
     private const float kHurryHealth = 10f;
+    private const float kPaymentBob = 0.2f;
+    private static readonly Vector3 kCarriedBubbleScale = new(1.2f, 1.2f, 1f);
 
     // Mission-guide scenes that wait for the tutorial voice outside the local language.
     private static readonly int[] VoicedTutorScenes = [30, 31, 33];
@@ -73,6 +75,8 @@ public sealed partial class SpriteManager
         if (!FirstGuestPass())
             return;
         FreezeCountdown(dt);
+        OnCompleteBendingMachine();
+        GrandMa();
         UpdateMissionTimer();
         if (nextGuestTime[nextGuestTimeIndex] < currentTime - oldGuestTime && !tutorialOn && NextGuest(gameLevel))
         {
@@ -81,7 +85,21 @@ public sealed partial class SpriteManager
         }
         if (!tweenGuestMoving)
             SearchSeatAndGiveTable();
+        makeCleanTableProcess();
+        makeNoiseProcess();
+        makeWaveProcess();
+        makeChangeMindProcess();
+        setQuestionOrderProcess();
+        setBabyProcess();
+        UpdateGuestLogic();
+        TouchStep();
+        StartWalk();
+        StartNextLeg();
         SecondGuestPass();
+        if (tutorGirlGuideOn)
+            AIArrowTutor();
+        StopHurrySound();
+        PackHands();
         if (Engine.Input.BackReleased)
             Pause();
     }
@@ -101,11 +119,18 @@ public sealed partial class SpriteManager
             }
             switch (guest.state)
             {
+                case IN_LINE or SIT or READY_TO_ORDER or CHECK_PLEASE when reduceEnergy(guest):
+                    if (!Lost(i, guest))
+                        return false;
+                    break;
+                case READY_TO_ORDER:
+                    ShowBubbleLook(guest);
+                    break;
                 case THINK_ORDER when guest.stateTime >= guest.thinking_time:
                     ReadyToOrder(i, guest);
                     break;
                 case EATING_MEAL or FAST_EATING_MEAL when guest.health <= 0:
-                    if (!Lost(guest))
+                    if (!Lost(i, guest))
                         return false;
                     break;
                 case EATING_MEAL or FAST_EATING_MEAL when currentTime >= guest.eatingStartTime + guest.eatingTime:
@@ -120,10 +145,11 @@ public sealed partial class SpriteManager
     }
 
     /// <summary>A guest out of patience is lost; false when that ends the frame's work (every mission but the one without game over).</summary>
-    private bool Lost(GuestInfo guest)
+    private bool Lost(int index, GuestInfo guest)
     {
         if (guest.deleteGuest)
             return true;
+        MissPlayer(index);
         return (MissionType)stageData!.mission == MissionType.MISSION_NO_GAMEOVER;
     }
 
@@ -142,9 +168,34 @@ public sealed partial class SpriteManager
         guest.gameObjectSpeechBubble = bubble;
         bubble?.Get<Anim_Item>()?.SetClip(FurtherDishFollows(guest) ? "off_2" : "off");
         guest.gameObjectOrderFood?.Destroy();
+        guest.gameObjectOrderFood = null;
         guest.gameObjectQuestion?.Destroy();
-        if (bubble?.Find(HallObjectTemplates.kBubbleFood) is { } place)
-            Tween.MoveTo(bubble, bubble.Position with { X = place.Position.X + kSwayReach }, kSwaySeconds, Ease.OutBounce, TweenLoop.PingPong, kSwayDelay);
+        guest.gameObjectQuestion = null;
+        if (bubble?.Find(HallObjectTemplates.kBubbleFood) is not { } place)
+            return;
+        var at = place.Position;
+        SetFoodSpriteToObject(ref guest.gameObjectOrderFood, guest.orderFood, at.X, at.Y, bubble.Position.Z - 0.001f);
+        SetFoodSpriteToObject(ref guest.gameObjectQuestion, _Food_Type.QUESTION, at.X, at.Y, bubble.Position.Z - 0.001f);
+        guest.gameObjectQuestion?.SetActive(false);
+        foreach (var swaying in new[] { bubble, guest.gameObjectOrderFood, guest.gameObjectQuestion })
+        {
+            if (swaying != null)
+                Tween.MoveTo(swaying, swaying.Position with { X = at.X + kSwayReach }, kSwaySeconds, Ease.OutBounce, TweenLoop.PingPong, kSwayDelay);
+        }
+    }
+
+    /// <summary>The bubble lights up while the waiter carries the guest's dish or a gift box.</summary>
+    private void ShowBubbleLook(GuestInfo guest)
+    {
+        if (guest.gameObjectSpeechBubble is not { } bubble)
+            return;
+        var on = IsEqualWithServeHands(guest.orderFood) || IsGiftBoxWithServeHands();
+        var further = FurtherDishFollows(guest);
+        ClipsOf(bubble)?.SetClip(on ? (further ? "on_2" : "on") : further ? "off_2" : "off");
+        var scale = on ? kCarriedBubbleScale : Vector3.One;
+        bubble.LocalScale = scale;
+        if (guest.gameObjectOrderFood != null)
+            guest.gameObjectOrderFood.LocalScale = scale;
     }
 
     private static bool FurtherDishFollows(GuestInfo guest) =>
@@ -166,9 +217,20 @@ public sealed partial class SpriteManager
         {
             if (Table[t] is not { exist: true, empty: false } table || table.guestObjectIndex != index)
                 continue;
-            CountTreasure(guest);
+            var z = Map_Info.field_sprite_z + table.center_y / 100;
+            SetFoodSpriteToObject(ref guest.gameObjectOrderFood, _Food_Type.PAY_MONEY, table.center_x, table.center_y, z - 0.0001f);
+            var clip = CountTreasure(guest) ? (Game.treasureType == 1 ? "event1" : "event0")
+                : guest.guestId != (int)VNTGuest.ID.thief ? "money"
+                : IsGuestExists(VNTGuest.ID.police) ? "gold1" : "stone";
+            if (guest.gameObjectOrderFood is { } icon)
+            {
+                ClipsOf(icon)?.SetClip(clip);
+                Tween.MoveTo(icon, icon.Position with { Y = table.center_y + kPaymentBob }, kPaymentBob, Ease.Linear, TweenLoop.PingPong);
+            }
             if (Food_Sprite[(int)guest.orderFood] is { haveDish: true } && !guest.take_out)
             {
+                SetFoodSpriteToObject(ref table.trashSprite, guest.orderFood, table.center_x, table.center_y, z);
+                storeTexture?.SetFoodAni(table.trashSprite, FoodAni.END);
                 table.orderFood = guest.orderFood;
                 table.trashEmpty = false;
             }
@@ -176,11 +238,11 @@ public sealed partial class SpriteManager
         }
     }
 
-    /// <summary>On ranking stages every paying guest counts the running treasure down; at zero the guest carries it.</summary>
-    private void CountTreasure(GuestInfo guest)
+    /// <summary>On ranking stages every paying guest counts the running treasure down; true when the guest now carries it.</summary>
+    private bool CountTreasure(GuestInfo guest)
     {
         if (treasureGuestIndex >= treasureGuestArray.Length)
-            return;
+            return false;
         if (treasureGuestArray[treasureGuestIndex] > 0)
             treasureGuestArray[treasureGuestIndex] -= 1;
         if (Game.stageType == StageType.kRanking && treasureGuestArray[treasureGuestIndex] == 0)
@@ -188,7 +250,9 @@ public sealed partial class SpriteManager
             guest.treasureOn = true;
             treasureGuestIndex += 1;
             Sound?.PlaySound(SoundData.ID.kSoundTreasure2, false);
+            return true;
         }
+        return false;
     }
 
     /// <summary>The dish empties in four steps after the first fifth of the meal.</summary>
@@ -199,6 +263,7 @@ public sealed partial class SpriteManager
             return;
         var frame = share >= 0.8f ? FoodAni.MID_3 : share >= 0.6f ? FoodAni.MID_2 : share >= 0.4f ? FoodAni.MID_1 : FoodAni.MID_0;
         storeTexture?.SetFoodAni(guest.gameObjectOrderFood, frame);
+        DetatchFoodSteam(guest.gameObjectOrderFood);
     }
 
     private void FreezeCountdown(float dt)
@@ -206,7 +271,20 @@ public sealed partial class SpriteManager
         if (freezeTimer <= 0)
             return;
         freezeTimer -= dt;
+        if (freezeTimer <= 0)
+            EndFreezeEffect();
+        if (freezeTimer >= kFreezeWarningSeconds)
+            return;
+        foreach (var guest in Guest_Sprite)
+        {
+            if (guest is not { exist: true, isfreezeEnergy: true, notiFreeze: false })
+                continue;
+            guest.notiFreeze = true;
+            setNotiAlpha(guest.gameObjectHp?.Find(HallObjectTemplates.kFreeze), true);
+        }
     }
+
+    private const float kFreezeWarningSeconds = 3f;
 
     /// <summary>Removal of leaving guests, the hurry warning, and each guest's clip by its state.</summary>
     private void SecondGuestPass()
@@ -244,11 +322,30 @@ public sealed partial class SpriteManager
                     guest.eatingTime *= 0.25f;
             }
         }
-        if (!anyHurries && Serve_Sprite is { hurryTimeIndex: 1 } serve && missionHurryTime == 0)
+        anyGuestHurries = anyHurries;
+    }
+
+    private bool anyGuestHurries;
+
+    private void StopHurrySound()
+    {
+        if (!anyGuestHurries && Serve_Sprite is { hurryTimeIndex: 1 } serve && missionHurryTime == 0)
         {
             Sound?.Stop(SoundId.TIME);
             serve.hurryTimeIndex = 0;
         }
+    }
+
+    /// <summary>An empty first hand takes the second hand's food.</summary>
+    private void PackHands()
+    {
+        var serve = Serve_Sprite!;
+        if (serve.food[FIRST_HAND] != _Food_Type.NONE_FOOD || serve.food[SECOND_HAND] == _Food_Type.NONE_FOOD)
+            return;
+        serve.handFoodObject[FIRST_HAND]?.Destroy();
+        serve.handFoodObject[FIRST_HAND] = null;
+        SetServeFoodSecondToFirst();
+        SetServeFood(SECOND_HAND, _Food_Type.NONE_FOOD);
     }
 
     /// <summary>A guest nearly out of patience starts the hurry sound; true while it hurries.</summary>
@@ -256,15 +353,25 @@ public sealed partial class SpriteManager
     {
         if (guest.health >= kHurryHealth)
         {
-            guest.hurryOn = false;
+            if (guest.hurryOn)
+            {
+                guest.hurryOn = false;
+                setHurryColor(guest.gameObjectHp, false);
+            }
             return false;
         }
         if (Serve_Sprite is { hurryTimeIndex: 0 } serve)
         {
             serve.hurryTimeIndex = 1;
             Sound?.Play(SoundId.TIME);
+            if (Touch_Object[(int)_Cell_Type.SERVICE_FOOD_MAKER] is { exist: true, foodReady: true } maker)
+                showTutorialArrowOnceAndDestroy(_Cell_Type.SERVICE_FOOD_MAKER, maker.center_x, maker.center_y);
         }
-        guest.hurryOn = true;
+        if (!guest.hurryOn)
+        {
+            guest.hurryOn = true;
+            setHurryColor(guest.gameObjectHp, true);
+        }
         return true;
     }
 

@@ -137,6 +137,8 @@ public sealed partial class SpriteManager
         setCellVar();
         setFoodVar();
         MakeButtons();
+        BindEnergyButtons();
+        BindItemButtons();
         InitVariable();
 
         if (Game.stageType != StageType.kNormal)

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Platform.Headless;
+using static _Food_Type;
+using static Vantelo.VNTGuest.States;
+
+namespace Game.Tests.Support.Stage;
+
+/// <summary>
+/// A player for tests: it looks at the hall as a person looks at the screen (the orders in the bubbles, the dishes
+/// on the stations and trays, the bills and the dirty tables, what the waiter carries) and, whenever the waiter
+/// stands idle, taps the next station or table on the screen through the real input path.
+/// </summary>
+public sealed class ScriptedPlayer(HeadlessDriver driver)
+{
+    /// <summary>Every tap, as the table or station it was aimed at.</summary>
+    public List<int> Taps { get; } = [];
+
+    private SpriteManager Engine => driver.Find(Constants.SCENE_GAME)!.Get<SpriteManager>()!;
+
+    /// <summary>The stage is decided: its end screen is chosen, or nothing plays any more.</summary>
+    public bool Over => Engine is { gameOverFlag: true } || !Engine.Enabled;
+
+    /// <summary>Plays until the stage is decided or the stage clock has run that long; true when decided.</summary>
+    public bool PlayToEnd(double maxStageSeconds = 600)
+    {
+        var engine = Engine;
+        while (!Over && engine.currentTime < maxStageSeconds)
+            PlayFrame();
+        return Over;
+    }
+
+    /// <summary>One frame of play: a tap when the waiter has nothing left to do, else the frame runs by.</summary>
+    public void PlayFrame()
+    {
+        var engine = Engine;
+        if (engine.Serve_Sprite is { onMove: false } && engine.PendingMoves == 0 && NextTarget(engine) is { } target)
+        {
+            Tap(engine, target);
+            return;
+        }
+        driver.Step();
+    }
+
+    /// <summary>Taps a ring target (a station cell, or 1000 + a table) at a point of it that nothing before it covers.</summary>
+    public void Tap(SpriteManager engine, int target)
+    {
+        Taps.Add(target);
+        driver.TapAt(engine.stageCamera!.WorldToScreen(new Vector3(HallView.TouchPoint(engine, target), 0)));
+    }
+
+    /// <summary>What a person would tap next, or nothing while there is nothing to do.</summary>
+    public static int? NextTarget(SpriteManager engine)
+    {
+        var view = new HallView(engine);
+        if (view.Carries(TRASH) || view.Carries(BURNT))
+            return (int)_Cell_Type.TRASHBIN;
+        if (view.TableWhere(g => g.state == CHECK_PLEASE) is { } paying)
+            return SpriteManager.kTableTarget + paying;
+        if (view.TableWhere(g => g.state == READY_TO_ORDER && (view.Carries(g.orderFood) || view.Carries(GIFT_BOX))) is { } served)
+            return SpriteManager.kTableTarget + served;
+        if (view.CarriesAny(SERVICE_FOOD, ENERGY_DRINK) && view.TableWhere(g => g.health < 20) is { } tired)
+            return SpriteManager.kTableTarget + tired;
+        if (view.HandsFull)
+            return (int)_Cell_Type.TRASHBIN;
+        if (view.DirtyTable() is { } dirty)
+            return SpriteManager.kTableTarget + dirty;
+        if (view.NextForOrders() is { } next)
+            return next;
+        return view.TableToWaitAt() is { } soon ? SpriteManager.kTableTarget + soon : null;
+    }
+}

@@ -1,0 +1,63 @@
+using Game.Tests.Support.Stage;
+
+namespace Game.Tests.Stage.Engine;
+
+/// <summary>
+/// Packaged stages played from their start to their end by the scripted player, through taps on the screen, by a
+/// new player, whose stations follow the starting product levels as the lobby deals them.
+/// </summary>
+public class WholeStageTests
+{
+    private const int kStartScoreItem = 3;
+
+    private static (StageView View, ScriptedPlayer Player) Played(int stage, int item = -1)
+    {
+        var view = new StageView().Open(stage, (user, _) =>
+        {
+            user.randomGift = item;
+            user.ProductIdSetting();
+        }).Playing();
+        var player = new ScriptedPlayer(view.Driver);
+        player.PlayToEnd();
+        return (view, player);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_scripted_player_serves_every_guest_of_a_packaged_stage_to_its_end(int stage)
+    {
+        var (view, player) = Played(stage);
+        var engine = view.Engine;
+
+        Assert.True(player.Over, "the stage is decided");
+        Assert.Equal(engine.stageData!.guestCount, engine.guestNumberIndex);
+        Assert.Equal(0, engine.missGuest);
+        Assert.False(engine.timeOverFlag);
+        Assert.InRange(view.Game.score, 1, 2 * engine.stageData.star3);
+        // The remote configuration asked of no server times out; missing clips are art still to come.
+        Assert.DoesNotContain(view.Faults, f => !f.EndsWith(" is not existed", StringComparison.Ordinal) && !f.EndsWith("Request timed out", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_the_start_score_item_the_scripted_player_clears_the_first_stage()
+    {
+        var (view, _) = Played(0, kStartScoreItem);
+
+        Assert.Equal(SpriteManager.GameOverOutcome.MissionSuccess, view.Engine.gameOverOutcome);
+        Assert.True(view.Game.score >= view.Engine.stageData!.star1, "score " + view.Game.score + " reaches the first star");
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_stage_to_the_same_score()
+    {
+        var first = Played(3);
+        var second = Played(3);
+
+        Assert.Equal(first.View.Game.score, second.View.Game.score);
+        Assert.Equal(first.Player.Taps, second.Player.Taps);
+        Assert.Equal(first.View.Engine.currentTime, second.View.Engine.currentTime);
+    }
+}
