@@ -107,5 +107,13 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         Assert.Single(driver.Log.Lines, l => l.Message.StartsWith("The stage finish answered", StringComparison.Ordinal));
         Assert.True(played.User.stage_scores[0] >= 1, "the stars were not kept");
         Assert.False(Shown(played, kNetworkRetryPopup));
+
+        // The screen counts up, stamps its stars and fills the level bar; then its close leads back to the lobby.
+        var screen = played.Engine.uiRoot!.Find(kPopups + "/" + kMissionSuccess)!;
+        var close = screen.Find(PopUpMissionSuccessBuilder.kCloseButton)!.Get<Platform.Widgets.Button>()!;
+        Assert.True(LocalGameServer.Await(driver, () => screen.Get<PopUpMissionSuccessScript>()!.mode == 2 && close.TouchArea.Enabled),
+            "the success screen never offered its buttons");
+        driver.Tap(Path(kMissionSuccess) + "/" + PopUpMissionSuccessBuilder.kCloseButton);
+        Assert.True(LocalGameServer.Await(driver, () => driver.Engine.Scenes.Current == Constants.SCENE_MAP), "the lobby never opened");
     }
 }
