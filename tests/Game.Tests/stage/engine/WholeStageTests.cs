@@ -36,7 +36,8 @@ public class WholeStageTests
         Assert.Equal(engine.stageData!.guestCount, engine.guestNumberIndex);
         Assert.Equal(0, engine.missGuest);
         Assert.False(engine.timeOverFlag);
-        Assert.InRange(view.Game.score, 1, 2 * engine.stageData.star3);
+        Assert.True(view.Game.score >= engine.stageData.star1, "score " + view.Game.score + " reaches the first star " + engine.stageData.star1);
+        Assert.Equal(SpriteManager.GameOverOutcome.MissionSuccess, engine.gameOverOutcome);
         // The remote configuration asked of no server times out; missing clips are art still to come.
         Assert.DoesNotContain(view.Faults, f => !f.EndsWith(" is not existed", StringComparison.Ordinal) && !f.EndsWith("Request timed out", StringComparison.Ordinal));
     }
