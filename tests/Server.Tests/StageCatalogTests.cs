@@ -1,3 +1,4 @@
+using Restaurant.Server.Hosting;
 using Restaurant.Server.Rules;
 
 namespace Restaurant.Server.Tests;
@@ -63,6 +64,44 @@ public sealed class StageCatalogTests
         {
             var made = catalog.Find(store, stage)!;
             Assert.True(made.Star3 <= ScoreBound.ForWaves(made.Guests, highest), $"stage {stage}");
+        }
+    }
+
+    public static TheoryData<int, int, int> PackagedCourses => new()
+    {
+        { StageNumbers.FirstStore, 0, new GameServerSettings().StageLimit },
+        { StageNumbers.FirstStore, StageNumbers.HardOffset, new GameServerSettings().HardStageLimit },
+        { StageNumbers.SteakHouse, 0, new GameServerSettings().SteakStageLimit },
+        { StageNumbers.FirstStore, StageNumbers.MissionFirst, StageNumbers.MissionFirst + StageNumbers.MissionCount },
+        { StageNumbers.SteakHouse, StageNumbers.MissionFirst, StageNumbers.MissionFirst + StageNumbers.MissionCount },
+    };
+
+    [Theory]
+    [MemberData(nameof(PackagedCourses))]
+    public void The_default_courses_are_the_packaged_ones_and_their_three_stars_fit_within_the_finish_bound(int store, int first, int limit)
+    {
+        var packagedOnly = new StageCatalog();
+        var highest = packagedOnly.HighestPrice(store);
+        var path = (store == StageNumbers.SteakHouse ? "Stages_1/stage_" : "Stages/stage_");
+        for (var stage = first; stage < limit; stage++)
+        {
+            var packaged = packagedOnly.Find(store, stage)!;
+            Assert.True(typeof(ProductPrices).Assembly.GetManifestResourceInfo(path + stage) != null, $"stage {stage} of store {store} is packaged");
+            Assert.True(packaged.Star1 < packaged.Star2 && packaged.Star2 < packaged.Star3, $"stage {stage}");
+            Assert.True(packaged.Star3 <= ScoreBound.ForWaves(packaged.Guests, highest), $"stage {stage}");
+        }
+        // The limit is the course's end: the next number has no packaged file.
+        Assert.Null(typeof(ProductPrices).Assembly.GetManifestResourceInfo(path + limit));
+    }
+
+    [Fact]
+    public void The_ranking_and_time_limit_stages_are_packaged_for_both_stores()
+    {
+        var names = typeof(ProductPrices).Assembly.GetManifestResourceNames().ToHashSet();
+        foreach (var folder in new[] { "Stages/stage_", "Stages_1/stage_" })
+        {
+            Assert.All(Enumerable.Range(StageNumbers.RankingFirst, StageNumbers.RankingCount), stage => Assert.Contains(folder + stage, names));
+            Assert.Contains(folder + StageNumbers.TimeLimit, names);
         }
     }
 

@@ -6,10 +6,13 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
 {
     private TestServer Server => fixture.Server;
 
+    // Courses longer than the packaged ones, so that blocks can be unlocked beyond the first four.
+    private static readonly string[] LongCourses = ["StageLimit=1000", "HardStageLimit=1300", "SteakStageLimit=300"];
+
     /// <summary>A rich player who cleared stages 0 to last of a store.</summary>
-    private async Task<GameClient> PlayerThrough(int last, string finish = "gameFinishRequest.php")
+    private static async Task<GameClient> PlayerThrough(TestServer server, int last, string finish = "gameFinishRequest.php")
     {
-        var player = await Server.RichPlayer();
+        var player = await server.RichPlayer();
         var store = finish == "gameFinishRequest2.php" ? 1 : 0;
         for (var stage = 0; stage <= last; stage++)
             Assert.Equal(0, (await player.Act(finish, Finish.Normal(stage, Finish.Best(store, stage), playtime: 30 + stage))).Status);
@@ -22,7 +25,8 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     [InlineData("unlockStageRequest2.php", "gameFinishRequest2.php", "stage_lock2", 1, 5, 0)]
     public async Task An_unlock_opens_the_next_block_once_for_its_price(string endpoint, string finish, string lockKey, int usingDia, int cash, int gold)
     {
-        var player = await PlayerThrough(59, finish);
+        await using var server = await TestServer.Start(LongCourses);
+        var player = await PlayerThrough(server, 59, finish);
         var before = await player.Login();
         var reply = await player.Act(endpoint, ("unlockStage", 60), ("usingDia", usingDia));
         Assert.Equal(0, reply.Status);
@@ -35,9 +39,17 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
+    public async Task The_packaged_course_ends_at_its_fourth_block_where_no_unlock_goes_further()
+    {
+        var player = await PlayerThrough(Server, 59);
+        Assert.Equal(-5, (await player.Act("unlockStageRequest.php", ("unlockStage", 60), ("usingDia", 1))).Status);
+        Assert.Equal(60, (await player.Login()).Int("stage_lock"));
+    }
+
+    [Fact]
     public async Task Stages_before_the_lock_must_be_cleared_first()
     {
-        var player = await PlayerThrough(10);
+        var player = await PlayerThrough(Server, 10);
         Assert.Equal(-5, (await player.Act("unlockStageRequest.php", ("unlockStage", 60), ("usingDia", 1))).Status);
         Assert.Equal(-5, (await player.Act("unlockStageRequest.php", ("unlockStage", 75), ("usingDia", 1))).Status);
     }
@@ -45,7 +57,7 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     [Fact]
     public async Task The_hard_course_opens_after_the_normal_one_and_then_costs_its_gold_price()
     {
-        await using var server = await TestServer.Start();
+        await using var server = await TestServer.Start(LongCourses);
         var player = await server.RichPlayer();
         for (var stage = 0; stage < 1000; stage++)
         {
@@ -66,9 +78,10 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     [Fact]
     public async Task The_steak_house_bonus_is_granted_once_after_a_hundred_stages()
     {
-        var beginner = await Server.NewPlayer();
+        await using var server = await TestServer.Start(LongCourses);
+        var beginner = await server.NewPlayer();
         Assert.Equal((30, 0), Pair(await beginner.Act("event_cash.php")));
-        var player = await Server.RichPlayer();
+        var player = await server.RichPlayer();
         for (var stage = 0; stage < 100; stage++)
         {
             if (stage % 15 == 0 && stage >= 60) await player.Act("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 1));

@@ -56,9 +56,9 @@ public sealed class GameServerSettings
     public int EventsDay { get; set; }
 
     /// <summary>Live: highest playable stages: first store, first store with hard mode (1000 + n), steak house.</summary>
-    public int StageLimit { get; set; } = 1000;
-    public int HardStageLimit { get; set; } = 1300;
-    public int SteakStageLimit { get; set; } = 300;
+    public int StageLimit { get; set; } = 60;
+    public int HardStageLimit { get; set; } = 1060;
+    public int SteakStageLimit { get; set; } = 30;
 
     /// <summary>Live: the condition code the stand-in weather service answers (the service's list, 0 to 47; 32 is sunny).</summary>
     public int WeatherCode { get; set; } = 32;

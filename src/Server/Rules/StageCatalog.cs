@@ -12,7 +12,8 @@ public sealed record StageDefinition(int Star1, int Star2, int Star3, string Dow
 /// <summary>
 /// Stage definitions for downloads and for judging finishes. A stage file packaged with the game
 /// ("Stages/stage_N", "Stages_1/stage_N") is used when there is one, turned into the short download
-/// dialect; any other stage of the number space is made by a simple rule, the same every time.
+/// dialect. The packaged courses fill the default stage limits; a server set to longer courses serves
+/// the stages beyond them made by a simple rule, the same every time.
 /// </summary>
 public sealed class StageCatalog
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantelo;
 using static _Cell_Type;
 using static _Food_Type;
 using static Vantelo.VNTGuest.States;
@@ -11,6 +12,9 @@ internal sealed class HallView(SpriteManager engine)
     private readonly _Food_Type[] hands = engine.Serve_Sprite!.food[..engine.MAX_HANDS];
 
     public bool HandsFull => Array.IndexOf(hands, NONE_FOOD) < 0;
+
+    /// <summary>A stage that fails on a good dish thrown away: make only what the guests at the tables have asked for.</summary>
+    public bool CarefulWithDishes => (MissionType)engine.stageData!.mission == MissionType.MISSION_DONOT_DROP;
 
     public bool Carries(_Food_Type food) => Array.IndexOf(hands, food) >= 0;
 
@@ -45,17 +49,21 @@ internal sealed class HallView(SpriteManager engine)
     /// <summary>The next tap for the dishes shown in the bubbles, soonest-leaving guest first: take one that is ready, else start one that is not on its way.</summary>
     public int? NextForOrders()
     {
-        var orders = Orders().Select(g => g.orderFood).ToList();
+        var orders = Orders().Select(g => (g.orderFood, Asked: g.state == READY_TO_ORDER)).ToList();
         var counted = new Dictionary<_Food_Type, int>();
-        foreach (var dish in orders)
+        foreach (var (dish, asked) in orders)
         {
+            // A cooker holds one dish until it is taken: it is not tied up for a guest who has not asked yet.
+            if (!asked && OnCooker(dish))
+                continue;
             counted[dish] = counted.GetValueOrDefault(dish) + 1;
             var need = counted[dish] - hands.Count(h => h == dish);
             if (need <= 0)
                 continue;
             if (ReadyAt(dish) is { } ready && !HandsFull)
                 return ready;
-            if (InMaking(dish) < need && Route(dish) is { } step)
+            // A plain bingsu in hand counts as on its way, but it still needs its topping.
+            if ((InMaking(dish) < need || (dish == POTBINGSU && Carries(BINGSU))) && Route(dish) is { } step)
                 return step;
         }
         return null;
@@ -77,10 +85,12 @@ internal sealed class HallView(SpriteManager engine)
                     line.Add(waiting);
             }
         }
-        return seated.Where(g => g.state == READY_TO_ORDER).OrderBy(g => g.health)
-            .Concat(seated.Where(g => g.state is THINK_ORDER or WALK))
-            .Concat(line);
+        var shown = seated.Where(g => g.state == READY_TO_ORDER).OrderBy(SecondsLeft);
+        return CarefulWithDishes ? shown : shown.Concat(seated.Where(g => g.state is THINK_ORDER or WALK)).Concat(line);
     }
+
+    // An angry baby cries its patience away five times as fast.
+    private static float SecondsLeft(GuestInfo guest) => guest is { guestId: (int)VNTGuest.ID.baby, angry: true } ? guest.health / 5 : guest.health;
 
     /// <summary>The table of a guest who will soon want the carried dish, when the waiter is not standing at it yet.</summary>
     public int? TableToWaitAt()
@@ -95,6 +105,9 @@ internal sealed class HallView(SpriteManager engine)
         }
         return null;
     }
+
+    private static bool OnCooker(_Food_Type dish) =>
+        dish is FRY_COM_1 or FRY_COM_2 or FRY_COM_3 or NOODLE_COM_1 or NOODLE_COM_2 or NOODLE_COM_3 or FRUIT_COM_1 or FRUIT_COM_2 or POTBINGSU;
 
     /// <summary>Dishes of that kind being made (or ready) on stations, in the chef's queue, or half made in hand.</summary>
     private int InMaking(_Food_Type dish)

@@ -60,8 +60,9 @@ public sealed class ScriptedPlayer(HeadlessDriver driver)
             return SpriteManager.kTableTarget + served;
         if (view.CarriesAny(SERVICE_FOOD, ENERGY_DRINK) && view.TableWhere(g => g.health < 20) is { } tired)
             return SpriteManager.kTableTarget + tired;
+        // Hands full of dishes nobody wants yet: bin them, unless binning a good dish fails the stage.
         if (view.HandsFull)
-            return (int)_Cell_Type.TRASHBIN;
+            return view.CarefulWithDishes ? null : (int)_Cell_Type.TRASHBIN;
         if (view.DirtyTable() is { } dirty)
             return SpriteManager.kTableTarget + dirty;
         if (view.NextForOrders() is { } next)

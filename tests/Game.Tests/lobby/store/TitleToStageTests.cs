@@ -45,20 +45,20 @@ public class TitleToStageTests(LocalGameServer server) : IClassFixture<LocalGame
     }
 
     [Fact]
-    public void A_stage_without_a_packaged_file_is_started_through_the_servers_download()
+    public void With_the_download_switch_on_a_stage_comes_from_the_servers_copy_of_the_packaged_file()
     {
         var driver = server.StartGame(Constants.SCENE_START);
         driver.Device!.DeviceId = "store-map-download-" + Guid.NewGuid().ToString("N");
         Assert.True(LocalGameServer.Await(driver, () => driver.Find(Constants.SCENE_START + "/" + StartScene.kPromptPath) != null));
         var game = Singleton<GameManager>.Instance!;
         game.stageData.Clear();
+        game.StageDownloadSystem = true;
+        var packaged = driver.Engine.Resources.Texts.Load("Stages/stage_12")!.Split('\n').First(row => row.StartsWith("STAR,", StringComparison.Ordinal));
 
-        // Stage 12 of the first store has no packaged file.
-        Assert.False(driver.Engine.Resources.Texts.Has("Stages/stage_12"));
         game.Init(12);
 
         Assert.True(LocalGameServer.Await(driver, () => game.stageData.guests.Count > 0), "the download never filled the stage");
         Assert.Equal(12, game.stageData.download_stage_id);
-        Assert.Equal(300 + 30 * 12, game.stageData.star1);
+        Assert.Equal(packaged, $"STAR,{game.stageData.star1},{game.stageData.star2},{game.stageData.star3}");
     }
 }

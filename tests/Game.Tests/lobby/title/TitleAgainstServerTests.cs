@@ -22,7 +22,7 @@ public class TitleAgainstServerTests(LocalGameServer server) : IClassFixture<Loc
         Assert.False(string.IsNullOrEmpty(user.uid));
         Assert.Equal(("guest", 5000), (user.nick, user.gold));
         // The server's document was parsed: its hard-course limit is above the normal one.
-        Assert.Equal(1300, Singleton<GameConfigManager>.Instance!.stageLimit1);
+        Assert.Equal(1060, Singleton<GameConfigManager>.Instance!.stageLimit1);
 
         title.Driver.TapAt(new(640, 360));
         title.Driver.TapAt(new(640, 360));

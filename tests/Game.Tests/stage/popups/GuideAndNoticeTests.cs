@@ -104,6 +104,7 @@ public class GuideAndNoticeTests
         (11, Range(1, 22)), (17, Range(4, 8)), (20, Range(1, 4)), (22, Range(1, 4)), (23, Range(1, 3)), (24, Range(1, 3)),
         (25, Range(1, 4)), (26, Range(1, 4)), (27, Range(1, 3)), (28, Range(1, 2)), (30, Range(1, 4)), (31, Range(1, 4)),
         (32, Range(1, 3)), (33, Range(1, 5)), (34, Range(1, 5)), (35, Range(1, 3)), (36, Range(1, 3)), (37, Range(1, 3)),
+        (38, Range(1, 3)), (39, Range(1, 3)), (40, Range(1, 3)), (41, Range(1, 3)), (42, Range(1, 3)), (43, Range(1, 3)), (44, Range(1, 3)),
     ];
 
     private static int[] Range(int from, int to) => Enumerable.Range(from, to - from + 1).ToArray();
@@ -116,7 +117,7 @@ public class GuideAndNoticeTests
 
         Assert.Equal(expected.OrderBy(k => k), lines.All.Select(l => (l.Scene, l.Number)).OrderBy(k => k));
         Assert.All(lines.All, l => Assert.False(string.IsNullOrWhiteSpace(l.Text)));
-        Assert.Equal(129, lines.All.Select(l => l.Text).Distinct().Count());
+        Assert.Equal(150, lines.All.Select(l => l.Text).Distinct().Count());
         Assert.Equal(lines.Line(11, 1), lines.Line(11, 7));
         Assert.Equal("はじめまして！店長の下で働くことになったバイトです！", lines.Line(1, 1));
     }
