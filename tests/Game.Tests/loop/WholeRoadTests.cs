@@ -1,0 +1,60 @@
+using Game.Tests.Support;
+using Platform.Json;
+using static _Cell_Type;
+
+namespace Game.Tests.Loop;
+
+/// <summary>A new player on the whole road, by taps, against the real local game server.</summary>
+public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameServer>
+{
+    private const int kStagesBeforeTheUpgrade = 4;
+
+    [Fact]
+    public void A_new_player_clears_the_first_stages_from_the_map_buys_a_fryer_and_the_next_stage_cooks_on_it()
+    {
+        var driver = server.StartGame(Constants.SCENE_START, out var overheard);
+        driver.Device!.DeviceId = "road-" + Guid.NewGuid().ToString("N");
+        var player = new RoadPlayer(driver);
+        player.LogInAndChooseTheFirstStore();
+        player.CloseTheAttendanceSheet();
+
+        var startingGold = RoadPlayer.User.gold;
+        for (var stage = 0; stage < kStagesBeforeTheUpgrade; stage++)
+        {
+            if (stage > 0)
+                player.BackToTheMap();
+            player.OpenTheRouletteOf(stage, "road" + stage);
+            player.StartFromTheRoulette();
+            player.PlayTheStage();
+            Assert.False(player.Stands(RIGHTSIDE_COOK_RIGHT), "a second fryer stood before it was bought");
+            var results = player.ThroughTheResults();
+            TheRouletteLandedOnThePaidSlot(results, overheard.RepliesOf(StageFinishForm.kFinish).Last());
+            Assert.True(RoadPlayer.User.stage_scores[stage] >= 1, "stage " + stage + " kept no star");
+            Assert.Equal(stage + 1, RoadPlayer.User.stage_progress);
+        }
+        Assert.True(player.Await(() => player.Lobby.upgradeWindowFlag), "the lobby did not open on the upgrade view after the stage");
+        var gold = RoadPlayer.User.gold;
+        Assert.True(gold > startingGold, "the stages earned no gold");
+
+        player.BuyUpgrade("fry");
+
+        Assert.Equal(gold - 100, RoadPlayer.User.gold);
+        Assert.Equal([1, 1, 0], RoadPlayer.User.upgradeFry);
+        player.BackToTheMap();
+        player.OpenTheRouletteOf(kStagesBeforeTheUpgrade, "unused");
+        player.StartFromTheRoulette();
+        player.ReadTheMissionNotice();
+        Assert.True(player.Stands(RIGHTSIDE_COOK_RIGHT), "the fryer bought does not stand in the stage");
+    }
+
+    /// <summary>The roulette stopped in the sector of the slot the server drew and named the prize the server paid.</summary>
+    private static void TheRouletteLandedOnThePaidSlot(RoadPlayer.Results results, string finishReply)
+    {
+        var reward = JsonItem.ParseObject(finishReply)!["reward"]!;
+        var slot = reward["slot"]!.AsInt();
+        Assert.Equal(slot, results.PrizeSlot);
+        Assert.Equal((reward["type"]!.AsText(), reward["value"]!.AsInt(), reward["quantity"]!.AsInt()),
+            (results.Prize.type, results.Prize.value, results.Prize.quantity));
+        Assert.InRange(results.BoardStop, PopUpGachaScript.kSlotDegrees * slot, PopUpGachaScript.kSlotDegrees * (slot + 1));
+    }
+}
