@@ -18,6 +18,9 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
 {
     public HeadlessDriver Driver => driver;
 
+    /// <summary>The nickname the player takes when the game first asks for one.</summary>
+    public string Nickname { get; } = "road" + Guid.NewGuid().ToString("N")[..8];
+
     public static UserManager User => Singleton<UserManager>.Instance!;
 
     public static GameManager Game => Singleton<GameManager>.Instance!;
@@ -72,7 +75,7 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
     /// Taps the stage's button on the map until the item roulette opens. While the nickname is still the guest's,
     /// a stage but the first asks for one first: the player types it and sends it, then taps the stage again.
     /// </summary>
-    public void OpenTheRouletteOf(int stage, string nickname)
+    public void OpenTheRouletteOf(int stage)
     {
         var roulette = Lobby.GetPopupGameObject(PopupIndex.kPopupGambleCash)!;
         var nick = Lobby.GetPopupGameObject(PopupIndex.kPopupNickName)!;
@@ -81,10 +84,10 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
         if (!nick.ActiveSelf)
             return;
         TapWhenShown(ScriptedLobby.PartOf(PopupIndex.kPopupNickName, CodeEntryPopup.kInputName), "the nickname's field");
-        Platform.Widgets.TextInput.Selected(driver.Engine)!.Type(nickname);
+        Platform.Widgets.TextInput.Selected(driver.Engine)!.Type(Nickname);
         TapWhenShown(ScriptedLobby.PartOf(PopupIndex.kPopupNickName, AccountPopupsBuilder.kOkButton), "the nickname's OK");
         Assert.True(Await(() => !nick.ActiveSelf), "the nickname was not taken");
-        Assert.Equal(nickname, User.nick);
+        Assert.Equal(Nickname, User.nick);
         TapWhenShown(StageButton(stage), "the button of stage " + stage);
         Assert.True(Await(() => roulette.ActiveSelf), "the button of stage " + stage + " did not open the roulette");
     }

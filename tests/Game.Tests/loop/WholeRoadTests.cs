@@ -1,5 +1,6 @@
 using Game.Tests.Support;
 using Platform.Json;
+using Platform.Logging;
 using static _Cell_Type;
 
 namespace Game.Tests.Loop;
@@ -23,28 +24,32 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         {
             if (stage > 0)
                 player.BackToTheMap();
-            player.OpenTheRouletteOf(stage, "road" + stage);
+            player.OpenTheRouletteOf(stage);
             player.StartFromTheRoulette();
             player.PlayTheStage();
             Assert.False(player.Stands(RIGHTSIDE_COOK_RIGHT), "a second fryer stood before it was bought");
             var results = player.ThroughTheResults();
             TheRouletteLandedOnThePaidSlot(results, overheard.RepliesOf(StageFinishForm.kFinish).Last());
+            Assert.Equal((VNT.ToCommaString(RoadPlayer.Game.score), "LV. " + RoadPlayer.User.level), (results.Score, results.Level));
             Assert.True(RoadPlayer.User.stage_scores[stage] >= 1, "stage " + stage + " kept no star");
             Assert.Equal(stage + 1, RoadPlayer.User.stage_progress);
         }
         Assert.True(player.Await(() => player.Lobby.upgradeWindowFlag), "the lobby did not open on the upgrade view after the stage");
-        var gold = RoadPlayer.User.gold;
+        var (gold, diamonds) = (RoadPlayer.User.gold, RoadPlayer.User.cash);
         Assert.True(gold > startingGold, "the stages earned no gold");
 
         player.BuyUpgrade("fry");
 
-        Assert.Equal(gold - 100, RoadPlayer.User.gold);
+        // The first fryer extension costs 100 gold and no diamonds.
+        Assert.Equal((gold - 100, diamonds), (RoadPlayer.User.gold, RoadPlayer.User.cash));
         Assert.Equal([1, 1, 0], RoadPlayer.User.upgradeFry);
         player.BackToTheMap();
-        player.OpenTheRouletteOf(kStagesBeforeTheUpgrade, "unused");
+        player.OpenTheRouletteOf(kStagesBeforeTheUpgrade);
         player.StartFromTheRoulette();
         player.ReadTheMissionNotice();
         Assert.True(player.Stands(RIGHTSIDE_COOK_RIGHT), "the fryer bought does not stand in the stage");
+        // Nothing on the whole road went wrong enough to warn of it.
+        Assert.Empty(driver.Log.Lines.Where(l => l.Severity != LogSeverity.Info).Select(l => l.Message));
     }
 
     /// <summary>The roulette stopped in the sector of the slot the server drew and named the prize the server paid.</summary>
