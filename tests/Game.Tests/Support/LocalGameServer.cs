@@ -70,10 +70,15 @@ public class LocalGameServer : IAsyncLifetime
     public HeadlessDriver StartGame(string scene, out OverheardTransport overheard)
     {
         overheard = new OverheardTransport(new HttpClientTransport(http));
-        var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = overheard });
+        var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = overheard, HttpClockSeconds = WallClockSeconds });
         driver.Engine.Resources.Texts.Put(GameSettings.kResourcePath, "{\"serverUrl\": \"" + ServerUrl + "\"}");
         return driver.Boot(scene);
     }
+
+    private static readonly Stopwatch wallClock = Stopwatch.StartNew();
+
+    // The frames run faster than the wall clock; the server's replies take wall-clock time.
+    private static double WallClockSeconds() => wallClock.Elapsed.TotalSeconds;
 
     // Generous: a loaded machine can take seconds to answer; a passing wait costs only what it needs.
     private static readonly TimeSpan kPatience = TimeSpan.FromSeconds(45);
