@@ -33,14 +33,15 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
 
     public bool Await(Func<bool> condition) => LocalGameServer.Await(driver, condition);
 
-    /// <summary>Waits until the object at the path shows, takes touches and stands still, as a person waits, then taps it.</summary>
+    /// <summary>Waits until the object at the path shows on the screen, takes touches and stands still, and no loading indicator shows, as a person waits; then taps it.</summary>
     public void TapWhenShown(string path, string what)
     {
         System.Numerics.Vector2? last = null;
         var still = 0;
         Assert.True(Await(() =>
         {
-            if (driver.Find(path) is not { ActiveInHierarchy: true } node || !Touchable(node) || node.Get<IPointerTarget>() is not { } target)
+            if (driver.Find(path) is not { ActiveInHierarchy: true } node || !Touchable(node) || node.Get<IPointerTarget>() is not { } target
+                || !OnScreen(target.ScreenPoint) || Loading)
                 return false;
             still = target.ScreenPoint == last ? still + 1 : 0;
             last = target.ScreenPoint;
@@ -50,6 +51,11 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
     }
 
     private const int kStillFrames = 6;
+
+    private static bool OnScreen(System.Numerics.Vector2 point) => point.X is >= 0 and <= 1280 && point.Y is >= 0 and <= 720;
+
+    /// <summary>A loading indicator shows: a person waits for it to go.</summary>
+    private bool Loading => (Scene == Constants.SCENE_MAP ? loading : Scene == Constants.SCENE_GAME ? SpriteManager.loading : null) is { ActiveInHierarchy: true };
 
     private static bool Touchable(SceneObject node) => node.Get<Platform.Widgets.Button>() is not { } button || button.TouchArea.Enabled;
 
@@ -64,9 +70,12 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
         Assert.True(Await(() => Scene == Constants.SCENE_MAP), "the lobby never opened");
     }
 
-    /// <summary>The day's first login opens the attendance sheet over the map; its button closes it.</summary>
+    /// <summary>The day's first login opens the attendance sheet over the map; its button closes it (a later login shows none).</summary>
     public void CloseTheAttendanceSheet()
     {
+        driver.RunFor(0.5);
+        if (!Lobby.GetPopupGameObject(PopupIndex.kPopupAttendance)!.ActiveSelf)
+            return;
         TapWhenShown(ScriptedLobby.PartOf(PopupIndex.kPopupAttendance, "CloseButton"), "the attendance sheet");
         driver.RunFor(0.6);
     }
@@ -91,6 +100,18 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
         TapWhenShown(StageButton(stage), "the button of stage " + stage);
         Assert.True(Await(() => roulette.ActiveSelf), "the button of stage " + stage + " did not open the roulette");
     }
+
+    /// <summary>A stage from the twentieth on opens its ranking board first; its ready button leads on to the roulette.</summary>
+    public void ThroughTheStageRankingBoard()
+    {
+        var board = Lobby.GetPopupGameObject(PopupIndex.kPopupStageRankingBoard)!;
+        Assert.True(Await(() => board.ActiveSelf), "the stage's ranking board never opened");
+        TapWhenShown(ScriptedLobby.PartOf(PopupIndex.kPopupStageRankingBoard, "ReadyButton"), "the ranking board's ready button");
+        Assert.True(Await(() => Lobby.GetPopupGameObject(PopupIndex.kPopupGambleCash)!.ActiveSelf), "the ready button did not open the roulette");
+    }
+
+    /// <summary>Taps the stage's button on the map; what it opens is the caller's to follow.</summary>
+    public void TapStage(int stage) => TapWhenShown(StageButton(stage), "the button of stage " + stage);
 
     private static string StageButton(int stage) => Constants.SCENE_MAP + "/" + StageMapBuilder.kMapScrollView + "/" + stage;
 

@@ -1,6 +1,8 @@
 using Game.Tests.Support;
 using Platform.Json;
 using Platform.Logging;
+using Restaurant.Server.Rules;
+using TestSupport;
 using static _Cell_Type;
 
 namespace Game.Tests.Loop;
@@ -50,6 +52,48 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         Assert.True(player.Stands(RIGHTSIDE_COOK_RIGHT), "the fryer bought does not stand in the stage");
         // Nothing on the whole road went wrong enough to warn of it.
         Assert.Empty(driver.Log.Lines.Where(l => l.Severity != LogSeverity.Info).Select(l => l.Message));
+    }
+
+    [Fact]
+    public async Task A_player_past_the_twentieth_stage_goes_from_the_map_through_its_ranking_board_and_the_roulette_into_the_stage()
+    {
+        const int stage = 20;
+        var rival = "rival" + Guid.NewGuid().ToString("N")[..8];
+        var rivalScore = Stages.Find(StageNumbers.FirstStore, stage)!.Star1;
+        await ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), rival), stage + 1);
+        var device = "road-" + Guid.NewGuid().ToString("N");
+        var nick = "past" + Guid.NewGuid().ToString("N")[..8];
+        await ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), nick, device), stage);
+
+        var driver = server.StartGame(Constants.SCENE_START);
+        driver.Device!.DeviceId = device;
+        var player = new RoadPlayer(driver);
+        player.LogInAndChooseTheFirstStore();
+        player.CloseTheAttendanceSheet();
+        Assert.Equal((stage, nick), (RoadPlayer.User.stage_progress, RoadPlayer.User.nick));
+        player.TapStage(stage);
+        player.ThroughTheStageRankingBoard();
+
+        var game = RoadPlayer.Game;
+        Assert.Equal((stage, rival, rivalScore, 0), (game.rankingLoadedStage, game.rankingListNick[1], game.rankingListScore[1], game.myRanking));
+        player.StartFromTheRoulette();
+        player.ReadTheMissionNotice();
+        Assert.Equal(stage, game.game_stage);
+        Assert.Empty(driver.Log.Lines.Where(l => l.Severity != LogSeverity.Info).Select(l => l.Message));
+    }
+
+    private static readonly StageCatalog Stages = new();
+
+    /// <summary>Each stage from the first reported cleared at its first star, as the game reports it.</summary>
+    private static async Task ClearTheFirstStages(ServerPlayer player, int count)
+    {
+        for (var stage = 0; stage < count; stage++)
+        {
+            var score = Stages.Find(StageNumbers.FirstStore, stage)!.Star1;
+            var reply = await player.Post(StageFinishForm.kFinish, ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
+                ("stage_id", stage), ("stage_score", score), ("ranking_score", 0));
+            Assert.Equal(0, reply.GetProperty("status").GetInt32());
+        }
     }
 
     /// <summary>The roulette stopped in the sector of the slot the server drew and named the prize the server paid.</summary>
