@@ -89,6 +89,25 @@ public class ResultRouletteTests
     }
 
     [Fact]
+    public void A_ranking_change_comes_before_the_roulette()
+    {
+        fixture.Game.game_stage = 25;
+        fixture.Game.score = 1000;
+        (fixture.Game.rankingShowUpdated, fixture.Game.myRanking) = (true, 2);
+        fixture.Game.TakeStageGamblePrize(JsonItem.ParseObject("{\"slot\":1,\"type\":\"gold\",\"value\":26,\"quantity\":1}")!);
+        fixture.Open(ResultFixture.kSuccess);
+        const string change = ResultFixture.kSuccess + "/" + PopUpMissionSuccessBuilder.kRankingChange;
+
+        Assert.True(fixture.Driver.RunUntil(() => fixture.Shown(change), 20), "the ranking change never opened");
+        Assert.False(fixture.Shown(kRoulette));
+        fixture.Driver.RunFor(1.5);
+        fixture.Driver.Tap(change + "/" + PopUpRankingChange.kCloseButton);
+
+        Assert.True(fixture.Driver.RunUntil(() => fixture.Shown(kRoulette), 1), "the roulette did not follow the ranking change");
+        Assert.False(fixture.Shown(change));
+    }
+
+    [Fact]
     public void Without_a_paid_prize_the_level_bar_hands_straight_to_the_buttons()
     {
         fixture.Game.score = 1000;
