@@ -137,6 +137,18 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
         Assert.True(Await(() => driver.Find(dialog) == null), "the upgrade got no answer");
     }
 
+    /// <summary>
+    /// The roulette's spin paid with gold: the server charges it, the spin button comes, the wheel turns and the
+    /// start comes back. Gives the code of the item won.
+    /// </summary>
+    public int SpinTheRouletteForGold()
+    {
+        TapWhenShown(ScriptedLobby.PartOf(PopupIndex.kPopupGambleCash, GamblePopup.kGetButtonUseGold), "the roulette's gold spin");
+        TapWhenShown(ScriptedLobby.PartOf(PopupIndex.kPopupGambleCash, "GambleButton"), "the roulette's spin");
+        Assert.True(Await(() => driver.Find(ScriptedLobby.PartOf(PopupIndex.kPopupGambleCash, "StartButton")) != null), "the wheel never stopped");
+        return User.randomGift;
+    }
+
     /// <summary>The roulette's start: the lobby fades out and the game scene loads.</summary>
     public void StartFromTheRoulette()
     {

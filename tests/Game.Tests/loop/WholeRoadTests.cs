@@ -11,6 +11,7 @@ namespace Game.Tests.Loop;
 public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameServer>
 {
     private const int kStagesBeforeTheUpgrade = 4;
+    private const int kStageWithASpin = 2;
 
     [Fact]
     public void A_new_player_clears_the_first_stages_from_the_map_buys_a_fryer_and_the_next_stage_cooks_on_it()
@@ -27,7 +28,10 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
             if (stage > 0)
                 player.BackToTheMap();
             player.OpenTheRouletteOf(stage);
-            player.StartFromTheRoulette();
+            if (stage == kStageWithASpin)
+                SpinForGoldAndTakeTheItemIntoTheStage(player);
+            else
+                player.StartFromTheRoulette();
             player.PlayTheStage();
             Assert.False(player.Stands(RIGHTSIDE_COOK_RIGHT), "a second fryer stood before it was bought");
             var results = player.ThroughTheResults();
@@ -80,6 +84,18 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         player.ReadTheMissionNotice();
         Assert.Equal(stage, game.game_stage);
         Assert.Empty(driver.Log.Lines.Where(l => l.Severity != LogSeverity.Info).Select(l => l.Message));
+    }
+
+    /// <summary>The spin costs the stage's price in gold, as the server charges it; the stage starts with the item won, once.</summary>
+    private static void SpinForGoldAndTakeTheItemIntoTheStage(RoadPlayer player)
+    {
+        var gold = RoadPlayer.User.gold;
+        var item = player.SpinTheRouletteForGold();
+        Assert.Equal(gold - SpinPrices.Gold(kStageWithASpin), RoadPlayer.User.gold);
+        Assert.InRange(item, (int)SpinGiftType.kOneTimeMagicSauce, (int)SpinGiftType.kSnowman);
+        player.StartFromTheRoulette();
+        Assert.True(player.Await(() => player.Driver.Log.Lines.Any(l => l.Message == "randomGift = " + item)), "the stage did not take the item won");
+        Assert.True(player.Await(() => RoadPlayer.User.randomGift == -1), "the item won stayed for another stage");
     }
 
     private static readonly StageCatalog Stages = new();
