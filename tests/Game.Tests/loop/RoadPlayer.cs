@@ -188,9 +188,10 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
 
     /// <summary>
     /// The success screen counts up, stamps its stars and fills the level bar; the result roulette opens, is spun and
-    /// its prize taken; a level-up's congratulation is closed; the screen's close leads back to the lobby.
+    /// its prize taken; a level-up's congratulation is closed; the screen's close (or its next-stage button, which
+    /// reserves the next stage) leads back to the lobby.
     /// </summary>
-    public Results ThroughTheResults()
+    public Results ThroughTheResults(string leaveBy = PopUpMissionSuccessBuilder.kCloseButton)
     {
         const string screen = kMissionSuccess;
         Assert.True(Await(() => SuccessScreen is { ActiveSelf: true }), "the success screen never opened");
@@ -213,7 +214,7 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
             "the success screen never offered its buttons");
         if (driver.Find(congratulation) != null)
             TapWhenShown(congratulation + "/" + CongratulationPopup.kCloseButton, "the level-up congratulation");
-        TapWhenShown(close, "the success screen's close");
+        TapWhenShown(Ui(screen + "/" + leaveBy), "the success screen's " + leaveBy);
         Assert.True(Await(() => Scene == Constants.SCENE_MAP), "the lobby never opened after the stage");
         return results;
     }

@@ -12,6 +12,7 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
 {
     private const int kStagesBeforeTheUpgrade = 4;
     private const int kStageWithASpin = 2;
+    private const int kStageLeftByNextStage = 1;
 
     [Fact]
     public void A_new_player_clears_the_first_stages_from_the_map_buys_a_fryer_and_the_next_stage_cooks_on_it()
@@ -34,11 +35,13 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
                 player.StartFromTheRoulette();
             player.PlayTheStage();
             Assert.False(player.Stands(RIGHTSIDE_COOK_RIGHT), "a second fryer stood before it was bought");
-            var results = player.ThroughTheResults();
+            var results = player.ThroughTheResults(stage == kStageLeftByNextStage ? PopUpMissionSuccessBuilder.kNextStage : PopUpMissionSuccessBuilder.kCloseButton);
             TheRouletteLandedOnThePaidSlot(results, overheard.RepliesOf(StageFinishForm.kFinish).Last());
             Assert.Equal((VNT.ToCommaString(RoadPlayer.Game.score), "LV. " + RoadPlayer.User.level), (results.Score, results.Level));
             Assert.True(RoadPlayer.User.stage_scores[stage] >= 1, "stage " + stage + " kept no star");
             Assert.Equal(stage + 1, RoadPlayer.User.stage_progress);
+            if (stage == kStageLeftByNextStage)
+                Assert.True(player.Await(() => RoadPlayer.Game.game_stage == stage + 1), "the next stage was not reserved");
         }
         Assert.True(player.Await(() => player.Lobby.upgradeWindowFlag), "the lobby did not open on the upgrade view after the stage");
         var (gold, diamonds) = (RoadPlayer.User.gold, RoadPlayer.User.cash);
@@ -49,6 +52,8 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         // The first fryer extension costs 100 gold and no diamonds.
         Assert.Equal((gold - 100, diamonds), (RoadPlayer.User.gold, RoadPlayer.User.cash));
         Assert.Equal([1, 1, 0], RoadPlayer.User.upgradeFry);
+        driver.Step();
+        Assert.Equal(VNT.ToCommaString(RoadPlayer.User.gold), driver.TextOf(RoadPlayer.UpgradeView(UpgradeStoreNames.kGold + "/" + UpgradeStoreNames.kLabel)));
         player.BackToTheMap();
         player.OpenTheRouletteOf(kStagesBeforeTheUpgrade);
         player.StartFromTheRoulette();
