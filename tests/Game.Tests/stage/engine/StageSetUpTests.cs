@@ -25,6 +25,23 @@ public class StageSetUpTests
         Assert.Equal(character >= 2 || wonItem == 10, engine.addMoreTip);
     }
 
+    [Theory]
+    [InlineData(1, "sign_board")]
+    [InlineData(2, "sign_board_1")]
+    [InlineData(3, null)]
+    public void An_owned_event_sign_board_stands_at_its_anchor_on_its_event_day(int day, string? board)
+    {
+        var engine = Opened((user, _) =>
+        {
+            Singleton<GameConfigManager>.Instance!.eventsDay = day;
+            user.decorations[(int)DecorationData.ID.kDecoSignBoard] = true;
+        }).Engine;
+
+        Assert.Equal(board, engine.signBoard?.Name);
+        if (board != null)
+            Assert.Equal(engine.GetStorePos(_Cell_Type.SIGN_BOARD), engine.signBoard!.Position);
+    }
+
     [Fact]
     public void The_snowman_replaces_the_chosen_character_and_a_character_out_of_the_staff_is_refused()
     {

@@ -278,12 +278,8 @@ public sealed partial class SpriteManager
                     tweenColor?.SetTweenColor(wall, kNightTint, _Tween_Color_Type.COLOR_SET, 0f);
             }
         }
-        var day = Config?.eventsDay ?? 0;
-        if (User.decorations[(int)DecorationData.ID.kDecoSignBoard] && day is 1 or 2)
-        {
-            var path = day == 1 ? StorePaths.kSignBoard : StorePaths.kSignBoard2;
+        if (User.decorations[(int)DecorationData.ID.kDecoSignBoard] && StorePaths.SignBoard(Config?.eventsDay ?? 0) is { } path)
             signBoard = Instantiate(Engine.Resources.Templates.Load(path), GetStorePos(_Cell_Type.SIGN_BOARD));
-        }
     }
 
     private const string kKimbobLid = "kimbob_lid";
