@@ -43,6 +43,18 @@ public class StageSetUpTests
     }
 
     [Fact]
+    public void The_hall_gets_a_clear_camera_fade_layer_and_its_dimming_screen_hidden()
+    {
+        var view = Opened((_, _) => { });
+        var engine = view.Engine;
+
+        Assert.Equal(0f, engine.cameraFade!.Alpha);
+        Assert.Same(engine.uiRoot, engine.cameraFade.Object.Parent);
+        Assert.False(engine.screenSprite!.ActiveSelf);
+        Assert.Equal(0f, engine.screenSprite.Get<Platform.Widgets.AtlasSprite>()!.Alpha);
+    }
+
+    [Fact]
     public void The_snowman_replaces_the_chosen_character_and_a_character_out_of_the_staff_is_refused()
     {
         Assert.Equal(SpriteManager.kSnowmanServe, Opened((user, game) => (user.randomGift, game.main_serve) = (10, 2)).Engine.serveIndex);

@@ -23,6 +23,9 @@ public sealed partial class SpriteManager
     public Camera? stageCamera;
     public SceneObject? uiRoot;
     public SceneObject? screenSprite;
+
+    /// <summary>The clear full-screen fade layer over the stage and its interface.</summary>
+    public CameraFade? cameraFade;
     public SceneObject? m_oPopUpPause;
     public SceneObject? m_oPopUpRankingChange;
 
@@ -97,6 +100,8 @@ public sealed partial class SpriteManager
         stageCamera = Object.Find(GameSceneBuilder.kCamera)?.Get<Camera>();
         uiRoot = Object.Find(GameSceneBuilder.kUi);
         FindPopups();
+        if (uiRoot != null)
+            cameraFade = CameraFade.Add(uiRoot);
         if (screenSprite?.Get<AtlasSprite>() is { } screen)
             screen.Alpha = 0f;
         screenSprite?.SetActive(false);
