@@ -11,6 +11,9 @@ public static class StorePaths
 
     private const string kFirst = "Store_Data/Store_0/";
 
+    /// <summary>The helping friend's picture over the hall.</summary>
+    public const string kFriendPicture = kFirst + "Picture";
+
     /// <summary>The event sign boards of event days 1 and 2, in both stores.</summary>
     public static readonly string[] SignBoards = [kFirst + "sign_board", kFirst + "sign_board_1"];
 

@@ -7,7 +7,7 @@ using static StageTemplates;
 /// The fixed hall parts (walls, centre counter, chair, desk, chef) and the stations of both stores. A station
 /// carries the corners of its touch area ("sp" top-left, "ep" bottom-right), the cook timer's place ("timer"), the
 /// place of its dish ("food_pos") and a hidden working effect ("effect"). The chef carries the place of her upgrade
-/// button ("fix_pos"); the event sign boards are stills.
+/// button ("fix_pos"); the event sign boards are stills and the friend's picture a texture made at run time.
 /// </summary>
 public static class HallTemplates
 {
@@ -35,6 +35,7 @@ public static class HallTemplates
             engine.Resources.Templates.Register(path, () => Station(engine, looks, path));
         foreach (var path in StorePaths.SignBoards)
             engine.Resources.Templates.Register(path, () => Dressed(engine, looks, path));
+        engine.Resources.Templates.Register(StorePaths.kFriendPicture, () => FriendPicture(engine));
     }
 
     private static readonly System.Numerics.Vector3 kChefPlace = new(5f, 8f, 0f);
@@ -59,6 +60,14 @@ public static class HallTemplates
                 break;
         }
         return part;
+    }
+
+    /// <summary>A picture made at run time, 20 pixels to a unit; the stage gives it its texture.</summary>
+    private static SceneObject FriendPicture(Engine engine)
+    {
+        var picture = engine.Root(StorePaths.kFriendPicture[(StorePaths.kFriendPicture.LastIndexOf('/') + 1)..]);
+        picture.Add<Platform.Sprites.TextureSprite>().PixelsPerUnit = Platform.Sprites.Sprite.DefaultPixelsPerUnit;
+        return picture;
     }
 
     private static SceneObject Station(Engine engine, StageLooks looks, string path)

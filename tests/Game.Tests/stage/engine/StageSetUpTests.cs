@@ -55,6 +55,28 @@ public class StageSetUpTests
     }
 
     [Fact]
+    public void A_cached_picture_of_the_stages_friend_bobs_over_the_hall_at_65_pixels_and_without_a_friend_none_is_made()
+    {
+        Assert.Null(Opened((_, _) => { }).Engine.friendPicture);
+        var face = new Platform.Rendering.Texture(128, 96, new byte[] { 1, 2, 3 }, "https://example.test/face.png");
+
+        var view = Opened((_, game) =>
+        {
+            game.friend_id = "friend-1";
+            Singleton<ProfileImageCache>.Instance!.AddTexture("friend-1", face);
+        });
+
+        var picture = view.Engine.friendPicture!;
+        var shown = picture.Get<Platform.Sprites.TextureSprite>()!.Texture!;
+        Assert.Equal((65, 65, face.Address, 3), (shown.Width, shown.Height, shown.Address, shown.EncodedImage.Length));
+        Assert.Equal(new System.Numerics.Vector3(18.36f, 15.6f, 0f), picture.Position);
+        view.Driver.RunFor(0.5);
+        Assert.Equal(15.67f, picture.Position.Y, 2);
+        view.Driver.RunFor(0.5);
+        Assert.Equal(15.6f, picture.Position.Y, 2);
+    }
+
+    [Fact]
     public void The_snowman_replaces_the_chosen_character_and_a_character_out_of_the_staff_is_refused()
     {
         Assert.Equal(SpriteManager.kSnowmanServe, Opened((user, game) => (user.randomGift, game.main_serve) = (10, 2)).Engine.serveIndex);

@@ -144,6 +144,7 @@ public sealed partial class SpriteManager
         MakeButtons();
         BindEnergyButtons();
         BindItemButtons();
+        ShowFriendPicture();
         InitVariable();
 
         if (Game.stageType != StageType.kNormal)
