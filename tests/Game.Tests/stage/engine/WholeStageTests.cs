@@ -52,6 +52,26 @@ public class WholeStageTests
         AssertNoFaults(view);
     }
 
+    /// <summary>Each item's highlights, buttons and effects play clips of their own.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_first_stage_played_with_a_pre_stage_item_logs_no_fault(int item)
+    {
+        var (view, player) = Played(0, item);
+
+        Assert.True(player.Over, "the stage is decided");
+        AssertNoFaults(view);
+    }
+
     // The remote configuration asked of no server times out; nothing else may be logged as a fault.
     private static void AssertNoFaults(StageView view) =>
         Assert.DoesNotContain(view.Faults, f => !f.EndsWith("Request timed out", StringComparison.Ordinal));
