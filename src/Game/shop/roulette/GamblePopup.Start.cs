@@ -4,9 +4,10 @@ using Platform.Logging;
 public sealed partial class GamblePopup
 {
     /// <summary>
-    /// Spends a local heart (without one, or after a spin, the stage is a free game) and leaves for the stage with
-    /// what was won and bought; the stage is the one the opening handed over. Refused while a payment waits for its answer or the wheel turns (the stage would
-    /// start without the item being paid for, or before it is won), and once started (a second heart would go).
+    /// Spends a local heart (without one, or after a spin, the stage is a free game) and leaves for the stage that
+    /// the opening handed over, with what was won and bought. Refused while a payment waits for its answer or the
+    /// wheel turns (the stage would start without the item being paid for, or before it is won), and once started
+    /// (a second heart would go).
     /// </summary>
     public void ButtonStart()
     {

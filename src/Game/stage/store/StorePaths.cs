@@ -19,6 +19,7 @@ public static class StorePaths
 
     /// <summary>The sign board of the event day; none on other days.</summary>
     public static string? SignBoard(int eventsDay) => eventsDay is 1 or 2 ? SignBoards[eventsDay - 1] : null;
+
     private const string kSteak = "Store_Data/Store_1/";
     private const string kSystem = "Store_Data/System/";
 

@@ -62,11 +62,11 @@ public static class HallTemplates
         return part;
     }
 
-    /// <summary>A picture made at run time, 20 pixels to a unit; the stage gives it its texture.</summary>
+    /// <summary>A picture made at run time, at the hall's 20 pixels to a unit; the stage gives it its texture.</summary>
     private static SceneObject FriendPicture(Engine engine)
     {
-        var picture = engine.Root(StorePaths.kFriendPicture[(StorePaths.kFriendPicture.LastIndexOf('/') + 1)..]);
-        picture.Add<Platform.Sprites.TextureSprite>().PixelsPerUnit = Platform.Sprites.Sprite.DefaultPixelsPerUnit;
+        var picture = engine.Root("Picture");
+        picture.Add<Platform.Sprites.TextureSprite>();
         return picture;
     }
 

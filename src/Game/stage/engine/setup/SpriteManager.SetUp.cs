@@ -26,6 +26,7 @@ public sealed partial class SpriteManager
 
     /// <summary>The clear full-screen fade layer over the stage and its interface.</summary>
     public CameraFade? cameraFade;
+
     public SceneObject? m_oPopUpPause;
     public SceneObject? m_oPopUpRankingChange;
 
