@@ -50,6 +50,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     public string? friend_id;
     public CharInfo? friend_char_info;
     public int stage_gamble_result;
+    /// <summary>The last finish won a result roulette prize that the success screen has not shown yet.</summary>
+    public bool stage_gamble_pending;
     public bool koreanLang = true;
     public bool offLine;
     public bool oneStoreApp;
@@ -113,5 +115,6 @@ public sealed partial class GameManager : Singleton<GameManager>
         stageType = VNTStage.GetStageType(stage);
         stageData.LoadStageDataV1(stage);
         free_stage = -1;
+        stage_gamble_pending = false;
     }
 }

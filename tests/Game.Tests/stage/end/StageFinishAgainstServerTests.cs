@@ -108,9 +108,18 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         Assert.True(played.User.stage_scores[0] >= 1, "the stars were not kept");
         Assert.False(Shown(played, kNetworkRetryPopup));
 
-        // The screen counts up, stamps its stars and fills the level bar; then its close leads back to the lobby.
+        // The screen counts up, stamps its stars and fills the level bar; then the result roulette spins to the
+        // prize the server drew, and only after it the close leads back to the lobby.
         var screen = played.Engine.uiRoot!.Find(kPopups + "/" + kMissionSuccess)!;
         var close = screen.Find(PopUpMissionSuccessBuilder.kCloseButton)!.Get<Platform.Widgets.Button>()!;
+        var roulette = Path(kMissionSuccess) + "/" + PopUpMissionSuccessBuilder.kGacha;
+        Assert.True(LocalGameServer.Await(driver, () => driver.Find(roulette) != null), "the result roulette never opened");
+        Assert.False(close.TouchArea.Enabled);
+        var prize = Singleton<GameManager>.Instance!.stage_gamble_items[Singleton<GameManager>.Instance!.stage_gamble_result]!;
+        driver.Tap(roulette + "/" + PopUpGachaScript.kGamble);
+        driver.RunFor(PopUpGachaScript.kSpinSeconds + 0.1);
+        Assert.Equal(prize.ToLabelString() + PopUpGachaScript.kPrizeSuffix, driver.Find(roulette + "/" + PopUpGachaScript.kLabel)!.Get<Platform.Rendering.ITextDisplay>()!.Text);
+        driver.Tap(roulette + "/" + PopUpGachaScript.kGet);
         Assert.True(LocalGameServer.Await(driver, () => screen.Get<PopUpMissionSuccessScript>()!.mode == 2 && close.TouchArea.Enabled),
             "the success screen never offered its buttons");
         driver.Tap(Path(kMissionSuccess) + "/" + PopUpMissionSuccessBuilder.kCloseButton);

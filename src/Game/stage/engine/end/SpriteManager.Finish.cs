@@ -80,7 +80,12 @@ public sealed partial class SpriteManager
         if (reply.Has("cash"))
             User.bonus_cash = User.diamond - diamonds;
         if (reply["reward"] is { } reward)
+        {
+            // The server drew and paid the prize; the success screen's roulette shows it being won.
             Game.stage_gamble_result = reward["slot"]?.AsInt() ?? 0;
+            Game.BuildStageGamble();
+            Game.stage_gamble_pending = true;
+        }
         if (reply.Has("level_up_reward"))
             User.gift_count += 1;
         if (reply["score"] is { } score)

@@ -130,7 +130,7 @@ public sealed partial class PopUpMissionSuccessScript : Component
         Sound?.StopSound(SoundData.ID.kSoundScoreCount);
     }
 
-    /// <summary>The level bar's end, and the ranking change popup's buttons after it.</summary>
+    /// <summary>The level bar's end, and the ranking change popup's buttons and the result roulette's end after it.</summary>
     private void HandOver()
     {
         Game.show_gacha = false;
@@ -139,6 +139,12 @@ public sealed partial class PopUpMissionSuccessScript : Component
             Game.rankingShowUpdated = false;
             m_PopUpResultRankingChange?.SetActive(true);
             m_PopUpResultRankingChange?.Get<PopUpRankingChange>()?.Init(Game.myRanking);
+            return;
+        }
+        if (Game.stage_gamble_pending)
+        {
+            Game.stage_gamble_pending = false;
+            StartGacha();
             return;
         }
         if (Game.old_level == User.level)
