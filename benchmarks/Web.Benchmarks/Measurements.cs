@@ -11,15 +11,19 @@ internal sealed record FrameFigures(int Items, double MeanMs, double MedianMs, d
 /// <summary>The page's own frames through a stage: the frame call, and the frame call with its paint.</summary>
 internal sealed record StageFrameFigures(int Frames, int Clicks, string Outcome, Spread Call, Spread CallAndPaint);
 
-internal sealed record Spread(double MeanMs, double P95Ms, double MaxMs)
+internal sealed record Spread(double MeanMs, double P95Ms, double MaxMs, int OverBudget)
 {
+    /// <summary>The frame budget the game aims at.</summary>
+    public const double BudgetMs = 4;
+
     public static Spread Of(IEnumerable<double> values)
     {
         var sorted = values.Order().ToArray();
-        return new Spread(sorted.Average(), sorted[(int)(sorted.Length * 0.95)], sorted[^1]);
+        return new Spread(sorted.Average(), sorted[(int)(sorted.Length * 0.95)], sorted[^1], sorted.Count(v => v > BudgetMs));
     }
 
-    public override string ToString() => $"mean {MeanMs:F3} ms, 95th percentile {P95Ms:F3} ms, max {MaxMs:F1} ms";
+    public override string ToString() =>
+        $"mean {MeanMs:F3} ms, 95th percentile {P95Ms:F3} ms, max {MaxMs:F1} ms, {OverBudget} frames over {BudgetMs} ms";
 }
 
 internal static class Measurements
