@@ -1,11 +1,30 @@
 using System.Text.Json;
 using Microsoft.Playwright;
+using TestSupport.Stage;
 
 namespace Web.Benchmarks;
 
 internal sealed record LoadFigures(int Files, long TransferredBytes, long DecodedBytes, double ReadyMs, double FirstFrameMs);
 
 internal sealed record FrameFigures(int Items, double MeanMs, double MedianMs, double P95Ms);
+
+/// <summary>The page's own frames through a stage: the frame call, and the frame call with its paint.</summary>
+internal sealed record StageFrameFigures(int Frames, int Clicks, string Outcome, Spread Call, Spread CallAndPaint);
+
+internal sealed record Spread(double MeanMs, double P95Ms, double MaxMs, int OverBudget)
+{
+    /// <summary>The frame budget the game aims at.</summary>
+    public const double BudgetMs = 4;
+
+    public static Spread Of(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return new Spread(sorted.Average(), sorted[(int)(sorted.Length * 0.95)], sorted[^1], sorted.Count(v => v > BudgetMs));
+    }
+
+    public override string ToString() =>
+        $"mean {MeanMs:F3} ms, 95th percentile {P95Ms:F3} ms, max {MaxMs:F1} ms, {OverBudget} frames over {BudgetMs} ms";
+}
 
 internal static class Measurements
 {
@@ -64,5 +83,27 @@ internal static class Measurements
         var drawn = await page.EvaluateAsync<int>("window.game.frames.Frame(1 / 60, 0)");
         Array.Sort(batches);
         return new FrameFigures(drawn, batches.Average(), batches[batches.Length / 2], batches[(int)(batches.Length * 0.95)]);
+    }
+
+    /// <summary>
+    /// A whole stage played by clicks on the canvas, as the browser tests' player plays it, with the page timing
+    /// every frame it runs (its clock steps by 0.1 ms or finer). The stage is opened straight after the title.
+    /// </summary>
+    public static async Task<StageFrameFigures> StageFramesAsync(IBrowser browser, Uri address, int stage)
+    {
+        await using var context = await browser.NewContextAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
+        var page = await context.NewPageAsync();
+        await page.GotoAsync(address.ToString());
+        await page.Locator("#start").ClickAsync(new LocatorClickOptions { Timeout = 60_000 });
+        await page.WaitForFunctionAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", null, new() { Timeout = 60_000 });
+        await page.EvaluateAsync($"window.game.debug.PlayStage({stage})");
+        await page.WaitForFunctionAsync("window.game.debug.HallSight() !== null", null, new() { Timeout = 30_000 });
+        await page.EvaluateAsync("window.game.timings.frameWork = []");
+        var player = new StageClicker(new PageScreen(page));
+        if (!await player.PlayToEndAsync(TimeSpan.FromMinutes(10)))
+            throw new TimeoutException($"Stage {stage} was not decided within 10 minutes");
+        var work = await page.EvaluateAsync<double[][]>("window.game.timings.frameWork");
+        return new StageFrameFigures(work.Length, player.Taps.Count, player.Last!.Outcome,
+            Spread.Of(work.Select(f => f[0])), Spread.Of(work.Select(f => f[0] + f[1])));
     }
 }

@@ -3,7 +3,8 @@ using Web.Benchmarks;
 using Web.Tests.Support;
 
 // Measures the browser front end on this machine in headless Chromium: what a fresh load downloads, how long it
-// takes to the start screen and to the first frame, and what one frame call costs with 300 drawn items.
+// takes to the start screen and to the first frame, what one frame call costs with 300 drawn items, and the page's
+// own frames through whole stages played by clicks on the canvas.
 if (!Chromium.IsInstalled)
 {
     Console.Error.WriteLine($"Chromium is needed at {Chromium.ExecutablePath} (apt-get install chromium)");
@@ -30,4 +31,11 @@ Console.WriteLine($"Fresh load (median of {loads.Count}): {load.Files} files, {l
 var frames = await Measurements.FrameCostAsync(browser, server.Address, items: 300);
 Console.WriteLine($"Frame call with {frames.Items} drawn items: mean {frames.MeanMs:F3} ms, median {frames.MedianMs:F3} ms, " +
     $"95th percentile {frames.P95Ms:F3} ms (batches of {Measurements.Batch} calls)");
+
+foreach (var stage in new[] { 1, 3 })
+{
+    var played = await Measurements.StageFramesAsync(browser, server.Address, stage);
+    Console.WriteLine($"Stage {stage} played by {played.Clicks} clicks on the canvas ({played.Outcome}), {played.Frames} page frames: " +
+        $"frame call {played.Call}; frame call and paint {played.CallAndPaint}");
+}
 return 0;

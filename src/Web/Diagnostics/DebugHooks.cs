@@ -109,6 +109,19 @@ internal static partial class DebugHooks
         return [at.X, at.Y];
     }
 
+    /// <summary>
+    /// Where on the screen (x, y in pixels) a click reaches the active object at the path now, or null when a click
+    /// there would not reach it (no touches taken, switched off, or covered by something in front).
+    /// </summary>
+    [JSExport]
+    internal static double[]? ClickablePointOf(string path)
+    {
+        if (Session.Engine.Find(path)?.Get<IPointerTarget>() is not { } target)
+            return null;
+        var at = target.ScreenPoint;
+        return ReferenceEquals(Session.Engine.Pointer.HitTest(at), target) ? [at.X, at.Y] : null;
+    }
+
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
     internal static void ShowBusyScene(int items)

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Microsoft.Playwright;
+using TestSupport.Stage;
 
 namespace Web.Tests.Support;
 
 /// <summary>The game's page in one browser context, with the page's console kept and the debug hooks at hand.</summary>
-public sealed class GamePage(IBrowserContext context, IPage page) : IAsyncDisposable
+public sealed class GamePage(IBrowserContext context, IPage page) : IGameScreen, IAsyncDisposable
 {
     private static readonly float LoadTimeout = 60_000;
     private readonly List<string> console = [];
@@ -65,6 +66,13 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IAsyncDispos
         var at = await DebugAsync<double[]>($"ScreenPointOf('{path}')");
         Assert.True(at != null, "nothing to touch at " + path);
         await page.Mouse.ClickAsync((float)at[0], (float)at[1]);
+    }
+
+    /// <summary>Clicks the canvas at a point of the game's 1280 x 720 screen, however large the canvas is drawn.</summary>
+    public async Task ClickAsync(double x, double y)
+    {
+        var box = await page.Locator("#game").BoundingBoxAsync() ?? throw new InvalidOperationException("No canvas");
+        await page.Mouse.ClickAsync((float)(box.X + box.Width * x / 1280), (float)(box.Y + box.Height * y / 720));
     }
 
     /// <summary>Calls a debug hook, e.g. <c>SceneName()</c>.</summary>

@@ -16,7 +16,8 @@ const screens = {
     closing: document.getElementById('closing'),
     failure: document.getElementById('failure'),
 };
-const timings = { ready: 0, firstFrame: 0 };
+// frameWork, when a measurement sets it to an array, collects each frame's [frame call, paint] in milliseconds.
+const timings = { ready: 0, firstFrame: 0, frameWork: null };
 let scale = 1;
 
 function show(name) {
@@ -66,8 +67,11 @@ function frame(now) {
     const seconds = last ? (now - last) / 1000 : 1 / 60;
     last = now;
     try {
+        const start = performance.now();
         frames.Frame(seconds, takeInputCount());
+        const stepped = performance.now();
         frameRate = paint(context, heap(), scale);
+        timings.frameWork?.push([stepped - start, performance.now() - stepped]);
         followTyping();
     } catch (error) {
         console.error('Frame failed', error);

@@ -1,0 +1,103 @@
+using System.Globalization;
+using TestSupport.Stage;
+using Web.Tests.Support;
+
+namespace Web.Tests;
+
+/// <summary>
+/// The whole road of a new player, in the browser and by clicks on the canvas only: the title, the first store, the
+/// first stages played to their result screens and back to the lobby, an upgrade bought in the restaurant view and
+/// a stage played with it. The page is only read (the debug hooks that change nothing), never driven.
+/// </summary>
+[Collection(BrowserCollection.Name)]
+public sealed class RoadTests(GameInBrowser game)
+{
+    private const string Stage = "GameScene/Ui/Popups";
+    private const string Success = Stage + "/MissionSuccess";
+    private const string Gacha = Success + "/Gacha";
+    private const string Roulette = "MenuScene/Popup/GambleCashPopup/Panel";
+    private const string Nick = "MenuScene/Popup/NickNamePopup/Panel";
+    private const string Upgrade = "MenuScene/UpgradeStore";
+    private const string TrayDialog = Upgrade + "/Ui/UpgradeEquipPopup";
+    private static readonly TimeSpan StageLimit = TimeSpan.FromMinutes(6);
+
+    [BrowserFact]
+    public async Task A_new_player_clicks_through_the_first_stages_buys_a_tray_and_plays_a_stage_with_it()
+    {
+        await using var page = await game.OpenAsync();
+        await page.EnterLobbyAsync();
+
+        await PlayFromMapAsync(page, 0, "stage-1");
+        // After a stage the lobby opens once on the restaurant view; its back button shows the map.
+        await ClickWhenClickableAsync(page, Upgrade + "/Ui/ItemShop");
+
+        // A guest must take a nickname before the second stage.
+        await ClickWhenClickableAsync(page, "MenuScene/MapScrollView/1");
+        await ClickWhenClickableAsync(page, Nick + "/Input");
+        await page.WaitUntilAsync("document.activeElement && document.activeElement.id === 'typing'", 5_000);
+        await page.Page.Keyboard.TypeAsync("Road" + Guid.NewGuid().ToString("N")[..8]);
+        await ClickWhenClickableAsync(page, Nick + "/OKButton");
+        await page.WaitUntilAsync($"window.game.debug.TextOf('MenuScene/UserInterface/TopLeft/UserName') !== 'guest'", 10_000);
+        var trays = (await PlayFromMapAsync(page, 1, "stage-2")).Plates;
+
+        // The restaurant view offers the next tray for finished dishes once the first stage is cleared.
+        // The hall's offers are drawn through the view's own camera and take their presses through its relay layer.
+        await page.WaitUntilAsync($"window.game.debug.ScreenPointOf('{Upgrade}/Hall/kimsoon_space') !== null", 10_000);
+        await Task.Delay(600);
+        var tray = await page.DebugAsync<double[]>($"ScreenPointOf('{Upgrade}/Hall/kimsoon_space')");
+        await page.ClickAsync(tray[0], tray[1]);
+        await ClickWhenClickableAsync(page, TrayDialog + "/SkillUpgradeButton");
+        await page.WaitUntilAsync($"window.game.debug.TextOf('{TrayDialog}/SkillDescription') === null", 10_000);
+        await Screenshots.Keep("road-upgraded.png", await page.Page.Locator("#game").ScreenshotAsync());
+        await ClickWhenClickableAsync(page, Upgrade + "/Ui/ItemShop");
+
+        Assert.Equal(trays + 1, (await PlayFromMapAsync(page, 2, "stage-3")).Plates);
+        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>
+    /// From the lobby's map: the stage's button, the item roulette's start, the stage's notices, the whole stage by
+    /// clicks, its success screen with its level bar and result roulette, and its close back to the lobby.
+    /// </summary>
+    private static async Task<HallSight> PlayFromMapAsync(GamePage page, int stage, string shot)
+    {
+        await ClickWhenClickableAsync(page, "MenuScene/MapScrollView/" + stage.ToString(CultureInfo.InvariantCulture));
+        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Roulette}') > 0", 10_000);
+        await ClickWhenClickableAsync(page, Roulette + "/StartButton");
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'GameScene'", 30_000);
+
+        var player = new StageClicker(page);
+        Assert.True(await player.PlayToEndAsync(StageLimit), $"stage {stage} was not decided within {StageLimit}");
+        Assert.Equal("MissionSuccess", player.Last!.Outcome);
+        await Screenshots.Keep(shot + "-end.png", await page.Page.Locator("#game").ScreenshotAsync());
+
+        await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{Success}/UserLevel') > 0", 30_000);
+        // After the level bar the result roulette spins to the prize the server drew with the finish.
+        await ClickWhenClickableAsync(page, Gacha + "/Gamble", 60_000);
+        await page.WaitUntilAsync($"(window.game.debug.TextOf('{Gacha}/Label') || '').endsWith('Congratulations!')", 20_000);
+        await Screenshots.Keep(shot + "-roulette.png", await page.Page.Locator("#game").ScreenshotAsync());
+        await ClickWhenClickableAsync(page, Gacha + "/Get");
+        await page.WaitUntilAsync($"window.game.debug.ClickablePointOf('{Success}/CloseButton') !== null", 10_000);
+        await Screenshots.Keep(shot + "-success.png", await page.Page.Locator("#game").ScreenshotAsync());
+        await ClickWhenClickableAsync(page, Success + "/CloseButton");
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 30_000);
+        return player.Last!;
+    }
+
+    private static async Task ClickWhenClickableAsync(GamePage page, string path, float timeoutMs = 10_000)
+    {
+        try
+        {
+            await page.WaitUntilAsync($"window.game.debug.ClickablePointOf('{path}') !== null", timeoutMs);
+        }
+        catch (TimeoutException)
+        {
+            await Screenshots.Keep("road-unclickable.png", await page.Page.Locator("#game").ScreenshotAsync());
+            throw new TimeoutException($"{path} took no click within {timeoutMs} ms, in {await page.DebugAsync<string>("SceneName()")}");
+        }
+        // What slides in takes its touches before it stands still; give it time to settle where the point was read.
+        await Task.Delay(600);
+        var at = await page.DebugAsync<double[]?>($"ClickablePointOf('{path}')") ?? throw new InvalidOperationException("Nothing to click at " + path);
+        await page.ClickAsync(at[0], at[1]);
+    }
+}
