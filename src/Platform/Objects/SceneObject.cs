@@ -82,10 +82,26 @@ public sealed class SceneObject
         if (!now)
             Engine.Routines.StopAllOnObject(this);
         // Creation hooks run from here may add components and children; those are brought up by their own adding.
-        foreach (var component in components.ToArray())
-            Engine.Refresh(component);
-        foreach (var child in children.ToArray())
-            child.UpdateActiveInHierarchy();
+        var (firstPart, parts) = (Engine.ComponentSnapshots.Push(components), components.Count);
+        try
+        {
+            for (var i = firstPart; i < firstPart + parts; i++)
+                Engine.Refresh(Engine.ComponentSnapshots[i]);
+        }
+        finally
+        {
+            Engine.ComponentSnapshots.PopTo(firstPart);
+        }
+        var (firstKid, kids) = (Engine.ObjectSnapshots.Push(children), children.Count);
+        try
+        {
+            for (var i = firstKid; i < firstKid + kids; i++)
+                Engine.ObjectSnapshots[i].UpdateActiveInHierarchy();
+        }
+        finally
+        {
+            Engine.ObjectSnapshots.PopTo(firstKid);
+        }
     }
 
     // --- Hierarchy --------------------------------------------------------------------------
