@@ -70,6 +70,8 @@ public sealed class Engine
 
     public Logger Logger { get; }
 
+    public EngineSlots Slots { get; } = new();
+
     public FrameTime Time { get; } = new();
 
     public IDeviceClock Clock { get; }
