@@ -12,6 +12,8 @@ public class SteadyFrameTests
 {
     private const int kRankingStage = 10000;
     private const float kPatientGuests = 100000f;
+    private const int kWindowFrames = 300;
+    private const int kWindows = 3;
 
     [Fact]
     public void A_steady_busy_stage_frame_and_its_draw_list_allocate_nothing()
@@ -19,6 +21,8 @@ public class SteadyFrameTests
         var view = new StageView().Open(kRankingStage, (user, _) => user.ProductIdSetting()).Playing();
         var engine = view.Engine;
         engine.bonusEnergy += kPatientGuests;
+        // The remote configuration counts as fresh: its requests, asked of no server here, are events of their own.
+        Singleton<GameConfigManager>.Instance!.lastFetchDate = view.Driver.Engine.Clock.LocalNow;
         var player = new ScriptedPlayer(view.Driver);
         while (engine.currentTime < 60)
             player.PlayFrame();
@@ -41,10 +45,17 @@ public class SteadyFrameTests
         }
         Frames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600);
+        // The runtime moving methods to faster code, which other tests running meanwhile can put off into these
+        // frames, may allocate on this thread once; garbage of the frames themselves comes back in every window.
+        var windows = new List<long>();
+        while (windows.Count < kWindows && (windows.Count == 0 || windows[^1] > 0))
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(kWindowFrames);
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(windows[^1] == 0, "bytes allocated by windows of " + kWindowFrames + " frames: " + string.Join(", ", windows));
         Assert.True(engine.Serve_Sprite!.onMove, "the waiter is still walking the queue");
     }
 }
