@@ -58,7 +58,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         // Time-outs count real frame time, so they do not stretch while the game runs slowed down.
-        Http = new HttpService(services.HttpTransport, () => Time.UnscaledSinceStart);
+        Http = new HttpService(services.HttpTransport, services.HttpClockSeconds ?? (() => Time.UnscaledSinceStart));
         AddSystem(Http);
         MakeCurrent();
     }

@@ -20,6 +20,12 @@ public sealed record EngineServices
     /// <summary>Carries HTTP requests; the in-memory one records them and answers from a script.</summary>
     public IHttpTransport HttpTransport { get; init; } = new RecordingHttpTransport();
 
+    /// <summary>
+    /// Seconds for HTTP time-outs; unset, the engine's unscaled frame time. A headless run that steps frames faster
+    /// than the wall clock against a real server passes the wall clock, so a slow reply is not a time-out.
+    /// </summary>
+    public Func<double>? HttpClockSeconds { get; init; }
+
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [new ConsoleLogSink()];
 
     public int RandomSeed { get; init; } = 12345;

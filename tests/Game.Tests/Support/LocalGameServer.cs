@@ -66,10 +66,15 @@ public class LocalGameServer : IAsyncLifetime
     /// <summary>A running game whose server address setting names this server and whose requests go over the wire.</summary>
     public HeadlessDriver StartGame(string scene = GameDriver.kEmptyScene)
     {
-        var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = new HttpClientTransport(http) });
+        var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = new HttpClientTransport(http), HttpClockSeconds = WallClockSeconds });
         driver.Engine.Resources.Texts.Put(GameSettings.kResourcePath, "{\"serverUrl\": \"" + ServerUrl + "\"}");
         return driver.Boot(scene);
     }
+
+    private static readonly Stopwatch wallClock = Stopwatch.StartNew();
+
+    // The frames run faster than the wall clock; the server's replies take wall-clock time.
+    private static double WallClockSeconds() => wallClock.Elapsed.TotalSeconds;
 
     // Generous: a loaded machine can take seconds to answer; a passing wait costs only what it needs.
     private static readonly TimeSpan kPatience = TimeSpan.FromSeconds(45);

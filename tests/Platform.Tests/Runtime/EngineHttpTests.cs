@@ -50,4 +50,19 @@ public class EngineHttpTests
         Assert.True(request.IsDone);
         Assert.NotEqual("", request.ErrorText);
     }
+
+    [Fact]
+    public void With_a_clock_of_its_own_the_time_out_counts_that_clock_and_not_the_frames()
+    {
+        var seconds = 0.0;
+        var driver = new HeadlessDriver(services: new EngineServices { HttpClockSeconds = () => seconds });
+        var request = driver.Engine.Http.Get("http://127.0.0.1:5080/plome/x");
+
+        driver.RunFor(120);
+        Assert.False(request.IsDone);
+
+        seconds = 30;
+        driver.Step();
+        Assert.True(request.IsDone);
+    }
 }

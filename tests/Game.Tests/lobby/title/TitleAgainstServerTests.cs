@@ -47,6 +47,7 @@ public class RefusedLoginTests
     {
         var title = new TitleView(server.StartGame(Constants.SCENE_START));
         Assert.True(LocalGameServer.Await(title.Driver, () => title.Message != null), "no box showed");
+        Assert.True(title.State == state, "the title came to " + title.State + "; its log:\n" + string.Join("\n", title.Driver.Log.Lines.Select(l => l.Severity + " " + l.Message)));
         Assert.Equal((state, message, LoginProgress), (title.State, title.Message, title.Progress));
 
         title.PressMessageOk();

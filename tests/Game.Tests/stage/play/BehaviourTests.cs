@@ -8,7 +8,7 @@ namespace Game.Tests.Stage.Play;
 public class BehaviourTests
 {
     /// <summary>Six tables (a stage of fixed chairs), or the player's two on a stage without game over; the DJ item held.</summary>
-    private static (Game.Tests.Stage.Engine.StageView View, SpriteManager Engine) Hall(int mission = (int)MissionType.MISSION_FIXED_CHAIR)
+    private static (Engine.StageView View, SpriteManager Engine) Hall(int mission = (int)MissionType.MISSION_FIXED_CHAIR)
     {
         var view = PlayStage.Playing(mission, mission == (int)MissionType.MISSION_NO_GAMEOVER ? 120 : 0, chairs: 6,
             arrange: (user, _) => user.randomGift = 2);

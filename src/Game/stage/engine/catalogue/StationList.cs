@@ -22,16 +22,16 @@ public static class StationList
 
     public static IEnumerable<Station> For(UserManager user, bool steakHouse, bool fastServiceFood)
     {
-        yield return new(LEFTSIDE_FOOD_TABLE_1, FRY_1, _Cooking_Type.NONE);
-        yield return new(LEFTSIDE_FOOD_TABLE_2, FRY_2, _Cooking_Type.NONE);
-        yield return new(RIGHTSIDE_FOOD_TABLE_1, NOODLE_1, _Cooking_Type.NONE);
-        yield return new(RIGHTSIDE_FOOD_TABLE_2, NOODLE_2, _Cooking_Type.NONE);
+        yield return new(LEFTSIDE_FOOD_TABLE_1, FRY_1, NONE);
+        yield return new(LEFTSIDE_FOOD_TABLE_2, FRY_2, NONE);
+        yield return new(RIGHTSIDE_FOOD_TABLE_1, NOODLE_1, NONE);
+        yield return new(RIGHTSIDE_FOOD_TABLE_2, NOODLE_2, NONE);
         yield return new(CENTER_FOOD_LEFT, SOONDAE, HAND_MADE);
         yield return new(CENTER_FOOD_RIGHT, KIMBOB, HAND_MADE);
         if (steakHouse)
-            yield return new(RICE_MAKER, RICE, _Cooking_Type.NONE);
-        yield return new(_Cell_Type.FRUIT_1, _Food_Type.FRUIT_1, _Cooking_Type.NONE);
-        yield return new(_Cell_Type.FRUIT_2, _Food_Type.FRUIT_2, _Cooking_Type.NONE);
+            yield return new(RICE_MAKER, RICE, NONE);
+        yield return new(_Cell_Type.FRUIT_1, _Food_Type.FRUIT_1, NONE);
+        yield return new(_Cell_Type.FRUIT_2, _Food_Type.FRUIT_2, NONE);
         for (var k = 0; k < 2; k++)
         {
             if (Level(user.upgradeMixer, k) >= 1)
@@ -46,7 +46,7 @@ public static class StationList
         var sauce = user.upgradeMagicSauce;
         yield return new(_Cell_Type.MAGIC_SAUCE, _Food_Type.MAGIC_SAUCE, BENDING_MACHINE, Minus: sauce, Gap: kMagicSauceGap,
             Fraction: sauce >= 2 ? kMagicSauceFraction + kMagicSauceFractionStep * sauce : kMagicSauceFraction);
-        yield return new(TRASHBIN, NONE_FOOD, _Cooking_Type.NONE);
+        yield return new(TRASHBIN, NONE_FOOD, NONE);
         for (var k = 0; k < 4; k++)
         {
             if (k == 0 || user.upgradeBottomFoodSpace >= k + 1)
@@ -58,7 +58,7 @@ public static class StationList
                 yield return new(BOTTOM_FOOD_READY + k, ZORNI, ZORNI_FISH_PLATE);
         }
         if (fastServiceFood)
-            yield return new(SERVICE_FOOD_MAKER, _Food_Type.SERVICE_FOOD, BENDING_MACHINE, Minus: kServiceFoodMinus);
+            yield return new(SERVICE_FOOD_MAKER, SERVICE_FOOD, BENDING_MACHINE, Minus: kServiceFoodMinus);
         for (var k = 0; k < 3; k++)
         {
             if (Cooker(RIGHTSIDE_COOK_LEFT + k, FRY, Level(user.upgradeFry, k)) is { } fryer)

@@ -50,7 +50,7 @@ public sealed partial class SpriteManager
                     break;
                 var fruit = serve.food[fruitHand];
                 InsertFood(cell, fruit);
-                var mixing = fruit == _Food_Type.FRUIT_1 ? "mixer_on_1" : "mixer_on_2";
+                var mixing = fruit == FRUIT_1 ? "mixer_on_1" : "mixer_on_2";
                 ClipsOf(station.touchSprite)?.SetClip(SteakHouse ? "steak_" + mixing : mixing);
                 SetServeFood(fruitHand, NONE_FOOD);
                 station.making = true;

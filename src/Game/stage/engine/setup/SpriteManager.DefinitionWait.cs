@@ -1,7 +1,7 @@
-using Vantelo;
 using System.Collections;
 using Platform.Logging;
 using Platform.Routines;
+using Vantelo;
 
 /// <summary>
 /// A stage whose definition is still being downloaded waits behind the loading indicator; a failed download goes

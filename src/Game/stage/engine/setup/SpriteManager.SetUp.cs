@@ -3,8 +3,8 @@ using Platform.Cameras;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Rendering;
-using Platform.Widgets;
 using Platform.Resources;
+using Platform.Widgets;
 using Vantelo;
 
 /// <summary>

@@ -1,6 +1,6 @@
+using System.Numerics;
 using Platform.Logging;
 using Platform.Tweens;
-using System.Numerics;
 using static _Cell_Type;
 
 /// <summary>
