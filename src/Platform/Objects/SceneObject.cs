@@ -82,25 +82,22 @@ public sealed class SceneObject
         if (!now)
             Engine.Routines.StopAllOnObject(this);
         // Creation hooks run from here may add components and children; those are brought up by their own adding.
-        var (firstPart, parts) = (Engine.ComponentSnapshots.Push(components), components.Count);
+        // Components are only ever added while hooks run (removal waits for the end of the frame), so the walk
+        // goes over the ones there were; children may be moved, so their walk goes over a copy.
+        var parts = components.Count;
+        for (var i = 0; i < parts; i++)
+            Engine.Refresh(components[i]);
+        if (children.Count == 0)
+            return;
+        var (first, kids) = (Engine.ObjectSnapshots.Push(children), children.Count);
         try
         {
-            for (var i = firstPart; i < firstPart + parts; i++)
-                Engine.Refresh(Engine.ComponentSnapshots[i]);
-        }
-        finally
-        {
-            Engine.ComponentSnapshots.PopTo(firstPart);
-        }
-        var (firstKid, kids) = (Engine.ObjectSnapshots.Push(children), children.Count);
-        try
-        {
-            for (var i = firstKid; i < firstKid + kids; i++)
+            for (var i = first; i < first + kids; i++)
                 Engine.ObjectSnapshots[i].UpdateActiveInHierarchy();
         }
         finally
         {
-            Engine.ObjectSnapshots.PopTo(firstKid);
+            Engine.ObjectSnapshots.PopTo(first);
         }
     }
 

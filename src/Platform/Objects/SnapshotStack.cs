@@ -1,8 +1,8 @@
 namespace Platform.Objects;
 
 /// <summary>
-/// Copies of child and component lists for walks whose hooks may change the lists, without a new array for each
-/// walk: a walk pushes its copy, walks nested in its hooks push theirs above it, and each pops its own when done.
+/// Copies of lists for walks whose hooks may change the lists, without a new array for each walk: a walk pushes its
+/// copy, walks nested in its hooks push theirs above it, and each pops its own when done.
 /// </summary>
 internal sealed class SnapshotStack<T>
 {

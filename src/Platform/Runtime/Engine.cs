@@ -32,10 +32,8 @@ public sealed class Engine
     private readonly List<Component> componentsToDestroy = new();
     private readonly List<IFrameSystem> afterInputSystems = new();
 
-    /// <summary>Copies of child and component lists for walks whose hooks may change them.</summary>
+    /// <summary>Copies of child lists for walks whose hooks may move children.</summary>
     internal SnapshotStack<SceneObject> ObjectSnapshots { get; } = new();
-
-    internal SnapshotStack<Component> ComponentSnapshots { get; } = new();
 
     private readonly List<IFrameSystem> tweenSystems = new();
     private readonly IInputSource inputSource;
@@ -328,6 +326,8 @@ public sealed class Engine
         for (var i = 0; i < components.Count; i++)
             Kill(components[i]);
         // The children as they were, in case a hook moves one.
+        if (target.Children.Count == 0)
+            return;
         var (first, count) = (ObjectSnapshots.Push(target.Children), target.Children.Count);
         try
         {
