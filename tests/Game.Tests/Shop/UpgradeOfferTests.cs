@@ -37,6 +37,15 @@ public class UpgradeOfferTests
         Assert.DoesNotContain(view.Driver.Log.Lines, l => l.Severity == LogSeverity.Error);
     }
 
+    [Fact]
+    public void The_chefs_upgrade_button_stands_on_her_marker_in_front_of_her()
+    {
+        var view = new UpgradeView();
+        var marker = view.Store.Serve_Sprite!.gameObjectGrandma!.Find(HallTemplates.kFixPos)!.Position;
+
+        Assert.Equal(marker with { Z = marker.Z - 1f }, view.Offer("chef").button.Position);
+    }
+
     [Theory]
     [InlineData(0, false, false, false, true)]
     [InlineData(1, false, false, true, true)]

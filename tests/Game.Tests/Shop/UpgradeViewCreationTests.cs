@@ -7,11 +7,13 @@ namespace Game.Tests.Shop;
 public class UpgradeViewCreationTests
 {
     [Theory]
-    [InlineData(1, 30, new[] { false, true, true, false }, true, true)]
-    [InlineData(1, 10, new[] { false, false, true, false }, false, true)]
-    [InlineData(2, 50, new[] { false, true, true, true }, false, false)]
-    [InlineData(0, 50, new[] { false, false, false, false }, false, false)]
-    public void On_event_days_decorations_unlock_and_the_first_days_chef_wears_them(int day, int progress, bool[] decorations, bool santa, bool rudolph)
+    [InlineData(1, 30, new[] { false, true, true, false }, true, true, null)]
+    [InlineData(1, 50, new[] { false, true, true, true }, true, true, "sign_board")]
+    [InlineData(1, 10, new[] { false, false, true, false }, false, true, null)]
+    [InlineData(2, 50, new[] { false, true, true, true }, false, false, "sign_board_1")]
+    [InlineData(0, 50, new[] { false, false, false, false }, false, false, null)]
+    public void On_event_days_decorations_unlock_the_first_days_chef_wears_them_and_the_sign_board_stands(int day, int progress, bool[] decorations,
+        bool santa, bool rudolph, string? signBoard)
     {
         var view = new UpgradeView((user, _) =>
         {
@@ -22,6 +24,11 @@ public class UpgradeViewCreationTests
         Assert.Equal(decorations, view.User.decorations.Take(4));
         var chef = view.Store.Serve_Sprite!.gameObjectGrandma!;
         Assert.Equal((santa, rudolph), (chef.Find(HallTemplates.kSanta)!.ActiveSelf, chef.Find(HallTemplates.kRudolph)!.ActiveSelf));
+        var boards = view.Store.Object.Engine.Roots.SelectMany(root => root.GetAllInChildren<Platform.Sprites.Sprite>())
+            .Select(sprite => sprite.Object).Where(o => StorePaths.SignBoards.Any(path => path.EndsWith("/" + o.Name)));
+        Assert.Equal(signBoard == null ? [] : [signBoard], boards.Select(o => o.Name));
+        if (signBoard != null)
+            Assert.Equal(view.Store.GetStorePos(SIGN_BOARD), boards.Single().Position);
     }
 
     [Theory]

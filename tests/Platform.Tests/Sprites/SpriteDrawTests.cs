@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Building;
 using Platform.Cameras;
 using Platform.Logging;
 using Platform.Objects;
@@ -37,6 +38,23 @@ public class SpriteDrawTests
         Assert.Equal(6 * SpriteScene.PixelsPerUnit, item.Width, 2);
         Assert.Equal(2 * SpriteScene.PixelsPerUnit, item.Height, 2);
         Assert.Equal(new Colour(1, 0.5f, 0.25f, 0.4f), item.Colour);
+    }
+
+    [Fact]
+    public void A_texture_sprite_is_drawn_at_its_textures_pixel_size_and_not_at_all_without_one()
+    {
+        var picture = scene.Driver.Engine.Root("Friend", new Vector3(1, 2, 19)).Add<Platform.Sprites.TextureSprite>();
+        list.Build(scene.Driver.Engine);
+        Assert.Equal(0, list.Count);
+
+        picture.Texture = new Texture(65, 40, address: "https://example.test/face.png");
+        var item = Only();
+
+        var centre = scene.ScreenOf(new Vector3(1, 2, 19));
+        Assert.Equal((DrawKind.Texture, DrawLayer.World, picture.Texture), (item.Kind, item.Layer, item.Texture));
+        Assert.Equal((centre.X, centre.Y), (item.X, item.Y));
+        Assert.Equal(65f / 20 * SpriteScene.PixelsPerUnit, item.Width, 2);
+        Assert.Equal(2 * SpriteScene.PixelsPerUnit, item.Height, 2);
     }
 
     [Theory]

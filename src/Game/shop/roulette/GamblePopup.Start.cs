@@ -4,9 +4,10 @@ using Platform.Logging;
 public sealed partial class GamblePopup
 {
     /// <summary>
-    /// Spends a local heart (without one, or after a spin, the stage is a free game) and leaves for the stage with
-    /// what was won and bought. Refused while a payment waits for its answer or the wheel turns (the stage would
-    /// start without the item being paid for, or before it is won), and once started (a second heart would go).
+    /// Spends a local heart (without one, or after a spin, the stage is a free game) and leaves for the stage that
+    /// the opening handed over, with what was won and bought. Refused while a payment waits for its answer or the
+    /// wheel turns (the stage would start without the item being paid for, or before it is won), and once started
+    /// (a second heart would go).
     /// </summary>
     public void ButtonStart()
     {
@@ -23,7 +24,10 @@ public sealed partial class GamblePopup
         Game.free_stage = -1;
         User.DecNewHeart();
         User.IncreaseTryCount(stage);
-        Game.Init(stage);
+        // The opening handed this stage over already; loading it again would ask the server for a downloaded
+        // stage a second time. A download that failed gets its second chance here.
+        if (Game.game_stage != stage || Game.stageData.downloadFailed)
+            Game.Init(stage);
         menuScene_?.StartGame();
         User.upgradeScreenOn = true;
         Log.Info("UPGRADE SCREEN ON ----- button ok");

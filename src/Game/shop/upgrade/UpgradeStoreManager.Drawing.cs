@@ -182,7 +182,7 @@ public sealed partial class UpgradeStoreManager
         var user = User;
         if (user.upgradeChef < ProductPrices.kChefCash.Length)
         {
-            var place = chef.Find(UpgradeStoreNames.kFixPos)?.Position ?? chef.Position;
+            var place = chef.Find(HallTemplates.kFixPos)?.Position ?? chef.Position;
             MakeUpgradeButton(chef, "chef", false, place.X, place.Y, place.Z);
         }
         chef.Find(HallTemplates.kEffect)?.SetActive(user.upgradeChef > 1);

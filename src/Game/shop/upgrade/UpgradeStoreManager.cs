@@ -230,15 +230,9 @@ public sealed partial class UpgradeStoreManager : Component
     /// <summary>With the third decoration, event days put their sign board at its cell.</summary>
     private void PlaceSignBoard()
     {
-        if (!User.decorations[3])
+        if (!User.decorations[(int)DecorationData.ID.kDecoSignBoard])
             return;
-        var path = Config.eventsDay switch
-        {
-            1 => UpgradeStoreNames.kSignBoard,
-            2 => UpgradeStoreNames.kSignBoard1,
-            _ => null,
-        };
-        if (path != null && Engine.Resources.Templates.Load(path) is { } template)
+        if (StorePaths.SignBoard(Config.eventsDay) is { } path && Engine.Resources.Templates.Load(path) is { } template)
             template.Make(Engine, hall_).Position = GetStorePos(_Cell_Type.SIGN_BOARD);
     }
 

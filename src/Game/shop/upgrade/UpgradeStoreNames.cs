@@ -20,10 +20,6 @@ public static class UpgradeStoreNames
 
     // Children of the drawn hall parts.
     public const string kKimbobLid = "kimbob_lid";
-    public const string kFixPos = "fix_pos";
-
-    public const string kSignBoard = "Store_Data/Store_0/sign_board";
-    public const string kSignBoard1 = "Store_Data/Store_0/sign_board_1";
 
     /// <summary>The staff-hire button of staff character n (1 to 5) under the group "char".</summary>
     public static string HireButton(int n) => kCharGroup + n;

@@ -11,9 +11,15 @@ public static class StorePaths
 
     private const string kFirst = "Store_Data/Store_0/";
 
-    /// <summary>The event sign board of event days 1 and 2.</summary>
-    public const string kSignBoard = kFirst + "sign_board";
-    public const string kSignBoard2 = kFirst + "sign_board_1";
+    /// <summary>The helping friend's picture over the hall.</summary>
+    public const string kFriendPicture = kFirst + "Picture";
+
+    /// <summary>The event sign boards of event days 1 and 2, in both stores.</summary>
+    public static readonly string[] SignBoards = [kFirst + "sign_board", kFirst + "sign_board_1"];
+
+    /// <summary>The sign board of the event day; none on other days.</summary>
+    public static string? SignBoard(int eventsDay) => eventsDay is 1 or 2 ? SignBoards[eventsDay - 1] : null;
+
     private const string kSteak = "Store_Data/Store_1/";
     private const string kSystem = "Store_Data/System/";
 

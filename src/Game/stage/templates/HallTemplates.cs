@@ -6,7 +6,8 @@ using static StageTemplates;
 /// <summary>
 /// The fixed hall parts (walls, centre counter, chair, desk, chef) and the stations of both stores. A station
 /// carries the corners of its touch area ("sp" top-left, "ep" bottom-right), the cook timer's place ("timer"), the
-/// place of its dish ("food_pos") and a hidden working effect ("effect").
+/// place of its dish ("food_pos") and a hidden working effect ("effect"). The chef carries the place of her upgrade
+/// button ("fix_pos"); the event sign boards are stills and the friend's picture a texture made at run time.
 /// </summary>
 public static class HallTemplates
 {
@@ -21,6 +22,7 @@ public static class HallTemplates
     public const string kOneTimeMagicSauce = "one_time_magic_sauce";
     public const string kSanta = "santa";
     public const string kRudolph = "rudolph";
+    public const string kFixPos = "fix_pos";
 
     public static void Register(Engine engine, StageLooks looks)
     {
@@ -31,6 +33,9 @@ public static class HallTemplates
         }
         foreach (var path in StorePaths.AllStationPaths())
             engine.Resources.Templates.Register(path, () => Station(engine, looks, path));
+        foreach (var path in StorePaths.SignBoards)
+            engine.Resources.Templates.Register(path, () => Dressed(engine, looks, path));
+        engine.Resources.Templates.Register(StorePaths.kFriendPicture, () => FriendPicture(engine));
     }
 
     private static readonly System.Numerics.Vector3 kChefPlace = new(5f, 8f, 0f);
@@ -50,9 +55,19 @@ public static class HallTemplates
                 looks.Dress(part.Child(kEffect, 0, height / 2, kChildDepth), "chef/effect").Hidden();
                 looks.Dress(part.Child(kSanta, -0.8f, height / 2, kChildDepth), "chef/santa").Hidden();
                 looks.Dress(part.Child(kRudolph, 0.8f, height / 2, kChildDepth), "chef/rudolph").Hidden();
+                // The upgrade view's button sits on her apron, clear of the effect above her head.
+                part.Child(kFixPos, 0, -height / 4, kChildDepth);
                 break;
         }
         return part;
+    }
+
+    /// <summary>A picture made at run time, at the hall's 20 pixels to a unit; the stage gives it its texture.</summary>
+    private static SceneObject FriendPicture(Engine engine)
+    {
+        var picture = engine.Root("Picture");
+        picture.Add<Platform.Sprites.TextureSprite>();
+        return picture;
     }
 
     private static SceneObject Station(Engine engine, StageLooks looks, string path)

@@ -7,7 +7,8 @@ using Platform.Sprites;
 /// <summary>
 /// The clock of the timed missions, "Game/mission_timer": four digits and a colon, each with a clip per digit
 /// ("0" to "9", and "f0" to "f9" for the last ten seconds) and the colon's ":" and "f:". The look table cannot
-/// name a clip ":", so the clips are made here over the catalogue's pictures of the atlas.
+/// name a clip ":", so the clips are made here over the catalogue's pictures of the atlas. Beside the digits, hidden,
+/// the added-time sign "addtional" that a continue's extra minute shows.
 /// </summary>
 public static class MissionTimerTemplate
 {
@@ -22,6 +23,9 @@ public static class MissionTimerTemplate
     private static readonly System.Numerics.Vector3 kPlace = new(-5f, 15.86f, 0f);
 
     private static readonly float[] DigitX = [-1.9f, -0.7f, 0.7f, 1.9f];
+
+    // Right of the clock's frame.
+    private const float kAdditionalX = 5.3f;
 
     public static void Register(Engine engine, StageLooks looks) => engine.Resources.Templates.Register(kPath, () => Build(engine, looks));
 
@@ -43,6 +47,7 @@ public static class MissionTimerTemplate
         for (var k = 0; k < SpriteManager.kDigits.Length; k++)
             Clipped(clock.Child(SpriteManager.kDigits[k], DigitX[k], 0, StageTemplates.kChildDepth), digits, Digit("", 0));
         Clipped(clock.Child(SpriteManager.kColon, 0, 0, StageTemplates.kChildDepth), colon, Colon(""));
+        clock.Child(SpriteManager.kAdditional, kAdditionalX, 0, StageTemplates.kChildDepth).Sprite(kAtlas, SpriteManager.kAdditional).Hidden();
         return clock;
     }
 

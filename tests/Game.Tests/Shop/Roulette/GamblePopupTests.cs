@@ -36,6 +36,28 @@ public sealed class GamblePopupTests
         Assert.True(User.upgradeScreenOn);
     }
 
+    /// <summary>The opening loads the stage; the start loads it again only when its download failed.</summary>
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData("{\"status\": 0, \"stageData\": \"M,1,0\\n5,F1_1\"}", 1)]
+    [InlineData("{\"status\": 0}", 2)]
+    public void A_downloaded_stage_is_asked_of_the_server_once_unless_its_download_failed(string? reply, int requests)
+    {
+        const string kDownload = "downloadStage.php";
+        Play.StageDownloadSystem = true;
+        // The game server's client, made at the title's login in the game.
+        _ = Singleton<ServerManager>.Instance;
+        if (reply != null)
+            server.Answer(kDownload, reply);
+        User.newHeart = 3;
+        view.OpenItemRoulette(3);
+
+        view.Tap(kItemRoulette + "StartButton");
+
+        Assert.Equal(requests, server.Sent(kDownload).Count);
+        Assert.Equal(3, Play.game_stage);
+    }
+
     [Fact]
     public void Start_is_refused_while_the_wheel_turns_or_a_payment_waits_for_its_answer()
     {

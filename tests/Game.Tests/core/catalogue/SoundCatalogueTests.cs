@@ -5,18 +5,21 @@ namespace Game.Tests.Core.Catalogue;
 
 public class SoundCatalogueTests
 {
-    /// <summary>The tutorial voices come with the stage's tutorial; every other sound the game plays has its clip.</summary>
+    /// <summary>Every sound the game plays has its clip, the guide's voice of every line its lines file holds too.</summary>
     [Fact]
-    public void Every_effect_table_sound_and_music_track_has_a_clip_with_a_length()
+    public void Every_effect_table_sound_music_track_and_guide_voice_has_a_clip_with_a_length()
     {
         var driver = GameDriver.Started();
         var clips = driver.Engine.Resources.AudioClips;
+        var guide = GuideLines.Of(driver.Engine);
         var paths = SoundEffects.rows.Select(row => row.Path)
             .Concat(SoundData.data.Select(row => row.filename))
-            .Concat(Singleton<SoundManager>.Instance!.kMusicFiles);
+            .Concat(Singleton<SoundManager>.Instance!.kMusicFiles)
+            .Concat(guide.All.Select(line => PopupMissionGuideScript.VoicePath(line.Scene, line.Number)));
 
         var missing = paths.Where(path => !clips.TryGet(path, out var clip) || clip.LengthSeconds <= 0);
 
+        Assert.True(guide.Count > 0, "the guide lines are packaged");
         Assert.Empty(missing);
         Assert.DoesNotContain(driver.Log.Lines, line => line.Severity == LogSeverity.Error);
     }

@@ -191,6 +191,24 @@ public class FrameStepTests
     }
 
     [Fact]
+    public void Added_time_shows_the_clock_sign_growing_into_place_for_two_seconds()
+    {
+        var view = Playing((int)MissionType.MISSION_TIME, 75);
+        var sign = view.Engine.missionTimer!.Find(SpriteManager.kAdditional)!;
+        Assert.False(sign.ActiveSelf);
+        Assert.True(SpriteCatalogue.Of(view.Driver.Engine).HasPicture(MissionTimerTemplate.kAtlas, sign.Get<Platform.Sprites.Sprite>()!.SpriteName));
+
+        view.Engine.PlayEffectAdditionalTime();
+        Assert.True(sign.ActiveSelf);
+        Assert.Equal(0.7f, sign.LocalScale.X, 3);
+        view.Run(0.6);
+        Assert.Equal(1f, sign.LocalScale.X, 3);
+        view.Run(1.5);
+
+        Assert.False(sign.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_game_over_the_clock_running_out_closes_the_door()
     {
         var view = Playing((int)MissionType.MISSION_NO_GAMEOVER, 30);

@@ -25,6 +25,57 @@ public class StageSetUpTests
         Assert.Equal(character >= 2 || wonItem == 10, engine.addMoreTip);
     }
 
+    [Theory]
+    [InlineData(1, "sign_board")]
+    [InlineData(2, "sign_board_1")]
+    [InlineData(3, null)]
+    public void An_owned_event_sign_board_stands_at_its_anchor_on_its_event_day(int day, string? board)
+    {
+        var engine = Opened((user, _) =>
+        {
+            Singleton<GameConfigManager>.Instance!.eventsDay = day;
+            user.decorations[(int)DecorationData.ID.kDecoSignBoard] = true;
+        }).Engine;
+
+        Assert.Equal(board, engine.signBoard?.Name);
+        if (board != null)
+            Assert.Equal(engine.GetStorePos(_Cell_Type.SIGN_BOARD), engine.signBoard!.Position);
+    }
+
+    [Fact]
+    public void The_hall_gets_a_clear_camera_fade_layer_and_its_dimming_screen_hidden()
+    {
+        var view = Opened((_, _) => { });
+        var engine = view.Engine;
+
+        Assert.Equal(0f, engine.cameraFade!.Alpha);
+        Assert.Same(engine.uiRoot, engine.cameraFade.Object.Parent);
+        Assert.False(engine.screenSprite!.ActiveSelf);
+        Assert.Equal(0f, engine.screenSprite.Get<Platform.Widgets.AtlasSprite>()!.Alpha);
+    }
+
+    [Fact]
+    public void A_cached_picture_of_the_stages_friend_bobs_over_the_hall_at_65_pixels_and_without_a_friend_none_is_made()
+    {
+        Assert.Null(Opened((_, _) => { }).Engine.friendPicture);
+        var face = new Platform.Rendering.Texture(128, 96, new byte[] { 1, 2, 3 }, "https://example.test/face.png");
+
+        var view = Opened((_, game) =>
+        {
+            game.friend_id = "friend-1";
+            Singleton<ProfileImageCache>.Instance!.AddTexture("friend-1", face);
+        });
+
+        var picture = view.Engine.friendPicture!;
+        var shown = picture.Get<Platform.Sprites.TextureSprite>()!.Texture!;
+        Assert.Equal((65, 65, face.Address, 3), (shown.Width, shown.Height, shown.Address, shown.EncodedImage.Length));
+        Assert.Equal(new System.Numerics.Vector3(18.36f, 15.6f, 0f), picture.Position);
+        view.Driver.RunFor(0.5);
+        Assert.Equal(15.67f, picture.Position.Y, 2);
+        view.Driver.RunFor(0.5);
+        Assert.Equal(15.6f, picture.Position.Y, 2);
+    }
+
     [Fact]
     public void The_snowman_replaces_the_chosen_character_and_a_character_out_of_the_staff_is_refused()
     {

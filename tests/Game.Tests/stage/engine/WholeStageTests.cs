@@ -10,12 +10,13 @@ public class WholeStageTests
 {
     private const int kStartScoreItem = 3;
 
-    private static (StageView View, ScriptedPlayer Player) Played(int stage, int item = -1)
+    private static (StageView View, ScriptedPlayer Player) Played(int stage, int item = -1, StoreType store = StoreType.kZorni)
     {
-        var view = new StageView().Open(stage, (user, _) =>
+        var view = new StageView().Open(stage, (user, game) =>
         {
             user.randomGift = item;
             user.ProductIdSetting();
+            game.storeType = store;
         }).Playing();
         var player = new ScriptedPlayer(view.Driver);
         player.PlayToEnd();
@@ -38,9 +39,42 @@ public class WholeStageTests
         Assert.False(engine.timeOverFlag);
         Assert.True(view.Game.score >= engine.stageData.star1, "score " + view.Game.score + " reaches the first star " + engine.stageData.star1);
         Assert.Equal(SpriteManager.GameOverOutcome.MissionSuccess, engine.gameOverOutcome);
-        // The remote configuration asked of no server times out; missing clips are art still to come.
-        Assert.DoesNotContain(view.Faults, f => !f.EndsWith(" is not existed", StringComparison.Ordinal) && !f.EndsWith("Request timed out", StringComparison.Ordinal));
+        AssertNoFaults(view);
     }
+
+    /// <summary>Every clip, template and picture a whole stage asks for is there, in either store.</summary>
+    [Fact]
+    public void The_steak_house_first_stage_played_to_its_end_logs_no_fault()
+    {
+        var (view, player) = Played(0, store: StoreType.kSteakHouse);
+
+        Assert.True(player.Over, "the stage is decided");
+        AssertNoFaults(view);
+    }
+
+    /// <summary>Each item's highlights, buttons and effects play clips of their own.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_first_stage_played_with_a_pre_stage_item_logs_no_fault(int item)
+    {
+        var (view, player) = Played(0, item);
+
+        Assert.True(player.Over, "the stage is decided");
+        AssertNoFaults(view);
+    }
+
+    // The remote configuration asked of no server times out; nothing else may be logged as a fault.
+    private static void AssertNoFaults(StageView view) =>
+        Assert.DoesNotContain(view.Faults, f => !f.EndsWith("Request timed out", StringComparison.Ordinal));
 
     [Fact]
     public void With_the_start_score_item_the_scripted_player_clears_the_first_stage()

@@ -73,7 +73,7 @@ public class StageTemplateTests
         Add(FigurePaths.Guest(VNTGuest.ID.bear), ["bear_change", "bear_change_2"]);
         for (var n = 0; n < CharacterData.Count; n++)
             Add(FigurePaths.Waiter(n), new[] { "idle", "side_walk", "back_walk", "front_walk" }.SelectMany(c => new[] { c, c + "_1h", c + "_2h" }));
-        Add(HallObjectTemplates.kLifeUp, [GuestInfo.kLifeUpClip, "life_up_once"]);
+        Add(HallObjectTemplates.kLifeUp, [GuestInfo.kLifeUpClip, "life_up_once", "booster_effect"]);
         Add(HallObjectTemplates.kCheckMark, ["check"]);
         Add(HallObjectTemplates.kFoodSteam, ["steam_small", "steam_mid", "steam_large"]);
         Add(HallObjectTemplates.kCookTimer, Enumerable.Range(0, 13).Select(i => "timer_" + i));
@@ -85,7 +85,7 @@ public class StageTemplateTests
         Add("Food_Data/Pasta_1/pasta_1_0", ["mid_0", "mid_3", "end", "steak_mid_1", "steak_end"]);
         Add("Food_Data/System/pay_money", ["money", "gold1", "gold2", "stone", "event1"]);
         Add(HallObjectTemplates.kFoodEffect, ["check_food_effect", "food_done_effect", "water_down", "magic_sauce_effect",
-            "magic_sauce_use_effect", "magic_sauce_appear_effect", "booster_effect", "fast_moving_effect", "change_food", "grinder",
+            "magic_sauce_use_effect", "magic_sauce_appear_effect", "fast_moving_effect", "change_food", "grinder",
             "emoti_dirty", "emoti_fear", "emoti_police", "emoti_angry", "bear_change", "bear_change_2"]);
         Add(HallObjectTemplates.kAwesomeEffect, ["awesome", "great", "good"]);
         Add(HallObjectTemplates.kArrow, ["on_once"]);

@@ -23,6 +23,10 @@ public sealed partial class SpriteManager
     public Camera? stageCamera;
     public SceneObject? uiRoot;
     public SceneObject? screenSprite;
+
+    /// <summary>The clear full-screen fade layer over the stage and its interface.</summary>
+    public CameraFade? cameraFade;
+
     public SceneObject? m_oPopUpPause;
     public SceneObject? m_oPopUpRankingChange;
 
@@ -97,6 +101,8 @@ public sealed partial class SpriteManager
         stageCamera = Object.Find(GameSceneBuilder.kCamera)?.Get<Camera>();
         uiRoot = Object.Find(GameSceneBuilder.kUi);
         FindPopups();
+        if (uiRoot != null)
+            cameraFade = CameraFade.Add(uiRoot);
         if (screenSprite?.Get<AtlasSprite>() is { } screen)
             screen.Alpha = 0f;
         screenSprite?.SetActive(false);
@@ -139,6 +145,7 @@ public sealed partial class SpriteManager
         MakeButtons();
         BindEnergyButtons();
         BindItemButtons();
+        ShowFriendPicture();
         InitVariable();
 
         if (Game.stageType != StageType.kNormal)
@@ -278,12 +285,8 @@ public sealed partial class SpriteManager
                     tweenColor?.SetTweenColor(wall, kNightTint, _Tween_Color_Type.COLOR_SET, 0f);
             }
         }
-        var day = Config?.eventsDay ?? 0;
-        if (User.decorations[(int)DecorationData.ID.kDecoSignBoard] && day is 1 or 2)
-        {
-            var path = day == 1 ? StorePaths.kSignBoard : StorePaths.kSignBoard2;
+        if (User.decorations[(int)DecorationData.ID.kDecoSignBoard] && StorePaths.SignBoard(Config?.eventsDay ?? 0) is { } path)
             signBoard = Instantiate(Engine.Resources.Templates.Load(path), GetStorePos(_Cell_Type.SIGN_BOARD));
-        }
     }
 
     private const string kKimbobLid = "kimbob_lid";

@@ -51,10 +51,14 @@ public sealed class PopupMissionGuideScript : StagePopup
             PressOK();
     }
 
+    /// <summary>The voice clip of a line: "VOICE_GAME_T/tuto_1_2" for scene 1, line 2.</summary>
+    public static string VoicePath(int scene, int number) =>
+        kVoicePrefix + scene.ToString(CultureInfo.InvariantCulture) + "_" + number.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Prepares and starts one line; false when the table has none for the key.</summary>
     public bool SetText(int scene, int number)
     {
-        Sound?.PlayTutorAudio(kVoicePrefix + scene.ToString(CultureInfo.InvariantCulture) + "_" + number.ToString(CultureInfo.InvariantCulture));
+        Sound?.PlayTutorAudio(VoicePath(scene, number));
         typer = "";
         if (text != null)
             text.Text = "";
