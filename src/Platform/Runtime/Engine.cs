@@ -31,10 +31,6 @@ public sealed class Engine
     private readonly List<(SceneObject Target, double Due)> objectsToDestroy = new();
     private readonly List<Component> componentsToDestroy = new();
     private readonly List<IFrameSystem> afterInputSystems = new();
-
-    /// <summary>Copies of child lists for walks whose hooks may move children.</summary>
-    internal SnapshotStack<SceneObject> ObjectSnapshots { get; } = new();
-
     private readonly List<IFrameSystem> tweenSystems = new();
     private readonly IInputSource inputSource;
     private int constructionDepth;
@@ -69,6 +65,9 @@ public sealed class Engine
     public Logger Logger { get; }
 
     public EngineSlots Slots { get; } = new();
+
+    /// <summary>Copies of child lists for walks whose hooks may move children.</summary>
+    internal SnapshotStack<SceneObject> ObjectSnapshots { get; } = new();
 
     public FrameTime Time { get; } = new();
 
