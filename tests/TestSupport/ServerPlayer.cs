@@ -13,15 +13,18 @@ public sealed class ServerPlayer
     private static readonly HttpClient Http = new();
 
     private readonly Uri gameBase;
-    private readonly string deviceId = "server-player-" + Guid.NewGuid().ToString("N");
+    private readonly string deviceId;
     private string? uid;
 
-    private ServerPlayer(Uri gameBase) => this.gameBase = gameBase;
+    private ServerPlayer(Uri gameBase, string deviceId) => (this.gameBase, this.deviceId) = (gameBase, deviceId);
 
-    /// <summary><paramref name="gameBase"/> is the game's base address of the server, ending in "/plome/".</summary>
-    public static async Task<ServerPlayer> Named(Uri gameBase, string nick)
+    /// <summary>
+    /// <paramref name="gameBase"/> is the game's base address of the server, ending in "/plome/"; a device id given
+    /// makes the account that a game on that device then logs in to.
+    /// </summary>
+    public static async Task<ServerPlayer> Named(Uri gameBase, string nick, string? deviceId = null)
     {
-        var player = new ServerPlayer(gameBase);
+        var player = new ServerPlayer(gameBase, deviceId ?? "server-player-" + Guid.NewGuid().ToString("N"));
         player.uid = (await player.Post("login.php")).GetProperty("_id").GetString();
         await player.Post("nickRequest.php", ("nick", nick));
         return player;

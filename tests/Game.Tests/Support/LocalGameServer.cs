@@ -64,9 +64,13 @@ public class LocalGameServer : IAsyncLifetime
     }
 
     /// <summary>A running game whose server address setting names this server and whose requests go over the wire.</summary>
-    public HeadlessDriver StartGame(string scene = GameDriver.kEmptyScene)
+    public HeadlessDriver StartGame(string scene = GameDriver.kEmptyScene) => StartGame(scene, out _);
+
+    /// <summary>The same, with the replies the game was given kept for the test.</summary>
+    public HeadlessDriver StartGame(string scene, out OverheardTransport overheard)
     {
-        var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = new HttpClientTransport(http), HttpClockSeconds = WallClockSeconds });
+        overheard = new OverheardTransport(new HttpClientTransport(http));
+        var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = overheard, HttpClockSeconds = WallClockSeconds });
         driver.Engine.Resources.Texts.Put(GameSettings.kResourcePath, "{\"serverUrl\": \"" + ServerUrl + "\"}");
         return driver.Boot(scene);
     }

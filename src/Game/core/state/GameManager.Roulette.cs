@@ -13,6 +13,21 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>
+    /// The stage finish's prize: the board is laid out for the stage and the slot the server drew shows what it
+    /// paid, so the roulette lands on that. A slot that is not on the board stays as it is (the roulette refuses it).
+    /// </summary>
+    public void TakeStageGamblePrize(JsonItem reward)
+    {
+        BuildStageGamble();
+        stage_gamble_result = reward["slot"]?.AsInt() ?? -1;
+        stage_gamble_paid = true;
+        if (stage_gamble_result < 0 || stage_gamble_result >= stage_gamble_items.Length)
+            return;
+        if (!stage_gamble_items[stage_gamble_result]!.Parse(reward))
+            Log.Warning("Result roulette: the prize of slot " + stage_gamble_result + " lacks its type, value or quantity; the board shows the slot's own");
+    }
+
     /// <summary>Each element's "item" goes into the slot named by its "slot"; an existing item parses it in place.</summary>
     public void ParseGambleList(JsonItem root, GambleType gamble_type)
     {

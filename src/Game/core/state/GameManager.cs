@@ -50,6 +50,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     public string? friend_id;
     public CharInfo? friend_char_info;
     public int stage_gamble_result;
+
+    /// <summary>The last stage finish paid a result-roulette prize that its success screen has not spun for yet.</summary>
+    public bool stage_gamble_paid;
     public bool koreanLang = true;
     public bool offLine;
     public bool oneStoreApp;

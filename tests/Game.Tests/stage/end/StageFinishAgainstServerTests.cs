@@ -108,8 +108,15 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         Assert.True(played.User.stage_scores[0] >= 1, "the stars were not kept");
         Assert.False(Shown(played, kNetworkRetryPopup));
 
-        // The screen counts up, stamps its stars and fills the level bar; then its close leads back to the lobby.
+        // The screen counts up, stamps its stars and fills the level bar; the result roulette spins for the prize the
+        // finish paid; then the screen's close leads back to the lobby.
         var screen = played.Engine.uiRoot!.Find(kPopups + "/" + kMissionSuccess)!;
+        var roulette = Path(kMissionSuccess) + "/" + PopUpMissionSuccessBuilder.kGacha;
+        Assert.True(LocalGameServer.Await(driver, () => driver.Find(roulette) != null), "the result roulette never opened");
+        driver.Step();
+        driver.Tap(roulette + "/" + PopUpGachaScript.kGamble);
+        Assert.True(LocalGameServer.Await(driver, () => driver.Find(roulette + "/" + PopUpGachaScript.kGet) != null), "the roulette never stopped");
+        driver.Tap(roulette + "/" + PopUpGachaScript.kGet);
         var close = screen.Find(PopUpMissionSuccessBuilder.kCloseButton)!.Get<Platform.Widgets.Button>()!;
         Assert.True(LocalGameServer.Await(driver, () => screen.Get<PopUpMissionSuccessScript>()!.mode == 2 && close.TouchArea.Enabled),
             "the success screen never offered its buttons");

@@ -1,3 +1,4 @@
+using Platform.Json;
 using static StageFinishForm;
 
 namespace Game.Tests.Stage.End;
@@ -32,6 +33,33 @@ public class StageFinishTests
     }
 
     private const int StageEndViewStage = Engine.StageView.kFixtureStage;
+
+    [Theory]
+    [InlineData("{\"slot\":5,\"type\":\"gold\",\"value\":777,\"quantity\":1}", 5, true)]
+    [InlineData("{\"slot\":0,\"type\":\"heart\",\"value\":3,\"quantity\":1}", 0, true)]
+    [InlineData("{\"slot\":9,\"type\":\"gold\",\"value\":777,\"quantity\":1}", 9, false)]
+    [InlineData("{\"type\":\"gold\",\"value\":777,\"quantity\":1}", -1, false)]
+    public void The_finish_reward_lays_out_the_result_roulette_with_the_paid_prize_in_the_slot_the_server_drew(string reward, int slot, bool onTheBoard)
+    {
+        var view = Cleared().Reply(kFinish, "{\"status\":0,\"reward\":" + reward + "}").Clear(250);
+
+        Assert.Equal((slot, true), (view.Game.stage_gamble_result, view.Game.stage_gamble_paid));
+        var paid = JsonItem.ParseObject(reward)!;
+        for (var i = 0; i < Constants.kGambleItemCount; i++)
+        {
+            var item = view.Game.stage_gamble_items[i]!;
+            var expected = i == slot && onTheBoard ? (paid["type"]!.AsText(), paid["value"]!.AsInt()) : StageGambleData.Prize(i, StageEndViewStage);
+            Assert.Equal(expected, (item.type!, item.value));
+        }
+    }
+
+    [Fact]
+    public void A_finish_without_a_reward_opens_no_result_roulette()
+    {
+        var view = Cleared((_, game) => game.stage_gamble_paid = true).Reply(kFinish, "{\"status\":0}").Clear(250);
+
+        Assert.False(view.Game.stage_gamble_paid);
+    }
 
     [Fact]
     public void A_reply_that_cannot_be_read_opens_the_retry_whose_retry_sends_the_finish_alone_and_gives_one_heart()

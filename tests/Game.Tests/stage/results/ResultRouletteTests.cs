@@ -1,3 +1,4 @@
+using Platform.Json;
 using Platform.Logging;
 
 namespace Game.Tests.Stage.Results;
@@ -55,6 +56,67 @@ public class ResultRouletteTests
         Assert.False(fixture.Loading.ActiveSelf);
         Assert.False(fixture.Shown(kRoulette));
         Assert.True(fixture.Success.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_level_bar_the_paid_prize_opens_the_roulette_whose_prize_leads_on_to_the_level_up_or_the_buttons(bool levelUp)
+    {
+        fixture.Game.game_stage = 9;
+        fixture.Game.score = 1000;
+        fixture.Game.TakeStageGamblePrize(JsonItem.ParseObject("{\"slot\":4,\"type\":\"gold\",\"value\":321,\"quantity\":1}")!);
+        if (levelUp)
+            fixture.User.level = 4;
+        fixture.Open(ResultFixture.kSuccess);
+
+        Assert.True(fixture.Driver.RunUntil(() => fixture.Shown(kRoulette), 20), "the roulette never opened");
+        fixture.Driver.Step();
+        Assert.False(fixture.Success.Enabled);
+        Assert.False(fixture.Shown(ResultFixture.kSuccess + "/" + PopUpMissionSuccessBuilder.kCongra));
+        Assert.Equal("321", fixture.Text(kRoulette + "/GambleBoard/Slot4/Value"));
+        fixture.Driver.Tap(kRoulette + "/" + PopUpGachaScript.kGamble);
+        fixture.Driver.RunFor(PopUpGachaScript.kSpinSeconds + 0.1);
+        Assert.Equal("321 ゴールド" + PopUpGachaScript.kPrizeSuffix, fixture.Text(kRoulette + "/Label"));
+        fixture.Driver.Tap(kRoulette + "/" + PopUpGachaScript.kGet);
+        fixture.Driver.RunFor(PopUpGachaScript.kLeaveSeconds + 0.1);
+
+        Assert.False(fixture.Shown(kRoulette));
+        Assert.False(fixture.Game.stage_gamble_paid);
+        Assert.Equal(levelUp, fixture.Shown(ResultFixture.kSuccess + "/" + PopUpMissionSuccessBuilder.kCongra));
+        var close = fixture.Any(ResultFixture.kSuccess + "/" + PopUpMissionSuccessBuilder.kCloseButton)!.Get<Platform.Widgets.Button>()!;
+        Assert.True(close.TouchArea.Enabled);
+    }
+
+    [Fact]
+    public void A_ranking_change_comes_before_the_roulette()
+    {
+        fixture.Game.game_stage = 25;
+        fixture.Game.score = 1000;
+        (fixture.Game.rankingShowUpdated, fixture.Game.myRanking) = (true, 2);
+        fixture.Game.TakeStageGamblePrize(JsonItem.ParseObject("{\"slot\":1,\"type\":\"gold\",\"value\":26,\"quantity\":1}")!);
+        fixture.Open(ResultFixture.kSuccess);
+        const string change = ResultFixture.kSuccess + "/" + PopUpMissionSuccessBuilder.kRankingChange;
+
+        Assert.True(fixture.Driver.RunUntil(() => fixture.Shown(change), 20), "the ranking change never opened");
+        Assert.False(fixture.Shown(kRoulette));
+        fixture.Driver.RunFor(1.5);
+        fixture.Driver.Tap(change + "/" + PopUpRankingChange.kCloseButton);
+
+        Assert.True(fixture.Driver.RunUntil(() => fixture.Shown(kRoulette), 1), "the roulette did not follow the ranking change");
+        Assert.False(fixture.Shown(change));
+    }
+
+    [Fact]
+    public void Without_a_paid_prize_the_level_bar_hands_straight_to_the_buttons()
+    {
+        fixture.Game.score = 1000;
+        fixture.Open(ResultFixture.kSuccess);
+        var close = fixture.Any(ResultFixture.kSuccess + "/" + PopUpMissionSuccessBuilder.kCloseButton)!.Get<Platform.Widgets.Button>()!;
+
+        Assert.True(fixture.Driver.RunUntil(() => close.TouchArea.Enabled, 20), "the buttons never came on");
+        fixture.Driver.Step(60);
+        Assert.False(fixture.Shown(kRoulette));
     }
 
     [Theory]

@@ -79,8 +79,9 @@ public sealed partial class SpriteManager
         User.ParsingUserData(reply);
         if (reply.Has("cash"))
             User.bonus_cash = User.diamond - diamonds;
-        if (reply["reward"] is { } reward)
-            Game.stage_gamble_result = reward["slot"]?.AsInt() ?? 0;
+        Game.stage_gamble_paid = false;
+        if (reply["reward"] is { Kind: JsonKind.Object } reward)
+            Game.TakeStageGamblePrize(reward);
         if (reply.Has("level_up_reward"))
             User.gift_count += 1;
         if (reply["score"] is { } score)

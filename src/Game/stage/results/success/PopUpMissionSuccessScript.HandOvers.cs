@@ -18,7 +18,12 @@ public sealed partial class PopUpMissionSuccessScript
         m_oGacha?.Call(kSetControl, Object);
     }
 
-    public void ExitGacha() => Uncover(m_oGacha);
+    /// <summary>The roulette's exit; the hand-over goes on to the level-up congratulation or the buttons.</summary>
+    public void ExitGacha()
+    {
+        Uncover(m_oGacha);
+        Game.show_gacha = true;
+    }
 
     private void Cover(Platform.Objects.SceneObject? popup) => ResultHandOver.Cover(this, popup);
 

@@ -8,7 +8,7 @@ using Platform.Widgets;
 
 /// <summary>
 /// The result screen of a normal stage: it counts the score up, stamps the stars, runs the level bar and then hands
-/// over to the ranking change popup, the level-up congratulation and the bonus-gold offer before the player leaves.
+/// over to the ranking change popup, the result roulette of the prize the finish paid, the level-up congratulation and the bonus-gold offer before the player leaves.
 /// The steps meet through <see cref="GameManager.show_gacha"/>, through the calls its own animations make by name,
 /// and through its buttons.
 /// </summary>
@@ -130,7 +130,7 @@ public sealed partial class PopUpMissionSuccessScript : Component
         Sound?.StopSound(SoundData.ID.kSoundScoreCount);
     }
 
-    /// <summary>The level bar's end, and the ranking change popup's buttons after it.</summary>
+    /// <summary>The level bar's end, and after it the ranking change popup's buttons and the result roulette's exit.</summary>
     private void HandOver()
     {
         Game.show_gacha = false;
@@ -139,6 +139,12 @@ public sealed partial class PopUpMissionSuccessScript : Component
             Game.rankingShowUpdated = false;
             m_PopUpResultRankingChange?.SetActive(true);
             m_PopUpResultRankingChange?.Get<PopUpRankingChange>()?.Init(Game.myRanking);
+            return;
+        }
+        if (Game.stage_gamble_paid)
+        {
+            Game.stage_gamble_paid = false;
+            StartGacha();
             return;
         }
         if (Game.old_level == User.level)
