@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Game.Tests.Support.Stage;
 using Platform.Rendering;
 
 namespace Game.Benchmarks;
@@ -12,27 +13,14 @@ namespace Game.Benchmarks;
 [MemoryDiagnoser]
 public class StageBenchmarks
 {
-    private const int kRankingStage = 10000;
-    private const float kPatientGuests = 100000f;
-
     private readonly DrawList drawList = new();
     private StageRun busy = null!;
 
     [GlobalSetup(Target = nameof(BusyStageFrame))]
     public void FillTheHall()
     {
-        busy = new StageRun(kRankingStage, kPatientGuests);
-        while (busy.Engine.currentTime < 60)
-            busy.Player.PlayFrame();
-        var engine = busy.Engine;
-        var (table, bin) = (engine.Table[0]!, engine.Touch_Object[(int)_Cell_Type.TRASHBIN]!);
-        for (var k = 0; k < SpriteManager.MAX_MOVE_BUFFER; k++)
-        {
-            if (k % 2 == 0)
-                engine.TouchTable(table.center_x, table.center_y);
-            else
-                engine.TouchObject(bin.center_x, bin.center_y);
-        }
+        busy = new StageRun(BusyHall.kRankingStage, BusyHall.kPatientGuests);
+        BusyHall.Fill(busy.Player, busy.Engine);
         for (var k = 0; k < 120; k++)
             BusyStageFrame();
     }
@@ -48,7 +36,7 @@ public class StageBenchmarks
     [Benchmark]
     public int WholeStage180Seconds()
     {
-        var run = new StageRun(kRankingStage, kPatientGuests);
+        var run = new StageRun(BusyHall.kRankingStage, BusyHall.kPatientGuests);
         run.Player.PlayToEnd(180);
         return Singleton<GameManager>.Instance!.score;
     }

@@ -82,10 +82,23 @@ public sealed class SceneObject
         if (!now)
             Engine.Routines.StopAllOnObject(this);
         // Creation hooks run from here may add components and children; those are brought up by their own adding.
-        foreach (var component in components.ToArray())
-            Engine.Refresh(component);
-        foreach (var child in children.ToArray())
-            child.UpdateActiveInHierarchy();
+        // Components are only ever added while hooks run (removal waits for the end of the frame), so the walk
+        // goes over the ones there were; children may be moved, so their walk goes over a copy.
+        var parts = components.Count;
+        for (var i = 0; i < parts; i++)
+            Engine.Refresh(components[i]);
+        if (children.Count == 0)
+            return;
+        var (first, kids) = (Engine.ObjectSnapshots.Push(children), children.Count);
+        try
+        {
+            for (var i = first; i < first + kids; i++)
+                Engine.ObjectSnapshots[i].UpdateActiveInHierarchy();
+        }
+        finally
+        {
+            Engine.ObjectSnapshots.PopTo(first);
+        }
     }
 
     // --- Hierarchy --------------------------------------------------------------------------

@@ -64,6 +64,11 @@ public sealed class Engine
 
     public Logger Logger { get; }
 
+    public EngineSlots Slots { get; } = new();
+
+    /// <summary>Copies of child lists for walks whose hooks may move children.</summary>
+    internal SnapshotStack<SceneObject> ObjectSnapshots { get; } = new();
+
     public FrameTime Time { get; } = new();
 
     public IDeviceClock Clock { get; }
@@ -221,7 +226,7 @@ public sealed class Engine
         {
             component.Created = true;
             waitingToBegin.Add(component);
-            Guard(component, nameof(Component.OnCreated), component.OnCreated);
+            Guard(component, nameof(Component.OnCreated), static c => c.OnCreated(), component);
             if (component.Dead)
                 return;
         }
@@ -233,11 +238,11 @@ public sealed class Engine
         {
             // Enabled in the middle of a frame: the first step comes in the next one.
             component.ReadyFrame = Time.FrameCount + 1;
-            Guard(component, nameof(Component.OnEnabled), component.OnEnabled);
+            Guard(component, nameof(Component.OnEnabled), static c => c.OnEnabled(), component);
         }
         else
         {
-            Guard(component, nameof(Component.OnDisabled), component.OnDisabled);
+            Guard(component, nameof(Component.OnDisabled), static c => c.OnDisabled(), component);
         }
     }
 
@@ -316,10 +321,22 @@ public sealed class Engine
     private void Kill(SceneObject target)
     {
         target.Dead = true;
-        foreach (var component in target.Components)
-            Kill(component);
-        foreach (var child in target.Children.ToArray())
-            Kill(child);
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            Kill(components[i]);
+        // The children as they were, in case a hook moves one.
+        if (target.Children.Count == 0)
+            return;
+        var (first, count) = (ObjectSnapshots.Push(target.Children), target.Children.Count);
+        try
+        {
+            for (var i = first; i < first + count; i++)
+                Kill(ObjectSnapshots[i]);
+        }
+        finally
+        {
+            ObjectSnapshots.PopTo(first);
+        }
     }
 
     private void Kill(Component component)
@@ -329,13 +346,13 @@ public sealed class Engine
         if (component.Live)
         {
             component.Live = false;
-            Guard(component, nameof(Component.OnDisabled), component.OnDisabled);
+            Guard(component, nameof(Component.OnDisabled), static c => c.OnDisabled(), component);
         }
         component.Dead = true;
         removedComponents = true;
         Routines.StopAll(component);
         if (component.Created)
-            Guard(component, nameof(Component.OnDestroyed), component.OnDestroyed);
+            Guard(component, nameof(Component.OnDestroyed), static c => c.OnDestroyed(), component);
     }
 
     private void Compact()

@@ -54,9 +54,9 @@ internal sealed class AnimatorSystem : IFrameSystem
         // Handlers may start clips again; those join the list and advance from the next frame.
         for (var i = 0; i < ended.Count; i++)
         {
-            var (animator, clip) = ended[i];
+            var animator = ended[i].Animator;
             if (animator.Exists)
-                engine.Guard(animator, nameof(SpriteAnimator.Completed), () => animator.Completed?.Invoke(animator, clip));
+                engine.Guard(animator, nameof(SpriteAnimator.Completed), static done => done.Animator.Completed?.Invoke(done.Animator, done.Clip), ended[i]);
         }
         ended.Clear();
     }

@@ -66,7 +66,14 @@ public sealed class Sprite : Component, IDrawable, IFadeable
         newName ??= "";
         if (newAtlas == atlas && newName == spriteName)
             return;
-        ShowPicture(newAtlas, newName, newAtlas.Length == 0 ? newName : $"{newAtlas}/{newName}");
+        ShowPicture(newAtlas, newName, SpritePicture.ContentOf(newAtlas, newName));
+    }
+
+    public void SetPicture(SpritePicture picture)
+    {
+        if (picture.Atlas == atlas && picture.Name == spriteName)
+            return;
+        ShowPicture(picture.Atlas, picture.Name, picture.Content);
     }
 
     /// <summary>Shows a picture whose draw content is already known, so clip frames cost no text building.</summary>

@@ -18,7 +18,7 @@ public sealed class SpriteClip
         Name = name;
         Atlas = atlas ?? "";
         this.frames = frames.ToArray();
-        contents = this.frames.Select(f => Atlas.Length == 0 ? f : $"{Atlas}/{f}").ToArray();
+        contents = this.frames.Select(f => SpritePicture.ContentOf(Atlas, f)).ToArray();
         Fps = fps;
         Loops = loops;
     }

@@ -149,6 +149,36 @@ public class ComponentLifeTests
     }
 
     [Fact]
+    public void A_destruction_reaches_the_children_it_began_with_while_its_hooks_move_one_and_bring_up_another_tree()
+    {
+        var parent = new SceneObject("parent");
+        var (first, moved) = (new SceneObject("first"), new SceneObject("moved"));
+        first.SetParent(parent);
+        moved.SetParent(parent);
+        var box = new SceneObject("box");
+        box.SetActive(false);
+        var inner = new SceneObject("inner");
+        inner.SetParent(box);
+        AddProbe(inner, "inner").OnCreate = () => AddProbe(new SceneObject("made"), "made");
+        AddProbe(first, "first").OnDestroy = () =>
+        {
+            moved.SetParent(null);
+            box.SetActive(true);
+        };
+        AddProbe(moved, "moved");
+
+        journal.Clear();
+        parent.Destroy();
+        driver.Step();
+
+        string[] hooks = [".created", ".enabled", ".disabled", ".destroyed"];
+        Assert.Equal(["first.disabled", "first.destroyed", "inner.created", "made.created", "made.enabled", "inner.enabled",
+            "moved.disabled", "moved.destroyed"], journal.Where(line => hooks.Any(line.EndsWith)));
+        Assert.False(moved.Exists);
+        Assert.True(inner.Exists);
+    }
+
+    [Fact]
     public void A_delayed_destruction_waits_for_its_time()
     {
         var target = new SceneObject("target");

@@ -35,7 +35,14 @@ public class Probe : Component
 
     protected internal override void OnDisabled() => Journal.Add($"{Label}.disabled");
 
-    protected internal override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
+    /// <summary>Runs inside the destroy hook, after the journal line.</summary>
+    public Action? OnDestroy { get; set; }
+
+    protected internal override void OnDestroyed()
+    {
+        Journal.Add($"{Label}.destroyed");
+        OnDestroy?.Invoke();
+    }
 
     protected internal override void OnApplicationPause(bool paused) => Journal.Add($"{Label}.pause={paused}");
 }

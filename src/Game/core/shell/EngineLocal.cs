@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Platform.Runtime;
 
 /// <summary>
@@ -12,10 +11,7 @@ public sealed class EngineLocal<T>(Func<T> initial)
         public T Value = value;
     }
 
-    private readonly ConditionalWeakTable<Engine, Box> boxes = new();
-
-    // Made once: a slot read every frame allocates nothing.
-    private readonly ConditionalWeakTable<Engine, Box>.CreateValueCallback make = _ => new Box(initial());
+    private readonly int key = EngineSlots.NewKey();
 
     public EngineLocal()
         : this(() => default!)
@@ -35,7 +31,14 @@ public sealed class EngineLocal<T>(Func<T> initial)
         set => For(engine).Value = value;
     }
 
-    private Box For(Engine engine) => boxes.GetValue(engine, make);
+    private Box For(Engine engine)
+    {
+        if (engine.Slots[key] is Box box)
+            return box;
+        box = new Box(initial());
+        engine.Slots[key] = box;
+        return box;
+    }
 
     private static Engine Current => Engine.Current ?? throw new InvalidOperationException("No engine is running on this thread");
 }

@@ -30,6 +30,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                     + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
+            if (slot.instance_ is { } made)
+                return made;
             lock (slot)
             {
                 if (slot.instance_ != null)

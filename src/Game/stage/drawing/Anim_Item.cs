@@ -25,7 +25,11 @@ public sealed class Anim_Item : Component
     public string _saveClipName = "";
 
     // Names already reported missing on this object: callers that set a clip every frame log it once.
-    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private HashSet<string>? reportedMissing;
+
+    // The completions as made once: a clip played once is a frequent event.
+    private Action<SpriteAnimator, SpriteClip>? hitComplete;
+    private Action<SpriteAnimator, SpriteClip>? destroyComplete;
 
     private SpriteAnimator? Animator => Object.Get<SpriteAnimator>();
 
@@ -37,14 +41,14 @@ public sealed class Anim_Item : Component
         TryPlay(name);
     }
 
-    public void SetClipOnce(string name) => PlayOnce(name, HitComplete);
+    public void SetClipOnce(string name) => PlayOnce(name, hitComplete ??= HitComplete);
 
-    public void SetClipOnceAndDestroy(string name) => PlayOnce(name, DestroyComplete);
+    public void SetClipOnceAndDestroy(string name) => PlayOnce(name, destroyComplete ??= DestroyComplete);
 
     /// <summary>Plays the clip to its end and stays on its last frame.</summary>
     public void SetClipOnceSpecialAction(string name)
     {
-        PlayOnce(name, HitComplete);
+        PlayOnce(name, hitComplete ??= HitComplete);
         keepAnmationToTheEnd = true;
     }
 
@@ -101,7 +105,7 @@ public sealed class Anim_Item : Component
     {
         if (AnimatorWith(name) is not { } animator)
         {
-            if (reportedMissing.Add(name))
+            if ((reportedMissing ??= new(StringComparer.Ordinal)).Add(name))
                 Log.Warning(name + " is not existed");
             return;
         }

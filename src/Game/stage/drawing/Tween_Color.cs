@@ -60,10 +60,11 @@ public sealed class Tween_Color : Component
         tween.startMakingTime = currentTime;
         tween.delayTime = time;
         // A child without a sprite shields everything below it.
-        foreach (var child in target.Children.ToArray())
+        var children = target.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Get<Sprite>() != null)
-                SetTweenColor(child, from, type, time);
+            if (children[i].Get<Sprite>() != null)
+                SetTweenColor(children[i], from, type, time);
         }
         return slot;
     }
@@ -110,7 +111,7 @@ public sealed class Tween_Color : Component
                     Free(tween);
                     return;
                 }
-                colour = Channels(from, f => f + (1 - f) * Progress(tween));
+                colour = Channels(from, Progress(tween), towardsWhite: true);
                 break;
             case _Tween_Color_Type.COLOR_FADEOUT:
                 if (ended)
@@ -139,7 +140,7 @@ public sealed class Tween_Color : Component
                     tween.ping = !tween.ping;
                 }
                 var q = Progress(tween);
-                colour = tween.ping ? Channels(from, f => f + (1 - f) * q) : Channels(from, f => 1 - (1 - f) * q);
+                colour = Channels(from, q, towardsWhite: tween.ping);
                 break;
             default:
                 colour = Colour.White;
@@ -152,12 +153,18 @@ public sealed class Tween_Color : Component
     private float Progress(Color_Class tween) =>
         tween.delayTime > 0 ? (currentTime - tween.startMakingTime) / tween.delayTime : 1;
 
-    /// <summary>White, with each channel whose start value is not exactly 1 worked out from that value.</summary>
-    private static Colour Channels(Colour from, Func<float, float> channel) => new(
-        from.R == 1 ? 1 : channel(from.R),
-        from.G == 1 ? 1 : channel(from.G),
-        from.B == 1 ? 1 : channel(from.B),
-        from.A == 1 ? 1 : channel(from.A));
+    /// <summary>
+    /// White, with each channel whose start value is not exactly 1 worked out from that value: at progress q, from
+    /// it towards 1, or from 1 back towards it.
+    /// </summary>
+    private static Colour Channels(Colour from, float q, bool towardsWhite) => new(
+        Channel(from.R, q, towardsWhite),
+        Channel(from.G, q, towardsWhite),
+        Channel(from.B, q, towardsWhite),
+        Channel(from.A, q, towardsWhite));
+
+    private static float Channel(float f, float q, bool towardsWhite) =>
+        f == 1 ? 1 : towardsWhite ? f + (1 - f) * q : 1 - (1 - f) * q;
 
     private static void Write(Color_Class tween, Colour colour)
     {
@@ -171,5 +178,13 @@ public sealed class Tween_Color : Component
         tween.addressGameObject = null;
     }
 
-    private int SlotOf(SceneObject target) => Array.FindIndex(colorTween, s => s.exist && s.addressGameObject == target);
+    private int SlotOf(SceneObject target)
+    {
+        for (var i = 0; i < colorTween.Length; i++)
+        {
+            if (colorTween[i].exist && colorTween[i].addressGameObject == target)
+                return i;
+        }
+        return -1;
+    }
 }

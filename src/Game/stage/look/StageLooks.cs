@@ -14,7 +14,8 @@ public sealed class StageLooks
 
     private readonly Dictionary<string, Entry> looks = new(StringComparer.Ordinal);
 
-    private sealed record Entry(int Width, int Height, ClipLibrary? Clips);
+    /// <summary>A look as read once: its size, clips, first picture and the name of the copies' root.</summary>
+    private sealed record Entry(int Width, int Height, ClipLibrary? Clips, SpritePicture First, string NodeName);
 
     public IEnumerable<string> Names => looks.Keys;
 
@@ -28,8 +29,11 @@ public sealed class StageLooks
             if (!sprite.Atlas.StartsWith(kAtlasPrefix, StringComparison.Ordinal) || looks.looks.ContainsKey(sprite.Atlas[kAtlasPrefix.Length..]))
                 continue;
             var clips = catalogue.ClipsOf(sprite.Atlas);
-            var (width, height) = FirstSize(engine, sprite.Atlas, clips.Count > 0 ? clips[0].Frames[0] : StillName(sprite.Atlas));
-            looks.looks[sprite.Atlas[kAtlasPrefix.Length..]] = new Entry(width, height, clips.Count > 0 ? new ClipLibrary(clips.ToArray()) : null);
+            var look = sprite.Atlas[kAtlasPrefix.Length..];
+            var first = clips.Count > 0 ? clips[0].Frames[0] : StillName(sprite.Atlas);
+            var (width, height) = FirstSize(engine, sprite.Atlas, first);
+            looks.looks[look] = new Entry(width, height, clips.Count > 0 ? new ClipLibrary(clips.ToArray()) : null,
+                new SpritePicture(sprite.Atlas, first), StillName(look));
         }
         if (looks.looks.Count == 0)
             Log.Error("The sprite catalogue has no stage looks (atlases " + kAtlasPrefix + "...); the stage draws placeholders");
@@ -57,14 +61,23 @@ public sealed class StageLooks
     public string FirstPicture(string look) =>
         Clips(look) is { Count: > 0 } clips ? clips[0].Frames[0] : StillName(look);
 
+    /// <summary>The name of a copy's root: the last part of the look's path.</summary>
+    public string NodeName(string look) => looks.TryGetValue(look, out var entry) ? entry.NodeName : StillName(look);
+
     /// <summary>Gives the object the look's sprite and, for a look with clips, its animator and clip controller.</summary>
     public SceneObject Dress(SceneObject node, string look)
     {
-        if (!looks.ContainsKey(look))
-            Log.Error("Look '" + look + "' is not in the sprite catalogue (atlas " + Atlas(look) + "); '" + node.Name + "' draws nothing");
         var sprite = node.Add<Sprite>();
-        sprite.SetPicture(Atlas(look), FirstPicture(look));
-        if (Clips(look) is { } clips)
+        if (!looks.TryGetValue(look, out var entry))
+        {
+            Log.Error("Look '" + look + "' is not in the sprite catalogue (atlas " + Atlas(look) + "); '" + node.Name + "' draws nothing");
+            sprite.SetPicture(Atlas(look), StillName(look));
+        }
+        else
+        {
+            sprite.SetPicture(entry.First);
+        }
+        if (entry?.Clips is { } clips)
         {
             node.Add<SpriteAnimator>().Library = clips;
             node.Add<Anim_Item>();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Resources;
@@ -12,6 +13,12 @@ public sealed class Load_Store_Texture : Component
     public const string kDirty = "dirty";
     private const string kSteakPrefix = "steak_";
     private const int kUpgradedBlenderLevel = 2;
+
+    // The plate's clips while a dish is eaten, by FoodAni.MID_0 to MID_3.
+    private static readonly string[] kMidClips = ["mid_0", "mid_1", "mid_2", "mid_3"];
+
+    // The steak house's names of the clips, each made once.
+    private static readonly ConcurrentDictionary<string, string> SteakClips = new(StringComparer.Ordinal);
 
     private static bool Steak => Singleton<GameManager>.Instance?.storeType == StoreType.kSteakHouse;
 
@@ -57,7 +64,7 @@ public sealed class Load_Store_Texture : Component
         if (Clips(food) is not { } clips)
             return;
         if (ani is >= FoodAni.MID_0 and <= FoodAni.MID_3)
-            clips.SetClip(Store("mid_" + (int)ani));
+            clips.SetClip(Store(kMidClips[(int)ani]));
         else if (ani == FoodAni.END)
             clips.SetClip(Store("end"));
     }
@@ -114,7 +121,7 @@ public sealed class Load_Store_Texture : Component
         return index < levels.Length ? levels[index] : 0;
     }
 
-    private static string Store(string clip) => Steak ? kSteakPrefix + clip : clip;
+    private static string Store(string clip) => Steak ? SteakClips.GetOrAdd(clip, static name => kSteakPrefix + name) : clip;
 
     private static Anim_Item? Clips(SceneObject? target) => SceneObject.IsAlive(target) ? target!.Get<Anim_Item>() : null;
 

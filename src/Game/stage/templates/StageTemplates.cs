@@ -24,5 +24,5 @@ public static class StageTemplates
 
     /// <summary>The root of a template copy, named after the last part of its path and dressed in the look of that path.</summary>
     internal static SceneObject Dressed(Engine engine, StageLooks looks, string path) =>
-        looks.Dress(engine.Root(path[(path.LastIndexOf('/') + 1)..]), path);
+        looks.Dress(engine.Root(looks.NodeName(path)), path);
 }

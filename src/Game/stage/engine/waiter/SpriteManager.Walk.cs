@@ -9,6 +9,14 @@ public sealed partial class SpriteManager
 {
     private Action? legDone;
 
+    // The walk clips by direction (up, down, sideways) and by the number of hands that hold something.
+    private static readonly string[,] kWalkClips =
+    {
+        { "back_walk", "back_walk_1h", "back_walk_2h" },
+        { "front_walk", "front_walk_1h", "front_walk_2h" },
+        { "side_walk", "side_walk_1h", "side_walk_2h" },
+    };
+
     /// <summary>An idle waiter sets off to the next queued target.</summary>
     private void StartWalk()
     {
@@ -31,12 +39,11 @@ public sealed partial class SpriteManager
             return;
         var k = detailMoveBufferFollowerIndex;
         var d = detailMoveBuffer[k, 1];
-        var (first, second) = (serve.food[FIRST_HAND] != _Food_Type.NONE_FOOD, serve.food[SECOND_HAND] != _Food_Type.NONE_FOOD);
-        var hands = first && second ? "_2h" : first || second ? "_1h" : "";
+        var hands = (serve.food[FIRST_HAND] != _Food_Type.NONE_FOOD ? 1 : 0) + (serve.food[SECOND_HAND] != _Food_Type.NONE_FOOD ? 1 : 0);
         string clip;
         if (detailMoveBuffer[k, 0] != 0)
         {
-            clip = (d >= 0 ? "back_walk" : "front_walk") + hands;
+            clip = kWalkClips[d >= 0 ? 0 : 1, hands];
             serve.pos.Y += d;
             serve.pos.Z += d / 100;
         }
@@ -54,7 +61,7 @@ public sealed partial class SpriteManager
                 }
             }
             serve.dir = dir;
-            clip = "side_walk" + hands;
+            clip = kWalkClips[2, hands];
         }
         WaiterClips?.SetClip(clip);
         tweenMoving = true;
