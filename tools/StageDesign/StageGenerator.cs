@@ -35,7 +35,7 @@ public static class StageGenerator
             foreach (var (number, row, i) in Stages(course, rows.Where(r => r.Course == course.Name).ToList()))
             {
                 var band = course.Name == "mission" ? stars.TryGetValue(row, out var level) ? level : stars[row] = new int[kStarTenths.Length] : courseStars;
-                var stage = new StageText(row, number, i, seenKinds, seenDishes, prices, band);
+                var stage = new StageText(row, number, i, seenKinds, seenDishes, prices, band, VNTStage.GetStageType(course.FirstId) == StageType.kNormal);
                 index.Append(stage.Mission).Append(',').Append(stage.FirstGuest).Append('\n');
                 foreach (var folder in course.Folders)
                     files[$"{folder}/stage_{course.FirstId + number}.txt"] = stage.Text;
@@ -91,7 +91,7 @@ public static class StageGenerator
         private int pay;
 
         public StageText(DesignRow row, int number, int i, HashSet<int> seenKinds, HashSet<string> seenDishes,
-            Dictionary<string, int> prices, int[] stars)
+            Dictionary<string, int> prices, int[] stars, bool tutorials)
         {
             var newKinds = row.Kinds.Where(seenKinds.Add).ToList();
             var newDishes = row.Dishes.Where(seenDishes.Add).ToList();
@@ -101,7 +101,8 @@ public static class StageGenerator
             var menu = row.MenuOf(number, variant, newDishes);
             var count = row.Waves(i);
             var tutored = i == 0 && row.TutorScene > 0;
-            var introductions = Math.Min(count, Math.Max(tutored ? 1 : 0, Math.Max(newKinds.Count, newDishes.Count)));
+            // A stage that starts its waves over teaches nothing: its waves come again and again.
+            var introductions = tutorials ? Math.Min(count, Math.Max(tutored ? 1 : 0, Math.Max(newKinds.Count, newDishes.Count))) : 0;
             for (var w = 0; w < count; w++)
             {
                 if (w < introductions)
