@@ -6,8 +6,8 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
 {
     private TestServer Server => fixture.Server;
 
-    // Courses longer than the packaged ones, so that blocks can be unlocked beyond the first four.
-    private static readonly string[] LongCourses = ["StageLimit=1000", "HardStageLimit=1300", "SteakStageLimit=300"];
+    // A steak house longer than the packaged one, so that its blocks can be unlocked beyond the first two.
+    private static readonly string[] LongCourses = ["SteakStageLimit=300"];
 
     /// <summary>A rich player who cleared stages 0 to last of a store.</summary>
     private static async Task<GameClient> PlayerThrough(TestServer server, int last, string finish = "gameFinishRequest.php")
@@ -39,11 +39,11 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
-    public async Task The_packaged_course_ends_at_its_fourth_block_where_no_unlock_goes_further()
+    public async Task The_packaged_steak_house_course_ends_at_its_second_block_where_no_unlock_goes_further()
     {
-        var player = await PlayerThrough(Server, 59);
-        Assert.Equal(-5, (await player.Act("unlockStageRequest.php", ("unlockStage", 60), ("usingDia", 1))).Status);
-        Assert.Equal(60, (await player.Login()).Int("stage_lock"));
+        var player = await PlayerThrough(Server, 29, "gameFinishRequest2.php");
+        Assert.Equal(-5, (await player.Act("unlockStageRequest2.php", ("unlockStage", 30), ("usingDia", 1))).Status);
+        Assert.Equal(30, (await player.Login()).Int("stage_lock2"));
     }
 
     [Fact]
@@ -55,10 +55,9 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
-    public async Task The_hard_course_opens_after_the_normal_one_and_then_costs_its_gold_price()
+    public async Task The_packaged_normal_course_runs_to_stage_999_then_the_hard_course_opens_and_costs_its_gold_price()
     {
-        await using var server = await TestServer.Start(LongCourses);
-        var player = await server.RichPlayer();
+        var player = await Server.RichPlayer();
         for (var stage = 0; stage < 1000; stage++)
         {
             if (stage % 15 == 0 && stage >= 60)
@@ -78,7 +77,7 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     [Fact]
     public async Task The_steak_house_bonus_is_granted_once_after_a_hundred_stages()
     {
-        await using var server = await TestServer.Start(LongCourses);
+        var server = Server;
         var beginner = await server.NewPlayer();
         Assert.Equal((30, 0), Pair(await beginner.Act("event_cash.php")));
         var player = await server.RichPlayer();

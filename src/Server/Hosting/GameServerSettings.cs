@@ -56,7 +56,7 @@ public sealed class GameServerSettings
     public int EventsDay { get; set; }
 
     /// <summary>Live: highest playable stages: first store, first store with hard mode (1000 + n), steak house.</summary>
-    public int StageLimit { get; set; } = 60;
+    public int StageLimit { get; set; } = 1000;
     public int HardStageLimit { get; set; } = 1060;
     public int SteakStageLimit { get; set; } = 30;
 

@@ -102,7 +102,12 @@ public class StageDesignTests
         var seen = new HashSet<int>();
 
         Assert.Equal(stages.Count, entries.Count);
-        Assert.Equal(0, entries.Count % 15);
+        // The first store's course is every stage below the hard ones, the progress that opens hard mode; the
+        // others fill the map's tiles of 15 stages.
+        if (folder == "Stages" && first == 0)
+            Assert.Equal(VNTStage.kHardStageOffset, entries.Count);
+        else
+            Assert.Equal(0, entries.Count % 15);
         foreach (var ((id, _, mission, guest, kinds), entry) in stages.Zip(entries))
         {
             var firsts = kinds.Where(seen.Add).ToList();
