@@ -8,7 +8,7 @@ namespace Web.Diagnostics;
 /// <summary>
 /// The hall as a person at the screen sees it, for a player outside the page that decides what to click: the
 /// waiter's hands, the tables and their guests, the waiting line and the stations, with the areas they take touches
-/// in. Only reads.
+/// in. Only reads. The headless tests read the same fields in process (their EngineSight): the two change together.
 /// </summary>
 internal static partial class DebugHooks
 {
