@@ -16,10 +16,13 @@ public sealed class StagePlayTests(GameInBrowser game)
         await using var page = await game.OpenAsync();
         await page.StartAsync();
         await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
-        await page.Page.EvaluateAsync("window.game.debug.PlayStage(1)");
+        await page.Page.EvaluateAsync("window.game.debug.PlayStage(0)");
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Stage}/Ui/Popups/MissionNoti') > 0", 10_000);
         await ClickAsync(page, $"ButtonPoint('{Stage}/Ui/Popups/MissionNoti/OK')");
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Stage}/Ui/Popups/MissionNoti') < 0", 5_000);
+        // The first stage teaches: its guide follows the notice and is closed.
+        await page.WaitUntilAsync($"window.game.debug.ClickablePointOf('{Stage}/Ui/Popups/MissionGuide/Close') !== null", 10_000);
+        await ClickAsync(page, $"ClickablePointOf('{Stage}/Ui/Popups/MissionGuide/Close')");
 
         // The first guest wants a zorni: start the machine, take the dish from its plate, serve the guest at table 1.
         await ClickAsync(page, $"StageTargetPoint({kZorniMaker})");

@@ -1,13 +1,14 @@
 using System.Numerics;
 using System.Runtime.InteropServices.JavaScript;
 using System.Text.Json.Nodes;
+using Vantelo;
 
 namespace Web.Diagnostics;
 
 /// <summary>
 /// The hall as a person at the screen sees it, for a player outside the page that decides what to click: the
 /// waiter's hands, the tables and their guests, the waiting line and the stations, with the areas they take touches
-/// in. Only reads.
+/// in. Only reads. The headless tests read the same fields in process (their EngineSight): the two change together.
 /// </summary>
 internal static partial class DebugHooks
 {
@@ -59,6 +60,7 @@ internal static partial class DebugHooks
             ["frame"] = Session.Engine.Time.FrameCount,
             ["clock"] = engine.currentTime,
             ["outcome"] = engine.gameOverOutcome.ToString(),
+            ["mission"] = engine.stageData is { } stage ? ((MissionType)stage.mission).ToString() : null,
             ["running"] = engine.Enabled,
             ["idle"] = !waiter.onMove && engine.PendingMoves == 0,
             ["hands"] = new JsonArray([.. waiter.food[..engine.MAX_HANDS].Select(f => (JsonNode?)f.ToString())]),
@@ -84,6 +86,13 @@ internal static partial class DebugHooks
     }
 
     private static JsonObject? Guest(GuestInfo? guest) => guest is { exist: true, deleteGuest: false }
-        ? new JsonObject { ["state"] = guest.state.ToString(), ["order"] = guest.orderFood.ToString(), ["health"] = guest.health }
+        ? new JsonObject
+        {
+            ["state"] = guest.state.ToString(),
+            ["order"] = guest.orderFood.ToString(),
+            ["health"] = guest.health,
+            ["kind"] = ((VNTGuest.ID)guest.guestId).ToString(),
+            ["angry"] = guest.angry,
+        }
         : null;
 }

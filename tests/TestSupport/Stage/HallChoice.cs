@@ -1,8 +1,8 @@
 namespace TestSupport.Stage;
 
 /// <summary>
-/// What a practised player clicks next in the hall it sees: the same choices as the headless tests' scripted player,
-/// made from the page's reading of the hall. A target is a station's cell, or <see cref="TableTarget"/> + a table.
+/// What a practised player taps next in the hall it sees, for the headless tests' scripted player and the browser's
+/// clicker alike. A target is a station's cell, or <see cref="TableTarget"/> + a table.
 /// </summary>
 public sealed class HallChoice(HallSight hall)
 {
@@ -26,8 +26,9 @@ public sealed class HallChoice(HallSight hall)
             return TableTarget + served;
         if ((Carries("SERVICE_FOOD") || Carries("ENERGY_DRINK")) && TableWhere(g => g.Health < 20) is { } tired)
             return TableTarget + tired;
+        // Hands full of dishes nobody wants yet: bin them, unless binning a good dish fails the stage.
         if (HandsFull)
-            return Trash;
+            return hall.CarefulWithDishes ? null : Trash;
         if (DirtyTable() is { } dirty)
             return TableTarget + dirty;
         if (NextForOrders() is { } next)
@@ -61,28 +62,42 @@ public sealed class HallChoice(HallSight hall)
     private int? NextForOrders()
     {
         var counted = new Dictionary<string, int>();
-        foreach (var dish in Orders().Select(g => g.Order))
+        foreach (var guest in Orders())
         {
+            var dish = guest.Order;
+            // A cooker holds one dish until it is taken: it is not tied up for a guest who has not asked yet.
+            if (guest.State != "READY_TO_ORDER" && OnCooker(dish))
+                continue;
             counted[dish] = counted.GetValueOrDefault(dish) + 1;
             var need = counted[dish] - hall.Hands.Count(h => h == dish);
             if (need <= 0)
                 continue;
             if (ReadyAt(dish) is { } ready && !HandsFull)
                 return ready;
-            if (InMaking(dish) < need && Route(dish) is { } step)
+            // A plain bingsu in hand counts as on its way, but it still needs its topping.
+            if ((InMaking(dish) < need || (dish == "POTBINGSU" && Carries("BINGSU"))) && Route(dish) is { } step)
                 return step;
         }
         return null;
     }
 
-    /// <summary>Shown orders by patience, then the guests thinking or walking to a table, then the waiting line.</summary>
+    /// <summary>
+    /// The guests whose dishes are still to come, in the order they are wanted: shown orders by patience, then the
+    /// guests thinking or walking to a table, then the waiting line, whose dishes a practised player knows by heart.
+    /// Where a good dish must not be thrown away, only the shown orders.
+    /// </summary>
     private IEnumerable<GuestSight> Orders()
     {
         var seated = Enumerable.Range(0, hall.Tables.Length).Select(Seated).OfType<GuestSight>().ToList();
-        return seated.Where(g => g.State == "READY_TO_ORDER").OrderBy(g => g.Health)
-            .Concat(seated.Where(g => g.State is "THINK_ORDER" or "WALK"))
-            .Concat(hall.Line);
+        var shown = seated.Where(g => g.State == "READY_TO_ORDER").OrderBy(SecondsLeft);
+        return hall.CarefulWithDishes ? shown : shown.Concat(seated.Where(g => g.State is "THINK_ORDER" or "WALK")).Concat(hall.Line);
     }
+
+    // An angry baby cries its patience away five times as fast.
+    private static float SecondsLeft(GuestSight guest) => guest is { Kind: "baby", Angry: true } ? guest.Health / 5 : guest.Health;
+
+    private static bool OnCooker(string dish) =>
+        dish is "FRY_COM_1" or "FRY_COM_2" or "FRY_COM_3" or "NOODLE_COM_1" or "NOODLE_COM_2" or "NOODLE_COM_3" or "FRUIT_COM_1" or "FRUIT_COM_2" or "POTBINGSU";
 
     private int? TableToWaitAt()
     {
@@ -96,6 +111,7 @@ public sealed class HallChoice(HallSight hall)
         return null;
     }
 
+    /// <summary>Dishes of that kind being made (or ready) on stations, in the chef's queue, or half made in hand.</summary>
     private int InMaking(string dish)
     {
         var supply = hall.Stations.Count(s => s is { Exist: true } && s.Dish == dish && (s.Ready || s.Making) && s.Cooking != "NONE");
@@ -105,6 +121,7 @@ public sealed class HallChoice(HallSight hall)
         return supply;
     }
 
+    /// <summary>The next tap on the way to the dish, or none when it cannot be had now.</summary>
     private int? Route(string dish)
     {
         if (ReadyAt(dish) is { } ready)

@@ -2,11 +2,15 @@ using System.Text.Json;
 
 namespace TestSupport.Stage;
 
-/// <summary>The hall as the page's debug hook reads it out: what a person at the screen sees of a stage.</summary>
+/// <summary>
+/// The hall as a person at the screen sees it: read out of the page by its debug hook, or in process out of the
+/// headless engine. <see cref="HallChoice"/> decides from it alone.
+/// </summary>
 public sealed record HallSight(
     long Frame,
     double Clock,
     string Outcome,
+    string? Mission,
     bool Running,
     bool Idle,
     string[] Hands,
@@ -26,11 +30,15 @@ public sealed record HallSight(
     /// <summary>The stage is decided: its end popups have begun (a change of staff plays on).</summary>
     public bool Decided => Outcome is not ("None" or "StaffChange");
 
+    /// <summary>A stage that fails on a good dish thrown away.</summary>
+    public bool CarefulWithDishes => Mission == "MISSION_DONOT_DROP";
+
     /// <summary>The index of the station cell with that name.</summary>
     public int Cell(string name) => Array.FindIndex(Stations, s => s?.Cell == name);
 }
 
-public sealed record GuestSight(string State, string Order, float Health);
+/// <summary>A guest: what it does, the dish it wants, its patience left, and who it is (an angry baby loses patience fast).</summary>
+public sealed record GuestSight(string State, string Order, float Health, string Kind, bool Angry);
 
 public sealed record TableSight(bool Exist, bool Dirty, GuestSight? Guest, float[] Serve, float[] Area);
 

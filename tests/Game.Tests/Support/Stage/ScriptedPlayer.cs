@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Headless;
-using static _Food_Type;
-using static Vantelo.VNTGuest.States;
+using TestSupport.Stage;
 
 namespace Game.Tests.Support.Stage;
 
@@ -45,28 +44,10 @@ public sealed class ScriptedPlayer(HeadlessDriver driver)
     public void Tap(SpriteManager engine, int target)
     {
         Taps.Add(target);
-        driver.TapAt(engine.stageCamera!.WorldToScreen(new Vector3(HallView.TouchPoint(engine, target), 0)));
+        var (x, y) = new HallChoice(EngineSight.Of(engine)).TouchPoint(target);
+        driver.TapAt(engine.stageCamera!.WorldToScreen(new Vector3(x, y, 0)));
     }
 
     /// <summary>What a person would tap next, or nothing while there is nothing to do.</summary>
-    public static int? NextTarget(SpriteManager engine)
-    {
-        var view = new HallView(engine);
-        if (view.Carries(TRASH) || view.Carries(BURNT))
-            return (int)_Cell_Type.TRASHBIN;
-        if (view.TableWhere(g => g.state == CHECK_PLEASE) is { } paying)
-            return SpriteManager.kTableTarget + paying;
-        if (view.TableWhere(g => g.state == READY_TO_ORDER && (view.Carries(g.orderFood) || view.Carries(GIFT_BOX))) is { } served)
-            return SpriteManager.kTableTarget + served;
-        if (view.CarriesAny(SERVICE_FOOD, ENERGY_DRINK) && view.TableWhere(g => g.health < 20) is { } tired)
-            return SpriteManager.kTableTarget + tired;
-        // Hands full of dishes nobody wants yet: bin them, unless binning a good dish fails the stage.
-        if (view.HandsFull)
-            return view.CarefulWithDishes ? null : (int)_Cell_Type.TRASHBIN;
-        if (view.DirtyTable() is { } dirty)
-            return SpriteManager.kTableTarget + dirty;
-        if (view.NextForOrders() is { } next)
-            return next;
-        return view.TableToWaitAt() is { } soon ? SpriteManager.kTableTarget + soon : null;
-    }
+    public static int? NextTarget(SpriteManager engine) => new HallChoice(EngineSight.Of(engine)).Next();
 }

@@ -47,10 +47,15 @@ public class StageTemplateTests
     {
         var cook = new[] { "ready", "ing", "done", "burnt", "ing_1", "ing_2", "done_1", "done_2", "burnt_1", "burnt_2" };
         var data = new TheoryData<string, string>();
+        // Cookers of both stores can share a template, so a pair is listed once.
+        var listed = new HashSet<(string, string)>();
         void Add(string path, IEnumerable<string> clips)
         {
             foreach (var clip in clips)
-                data.Add(path, clip);
+            {
+                if (listed.Add((path, clip)))
+                    data.Add(path, clip);
+            }
         }
         foreach (var (cell, paths) in StorePaths.Stations.Where(s => StorePaths.IsCooker(s.Key)))
         {
