@@ -184,7 +184,7 @@ public class GameConfigManagerTests
     {
         Config.OffLineFetchConfig();
 
-        Assert.Equal((1060, 45, 1), (Config.stageLimit1, Config.stageLimit2, Config.latestVersion));
+        Assert.Equal((1060, 30, 1), (Config.stageLimit1, Config.stageLimit2, Config.latestVersion));
         Assert.Equal(7, Config.attendanceRewards.Count);
     }
 

@@ -308,7 +308,7 @@ public class ServerManagerTests
         transport.AnswerNext(Ok("{\"status\": 0, \"stageData\": \"M,2,75\\n5,F1_1\"}"));
         var stage = Singleton<GameManager>.Instance!.stageData;
 
-        Assert.False(stage.LoadStageDataV1(555));
+        Assert.False(stage.LoadStageDataV1(1555));
         driver.Step(2);
 
         Assert.EndsWith("downloadStage.php", transport.Transfers.Single().Request.Address);

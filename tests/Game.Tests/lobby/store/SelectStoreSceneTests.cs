@@ -78,7 +78,7 @@ public class SelectStoreSceneTests
 
         Assert.Equal([Constants.SCENE_MAP], loads);
         Assert.Equal((StoreType.kZorni, false, 40, 40), (Game.storeType, Game.hardStage, User.stage_progress, User.lastPlayStage));
-        Assert.Equal(60, VNTStage.kStageIndex.Count);
+        Assert.Equal(1000, VNTStage.kStageIndex.Count);
     }
 
     [Fact]

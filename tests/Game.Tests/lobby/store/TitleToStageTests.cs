@@ -21,7 +21,7 @@ public class TitleToStageTests(LocalGameServer server) : IClassFixture<LocalGame
         Assert.True(driver.RunUntil(() => driver.Engine.Scenes.Current == Constants.SCENE_MAP, 1));
 
         var user = Singleton<UserManager>.Instance!;
-        Assert.Equal((0, 60, 60), (user.stage_progress, user.stage_lock, VNTStage.kStageIndex.Count));
+        Assert.Equal((0, 60, 1000), (user.stage_progress, user.stage_lock, VNTStage.kStageIndex.Count));
         // The lobby centres the map on the player's stage once it has started.
         driver.RunFor(2);
         // The day's first login opened the attendance sheet over the map; it is closed first.

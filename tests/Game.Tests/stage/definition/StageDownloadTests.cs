@@ -47,13 +47,13 @@ public class StageDownloadTests
     public void A_stage_without_a_packaged_file_is_requested_from_the_server_and_the_definition_waits_for_the_reply()
     {
         var server = new SceneObject("Server").Add<FakeServerClient>();
-        driver.Engine.Resources.Texts.Put("Stages/stage_500", "GUEST,3");
-        Stage.LoadStageDataV1(500);
+        driver.Engine.Resources.Texts.Put("Stages/stage_1500", "GUEST,3");
+        Stage.LoadStageDataV1(1500);
 
-        Assert.False(Stage.LoadStageDataV1(501));
+        Assert.False(Stage.LoadStageDataV1(1501));
 
-        Assert.Equal([501], server.Requested);
-        Assert.Equal(501, Stage.download_stage_id);
+        Assert.Equal([1501], server.Requested);
+        Assert.Equal(1501, Stage.download_stage_id);
         Assert.Equal(3, Stage.guest);
     }
 
@@ -70,10 +70,10 @@ public class StageDownloadTests
     [Fact]
     public void Without_a_game_server_client_the_download_fails_with_a_log_line()
     {
-        Assert.False(Stage.LoadStageDataV1(777));
+        Assert.False(Stage.LoadStageDataV1(1777));
 
-        Assert.Contains("No game server client is running to download stage 777", Faults());
-        Assert.Contains("stage error : 777", Faults());
+        Assert.Contains("No game server client is running to download stage 1777", Faults());
+        Assert.Contains("stage error : 1777", Faults());
     }
 
     [Fact]

@@ -67,7 +67,11 @@ public class StageIndexTests
         VNTStage.LoadStageIndex();
 
         Assert.Equal(0, Faults());
-        Assert.Equal(0, VNTStage.kStageIndex.Count % 15);
+        // The first store's normal course is the thousand stages below the hard ones; the others fill 15-stage map tiles.
+        if (store == StoreType.kZorni && !hard)
+            Assert.Equal(VNTStage.kHardStageOffset, VNTStage.kStageIndex.Count);
+        else
+            Assert.Equal(0, VNTStage.kStageIndex.Count % 15);
         Assert.All(VNTStage.kStageIndex, entry => Assert.InRange(entry.guest, -1, 21));
         if (hard)
             return;

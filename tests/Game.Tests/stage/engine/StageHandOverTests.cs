@@ -61,9 +61,9 @@ public class StageHandOverTests
     [Fact]
     public void A_stage_to_download_waits_behind_the_loading_indicator_and_a_reply_for_another_stage_is_dropped()
     {
-        view.Game.Init(500);
-        view.Game.Init(501);
-        view.Open(501);
+        view.Game.Init(1500);
+        view.Game.Init(1501);
+        view.Open(1501);
         Assert.True(SpriteManager.loading!.ActiveSelf);
         Assert.False(view.Engine.Enabled);
         Assert.Null(view.Engine.Serve_Sprite);
@@ -71,7 +71,7 @@ public class StageHandOverTests
         downloads.Asked[0].Done(Reply(Downloaded));
         view.Driver.Step(5);
         Assert.Null(view.Engine.Serve_Sprite);
-        Assert.Contains(view.Faults, f => f.Contains("stage 500 dropped"));
+        Assert.Contains(view.Faults, f => f.Contains("stage 1500 dropped"));
 
         downloads.Asked[^1].Done(Reply(Downloaded));
         view.Driver.Step(2);
@@ -85,8 +85,8 @@ public class StageHandOverTests
     public void A_failed_download_goes_back_to_the_lobby_with_a_message()
     {
         var loads = new List<string>();
-        view.Game.Init(502);
-        view.Open(502);
+        view.Game.Init(1502);
+        view.Open(1502);
         view.Driver.Engine.Scenes.Loaded += loads.Add;
 
         downloads.Asked[^1].Failed();

@@ -51,8 +51,8 @@ public class ResultExitTests
 
     [Theory]
     [InlineData(false, 5, 6)]
-    [InlineData(false, 58, 59)]
-    [InlineData(false, 59, 59)]
+    [InlineData(false, 998, 999)]
+    [InlineData(false, 999, 999)]
     [InlineData(true, 1005, 1006)]
     [InlineData(true, 1059, 1059)]
     [InlineData(false, 100005, 100006)]
