@@ -90,8 +90,9 @@ public sealed class StageCatalogTests
             Assert.True(packaged.Star1 < packaged.Star2 && packaged.Star2 < packaged.Star3, $"stage {stage}");
             Assert.True(packaged.Star3 <= ScoreBound.ForWaves(packaged.Guests, highest), $"stage {stage}");
         }
-        // The limit is the course's end: the next number has no packaged file.
-        Assert.Null(typeof(ProductPrices).Assembly.GetManifestResourceInfo(path + limit));
+        // The limit is the course's end: the next number has no packaged file, unless the hard course starts there.
+        if (store != StageNumbers.FirstStore || limit != StageNumbers.HardOffset)
+            Assert.Null(typeof(ProductPrices).Assembly.GetManifestResourceInfo(path + limit));
     }
 
     [Fact]

@@ -39,14 +39,6 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
-    public async Task The_packaged_steak_house_course_ends_at_its_second_block_where_no_unlock_goes_further()
-    {
-        var player = await PlayerThrough(Server, 29, "gameFinishRequest2.php");
-        Assert.Equal(-5, (await player.Act("unlockStageRequest2.php", ("unlockStage", 30), ("usingDia", 1))).Status);
-        Assert.Equal(30, (await player.Login()).Int("stage_lock2"));
-    }
-
-    [Fact]
     public async Task Stages_before_the_lock_must_be_cleared_first()
     {
         var player = await PlayerThrough(Server, 10);
