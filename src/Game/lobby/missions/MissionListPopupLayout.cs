@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
-using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Widgets;
 using static MissionListSlot;
@@ -19,7 +18,6 @@ public static class MissionListPopupLayout
 
     // The panel's inner area, below its title band.
     private static readonly Vector2 kViewSize = new(840f, 420f);
-    private static readonly Colour kSubjectColour = new(0.25f, 0.14f, 0.05f);
 
     public static void Register(Engine engine) => engine.Resources.Templates.Register(kSlotTemplate, () => Slot(engine));
 
@@ -47,7 +45,7 @@ public static class MissionListPopupLayout
         var slot = engine.Root("MissionListSlot");
         var background = slot.Child(kBackground).Picture(A, MissionSprites.kSlot);
         background.Child(kSubject, -140, 0).Label(fontSize: 26f, depth: 1, size: new Vector2(300f, 40f),
-            setup: label => label.Colour = kSubjectColour);
+            setup: label => label.Colour = TextColours.kOnLightPanel);
         background.Child(kStar, 110, 0).Picture(A, MissionSprites.kStarPrefix + 1, 1);
         background.Child(kAwardDia, 230, 0).Picture(A, MissionSprites.kAwardDia, 1);
         background.Child(kAwardGold, 230, 0).Picture(A, MissionSprites.kAwardGold, 1);

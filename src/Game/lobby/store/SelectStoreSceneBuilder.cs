@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
-using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Widgets;
 using static SelectStoreScene;
@@ -18,7 +17,6 @@ public static class SelectStoreSceneBuilder
     // On the darker band near the entry's foot.
     private const float kNumbersY = -125f;
     private const float kNumbersApart = 70f;
-    private static readonly Colour kGuideColour = new(0.25f, 0.14f, 0.05f);
 
     public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_SELECT_STORE, () => Build(engine));
 
@@ -28,7 +26,7 @@ public static class SelectStoreSceneBuilder
         root.Child("Background").Picture(A, StoreSprites.kBackground);
         var guide = root.Child(kGuide, 0, 290).Picture(A, StoreSprites.kGuide, 1);
         guide.Child(SelectStoreGuidePopup.kText).Label(fontSize: 30f, depth: 2, size: new Vector2(560f, 50f),
-            setup: label => label.Colour = kGuideColour);
+            setup: label => label.Colour = TextColours.kOnLightPanel);
         guide.With<SelectStoreGuidePopup>();
 
         var stores = root.Child(kStores, 0, -10);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
-using Platform.Rendering;
 using static UnlockStageOpenPopup;
 
 /// <summary>
@@ -13,7 +12,6 @@ public static class UnlockStageOpenPopupLayout
     public const string kName = "UnlockStageOpenPopup";
     public const string kClose = "Close";
     private const string A = LobbySprites.kAtlas;
-    private static readonly Colour LobbyTextColour = new(0.25f, 0.14f, 0.05f);
 
     public static SceneObject Build(SceneObject popupLayer, int depth)
     {
@@ -21,9 +19,9 @@ public static class UnlockStageOpenPopupLayout
         var panel = popup.Child(BasePopup.kPanelName).Picture(A, kName);
         panel.Child(kTitle, 0, 130).Picture(A, UnlockSprites.kTitle, 1);
         panel.Child(kMessageText, 0, 60).Label(fontSize: 28f, depth: 1, size: new Vector2(780f, 44f),
-            setup: label => label.Colour = LobbyTextColour);
+            setup: label => label.Colour = TextColours.kOnLightPanel);
         panel.Child(kStage, 0, 10).Label(fontSize: 36f, depth: 1, size: new Vector2(400f, 50f),
-            setup: label => label.Colour = LobbyTextColour);
+            setup: label => label.Colour = TextColours.kOnLightPanel);
         var diamonds = Offer(panel, kUnlock, -180f, UnlockSprites.kDiamondOffer);
         var gold = Offer(panel, kUnlockGold, 180f, UnlockSprites.kGoldOffer);
         var close = panel.Child(kClose, LobbySprites.kPopupWidth / 2f - 40f, LobbySprites.kPopupHeight / 2f - 40f)

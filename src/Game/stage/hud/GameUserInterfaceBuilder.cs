@@ -33,7 +33,8 @@ public static class GameUserInterfaceBuilder
         var hud = ui.Child(kName);
 
         var score = hud.Child(kScore, -500, kTop).Picture(kAtlas, "score_panel");
-        var labelScore = score.Child(kLabelScore).Label("0", 36f, depth: 1, size: LabelSize);
+        var labelScore = score.Child(kLabelScore).Label("0", 36f, depth: 1, size: LabelSize,
+            setup: label => label.Colour = TextColours.kOnLightPanel);
 
         var goal = hud.Child(kScoreGoal, -300, kTop);
         goal.Child("Bar", GameUserInterface.kBarLength / 2, 0).Picture(kAtlas, "goal_bar");
