@@ -3,6 +3,7 @@
 // from its name, named in small type only under the debug flag.
 import { debugFlag, gameFonts } from './boot.js';
 import { hasPicture, pictureOf, picturesReady } from './pictures.js';
+import { wrap } from './wrap.js';
 
 const HEADER = 2;
 const ITEM = 18;
@@ -31,6 +32,10 @@ const colourStrings = new Map();
 const fonts = new Map();
 // The page's font stack, read once the style sheet has surely loaded.
 let fontStack;
+// When a check sets texts to an array, each painted text adds what it drew where, over what (see recordText).
+// Only the last painted frame's texts are kept; frames counts the frames painted since it was set.
+export const textAudit = { texts: null, frames: 0 };
+let auditedItem = null;
 
 export function useDrawBuffer(address) {
     drawAddress = address;
@@ -65,6 +70,7 @@ export function paint(ctx, heap, scale) {
     ctx.fillRect(0, 0, ctx.canvas.width, ctx.canvas.height);
     ctx.setTransform(scale, 0, 0, scale, 0, 0);
     ctx.textBaseline = 'middle';
+    if (textAudit.texts) (textAudit.texts = [], textAudit.frames++);
     for (let i = 0, at = base + HEADER; i < count; i++, at += ITEM) {
         const alpha = heap[at + 9];
         if (alpha <= 0) continue;
@@ -104,13 +110,15 @@ export function paint(ctx, heap, scale) {
         } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
             paintSprite(ctx, x, y, w, h, r, g, b, content, fill, direction);
         } else if (kind === KIND_TEXT) {
-            paintText(ctx, x, y, w, heap[at + 11], r, g, b, content, ALIGNMENT[flags >> ALIGNMENT_SHIFT & 3]);
+            if (textAudit.texts) auditedItem = { item: i, turned, clip: clipped ? [heap[at + 13], heap[at + 14], heap[at + 15], heap[at + 16]] : null };
+            paintText(ctx, x, y, w, h, heap[at + 11], r, g, b, alpha, content, ALIGNMENT[flags >> ALIGNMENT_SHIFT & 3]);
         } else {
             ctx.fillStyle = colour(r * 255, g * 255, b * 255);
             ctx.fillRect(x - w / 2, y - h / 2, w, h);
         }
         if (clipped || turned) ctx.restore();
     }
+    if (textAudit.texts) markCovered(heap, base, count);
     return drawAddress ? heap[base + 1] : -1;
 }
 
@@ -170,23 +178,73 @@ function clipToFill(ctx, left, top, w, h, fill, direction) {
     ctx.clip();
 }
 
-function paintText(ctx, x, y, width, size, r, g, b, id, align) {
+function paintText(ctx, x, y, width, height, size, r, g, b, alpha, id, align) {
     if (id < 0 || size <= 0) return;
     ctx.font = font(size);
     const shown = linesOf(ctx, id, size, width);
-    const height = size * 1.25;
+    const lineHeight = size * 1.25;
     ctx.fillStyle = colour(r * 255, g * 255, b * 255);
     ctx.textAlign = align;
     const lineX = align === 'left' ? x - width / 2 : align === 'right' ? x + width / 2 : x;
-    let lineY = y - (shown.length - 1) * height / 2;
+    const firstY = y - (shown.length - 1) * lineHeight / 2;
+    if (textAudit.texts) recordText(ctx, shown, lineX, firstY, lineHeight, x, y, width, height, [r, g, b], alpha, id);
+    let lineY = firstY;
     for (const line of shown) {
         ctx.fillText(line, lineX, lineY);
-        lineY += height;
+        lineY += lineHeight;
     }
 }
 
-// The text's lines, each wrapped to the width (at a space where the line has one, else between any two characters,
-// as Japanese is written). The font must be set.
+// The text's label box and the box its ink covers (left, top, right, bottom in screen pixels), its colour and the
+// commonest colour painted beneath that ink so far: what a reader sees the text against.
+function recordText(ctx, shown, lineX, firstY, lineHeight, x, y, width, height, rgb, alpha, id) {
+    const ink = [Infinity, Infinity, -Infinity, -Infinity];
+    shown.forEach((line, i) => {
+        const m = ctx.measureText(line);
+        const lineY = firstY + i * lineHeight;
+        ink[0] = Math.min(ink[0], lineX - m.actualBoundingBoxLeft);
+        ink[1] = Math.min(ink[1], lineY - m.actualBoundingBoxAscent);
+        ink[2] = Math.max(ink[2], lineX + m.actualBoundingBoxRight);
+        ink[3] = Math.max(ink[3], lineY + m.actualBoundingBoxDescent);
+    });
+    const transform = ctx.getTransform();
+    const left = Math.max(0, Math.floor(transform.a * ink[0] + transform.e));
+    const top = Math.max(0, Math.floor(transform.d * ink[1] + transform.f));
+    const right = Math.min(ctx.canvas.width, Math.ceil(transform.a * ink[2] + transform.e));
+    const bottom = Math.min(ctx.canvas.height, Math.ceil(transform.d * ink[3] + transform.f));
+    const beneath = right > left && bottom > top ? commonestColour(ctx.getImageData(left, top, right - left, bottom - top).data) : null;
+    textAudit.texts.push({
+        text: strings[id], lines: shown, alpha,
+        box: [x - width / 2, y - height / 2, x + width / 2, y + height / 2], ink,
+        colour: rgb.map(c => Math.round(c * 255)), beneath, ...auditedItem,
+    });
+}
+
+// A text is covered when something painted after it lies over the middle of its ink (a dimming screen, a popup).
+function markCovered(heap, base, count) {
+    for (const text of textAudit.texts) {
+        const cx = (text.ink[0] + text.ink[2]) / 2, cy = (text.ink[1] + text.ink[3]) / 2;
+        for (let i = text.item + 1, at = base + HEADER + i * ITEM; i < count && !text.covered; i++, at += ITEM) {
+            if (heap[at + 9] <= 0 || (heap[at] & 3) === KIND_TEXT) continue;
+            const halfW = Math.abs(heap[at + 3]) / 2, halfH = Math.abs(heap[at + 4]) / 2;
+            text.covered = Math.abs(cx - heap[at + 1]) < halfW && Math.abs(cy - heap[at + 2]) < halfH;
+        }
+    }
+}
+
+function commonestColour(pixels) {
+    const counts = new Map();
+    let best = 0, found = 0;
+    for (let i = 0; i < pixels.length; i += 4) {
+        const key = (pixels[i] << 16) | (pixels[i + 1] << 8) | pixels[i + 2];
+        const count = (counts.get(key) ?? 0) + 1;
+        counts.set(key, count);
+        if (count > best) (best = count, found = key);
+    }
+    return [found >> 16, (found >> 8) & 255, found & 255];
+}
+
+// The text's lines, each wrapped to the width. The font must be set.
 function linesOf(ctx, id, size, width) {
     const cached = lines[id];
     if (cached && cached.size === size && cached.width === width) return cached.lines;
@@ -194,22 +252,6 @@ function linesOf(ctx, id, size, width) {
     for (const paragraph of (strings[id] ?? '').split('\n')) wrapped.push(...wrap(ctx, paragraph, width));
     lines[id] = { size, width, lines: wrapped };
     return wrapped;
-}
-
-function wrap(ctx, text, width) {
-    if (width <= 0 || ctx.measureText(text).width <= width) return [text];
-    const result = [];
-    let rest = text;
-    while (rest.length > 0 && ctx.measureText(rest).width > width) {
-        let fits = 1;
-        while (fits < rest.length && ctx.measureText(rest.slice(0, fits + 1)).width <= width) fits++;
-        const space = rest.lastIndexOf(' ', fits);
-        const cut = space > 0 && rest[fits] !== undefined && rest[fits] !== ' ' ? space : fits;
-        result.push(rest.slice(0, cut).trimEnd());
-        rest = rest.slice(cut).trimStart();
-    }
-    if (rest.length > 0) result.push(rest);
-    return result;
 }
 
 // The sprite's name without its atlas.
