@@ -19,10 +19,8 @@ public sealed class TextsReadTests(GameInBrowser game)
     [InlineData(844, 390)]
     public async Task Every_lobby_popup_reads(int width, int height)
     {
-        await using var page = await game.OpenAsync(width, height);
+        await using var page = await AtTitleAsync(width, height);
         var faults = new List<string>();
-        await page.StartAsync();
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
         // The free diamond roulette was spun a moment ago: its button counts down.
         await page.DebugAsync<object>("StoreText('free_dia_time_end', 'Jan 1, 2099')");
         await page.ClickAsync(640, 360);
@@ -54,6 +52,13 @@ public sealed class TextsReadTests(GameInBrowser game)
         await page.WaitUntilAsync("window.game.debug.TextOf('MenuScene/UpgradeStore/Ui/Gold/Label') !== null", 5_000);
         await Task.Delay(800);
         await Check(page, faults, width, "upgrade-view");
+        await page.TouchAsync("MenuScene/UpgradeStore/Hall/fry");
+        await page.WaitUntilAsync("window.game.debug.TextOf('MenuScene/UpgradeStore/Ui/UpgradeEquipPopup/SkillDescription') !== null", 5_000);
+        await Task.Delay(1_200);
+        await Check(page, faults, width, "equipment-dialog");
+        await page.TouchAsync("MenuScene/UpgradeStore/Ui/UpgradeEquipPopup/Close");
+        await page.WaitUntilAsync("window.game.debug.TextOf('MenuScene/UpgradeStore/Ui/UpgradeEquipPopup/SkillDescription') === null", 5_000);
+        await Task.Delay(600);
         await page.TouchAsync("MenuScene/UpgradeStore/Ui/GiftBox");
         await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{ConfirmBox}') > 1", 5_000);
         await Task.Delay(800);
@@ -67,10 +72,8 @@ public sealed class TextsReadTests(GameInBrowser game)
     [InlineData(844, 390)]
     public async Task Every_stage_popup_and_the_result_screen_read(int width, int height)
     {
-        await using var page = await game.OpenAsync(width, height);
+        await using var page = await AtTitleAsync(width, height);
         var faults = new List<string>();
-        await page.StartAsync();
-        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
         await page.Page.EvaluateAsync("window.game.debug.PlayStage(0)");
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Stage}MissionNoti') > 0", 30_000);
         await Task.Delay(1_500);
@@ -102,6 +105,14 @@ public sealed class TextsReadTests(GameInBrowser game)
         await Task.Delay(4_000);
         await Check(page, faults, width, "RankingResult");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private async Task<GamePage> AtTitleAsync(int width, int height)
+    {
+        var page = await game.OpenAsync(width, height);
+        await page.StartAsync();
+        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
+        return page;
     }
 
     // Slots that a new player's lobby can open with something to show; the ranking board may have no rows yet.
