@@ -1,6 +1,7 @@
 // The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
 import { whenReady } from './boot.js';
-import { paint, textAudit } from './paint.js';
+import { paint } from './paint.js';
+import { textAudit } from './textaudit.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
 import { playingPaths, unlockAudio } from './audio.js';

@@ -4,6 +4,7 @@
 import { debugFlag, gameFonts } from './boot.js';
 import { hasPicture, pictureOf, picturesReady } from './pictures.js';
 import { wrap } from './wrap.js';
+import { auditing, markCovered, recordText, startFrame } from './textaudit.js';
 
 const HEADER = 2;
 const ITEM = 18;
@@ -32,9 +33,7 @@ const colourStrings = new Map();
 const fonts = new Map();
 // The page's font stack, read once the style sheet has surely loaded.
 let fontStack;
-// When a check sets texts to an array, each painted text adds what it drew where, over what (see recordText).
-// Only the last painted frame's texts are kept; frames counts the frames painted since it was set.
-export const textAudit = { texts: null, frames: 0 };
+// The text item being painted, for the text record: its index, turn and clip.
 let auditedItem = null;
 
 export function useDrawBuffer(address) {
@@ -70,7 +69,7 @@ export function paint(ctx, heap, scale) {
     ctx.fillRect(0, 0, ctx.canvas.width, ctx.canvas.height);
     ctx.setTransform(scale, 0, 0, scale, 0, 0);
     ctx.textBaseline = 'middle';
-    if (textAudit.texts) (textAudit.texts = [], textAudit.frames++);
+    if (auditing()) startFrame();
     for (let i = 0, at = base + HEADER; i < count; i++, at += ITEM) {
         const alpha = heap[at + 9];
         if (alpha <= 0) continue;
@@ -110,7 +109,7 @@ export function paint(ctx, heap, scale) {
         } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
             paintSprite(ctx, x, y, w, h, r, g, b, content, fill, direction);
         } else if (kind === KIND_TEXT) {
-            if (textAudit.texts) auditedItem = { item: i, turned, clip: clipped ? [heap[at + 13], heap[at + 14], heap[at + 15], heap[at + 16]] : null };
+            if (auditing()) auditedItem = { index: i, turned, clip: clipped ? [heap[at + 13], heap[at + 14], heap[at + 15], heap[at + 16]] : null };
             paintText(ctx, x, y, w, h, heap[at + 11], r, g, b, alpha, content, ALIGNMENT[flags >> ALIGNMENT_SHIFT & 3]);
         } else {
             ctx.fillStyle = colour(r * 255, g * 255, b * 255);
@@ -118,7 +117,7 @@ export function paint(ctx, heap, scale) {
         }
         if (clipped || turned) ctx.restore();
     }
-    if (textAudit.texts) markCovered(heap, base, count);
+    if (auditing()) markCovered(count, i => paintedArea(heap, base + HEADER + i * ITEM));
     return drawAddress ? heap[base + 1] : -1;
 }
 
@@ -187,7 +186,10 @@ function paintText(ctx, x, y, width, height, size, r, g, b, alpha, id, align) {
     ctx.textAlign = align;
     const lineX = align === 'left' ? x - width / 2 : align === 'right' ? x + width / 2 : x;
     const firstY = y - (shown.length - 1) * lineHeight / 2;
-    if (textAudit.texts) recordText(ctx, shown, lineX, firstY, lineHeight, x, y, width, height, [r, g, b], alpha, id);
+    if (auditing()) {
+        const box = [x - width / 2, y - height / 2, x + width / 2, y + height / 2];
+        recordText(ctx, strings[id], shown, lineX, firstY, lineHeight, box, [r, g, b], alpha, auditedItem);
+    }
     let lineY = firstY;
     for (const line of shown) {
         ctx.fillText(line, lineX, lineY);
@@ -195,53 +197,10 @@ function paintText(ctx, x, y, width, height, size, r, g, b, alpha, id, align) {
     }
 }
 
-// The text's label box and the box its ink covers (left, top, right, bottom in screen pixels), its colour and the
-// commonest colour painted beneath that ink so far: what a reader sees the text against.
-function recordText(ctx, shown, lineX, firstY, lineHeight, x, y, width, height, rgb, alpha, id) {
-    const ink = [Infinity, Infinity, -Infinity, -Infinity];
-    shown.forEach((line, i) => {
-        const m = ctx.measureText(line);
-        const lineY = firstY + i * lineHeight;
-        ink[0] = Math.min(ink[0], lineX - m.actualBoundingBoxLeft);
-        ink[1] = Math.min(ink[1], lineY - m.actualBoundingBoxAscent);
-        ink[2] = Math.max(ink[2], lineX + m.actualBoundingBoxRight);
-        ink[3] = Math.max(ink[3], lineY + m.actualBoundingBoxDescent);
-    });
-    const transform = ctx.getTransform();
-    const left = Math.max(0, Math.floor(transform.a * ink[0] + transform.e));
-    const top = Math.max(0, Math.floor(transform.d * ink[1] + transform.f));
-    const right = Math.min(ctx.canvas.width, Math.ceil(transform.a * ink[2] + transform.e));
-    const bottom = Math.min(ctx.canvas.height, Math.ceil(transform.d * ink[3] + transform.f));
-    const beneath = right > left && bottom > top ? commonestColour(ctx.getImageData(left, top, right - left, bottom - top).data) : null;
-    textAudit.texts.push({
-        text: strings[id], lines: shown, alpha,
-        box: [x - width / 2, y - height / 2, x + width / 2, y + height / 2], ink,
-        colour: rgb.map(c => Math.round(c * 255)), beneath, ...auditedItem,
-    });
-}
-
-// A text is covered when something painted after it lies over the middle of its ink (a dimming screen, a popup).
-function markCovered(heap, base, count) {
-    for (const text of textAudit.texts) {
-        const cx = (text.ink[0] + text.ink[2]) / 2, cy = (text.ink[1] + text.ink[3]) / 2;
-        for (let i = text.item + 1, at = base + HEADER + i * ITEM; i < count && !text.covered; i++, at += ITEM) {
-            if (heap[at + 9] <= 0 || (heap[at] & 3) === KIND_TEXT) continue;
-            const halfW = Math.abs(heap[at + 3]) / 2, halfH = Math.abs(heap[at + 4]) / 2;
-            text.covered = Math.abs(cx - heap[at + 1]) < halfW && Math.abs(cy - heap[at + 2]) < halfH;
-        }
-    }
-}
-
-function commonestColour(pixels) {
-    const counts = new Map();
-    let best = 0, found = 0;
-    for (let i = 0; i < pixels.length; i += 4) {
-        const key = (pixels[i] << 16) | (pixels[i + 1] << 8) | pixels[i + 2];
-        const count = (counts.get(key) ?? 0) + 1;
-        counts.set(key, count);
-        if (count > best) (best = count, found = key);
-    }
-    return [found >> 16, (found >> 8) & 255, found & 255];
+// Centre and size of a painted item that is not a text, else null.
+function paintedArea(heap, at) {
+    if (heap[at + 9] <= 0 || (heap[at] & 3) === KIND_TEXT) return null;
+    return [heap[at + 1], heap[at + 2], Math.abs(heap[at + 3]), Math.abs(heap[at + 4])];
 }
 
 // The text's lines, each wrapped to the width. The font must be set.
