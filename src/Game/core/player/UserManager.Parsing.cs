@@ -107,19 +107,25 @@ public sealed partial class UserManager
         stage_progress++;
     }
 
-    /// <summary>Rule of "product_n": both the first store's level and the current one, then the slot is spread.</summary>
+    /// <summary>
+    /// Rule of "product_n": the first store's level (the staff level is shared, so the steak house's too); the
+    /// current levels take it only while the first store is played.
+    /// </summary>
     internal void SetFirstStoreProduct(int slot, int level)
     {
         product_id1[slot] = level;
-        product_id[slot] = level;
-        UpgradeEquipMappingFromProductId(slot);
+        if (slot == ProductSlots.kStaffSlot)
+            product_id2[slot] = level;
+        TakePlayedStoreLevel(slot);
     }
 
-    /// <summary>Rule of "product2_n": the steak house's level, but the staff slot is shared and follows the first store.</summary>
+    /// <summary>
+    /// Rule of "product2_n": the steak house's level, but the staff slot is shared and follows the first store; the
+    /// current levels take it only while the steak house is played.
+    /// </summary>
     internal void SetSteakHouseProduct(int slot, int level)
     {
         product_id2[slot] = slot == ProductSlots.kStaffSlot ? product_id1[slot] : level;
-        product_id[slot] = product_id2[slot];
-        UpgradeEquipMappingFromProductId(slot);
+        TakePlayedStoreLevel(slot);
     }
 }
