@@ -14,8 +14,8 @@ namespace Game.Benchmarks;
 [MemoryDiagnoser]
 public class StageBenchmarks
 {
-    // Frames timed together: about three minutes of stage clock, well within the waiter's walk.
-    private const int kBusyFrames = 10_000;
+    // Frames timed together: about four minutes of stage clock (over 0.1 s of work), well within the waiter's walk.
+    private const int kBusyFrames = 15_000;
     private const double kStageSeconds = 180;
     private readonly DrawList drawList = new();
     private HeadlessDriver busy = null!;
