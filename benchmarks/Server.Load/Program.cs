@@ -7,10 +7,12 @@ using Restaurant.Server.Load;
 // Replays logins and stage finishes of many players against the game server on the loopback address, then the
 // same against the minimal peer (benchmarks/Server.Load/MinimalPeer.cs), and prints both side by side. Without
 // --url it starts its own server with a fresh database; with --url it measures that server only. Bounded by
-// --finishes and --seconds per target.
+// --finishes and --seconds per target; --warm-up sets the players of the unreported warm-up. Fails when a phase got
+// no request accepted.
 var options = LoadOptions.Parse(args);
 var folder = Path.Combine(Path.GetTempPath(), "restaurant-load", Guid.NewGuid().ToString("N"));
 var reports = new List<string>();
+var measuredNothing = new List<string>();
 if (options.Target is { } given)
 {
     reports.AddRange(await Measure("server", given));
@@ -31,6 +33,13 @@ else
 }
 Console.WriteLine($"load with {options.Concurrency} concurrent requests on {Environment.ProcessorCount} cores");
 foreach (var line in reports) Console.WriteLine(line);
+// A run that measured nothing fails, so that CI notices.
+if (measuredNothing.Count > 0)
+{
+    Console.Error.WriteLine("no request accepted in: " + string.Join(", ", measuredNothing));
+    return 1;
+}
+return 0;
 
 async Task<string[]> Against(WebApplication app, string name, Func<string> address)
 {
@@ -110,7 +119,7 @@ async Task<string[]> Measure(string name, Uri target)
 
     // A warm-up of players of its own, not reported, long enough that the runtime has compiled the hot code
     // at its full optimisation (and a pause for its background compiler) before anything counts.
-    var warmUp = Enumerable.Range(0, 2000).Select(i => new Player($"warm-device-{i:D6}-{Guid.NewGuid():N}")).ToArray();
+    var warmUp = Enumerable.Range(0, options.WarmUpPlayers).Select(i => new Player($"warm-device-{i:D6}-{Guid.NewGuid():N}")).ToArray();
     await Phase(new LatencyLog("warm-up"), warmUp.Length, i => Login(warmUp, i));
     await Phase(new LatencyLog("warm-up"), 4 * warmUp.Length, i => Finish(warmUp, i));
     await Task.Delay(TimeSpan.FromSeconds(1));
@@ -119,6 +128,7 @@ async Task<string[]> Measure(string name, Uri target)
     var loginTime = await Phase(logins, players.Length, i => Login(players, i));
     var finishes = new LatencyLog($"{name} finish");
     var finishTime = await Phase(finishes, options.Finishes, i => Finish(players, i));
+    measuredNothing.AddRange(new[] { logins, finishes }.Where(log => log.Accepted == 0).Select(log => log.Phase));
     return [logins.Report(loginTime), finishes.Report(finishTime)];
 }
 
