@@ -20,7 +20,7 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         Singleton<ServerManager>.Instance!.Login(false, reply =>
         {
             var data = JsonItem.ParseObject(reply.ReplyText)!;
-            user.access_token = data["access_token"]!.AsText();
+            user.TakeAccessToken(data);
             user.SetId(data["_id"]!.AsText());
             user.ParsingUserData(data);
             loggedIn = true;
