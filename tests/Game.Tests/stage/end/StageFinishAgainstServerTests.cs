@@ -42,6 +42,8 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         {
             engine.Enabled = true;
             engine.playtime = 90f;
+            // As long as that play takes a headless game against the test server.
+            Thread.Sleep(TestSupport.FastPlay.RealTime(engine.playtime));
         }
         return new(driver, engine, user);
     }
