@@ -6,9 +6,10 @@ using Restaurant.Server.Load;
 
 // Replays logins and stage finishes of many players against the game server on the loopback address, then the
 // same against the minimal peer (benchmarks/Server.Load/MinimalPeer.cs), and prints both side by side. Without
-// --url it starts its own server with a fresh database; with --url it measures that server only. Bounded by
-// --finishes and --seconds per target; --warm-up sets the players of the unreported warm-up. Fails when a phase got
-// no request accepted.
+// --url it starts its own server with a fresh database; with --url it measures that server only, which must be
+// started with a large GameServer:PlayTimeScale, as the finishes come far faster than play. Bounded by --finishes
+// and --seconds per target; --warm-up sets the players of the unreported warm-up. Fails when a phase got no request
+// accepted.
 var options = LoadOptions.Parse(args);
 var folder = Path.Combine(Path.GetTempPath(), "restaurant-load", Guid.NewGuid().ToString("N"));
 var reports = new List<string>();
@@ -24,6 +25,8 @@ else
         "--GameServer:PlayerRequestsPerSecond=10000", "--GameServer:PlayerBurst=10000",
         "--GameServer:AddressRequestsPerSecond=1000000", "--GameServer:AddressBurst=1000000",
         "--GameServer:AddressAccountsPerSecond=100000", "--GameServer:AddressAccountBurst=100000",
+        // Its players send their finishes as fast as the server answers, far faster than stages can be played.
+        "--GameServer:PlayTimeScale=1000000",
     ]);
     reports.AddRange(await Against(server, "server", () => ServerHost.Address(server)));
     var peer = MinimalPeer.Build(Path.Combine(folder, "peer"));
@@ -68,7 +71,7 @@ async Task<string[]> Measure(string name, Uri target)
         content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
         using var request = new HttpRequestMessage(HttpMethod.Post, "/plome/" + endpoint) { Content = content };
         if (player.Uid is not null) request.Headers.TryAddWithoutValidation("X-Vnt-Uid", player.Uid);
-        request.Headers.TryAddWithoutValidation("X-vnt-access-token", "guest");
+        request.Headers.TryAddWithoutValidation("X-vnt-access-token", player.Token);
         request.Headers.TryAddWithoutValidation("X-vnt-version", "1");
         request.Headers.TryAddWithoutValidation("X-vnt-platform", "Android");
         var started = Stopwatch.GetTimestamp();
@@ -80,6 +83,7 @@ async Task<string[]> Measure(string name, Uri target)
         {
             using var json = JsonDocument.Parse(body);
             player.Uid = json.RootElement.GetProperty("_id").GetString();
+            player.Token = json.RootElement.TryGetProperty("access_token", out var token) ? token.GetString()! : player.Token;
         }
         return (ok, ms);
     }
@@ -136,4 +140,6 @@ internal sealed class Player(string deviceId)
 {
     public string DeviceId { get; } = deviceId;
     public string? Uid { get; set; }
+    /// <summary>The game's guest marker until the login issues a token.</summary>
+    public string Token { get; set; } = "guest";
 }

@@ -44,6 +44,7 @@ internal static class Schema
             last_finish_key TEXT NOT NULL,
             last_finish_at INTEGER NOT NULL,
             last_finish_result TEXT NOT NULL,
+            play_from_ms INTEGER NOT NULL DEFAULT 0,
             products1 BLOB NOT NULL,
             products2 BLOB NOT NULL,
             stars1 BLOB NOT NULL,
@@ -87,5 +88,6 @@ internal static class Schema
     [
         ("players", "free_dia_at", "INTEGER NOT NULL DEFAULT 0"),
         ("players", "free_dia_early_day", "INTEGER NOT NULL DEFAULT 0"),
+        ("players", "play_from_ms", "INTEGER NOT NULL DEFAULT 0"),
     ];
 }

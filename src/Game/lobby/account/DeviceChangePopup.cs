@@ -47,6 +47,7 @@ public sealed class DeviceChangePopup : CodeEntryPopup
             Hint(kNotRequested);
         else if (data.Has("transfer"))
         {
+            User.TakeAccessToken(data);
             OnClose();
             VNT.LoadScene(Constants.SCENE_START);
         }

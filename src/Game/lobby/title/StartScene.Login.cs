@@ -79,6 +79,7 @@ public sealed partial class StartScene
             ShowServerDelay();
             return;
         }
+        User.TakeAccessToken(data);
         User.SetId(uid);
         User.ParsingUserData(data);
         var analytics = Singleton<AnalyticsManager>.Instance!;

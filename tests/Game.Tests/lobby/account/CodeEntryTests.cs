@@ -133,8 +133,11 @@ public class CodeEntryTests
     {
         var loads = new List<string>();
         lobby.Driver.Engine.Scenes.Loaded += loads.Add;
-        lobby.Answer("""{"status": 0, "transfer": 1, "nick": "Mover"}""");
+        lobby.Answer("""{"status": 0, "transfer": 1, "nick": "Mover", "access_token": "moved-token-01"}""");
         Enter(PopupIndex.kPopupDeviceChange, "device-0011");
+        // The moved account answers to the token its transfer issued until the title's login, on its way already, issues the next.
+        Assert.Equal(Constants.SCENE_START, lobby.Driver.Engine.Scenes.Current);
+        Assert.Equal("moved-token-01", Singleton<Vantelo.VNTNetwork>.Instance!.MakeHeaders()["X-vnt-access-token"]);
         lobby.Driver.Step(5);
 
         Assert.Equal([Constants.SCENE_START], loads);
