@@ -11,7 +11,7 @@ public sealed partial class StartScene
     private const int kTimedOfferHours = 5;
 
     // Far above any id, token, nickname or date the server sends; a longer text is no login reply of ours.
-    public const int kLongestLoginText = 256;
+    private const int kLongestLoginText = 256;
 
     public void OnServerLoginComplete(HttpRequest reply)
     {
