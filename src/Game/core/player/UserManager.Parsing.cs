@@ -29,14 +29,34 @@ public sealed partial class UserManager
         Log.Error("Parse User Data: the reply is no JSON object (" + (text?.Length ?? 0) + " characters)");
     }
 
-    /// <summary>Rule of "stage_id" and "stage_id2": loads the device's stars up to the last cleared stage v, then the progress is v + 1.</summary>
+    /// <summary>
+    /// Applies the reply's player keys only when it is a JSON object that says it was accepted; anything else is
+    /// logged and changes nothing. Whether they were applied.
+    /// </summary>
+    public bool ParsingAcceptedUserData(string text, string request)
+    {
+        if (JsonItem.ParseObject(text) is not { } data)
+        {
+            Log.Error(request + ": the reply is no JSON object (" + (text?.Length ?? 0) + " characters); nothing is taken");
+            return false;
+        }
+        if (!ReplyStatus.Accepted(data, request))
+        {
+            Log.Warning(request + ": the reply is a refusal; nothing is taken");
+            return false;
+        }
+        ParsingUserData(data);
+        return true;
+    }
+
+    /// <summary>
+    /// Rule of "stage_id" and "stage_id2": loads the device's stars up to the last cleared stage v (below the star
+    /// table's end, as the reply's reading makes sure), then the progress is v + 1.
+    /// </summary>
     internal int LoadStoreProgress(int store, int lastCleared)
     {
         stage_progress = lastCleared;
-        if (lastCleared >= kStageScoreCount)
-            Log.Warning("Store " + store + ": last cleared stage " + lastCleared + " is beyond the star table; stars up to "
-                + (kStageScoreCount - 1) + " are loaded");
-        for (var n = 0; n <= Math.Min(lastCleared, kStageScoreCount - 1); n++)
+        for (var n = 0; n <= lastCleared; n++)
             stage_scores[n] = GetStageScore(store, n);
         stage_progress = lastCleared + 1;
         return stage_progress;

@@ -147,13 +147,20 @@ public class ReplyParsingTests
         Assert.Equal(expected, read(User));
     }
 
-    [Fact]
-    public void A_last_cleared_stage_beyond_the_star_table_loads_the_whole_table_with_a_warning()
+    [Theory]
+    [InlineData("{\"stage_id\": 2000}", "2000")]
+    [InlineData("{\"stage_id\": 2147483647}", "2147483647")]
+    [InlineData("{\"stage_id2\": -2}", "-2")]
+    [InlineData("{\"tomorrow_starts_at\": 2400}", "2400")]
+    [InlineData("{\"tomorrow_starts_at\": -1}", "-1")]
+    public void A_number_beyond_its_table_or_the_day_is_logged_and_changes_nothing(string reply, string logged)
     {
-        Parse("{\"stage_id\": 2500}");
+        (User.stage_progress, User.stage_progress1, User.stage_progress2, User.tomorrow_starts_at) = (12, 12, 4, 300);
 
-        Assert.Equal(2501, User.stage_progress);
-        Assert.Contains(driver.Log.Lines, line => line.Severity == LogSeverity.Warning && line.Message.Contains("2500"));
+        Parse(reply);
+
+        Assert.Equal((12, 12, 4, 300), (User.stage_progress, User.stage_progress1, User.stage_progress2, User.tomorrow_starts_at));
+        Assert.Contains(driver.Log.Lines, line => line.Severity == LogSeverity.Warning && line.Message.Contains(logged));
     }
 
     [Theory]

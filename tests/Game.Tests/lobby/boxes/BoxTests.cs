@@ -34,7 +34,10 @@ public class BoxTests
 
     [Theory]
     [InlineData("{\"status\": 0, \"gold\": 1}", true, null)]
-    [InlineData("{\"gold\": 1}", true, null)]
+    // Only a status of 0 accepts.
+    [InlineData("{\"gold\": 1}", false, kUnknownError)]
+    [InlineData("{\"status\": \"abc\", \"gold\": 1}", false, kUnknownError)]
+    [InlineData("{\"status\": 0.5}", false, kUnknownError)]
     [InlineData("{\"status\": -2}", false, "ゴールドが足りません。")]
     [InlineData("<html>busy</html>", false, kUnknownError)]
     public void A_reply_is_applied_only_when_it_is_an_object_that_accepts(string reply, bool accepted, string? message)
