@@ -9,6 +9,7 @@ internal sealed class Latencies(string request)
     public string Request { get; } = request;
     public TimeSpan Elapsed { get; set; }
     public int Count => milliseconds.Count;
+    public int Refused => refused;
 
     public void Add(double ms, bool accepted)
     {

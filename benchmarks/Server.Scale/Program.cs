@@ -1,11 +1,12 @@
 using Microsoft.Data.Sqlite;
 using Restaurant.Server.Hosting;
 using Restaurant.Server.Scale;
+using TestSupport.Server;
 
 // Makes server files of 10,000, 100,000 and 1,000,000 players (kept under the temp folder's restaurant-scale, made
 // once per size, week and schema), runs the real server on each over loopback, and prints each request's p50 and
 // p99 and their growth from the smallest file to the largest. --quick: one file of 1,000 players, half a second a
-// request kind. --sizes 10000,50000 picks the sizes.
+// request kind. --sizes 10000,50000 picks the sizes. Ends with 1 when a request was refused or answered a wrong place.
 var options = ScaleOptions.Parse(args);
 const int UtcOffsetMinutes = 540;
 var clock = new GameClock(TimeProvider.System, UtcOffsetMinutes);
@@ -26,9 +27,9 @@ async Task<List<Latencies>> Run(int size, int sample)
     try
     {
         var players = Enumerable.Range(0, sample)
-            .Select(k => new SamplePlayer(ScaleFile.DeviceId(k), ScaleFile.Uid(ScaleFile.SampleId(size, sample, k)))).ToArray();
+            .Select(k => new SamplePlayer(BulkPlayers.DeviceId(k), BulkPlayers.Uid(BulkPlayers.SampleId(size, sample, k)))).ToArray();
         using var client = new ScaleClient(new Uri(ServerHost.Address(server)), options.Concurrency);
-        return await new ScaleRun(client, players, options).Measure();
+        return await new ScaleRun(client, size, players, options).Measure();
     }
     finally
     {
@@ -59,6 +60,7 @@ try
         Console.WriteLine($"{request,-24}" + string.Concat(row.Select(f => $"{f.At(0.5),10:F2} /{f.At(0.99),8:F2}")) +
             $"   {row[^1].At(0.99) / row[0].At(0.99),6:F1}x");
     }
+    return results.Any(result => result.Figures.Any(figure => figure.Refused > 0)) ? 1 : 0;
 }
 finally
 {

@@ -19,8 +19,8 @@ internal sealed class ScaleClient(Uri server, int connections) : IDisposable
     private static readonly byte[] Accepted = "{\"status\":0"u8.ToArray();
     private readonly HttpClient http = new(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false }) { BaseAddress = server };
 
-    /// <summary>The form gets "user_id" added; a login keeps the token it issues.</summary>
-    public async Task<(bool Accepted, double Ms)> Send(SamplePlayer player, string endpoint, string form)
+    /// <summary>The form gets "user_id" added; a login keeps the token it issues. <paramref name="check"/> may refuse an accepted reply.</summary>
+    public async Task<(bool Accepted, double Ms)> Send(SamplePlayer player, string endpoint, string form, Func<JsonElement, bool>? check = null)
     {
         var body = form.Length == 0 ? $"user_id={player.DeviceId}" : $"{form}&user_id={player.DeviceId}";
         var content = new ByteArrayContent(Encoding.ASCII.GetBytes(body));
@@ -35,10 +35,11 @@ internal sealed class ScaleClient(Uri server, int connections) : IDisposable
         var reply = await response.Content.ReadAsByteArrayAsync();
         var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         var accepted = response.IsSuccessStatusCode && reply.AsSpan().StartsWith(Accepted);
-        if (accepted && endpoint == "login.php")
+        if (accepted && (check is not null || endpoint == "login.php"))
         {
             using var json = JsonDocument.Parse(reply);
-            player.Token = json.RootElement.GetProperty("access_token").GetString()!;
+            if (endpoint == "login.php") player.Token = json.RootElement.GetProperty("access_token").GetString()!;
+            accepted = check?.Invoke(json.RootElement) ?? true;
         }
         return (accepted, ms);
     }

@@ -4,9 +4,10 @@ namespace Restaurant.Server.Scale;
 
 /// <summary>
 /// The requests of one file size against the running server. The sample's first half asks the boards from this
-/// week's last places; the second half sends the finishes.
+/// week's last places (the k-th of them, with a score of k + 1, is at place size - k) and checks the place; the second
+/// half sends the finishes.
 /// </summary>
-internal sealed class ScaleRun(ScaleClient client, SamplePlayer[] sample, ScaleOptions options)
+internal sealed class ScaleRun(ScaleClient client, int size, SamplePlayer[] sample, ScaleOptions options)
 {
     public const string Login = "login";
     public const string WeekReward = "week board with reward";
@@ -25,14 +26,20 @@ internal sealed class ScaleRun(ScaleClient client, SamplePlayer[] sample, ScaleO
         {
             await Phase(Login, sample.Length, i => client.Send(sample[i], "login.php", "")),
             // Each player's first board of the week also settles last week's reward.
-            await Phase(WeekReward, Askers.Length, i => client.Send(Askers[i], "loadRanking.php", "")),
-            await Phase(WeekBoard, int.MaxValue, i => client.Send(Askers[i % Askers.Length], "loadRanking.php", "")),
-            await Phase(StageBoard, int.MaxValue, i => client.Send(sample[i % sample.Length], "rankingRequest.php", "stage_id=0&store=Zorni")),
-            await Phase(StageFinish, int.MaxValue, FinishStage),
-            await Phase(RankingFinish, int.MaxValue, FinishRanking),
+            await Phase(WeekReward, Askers.Length, AskWeekBoard),
+            await Phase(WeekBoard, null, AskWeekBoard),
+            await Phase(StageBoard, null, i => client.Send(sample[i % sample.Length], "rankingRequest.php", "stage_id=0&store=Zorni")),
+            await Phase(StageFinish, null, FinishStage),
+            await Phase(RankingFinish, null, FinishRanking),
             await FinishesBesideBoards(),
         };
         return results;
+    }
+
+    private Task<(bool, double)> AskWeekBoard(int i)
+    {
+        var k = i % Askers.Length;
+        return client.Send(Askers[k], "loadRanking.php", "", reply => reply.GetProperty("my_rank").GetInt32() == size - k);
     }
 
     private Task<(bool, double)> FinishStage(int i)
@@ -50,8 +57,11 @@ internal sealed class ScaleRun(ScaleClient client, SamplePlayer[] sample, ScaleO
             $"event=0&score={score}&playtime={120 + i % 50}&treasure=0&clear=0&stage_score=0&ranking_score={score}");
     }
 
-    /// <summary>Up to <paramref name="count"/> requests from the concurrent senders, for at most the phase's time.</summary>
-    private async Task<Latencies> Phase(string name, int count, Func<int, Task<(bool Accepted, double Ms)>> one)
+    /// <summary>
+    /// <paramref name="count"/> requests from the concurrent senders (each player's login or first board: all of them
+    /// are needed), or as many as the phase's time allows.
+    /// </summary>
+    private async Task<Latencies> Phase(string name, int? count, Func<int, Task<(bool Accepted, double Ms)>> one)
     {
         var log = new Latencies(name);
         var next = -1;
@@ -59,7 +69,7 @@ internal sealed class ScaleRun(ScaleClient client, SamplePlayer[] sample, ScaleO
         await Task.WhenAll(Enumerable.Range(0, options.Concurrency).Select(async _ =>
         {
             int i;
-            while ((i = Interlocked.Increment(ref next)) < count && clock.Elapsed < options.PhaseTime)
+            while ((i = Interlocked.Increment(ref next)) < (count ?? int.MaxValue) && (count is not null || clock.Elapsed < options.PhaseTime))
             {
                 var (accepted, ms) = await one(i);
                 log.Add(ms, accepted);
@@ -78,10 +88,7 @@ internal sealed class ScaleRun(ScaleClient client, SamplePlayer[] sample, ScaleO
         {
             for (var i = sender; clock.Elapsed < options.PhaseTime; i += options.Concurrency)
             {
-                var asker = Askers[i % Askers.Length];
-                await (i % 2 == 0
-                    ? client.Send(asker, "loadRanking.php", "")
-                    : client.Send(asker, "rankingRequest.php", "stage_id=0&store=Zorni"));
+                await (i % 2 == 0 ? AskWeekBoard(i) : client.Send(Askers[i % Askers.Length], "rankingRequest.php", "stage_id=0&store=Zorni"));
             }
         }).ToArray();
         for (var i = 0; clock.Elapsed < options.PhaseTime; i++)
