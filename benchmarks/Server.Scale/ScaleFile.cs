@@ -25,8 +25,9 @@ internal static class ScaleFile
         if (!File.Exists(kept))
         {
             var started = DateTime.UtcNow;
+            // A file of the same size made for another week or schema is of no more use.
+            foreach (var stale in Directory.GetFiles(cacheFolder, $"players-{size}-*")) File.Delete(stale);
             var making = kept + ".making";
-            File.Delete(making);
             Generate(making, size, sample, clock);
             File.Move(making, kept);
             Console.WriteLine($"made a file of {size:N0} players in {(DateTime.UtcNow - started).TotalSeconds:F0} s ({new FileInfo(kept).Length / 1e6:F0} MB)");
