@@ -210,6 +210,11 @@ public static class PlayerStore
     // The database's connections stay open and each serves one request at a time, so each keeps its commands prepared.
     private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Prepared = new();
 
+    private static readonly ConcurrentDictionary<string, byte> Texts = new();
+
+    /// <summary>Every statement text prepared so far, so their query plans can be checked.</summary>
+    internal static ICollection<string> PreparedTexts => Texts.Keys;
+
     /// <summary>
     /// A command with its parameters bound. The connection owns it and keeps it prepared for the next use,
     /// so callers do not dispose it.
@@ -221,6 +226,7 @@ public static class PlayerStore
         {
             cache[sql] = command = c.CreateCommand();
             command.CommandText = sql;
+            Texts.TryAdd(sql, 0);
         }
         command.Transaction = tx;
         // The same text binds the same names in the same order, so the parameters are kept and only their values change.

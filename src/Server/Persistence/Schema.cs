@@ -60,6 +60,8 @@ internal static class Schema
             PRIMARY KEY (store, stage, player_id)
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS stage_best_board ON stage_best (store, stage, score DESC, at);
+        -- A reset and an account's cascaded delete find the player's rows by the player.
+        CREATE INDEX IF NOT EXISTS stage_best_player ON stage_best (player_id);
         CREATE TABLE IF NOT EXISTS weekly_best (
             week INTEGER NOT NULL,
             player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
@@ -68,6 +70,7 @@ internal static class Schema
             PRIMARY KEY (week, player_id)
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS weekly_best_board ON weekly_best (week, score DESC, at);
+        CREATE INDEX IF NOT EXISTS weekly_best_player ON weekly_best (player_id);
         CREATE TABLE IF NOT EXISTS attendance (
             player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
             days INTEGER NOT NULL
