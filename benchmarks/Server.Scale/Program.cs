@@ -22,6 +22,8 @@ async Task<List<Latencies>> Run(int size, int sample)
         $"--GameServer:UtcOffsetMinutes={UtcOffsetMinutes}",
         "--GameServer:PlayerRequestsPerSecond=1000000", "--GameServer:PlayerBurst=1000000",
         "--GameServer:AddressRequestsPerSecond=1000000", "--GameServer:AddressBurst=1000000",
+        // Its players send their finishes as fast as the server answers, far faster than stages can be played.
+        "--GameServer:PlayTimeScale=1000000",
     ]);
     await server.StartAsync();
     try

@@ -67,16 +67,16 @@ public sealed partial class QueryPlanTests
         var players = new List<GameClient>();
         for (var k = 0; k < 3; k++)
         {
-            var player = new GameClient(server.Http, BulkPlayers.DeviceId(k));
+            var player = new GameClient(server.Http, BulkPlayers.DeviceId(k)) { Clock = server.Clock };
             Assert.Equal(0, (await player.Login()).Status);
             players.Add(player);
         }
         var (a, b) = (players[0], players[1]);
         Assert.Equal(0, (await a.Act("nickRequest.php", ("nick", "Planner"))).Status);
-        Assert.Equal(0, (await a.Act("gameFinishRequest.php", Finish.Normal(0, Finish.Best(0, 0)))).Status);
-        Assert.Equal(0, (await a.Act("gameFinishRequest.php", Finish.Normal(1, Finish.Best(0, 1)))).Status);
-        Assert.Equal(0, (await a.Act("gameMissionListFinishRequest.php", Finish.Mission(0, 500))).Status);
-        Assert.Equal(0, (await a.Act("gameFinishRequest.php", Finish.Ranking(50_000))).Status);
+        Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Normal(0, Finish.Best(0, 0)))).Status);
+        Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Normal(1, Finish.Best(0, 1)))).Status);
+        Assert.Equal(0, (await a.Play("gameMissionListFinishRequest.php", Finish.Mission(0, 500))).Status);
+        Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Ranking(50_000))).Status);
         await a.Act("eventsFinishRequest.php");
         await a.Act("freeGoldAwardRequest.php", ("reward_digit", 100));
         Assert.Equal(0, (await a.Act("loadRanking.php")).Status);

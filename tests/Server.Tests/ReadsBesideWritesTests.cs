@@ -12,7 +12,7 @@ public sealed class ReadsBesideWritesTests
     {
         var player = await server.NewPlayer();
         Assert.Equal(0, (await player.Act("nickRequest.php", ("nick", nick))).Status);
-        Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Ranking(score))).Status);
+        Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Ranking(score))).Status);
         return player;
     }
 
@@ -22,7 +22,7 @@ public sealed class ReadsBesideWritesTests
         await using var server = await TestServer.Start();
         var first = await Ranked(server, "Leader", 5000);
         var player = await Ranked(server, "Runner", 3000);
-        Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Normal(0, Finish.Best(0, 0)))).Status);
+        Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(0, Finish.Best(0, 0)))).Status);
         // This week's reward is settled by the first board, so the next ones only read.
         Assert.Equal(0, (await player.Act("loadRanking.php")).Status);
 
@@ -37,7 +37,7 @@ public sealed class ReadsBesideWritesTests
         try
         {
             Assert.True(await entered.WaitAsync(Patience));
-            var finish = player.Act("gameFinishRequest.php", Finish.Ranking(4000, playtime: 95));
+            var finish = player.Play("gameFinishRequest.php", Finish.Ranking(4000, playtime: 95));
 
             var week = await player.Act("loadRanking.php").WaitAsync(Patience);
             Assert.Equal((0, 2, 3000), (week.Status, week.Int("my_rank"), week.Int("my_score")));
