@@ -4,7 +4,8 @@ using Web.Tests.Support;
 
 // Measures the browser front end on this machine in headless Chromium: what a fresh load downloads, how long it
 // takes to the start screen and to the first frame, what one frame call costs with 300 drawn items, and the page's
-// own frames through whole stages played by clicks on the canvas.
+// own frames through whole stages played by clicks on the canvas. --quick (as CI runs it) takes one load and one stage.
+var quick = args.Contains("--quick");
 if (!Chromium.IsInstalled)
 {
     Console.Error.WriteLine($"Chromium is needed at {Chromium.ExecutablePath} (apt-get install chromium)");
@@ -21,7 +22,7 @@ await using var browser = await playwright.Chromium.LaunchAsync(new BrowserTypeL
 });
 
 var loads = new List<LoadFigures>();
-for (var i = 0; i < 5; i++)
+for (var i = 0; i < (quick ? 1 : 5); i++)
     loads.Add(await Measurements.FreshLoadAsync(browser, server.Address));
 var load = loads.OrderBy(l => l.FirstFrameMs).ElementAt(loads.Count / 2);
 Console.WriteLine($"Fresh load (median of {loads.Count}): {load.Files} files, {load.TransferredBytes / 1e6:F2} MB transferred " +
@@ -32,7 +33,7 @@ var frames = await Measurements.FrameCostAsync(browser, server.Address, items: 3
 Console.WriteLine($"Frame call with {frames.Items} drawn items: mean {frames.MeanMs:F3} ms, median {frames.MedianMs:F3} ms, " +
     $"95th percentile {frames.P95Ms:F3} ms (batches of {Measurements.Batch} calls)");
 
-foreach (var stage in new[] { 1, 3 })
+foreach (var stage in quick ? [1] : new[] { 1, 3 })
 {
     var played = await Measurements.StageFramesAsync(browser, server.Address, stage);
     Console.WriteLine($"Stage {stage} played by {played.Clicks} clicks on the canvas ({played.Outcome}), {played.Frames} page frames: " +

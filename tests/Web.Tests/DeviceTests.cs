@@ -30,11 +30,25 @@ public sealed class DeviceTests(GameInBrowser game)
     }
 
     [BrowserFact]
-    public async Task Damaged_stored_values_are_logged_and_the_game_starts_afresh()
+    public async Task A_damaged_store_is_logged_and_its_values_come_back_from_the_copy()
+    {
+        await using var page = await game.OpenAsync();
+        await page.DebugAsync<object?>("StoreText('nickname', 'ゾルニ')");
+        await page.Page.EvaluateAsync("""localStorage.setItem('restaurant-game/store', '{"nickname": "ゾ');""");
+
+        await page.ReloadAsync();
+
+        Assert.Contains(page.Console, line => line.Contains("could not be read"));
+        Assert.Equal("ゾルニ", await page.DebugAsync<string?>("StoredText('nickname')"));
+    }
+
+    [BrowserFact]
+    public async Task With_both_copies_damaged_the_values_are_logged_and_the_game_starts_afresh()
     {
         await using var page = await game.OpenAsync();
         await page.Page.EvaluateAsync("""
             localStorage.setItem('restaurant-game/store', '{"gold": ');
+            localStorage.setItem('restaurant-game/store/copy', '[1, 2]');
             localStorage.setItem('restaurant-game/device-id', '<not an id>');
             """);
         await page.ReloadAsync();

@@ -13,6 +13,7 @@ public static class LobbySprites
     public const string kServingCharacterPrefix = "my_char0";
     public const string kTimeProgress = "time_progress";
     public const string kExpBar = "exp_bar";
+    public const string kExpTrack = "exp_track";
     public const string kFreeGift = "free_gift";
     public const string kUpdate = "update";
     public const string kGoldBar = "gold_bar";
