@@ -7,6 +7,7 @@ public static class LobbySprites
     public const string kTopBar = "top_bar";
     public const string kTreasure = "treasure";
     public const string kOfferOpen = "offer_01";
+    public const string kOfferTimer = "offer_timer";
     public const string kOfferSpent = "offer_00";
     public const string kNewBadge = "new_badge";
     public const string kServingCharacterPrefix = "my_char0";

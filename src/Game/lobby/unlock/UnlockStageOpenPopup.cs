@@ -18,7 +18,8 @@ public sealed class UnlockStageOpenPopup : BasePopup
     public const string kUnlockGold = "UnlockGold";
     public const string kCosts = "Costs";
     public const string kMessage = "今すぐステージのロックを解除してください。";
-    public static readonly Colour kShortColour = new(1f, 0f, 0f);
+    // A light red, which reads on the prices' dark bands.
+    public static readonly Colour kShortColour = new(1f, 0.42f, 0.42f);
 
     public SceneObject? Title;
     /// <summary>The diamond and the gold offer, each with its price label.</summary>
