@@ -16,6 +16,7 @@ public sealed class GambleResultPopup : BasePopup
     public const string kIconBack = "IconBack";
     public const string kIcon = "Icon";
     public const string kLabel = "Label";
+    public const string kShield = "Shield";
     public const float kOpenDelaySeconds = 0.5f;
     public const float kSlideSeconds = 0.5f;
     private const float kHaloTurns = -10f;

@@ -32,6 +32,8 @@ public static class GameSceneBuilder
     public const float kCameraSize = 18f;
 
     private const int kPopupDepth = 40;
+    // The review question is asked on leaving a result screen, so it lies in front of the popup layer they share.
+    private const int kReviewDepth = kPopupDepth + 1;
     private const int kLoadingDepth = 60;
 
     public static void Register(Engine engine) => engine.Scenes.Register(Constants.SCENE_GAME, () => Build(engine));
@@ -46,7 +48,7 @@ public static class GameSceneBuilder
         PopUpMissionFailedScript.Build(popups.Child(kMissionFailed));
         RankingChangeScript.Build(popups.Child(kRankingChange));
         NetworkRetryPopup.Build(popups.Child(kNetworkRetryPopup));
-        var review = ReviewPopup.Build(popups, kReviewPopup);
+        var review = ReviewPopup.Build(popups, kReviewPopup, kReviewDepth);
         MessagePopup.Build(popups, kMessagePopup);
         var (success, _) = ResultScreensBuilder.Build(popups);
         success.review_popup = review;

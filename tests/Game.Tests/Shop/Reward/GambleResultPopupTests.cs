@@ -63,4 +63,25 @@ public sealed class GambleResultPopupTests
         Assert.True(view.Free.Object.ActiveSelf);
         Assert.True(view.Free.IsTouchable());
     }
+
+    [Fact]
+    public void A_reward_over_the_upgrade_view_takes_the_touches_on_it_so_the_offer_beneath_opens_only_after_it_closes()
+    {
+        var upgrade = new UpgradeView((user, _) => (user.cash, user.gold) = (100, 100_000));
+        var chef = upgrade.Offer("chef").button.Get<Platform.Sprites.SpriteButton>()!.ScreenPoint;
+        var item = new GiftItem();
+        item.Init("gold", 2000, 1);
+        upgrade.Lobby.Lobby.ShowReward(item, "[ステージボーナス]");
+        upgrade.Driver.RunFor(1.5);
+
+        upgrade.Driver.TapAt(chef);
+        upgrade.Driver.Step();
+        Assert.False(upgrade.Shown(UpgradeStoreNames.kEquipPopup));
+
+        upgrade.Lobby.Reward.ButtonClose();
+        upgrade.Driver.RunFor(0.5);
+        upgrade.Driver.TapAt(chef);
+        upgrade.Driver.Step();
+        Assert.True(upgrade.Shown(UpgradeStoreNames.kEquipPopup));
+    }
 }

@@ -240,4 +240,21 @@ public class PlayPopupTests
         Assert.Equal(page, view.View.Driver.Device!.OpenedAddresses.Any());
         Assert.Equal(Constants.SCENE_MAP, view.Scene);
     }
+
+    [Fact]
+    public void The_review_question_asked_on_leaving_the_result_screen_is_drawn_in_front_of_it()
+    {
+        var view = new StageEndView();
+        view.Popup(ResultScreensBuilder.kMissionSuccess).SetActive(true);
+        view.Popup(kReviewPopup).SetActive(true);
+        view.Step(60);
+
+        var list = new Platform.Rendering.DrawList();
+        list.Build(view.View.Driver.Engine);
+        var contents = list.Items.ToArray().Select(i => i.Content ?? "").ToList();
+        var lastOfResult = contents.FindLastIndex(c => c.StartsWith(ResultSprites.kAtlas + "/", StringComparison.Ordinal));
+        var review = contents.IndexOf(LobbySprites.kAtlas + "/" + BoxSprites.kMessageBoxBrown);
+        Assert.InRange(lastOfResult, 0, review - 1);
+    }
 }
+

@@ -19,9 +19,10 @@ public sealed class ReviewPopup : StagePopup
 
     public bool showReviewPage;
 
-    public static SceneObject Build(SceneObject parent, string name)
+    /// <summary>Lays the question out hidden, on a panel of its own at the depth given, which must lie in front of the result screens it follows.</summary>
+    public static SceneObject Build(SceneObject parent, string name, int depth)
     {
-        var popup = parent.Child(name).Picture(LobbySprites.kAtlas, BoxSprites.kMessageBoxBrown).With(out ReviewPopup script);
+        var popup = parent.Child(name).Panel(depth).Picture(LobbySprites.kAtlas, BoxSprites.kMessageBoxBrown).With(out ReviewPopup script);
         popup.Child(kTitle, 0, 160).Picture(LobbySprites.kAtlas, BoxSprites.kTitleBrown, depth: 1);
         popup.Child(kMessage, 0, 20).Label(fontSize: 26f, depth: 1, size: new Vector2(560f, 200f));
         // Each button wears the other's caption, as the box always has.
