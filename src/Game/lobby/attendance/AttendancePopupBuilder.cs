@@ -15,7 +15,7 @@ public static class AttendancePopupBuilder
     private const int kColumns = 6;
     private const float kStampSeconds = 0.4f;
 
-    // A cell's picture is 106 x 76; the grid leaves a gap around each.
+    // A cell's picture is 106 x 76; the grid leaves a gap around each. Five rows fill the cream area above OK.
     private static readonly Vector2 kCellStep = new(112f, 82f);
 
     /// <summary>"AttendancePopup", hidden.</summary>
@@ -25,13 +25,13 @@ public static class AttendancePopupBuilder
         var panel = node.Child(BasePopup.kPanelName);
         var background = panel.Child("Background").Picture(Atlas, AttendancePopup.kBackground);
         var title = panel.Child("Title", 0, 268).Picture(Atlas, AttendanceSprites.kTitle, depth: 1);
-        var grid = panel.Child(AttendancePopup.kGrid, -390, 200)
+        var grid = panel.Child(AttendancePopup.kGrid, -376, 150)
             .With<Grid>(g => (g.CellSize, g.PerLine) = (kCellStep, kColumns));
         for (var i = 0; i < AttendanceRewards.kDaysPerSheet; i++)
             Cell(grid, i);
-        panel.Child("Today", 320, 60).Picture(Atlas, AttendanceSprites.kToday, depth: 1);
-        panel.Child(AttendancePopup.kItem, 320, 80).Picture(Atlas, "gold", depth: 2);
-        panel.Child(AttendancePopup.kItemName, 320, 20).Label(fontSize: 24f, depth: 2, size: new Vector2(200f, 36f), setup: TextColours.OnLightPanel);
+        panel.Child("Today", 334, 60).Picture(Atlas, AttendanceSprites.kToday, depth: 1);
+        panel.Child(AttendancePopup.kItem, 334, 62).Picture(Atlas, "gold", depth: 2);
+        panel.Child(AttendancePopup.kItemName, 334, 22).Label(fontSize: 24f, depth: 2, size: new Vector2(200f, 32f), setup: TextColours.OnLightPanel);
         var close = panel.Child("CloseButton", 0, -270).Picture(Atlas, BoxSprites.kOkBrown, depth: 1);
 
         node.With(out AttendancePopup popup);
@@ -43,8 +43,8 @@ public static class AttendancePopupBuilder
     private static void Cell(SceneObject grid, int day)
     {
         var cell = grid.Child("Day" + (day + 1).ToString(CultureInfo.InvariantCulture)).Picture(Atlas, AttendanceSprites.kCell, depth: 1);
-        cell.Child(AttendancePopup.kIcon, 0, 10).Picture(Atlas, "gold", depth: 2);
-        cell.Child(AttendancePopup.kLabel, 0, -26).Label(fontSize: 15f, depth: 3, size: new Vector2(kCellStep.X - 8f, 24f), setup: TextColours.OnLightPanel);
+        cell.Child(AttendancePopup.kIcon, 0, 11).Picture(Atlas, "gold", depth: 2);
+        cell.Child(AttendancePopup.kLabel, 0, -28).Label(fontSize: 15f, depth: 3, size: new Vector2(kCellStep.X - 8f, 20f), setup: TextColours.OnLightPanel);
         cell.Child(AttendancePopup.kStamp).Picture(Atlas, AttendanceSprites.kStamp, depth: 4)
             .With<ScaleTween>(grow => (grow.From, grow.To, grow.Duration, grow.Curve, grow.Enabled) = (Vector3.Zero, Vector3.One, kStampSeconds, Ease.OutBounce, false))
             .Hidden();
