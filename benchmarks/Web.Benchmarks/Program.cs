@@ -4,7 +4,8 @@ using Web.Tests.Support;
 
 // Measures the browser front end on this machine in headless Chromium: what a fresh load downloads, how long it
 // takes to the start screen and to the first frame, what one frame call costs with 300 drawn items, and the page's
-// own frames through whole stages played by clicks on the canvas.
+// own frames through whole stages played by clicks on the canvas, with the slowest frames and what they did; then
+// one stage once more under the profiler, for what the slowest frames spent their time on.
 if (!Chromium.IsInstalled)
 {
     Console.Error.WriteLine($"Chromium is needed at {Chromium.ExecutablePath} (apt-get install chromium)");

@@ -51,6 +51,7 @@ internal sealed class GameSession
         WebAudioOutput.DefineSounds(texts.Load(SoundCatalogue.kResourcePath) ?? "");
         // A new scene's build leaves a young heap full of objects that live on: collected in the frame of the load,
         // while the old scene is still on screen, they do not make the new scene's first collection a long frame.
+        // Its pictures, those of objects not shown yet too, are then drawn ahead in the page's idle time.
         Engine.Scenes.Loaded += _ => sceneLoaded = true;
     }
 
@@ -80,6 +81,7 @@ internal sealed class GameSession
         {
             sceneLoaded = false;
             GC.Collect();
+            PaintBridge.PreparePictures(ScenePictures.Of(Engine));
         }
         Notes?.Stepped();
         drawList.Build(Engine);

@@ -95,6 +95,30 @@ public sealed class LookTests(GameInBrowser game)
         Assert.Equal(0, await page.Page.EvaluateAsync<int>("window.audioOutput.takeClipsMadeOnTheSpot()"));
     }
 
+    /// <summary>The pictures a scene names are drawn ahead in the page's idle time: the frame they first show in draws none.</summary>
+    [BrowserFact]
+    public async Task Pictures_named_ahead_are_drawn_in_idle_time_and_their_first_frame_draws_none()
+    {
+        await using var page = await game.OpenAsync();
+
+        var drawnInFrame = await page.Page.EvaluateAsync<double[]>("""
+            async () => {
+                const pictures = await import('/js/pictures.js');
+                const keys = Array.from({ length: 12 }, (_, i) => `T/ahead${i}`);
+                await pictures.definePictures(JSON.stringify({ sprites: keys.map((key, i) => ({ atlas: 'T', name: `ahead${i}`,
+                    size: [200 + 20 * i, 120], picture: [{ shape: 'round', fill: ['#fff', '#c84'], radius: 12 }] })) }));
+                pictures.preparePictures(keys);
+                await new Promise(resolve => setTimeout(resolve, 1500));
+                pictures.beginPictureFrame(1);
+                const shown = keys.filter(key => pictures.pictureOf(key, 1, 1, 1) !== null).length;
+                return [shown, ...pictures.firstDrawsOfFrame()];
+            }
+            """);
+
+        Assert.Equal(12, drawnInFrame[0]);
+        Assert.Equal(0, drawnInFrame[1]);
+    }
+
     /// <summary>New pictures are drawn for a bounded time per frame; those past it wait for the next frames.</summary>
     [BrowserFact]
     public async Task A_frame_full_of_new_pictures_draws_some_and_leaves_the_rest_to_the_next_frames()

@@ -7,6 +7,7 @@ using Platform.Messages;
 using Platform.Net;
 using Platform.Objects;
 using Platform.Randomness;
+using Platform.Rendering;
 using Platform.Resources;
 using Platform.Routines;
 using Platform.Scenes;
@@ -211,6 +212,7 @@ public sealed class Engine
     internal void Register(Component component)
     {
         ComponentsAdded++;
+        component.Drawable = component as IDrawable;
         var (step, late) = ComponentHooks.For(component.GetType());
         if (step)
             steppers.Add(component);

@@ -90,6 +90,46 @@ export function picturesReady() {
     return emojiReady;
 }
 
+// Pictures a scene may show, drawn ahead in the page's idle time, the largest first; each only when the idle
+// period left looks long enough for it, judged by the milliseconds per pixel of the last pictures drawn ahead.
+const ahead = [];
+let msPerPixel = 1e-5;
+let drawingAhead = false;
+
+/** Queues the scene's pictures to be drawn ahead, in idle time, so that they do not cost the frame they first show in. */
+export function preparePictures(keys) {
+    const wanted = new Set(keys.map(key => recipes.get(key)).filter(recipe => recipe && !recipe.picture));
+    ahead.length = 0;
+    ahead.push(...[...wanted].sort((a, b) => area(b) - area(a)));
+    if (!drawingAhead && ahead.length > 0) {
+        drawingAhead = true;
+        requestIdleCallback(drawAhead);
+    }
+}
+
+function drawAhead(deadline) {
+    for (let i = 0; i < ahead.length;) {
+        const recipe = ahead[i];
+        if (recipe.picture || !emojiReady) {
+            if (recipe.picture) ahead.splice(i, 1);
+            else i++;
+            continue;
+        }
+        if (area(recipe) * msPerPixel > deadline.timeRemaining()) {
+            i++;
+            continue;
+        }
+        const start = performance.now();
+        recipe.picture = draw(recipe);
+        msPerPixel = 0.7 * msPerPixel + 0.3 * (performance.now() - start) / area(recipe);
+        ahead.splice(i, 1);
+    }
+    drawingAhead = ahead.length > 0;
+    if (drawingAhead) requestIdleCallback(drawAhead);
+}
+
+const area = recipe => recipe.base.size[0] * recipe.base.size[1] * density * density;
+
 /** Starts a frame's budget for first-time drawing, at the canvas pixels per screen unit the frame paints with. */
 export function beginPictureFrame(scale) {
     const wanted = scale > 1 ? 2 : 1;
