@@ -92,15 +92,22 @@ export function picturesReady() {
 
 // Pictures a scene may show, drawn ahead in the page's idle time, the largest first; each only when the idle
 // period left looks long enough for it, judged by the milliseconds per pixel of the last pictures drawn ahead.
+// Pictures of this many pixels or more (a quarter of the screen) seldom fit in one: they are drawn at once, in the
+// scene's load.
+const AT_ONCE_PIXELS = 640 * 360;
 const ahead = [];
 let msPerPixel = 1e-5;
 let drawingAhead = false;
 
-/** Queues the scene's pictures to be drawn ahead, in idle time, so that they do not cost the frame they first show in. */
+/** Draws the scene's large pictures now and queues the rest for idle time, so that none costs the frame it first shows in. */
 export function preparePictures(keys) {
     const wanted = new Set(keys.map(key => recipes.get(key)).filter(recipe => recipe && !recipe.picture));
     ahead.length = 0;
-    ahead.push(...[...wanted].sort((a, b) => area(b) - area(a)));
+    for (const recipe of wanted) {
+        if (emojiReady && area(recipe) >= AT_ONCE_PIXELS) recipe.picture = draw(recipe);
+        else ahead.push(recipe);
+    }
+    ahead.sort((a, b) => area(b) - area(a));
     if (!drawingAhead && ahead.length > 0) {
         drawingAhead = true;
         requestIdleCallback(drawAhead);
