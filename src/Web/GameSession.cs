@@ -80,6 +80,8 @@ internal sealed class GameSession
         if (sceneLoaded)
         {
             sceneLoaded = false;
+            if (Engine.Scenes.Current == Constants.SCENE_GAME)
+                StageRehearsal.Once(Engine, Singleton<GameManager>.Instance!.game_stage);
             GC.Collect();
             PaintBridge.PreparePictures(ScenePictures.Of(Engine));
         }
