@@ -1,3 +1,1 @@
-using BenchmarkDotNet.Running;
-
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return Benchmarks.Shared.BenchmarkRun.Of(typeof(Program).Assembly, args);

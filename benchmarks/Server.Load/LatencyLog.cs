@@ -15,6 +15,18 @@ internal sealed class LatencyLog(string phase)
         }
     }
 
+    public string Phase => phase;
+
+    /// <summary>Requests the target answered as accepted.</summary>
+    public int Accepted
+    {
+        get
+        {
+            lock (milliseconds)
+                return milliseconds.Count - failures;
+        }
+    }
+
     /// <summary>The garbage-collection pauses of the process (server and load alike) during the phase.</summary>
     public TimeSpan GcPause { get; set; }
     /// <summary>Bytes the process (server and load alike) allocated during the phase.</summary>

@@ -6,11 +6,14 @@ using Restaurant.Server.Load;
 
 // Replays logins and stage finishes of many players against the game server on the loopback address, then the
 // same against the minimal peer (benchmarks/Server.Load/MinimalPeer.cs), and prints both side by side. Without
-// --url it starts its own server with a fresh database; with --url it measures that server only. Bounded by
-// --finishes and --seconds per target.
+// --url it starts its own server with a fresh database; with --url it measures that server only, which must be
+// started with a large GameServer:PlayTimeScale, as the finishes come far faster than play. Bounded by --finishes
+// and --seconds per target; --warm-up sets the players of the unreported warm-up. Fails when a phase got no request
+// accepted.
 var options = LoadOptions.Parse(args);
 var folder = Path.Combine(Path.GetTempPath(), "restaurant-load", Guid.NewGuid().ToString("N"));
 var reports = new List<string>();
+var measuredNothing = new List<string>();
 if (options.Target is { } given)
 {
     reports.AddRange(await Measure("server", given));
@@ -22,6 +25,8 @@ else
         "--GameServer:PlayerRequestsPerSecond=10000", "--GameServer:PlayerBurst=10000",
         "--GameServer:AddressRequestsPerSecond=1000000", "--GameServer:AddressBurst=1000000",
         "--GameServer:AddressAccountsPerSecond=100000", "--GameServer:AddressAccountBurst=100000",
+        // Its players send their finishes as fast as the server answers, far faster than stages can be played.
+        "--GameServer:PlayTimeScale=1000000",
     ]);
     reports.AddRange(await Against(server, "server", () => ServerHost.Address(server)));
     var peer = MinimalPeer.Build(Path.Combine(folder, "peer"));
@@ -31,6 +36,13 @@ else
 }
 Console.WriteLine($"load with {options.Concurrency} concurrent requests on {Environment.ProcessorCount} cores");
 foreach (var line in reports) Console.WriteLine(line);
+// A run that measured nothing fails, so that CI notices.
+if (measuredNothing.Count > 0)
+{
+    Console.Error.WriteLine("no request accepted in: " + string.Join(", ", measuredNothing));
+    return 1;
+}
+return 0;
 
 async Task<string[]> Against(WebApplication app, string name, Func<string> address)
 {
@@ -59,7 +71,7 @@ async Task<string[]> Measure(string name, Uri target)
         content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
         using var request = new HttpRequestMessage(HttpMethod.Post, "/plome/" + endpoint) { Content = content };
         if (player.Uid is not null) request.Headers.TryAddWithoutValidation("X-Vnt-Uid", player.Uid);
-        request.Headers.TryAddWithoutValidation("X-vnt-access-token", "guest");
+        request.Headers.TryAddWithoutValidation("X-vnt-access-token", player.Token);
         request.Headers.TryAddWithoutValidation("X-vnt-version", "1");
         request.Headers.TryAddWithoutValidation("X-vnt-platform", "Android");
         var started = Stopwatch.GetTimestamp();
@@ -71,6 +83,7 @@ async Task<string[]> Measure(string name, Uri target)
         {
             using var json = JsonDocument.Parse(body);
             player.Uid = json.RootElement.GetProperty("_id").GetString();
+            player.Token = json.RootElement.TryGetProperty("access_token", out var token) ? token.GetString()! : player.Token;
         }
         return (ok, ms);
     }
@@ -110,7 +123,7 @@ async Task<string[]> Measure(string name, Uri target)
 
     // A warm-up of players of its own, not reported, long enough that the runtime has compiled the hot code
     // at its full optimisation (and a pause for its background compiler) before anything counts.
-    var warmUp = Enumerable.Range(0, 2000).Select(i => new Player($"warm-device-{i:D6}-{Guid.NewGuid():N}")).ToArray();
+    var warmUp = Enumerable.Range(0, options.WarmUpPlayers).Select(i => new Player($"warm-device-{i:D6}-{Guid.NewGuid():N}")).ToArray();
     await Phase(new LatencyLog("warm-up"), warmUp.Length, i => Login(warmUp, i));
     await Phase(new LatencyLog("warm-up"), 4 * warmUp.Length, i => Finish(warmUp, i));
     await Task.Delay(TimeSpan.FromSeconds(1));
@@ -119,6 +132,7 @@ async Task<string[]> Measure(string name, Uri target)
     var loginTime = await Phase(logins, players.Length, i => Login(players, i));
     var finishes = new LatencyLog($"{name} finish");
     var finishTime = await Phase(finishes, options.Finishes, i => Finish(players, i));
+    measuredNothing.AddRange(new[] { logins, finishes }.Where(log => log.Accepted == 0).Select(log => log.Phase));
     return [logins.Report(loginTime), finishes.Report(finishTime)];
 }
 
@@ -126,4 +140,6 @@ internal sealed class Player(string deviceId)
 {
     public string DeviceId { get; } = deviceId;
     public string? Uid { get; set; }
+    /// <summary>The game's guest marker until the login issues a token.</summary>
+    public string Token { get; set; } = "guest";
 }

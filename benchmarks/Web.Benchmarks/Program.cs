@@ -5,7 +5,9 @@ using Web.Tests.Support;
 // Measures the browser front end on this machine in headless Chromium: what a fresh load downloads, how long it
 // takes to the start screen and to the first frame, what one frame call costs with 300 drawn items, and the page's
 // own frames through whole stages played by clicks on the canvas, with the slowest frames and what they did; then
-// one stage once more under the profiler, for what the slowest frames spent their time on.
+// one stage once more under the profiler, for what the slowest frames spent their time on. --quick (as CI runs it)
+// takes one load and one stage before the profiled run.
+var quick = args.Contains("--quick");
 if (!Chromium.IsInstalled)
 {
     Console.Error.WriteLine($"Chromium is needed at {Chromium.ExecutablePath} (apt-get install chromium)");
@@ -23,7 +25,7 @@ await using var browser = await playwright.Chromium.LaunchAsync(new BrowserTypeL
 });
 
 var loads = new List<LoadFigures>();
-for (var i = 0; i < 5; i++)
+for (var i = 0; i < (quick ? 1 : 5); i++)
     loads.Add(await Measurements.FreshLoadAsync(browser, server.Address));
 var load = loads.OrderBy(l => l.FirstFrameMs).ElementAt(loads.Count / 2);
 Console.WriteLine($"Fresh load (median of {loads.Count}): {load.Files} files, {load.TransferredBytes / 1e6:F2} MB transferred " +
@@ -35,7 +37,7 @@ Console.WriteLine($"Frame call with {frames.Items} drawn items: mean {frames.Mea
     $"95th percentile {frames.P95Ms:F3} ms (batches of {Measurements.Batch} calls)");
 
 const int slowest = 8;
-foreach (var stage in new[] { 1, 3 })
+foreach (var stage in quick ? [1] : new[] { 1, 3 })
 {
     var played = await Measurements.StageFramesAsync(browser, server.Address, stage);
     Console.WriteLine($"Stage {stage} played by {played.Clicks} clicks on the canvas ({played.Outcome}), {played.Frames.Count} page frames: " +

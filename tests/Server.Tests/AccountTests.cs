@@ -87,15 +87,14 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
     [InlineData("a.b_c:d-e")]
     public async Task Every_device_id_that_logs_in_can_be_transferred_and_only_the_new_token_then_works(string deviceId)
     {
-        await using var server = await TestServer.Start("RequireAccessToken=true");
+        await using var server = await TestServer.Start();
         var old = server.NewDevice();
         old.DeviceId = deviceId;
-        old.Token = (await old.Login()).Text("access_token");
+        await old.Login();
         Assert.Equal(0, (await old.Act("deviceTransferRequest.php")).Status);
         var oldUid = old.Uid;
 
-        var fresh = server.NewDevice();
-        fresh.Token = (await fresh.Login()).Text("access_token");
+        var fresh = await server.NewPlayer();
         var moved = await fresh.Act("TRCodeRequest.php", ("tr_code", deviceId));
         Assert.True(moved.Has("transfer"));
         fresh.Token = moved.Text("access_token");
@@ -125,7 +124,7 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
         var player = await Server.NewPlayer();
         await player.Act("review.php");
         await player.Act("nickRequest.php", ("nick", "Resetter"));
-        await player.Act("gameFinishRequest.php", Finish.Normal(0, 800));
+        await player.Play("gameFinishRequest.php", Finish.Normal(0, 800));
         var reset = await player.Act("resetRequest.php");
         Assert.Equal(("guest", 30, -1, 60), (reset.Text("nick"), reset.Int("cash"), reset.Int("stage_id"), reset.Int("stage_lock")));
         Assert.Equal(0, reset["stage_scores"].GetArrayLength());

@@ -18,6 +18,7 @@ public sealed partial class GameTypesUsedTests
         "FreeRoulettePrizes",
         "LogMask",
         "MilestoneRewards",
+        "MissionType",
         "PreStageItems",
         "ProductPrices",
         "ProductSlots",

@@ -55,9 +55,8 @@ public sealed class LimitTests
     [MemberData(nameof(Impostors))]
     public async Task A_stranger_with_a_players_server_id_cannot_spend_that_players_allowance(string token, string device)
     {
-        await using var server = await TestServer.Start("PlayerRequestsPerSecond=1", "PlayerBurst=5", "RequireAccessToken=true");
-        var victim = server.NewDevice();
-        victim.Token = (await victim.Login()).Text("access_token");
+        await using var server = await TestServer.Start("PlayerRequestsPerSecond=1", "PlayerBurst=5");
+        var victim = await server.NewPlayer();
         var stranger = new GameClient(server.Http, device == "own device" ? victim.DeviceId : "stranger-device-0001")
         {
             Uid = victim.Uid,

@@ -14,9 +14,9 @@ public sealed class MilestoneTests
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
         for (var stage = 0; stage < 4; stage++)
-            Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Normal(stage, 200 + 100 * stage))).Int("award_stage_gold"));
+            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(stage, 200 + 100 * stage))).Int("award_stage_gold"));
 
-        var fifth = await player.Act("gameFinishRequest.php", Finish.Normal(4, 600));
+        var fifth = await player.Play("gameFinishRequest.php", Finish.Normal(4, 600));
         var replay = await player.Act("gameFinishRequest.php", Finish.Normal(4, 600));
         server.Clock.Advance(TimeSpan.FromMinutes(5));
         var again = await player.Act("gameFinishRequest.php", Finish.Normal(4, 600));
@@ -33,9 +33,9 @@ public sealed class MilestoneTests
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
         for (var stage = 0; stage < 4; stage++)
-            await player.Act("gameFinishRequest.php", Finish.Normal(stage, 600));
+            await player.Play("gameFinishRequest.php", Finish.Normal(stage, 600));
 
-        Assert.Equal(0, (await player.Act("gameFinishRequest2.php", Finish.Normal(0, 600))).Int("award_stage_gold"));
+        Assert.Equal(0, (await player.Play("gameFinishRequest2.php", Finish.Normal(0, 600))).Int("award_stage_gold"));
     }
 
     [Fact]

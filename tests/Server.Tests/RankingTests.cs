@@ -22,8 +22,8 @@ public sealed class RankingTests
         foreach (var (nick, score) in scores)
         {
             var player = await Named(server, nick);
-            await player.Act("gameFinishRequest.php", Finish.Normal(0, score));
-            await player.Act("gameFinishRequest.php", Finish.Normal(0, score / 2, playtime: 70));
+            await player.Play("gameFinishRequest.php", Finish.Normal(0, score));
+            await player.Play("gameFinishRequest.php", Finish.Normal(0, score / 2, playtime: 70));
         }
         var asker = await server.NewPlayer();
         var board = await asker.Post("rankingRequest.php", ("stage_id", 0), ("store", "Zorni"));
@@ -62,7 +62,7 @@ public sealed class RankingTests
         foreach (var (nick, score) in new[] { ("Anna", 3000), ("Benny", 5000), ("Cindy", 4000), ("Derek", 1000) })
         {
             var player = await Named(server, nick);
-            Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Ranking(score))).Status);
+            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Ranking(score))).Status);
             players.Add(player);
         }
         var board = await players[3].Act("loadRanking.php");

@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Extensions.Logging;
 using Restaurant.Server.Tests.Support;
 
 namespace Restaurant.Server.Tests;
@@ -37,15 +38,21 @@ public sealed class RefusalTests(ServerFixture fixture) : IClassFixture<ServerFi
     [Theory]
     [InlineData("Content-Length: 100")]
     [InlineData("Transfer-Encoding: chunked")]
-    public async Task A_body_that_stalls_is_answered_408(string framing)
+    public async Task A_body_that_stalls_is_answered_408_with_one_log_line(string framing)
     {
-        await using var server = await TestServer.Start("BodyTimeoutSeconds=1");
+        await using var server = await TestServer.Start("BodyTimeoutSeconds=1", "--Logging:LogLevel:Default=Information");
+        var logged = server.Logs.Lines.Count;
         var started = DateTime.UtcNow;
         var partial = framing.StartsWith("Content") ? "user_id=ab"u8.ToArray() : "A\r\nuser_id=ab"u8.ToArray();
         var reply = await RawHttp.Send(server.BaseAddress, Head("revive.php", framing), partial, TimeSpan.FromSeconds(10));
         Assert.Equal((408, -5), (reply.Http, reply.Status));
         // Well before the client's own 10 s give-up, so the answer came from the server's body deadline.
         Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(9));
+        // The server's clean-up of the connection after the answer logs nothing more.
+        await Task.Delay(500);
+        var line = Assert.Single(server.Logs.Lines.Skip(logged));
+        Assert.Equal((LogLevel.Information, null), (line.Level, line.Exception));
+        Assert.Contains("408", line.Text);
     }
 
     public static TheoryData<string, string, int> UnansweredRequests => new()

@@ -31,6 +31,43 @@ public sealed class SchemaUpgradeTests
         }
     }
 
+    [Fact]
+    public async Task A_file_made_before_the_week_counts_gets_them_from_its_rows()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "restaurant-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "old.db");
+        try
+        {
+            var ids = new List<long>();
+            using (var database = new GameDatabase(path))
+            {
+                foreach (var score in new[] { 400, 90000, 300, 70000 })
+                {
+                    var record = new PlayerRecord();
+                    Rules.NewPlayer.ApplyTo(record);
+                    ids.Add(await database.WriteAsync((c, tx) =>
+                    {
+                        var id = PlayerStore.Insert(c, tx, $"key-{score}", $"{score:x32}", "", record).Id;
+                        RankingStore.RecordWeekBest(c, tx, 7, id, score, 100);
+                        return id;
+                    }));
+                }
+            }
+            using (var old = Open(path))
+            {
+                Run(old, $"DROP TABLE {WeekPlaces.Table}; DROP TRIGGER weekly_best_counted; DROP TRIGGER weekly_best_recounted; DROP TRIGGER weekly_best_uncounted;");
+            }
+            using var upgraded = new GameDatabase(path);
+            Assert.Equal([3, 1, 4, 2], ids.Select(id => upgraded.Read(c => RankingStore.WeekRank(c, null, 7, id))!.Value.Rank));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static SqliteConnection Open(string path)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());

@@ -38,18 +38,19 @@ public sealed class ServiceSwitchTests
     }
 
     [Fact]
-    public async Task With_tokens_required_the_guest_marker_is_refused_and_the_issued_token_accepted()
+    public async Task The_guest_marker_is_refused_and_only_the_token_issued_last_accepted()
     {
-        await using var server = await TestServer.Start("RequireAccessToken=true");
-        var player = server.NewDevice();
-        var login = await player.Login();
-        Assert.Equal(-13, (await player.Act("review.php")).Status);
-        player.Token = login.Text("access_token");
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        var first = player.Token;
         Assert.Equal(0, (await player.Act("review.php")).Status);
-        var second = await player.Login();
+        player.Token = "guest";
         Assert.Equal(-13, (await player.Act("review.php")).Status);
-        player.Token = second.Text("access_token");
+        await player.Login();
+        Assert.NotEqual(first, player.Token);
         Assert.Equal(0, (await player.PostEmpty($"/users/{player.Uid}/freegift")).Status);
+        player.Token = first;
+        Assert.Equal(-13, (await player.PostEmpty($"/users/{player.Uid}/freegift")).Status);
     }
 
     [Fact]

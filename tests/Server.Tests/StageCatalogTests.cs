@@ -29,6 +29,19 @@ public sealed class StageCatalogTests
             stage.DownloadText);
     }
 
+    [Theory]
+    [InlineData("MISSION,0,0\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0,2,KB_1,,,,,0\n", 2, 4)]
+    // A stage that closes its door on its clock may end before its waves are in.
+    [InlineData("MISSION,3,3\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 3)]
+    [InlineData("MISSION,2,3\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 4)]
+    // Rows the game's stage reader leaves out are no waves: an unknown guest kind, too few dish cells.
+    [InlineData("NORMAL,99,ZN_1,,,,,0\nNORMAL,1,ZN_1\nNORMAL,1,ZN_1,,,,,0,99,KB_1,,,,,0\nNORMAL,1,ZN_1,,,,,0,2,KB_1\nNORMAL,1,ZN_1,,,,,0\n", 1, 2)]
+    public void The_shortest_play_of_a_stage_is_its_waves_at_the_shortest_interval_or_its_closing_clock(string file, int waves, int shortest)
+    {
+        var stage = StageFileConverter.Convert(file, 4);
+        Assert.Equal((waves, shortest), (stage.Waves, PlayTimeBound.Shortest(stage)));
+    }
+
     [Fact]
     public void The_packaged_file_of_the_steak_house_is_looked_up_in_its_own_folder()
     {

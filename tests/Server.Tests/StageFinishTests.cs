@@ -24,12 +24,12 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     {
         Assert.True(Stage0.Star1 < Stage0.Star2 && Stage0.Star2 < Stage0.Star3);
         var player = await Server.NewPlayer();
-        var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, score, treasure: 2));
+        var reply = await player.Play("gameFinishRequest.php", Finish.Normal(0, score));
         Assert.Equal(0, reply.Status);
-        Assert.Equal((5000 + score + Finish.RouletteGold(reply), 7 + Finish.RouletteHearts(reply), score, score),
+        Assert.Equal((5000 + score + Finish.RouletteGold(reply), 5 + Finish.RouletteHearts(reply), score, score),
             (reply.Int("gold"), reply.Int("heart"), reply.Int("stage_gold"), reply.Int("score")));
         Assert.Equal(stageId, reply.Int("stage_id"));
-        Assert.Equal(2, reply["treasures"].GetArrayLength());
+        Assert.Equal(0, reply["treasures"].GetArrayLength());
         var listed = reply["stage_scores"].EnumerateArray().ToArray();
         Assert.Equal(stars, listed.Length == 0 ? 0 : listed.Single(s => s.GetProperty("stage_id").GetInt32() == 0).GetProperty("score").GetInt32());
     }
@@ -38,12 +38,12 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task The_same_finish_sent_again_grants_nothing_more_and_gets_the_same_answer()
     {
         var player = await Server.NewPlayer();
-        var first = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 120));
+        var first = await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 120));
         var again = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 120));
         Assert.Equal(first.Int("gold"), again.Int("gold"));
         Assert.Equal((first.Int("stage_gold"), first.Flag("is_best_score")), (again.Int("stage_gold"), again.Flag("is_best_score")));
         Assert.Equal(first["reward"].GetRawText(), again["reward"].GetRawText());
-        var other = await player.Act("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 120));
+        var other = await player.Play("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 120));
         // The total sales pass 1000: that milestone's 2500 gold come along, and the result roulette's prize.
         Assert.Equal((first.Int("gold") + 501 + 2500 + Finish.RouletteGold(other), 2500), (other.Int("gold"), other.Int("award_income_gold")));
     }
@@ -53,7 +53,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
-        var first = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
+        var first = await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
         server.Clock.Advance(TimeSpan.FromSeconds(61));
         var second = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
         // The total sales reach 1000: that milestone's 2500 gold come along, and the result roulette's prize.
@@ -65,17 +65,17 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
-        Assert.Equal(500, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, happy: 1))).Int("stage_gold"));
+        Assert.Equal(500, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, happy: 1))).Int("stage_gold"));
         server.Clock.Advance(TimeSpan.FromHours(2.5));
-        Assert.Equal(1000, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, happy: 1))).Int("stage_gold"));
-        Assert.Equal(500, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 91))).Int("stage_gold"));
+        Assert.Equal(1000, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, happy: 1))).Int("stage_gold"));
+        Assert.Equal(500, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 91))).Int("stage_gold"));
     }
 
     [Fact]
     public async Task Experience_fills_levels_by_the_games_level_table_and_each_level_up_grants_diamonds()
     {
         var player = await Server.NewPlayer();
-        var reply = await player.Act("gameFinishRequest.php", Finish.Ranking(20000));
+        var reply = await player.Play("gameFinishRequest.php", Finish.Ranking(20000));
         // 2000 experience from level 1 fills the bars of levels 1 to 3 and leaves the rest in level 4.
         var (one, two, three) = (UserLevelData.data[1].exp, UserLevelData.data[2].exp, UserLevelData.data[3].exp);
         Assert.True(one + two + three <= 2000 && 2000 - one - two - three < UserLevelData.data[4].exp);
@@ -101,7 +101,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task Finishes_of_stages_not_open_or_with_fields_that_disagree_are_refused(string endpoint, (string, object)[] form)
     {
         var player = await Server.NewPlayer();
-        var reply = await player.Act(endpoint, form);
+        var reply = await player.Play(endpoint, form);
         Assert.Equal((-5, 5000), (reply.Status, reply.Int("gold")));
     }
 
@@ -126,7 +126,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task A_finish_above_what_its_stage_can_pay_is_refused_and_grants_nothing(string endpoint, (string, object)[] form, bool accepted)
     {
         var player = await Server.NewPlayer();
-        var reply = await player.Act(endpoint, form);
+        var reply = await player.Play(endpoint, form);
         Assert.Equal(accepted ? 0 : -5, reply.Status);
         var after = await player.Act("loadRanking.php");
         Assert.Equal(accepted, after.Int("gold") > 5000);
@@ -138,7 +138,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     {
         var player = await Server.NewPlayer();
         for (var i = 0; i < 3; i++)
-            Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 10_000_000, playtime: 90 + i))).Status);
+            Assert.Equal(-5, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 10_000_000, playtime: 90 + i))).Status);
         var after = await player.Login();
         Assert.Equal((5000, 1, -1), (after.Int("gold"), after.Int("level"), after.Int("stage_id")));
     }
@@ -147,23 +147,23 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task Mission_stages_open_one_after_another()
     {
         var player = await Server.NewPlayer();
-        Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(0, Finish.Best(0, 100000)))).Int("ranking_score2"));
-        Assert.Equal(1, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, 1))).Int("ranking_score2"));
-        Assert.Equal(2, (await player.Act("gameMissionListFinishRequest.php", Finish.Mission(1, Finish.Best(0, 100001)))).Int("ranking_score2"));
+        Assert.Equal(1, (await player.Play("gameMissionListFinishRequest.php", Finish.Mission(0, Finish.Best(0, 100000)))).Int("ranking_score2"));
+        Assert.Equal(1, (await player.Play("gameMissionListFinishRequest.php", Finish.Mission(1, 1))).Int("ranking_score2"));
+        Assert.Equal(2, (await player.Play("gameMissionListFinishRequest.php", Finish.Mission(1, Finish.Best(0, 100001)))).Int("ranking_score2"));
     }
 
     [Fact]
     public async Task A_cleared_finish_draws_the_result_roulettes_slot_and_pays_its_prize_and_a_failed_one_draws_none()
     {
         var player = await Server.NewPlayer();
-        var failed = await player.Act("gameFinishRequest.php", Finish.Normal(0, Stage0.Star1 - 1));
+        var failed = await player.Play("gameFinishRequest.php", Finish.Normal(0, Stage0.Star1 - 1));
         Assert.False(failed.Has("reward"));
 
         var slots = new HashSet<int>();
         var (gold, hearts) = (failed.Int("gold"), failed.Int("heart"));
         for (var play = 0; play < 24; play++)
         {
-            var reply = await player.Act("gameFinishRequest.php", Finish.Normal(0, Stage0.Star1, playtime: 100 + play));
+            var reply = await player.Play("gameFinishRequest.php", Finish.Normal(0, Stage0.Star1, playtime: 100 + play));
             var reward = reply["reward"];
             var slot = reward.GetProperty("slot").GetInt32();
             Assert.InRange(slot, 0, StageGambleData.Slots.Length - 1);
@@ -181,7 +181,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task Bonus_gold_of_a_watched_video_is_at_most_twice_the_last_score_and_paid_once()
     {
         var player = await Server.NewPlayer();
-        var finish = await player.Act("gameFinishRequest.php", Finish.Normal(0, 700));
+        var finish = await player.Play("gameFinishRequest.php", Finish.Normal(0, 700));
         Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1401))).Status);
         var bonus = await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1400));
         Assert.Equal((0, finish.Int("gold") + 1400), (bonus.Status, bonus.Int("gold")));
@@ -194,7 +194,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         await using var server = await TestServer.Start("EventsDay=1");
         var player = await server.NewPlayer();
         Assert.Equal(0, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
-        await player.Act("gameFinishRequest.php", Finish.Normal(0, 500));
+        await player.Play("gameFinishRequest.php", Finish.Normal(0, 500));
         Assert.Equal(1, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
         Assert.Equal(1, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
     }

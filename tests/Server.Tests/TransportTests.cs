@@ -30,7 +30,7 @@ public sealed class TransportTests(ServerFixture fixture) : IClassFixture<Server
         { "unlockStageRequest_over1000.php", ["unlockStage", "60", "usingDia", "0", "usingGold", "10000"] },
         { "applinkbonus.php", [] },
         { "applinkcheck.php", ["code", TestServer.InviteCode] },
-        { "gameFinishRequest.php", ["event", "0", "score", "500", "playtime", "90", "treasure", "1", "clear", "1", "stage_id", "0", "stage_score", "500", "ranking_score", "0"] },
+        { "gameFinishRequest.php", ["event", "0", "score", "500", "playtime", "90", "treasure", "0", "clear", "1", "stage_id", "0", "stage_score", "500", "ranking_score", "0"] },
         { "gameFinishRequest2.php", ["event", "0", "score", "500", "playtime", "90", "treasure", "0", "clear", "1", "stage_id", "0", "stage_score", "500", "ranking_score", "0"] },
         { "gameMissionListFinishRequest.php", ["event", "0", "score", "500", "playtime", "90", "treasure", "0", "clear", "1", "stage_id", "100000", "stage_score", "500", "ranking_score", "0", "mission_stage_id", "0"] },
         { "eventsFinishRequest.php", [] },
@@ -124,9 +124,7 @@ public sealed class TransportTests(ServerFixture fixture) : IClassFixture<Server
     [Fact]
     public async Task The_token_from_login_is_accepted_and_a_wrong_one_refused()
     {
-        var player = Server.NewDevice();
-        var login = await player.Login();
-        player.Token = login.Text("access_token");
+        var player = await Server.NewPlayer();
         Assert.Equal(0, (await player.Act("review.php")).Status);
         player.Token = "not-the-token";
         Assert.Equal(-13, (await player.Act("review.php")).Status);

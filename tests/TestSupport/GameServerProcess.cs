@@ -35,12 +35,14 @@ public sealed partial class GameServerProcess : IAsyncDisposable
         var dataFolder = Directory.CreateTempSubdirectory("game-server-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
-            // Many pages share one loopback address here; these tests are no test of the server's limits.
+            // Many pages share one loopback address here; these tests are no test of the server's limits. Their stages
+            // play faster than real time.
             ArgumentList =
             {
                 serverDll, "--GameServer:Port=0", $"--GameServer:DataFolder={dataFolder}",
                 "--GameServer:AddressRequestsPerSecond=1000", "--GameServer:AddressBurst=100000",
                 "--GameServer:AddressAccountsPerSecond=1000", "--GameServer:AddressAccountBurst=100000",
+                $"--GameServer:PlayTimeScale={FastPlay.TimeScale}",
             },
             WorkingDirectory = Path.GetDirectoryName(serverDll)!,
             RedirectStandardOutput = true,

@@ -30,11 +30,25 @@ public sealed class DeviceTests(GameInBrowser game)
     }
 
     [BrowserFact]
-    public async Task Damaged_stored_values_are_logged_and_the_game_starts_afresh()
+    public async Task A_damaged_store_is_logged_and_its_values_come_back_from_the_copy()
+    {
+        await using var page = await game.OpenAsync();
+        await page.DebugAsync<object?>("StoreText('nickname', 'ゾルニ')");
+        await page.Page.EvaluateAsync("""localStorage.setItem('restaurant-game/store', '{"nickname": "ゾ');""");
+
+        await page.ReloadAsync();
+
+        Assert.Contains(page.Console, line => line.Contains("could not be read"));
+        Assert.Equal("ゾルニ", await page.DebugAsync<string?>("StoredText('nickname')"));
+    }
+
+    [BrowserFact]
+    public async Task With_both_copies_damaged_the_values_are_logged_and_the_game_starts_afresh()
     {
         await using var page = await game.OpenAsync();
         await page.Page.EvaluateAsync("""
             localStorage.setItem('restaurant-game/store', '{"gold": ');
+            localStorage.setItem('restaurant-game/store/copy', '[1, 2]');
             localStorage.setItem('restaurant-game/device-id', '<not an id>');
             """);
         await page.ReloadAsync();
@@ -64,16 +78,19 @@ public sealed class DeviceTests(GameInBrowser game)
     }
 
     [BrowserFact]
-    public async Task Quitting_stops_the_frames_and_shows_the_closing_screen()
+    public async Task Quitting_stops_the_frames_and_shows_the_closing_screen_over_nothing_of_the_game()
     {
         await using var page = await game.OpenAsync();
         await page.StartAsync();
-        await page.WaitUntilAsync("window.game.debug.FrameCount() > 5");
+        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
 
         await page.DebugAsync<object?>("Quit()");
         await page.Page.Locator("#closing").WaitForAsync(new LocatorWaitForOptions { State = WaitForSelectorState.Visible });
         var frames = await page.DebugAsync<int>("FrameCount()");
         await page.NextFramesAsync();
         Assert.Equal(frames, await page.DebugAsync<int>("FrameCount()"));
+        // The title's last frame does not show through above the closing text.
+        var shot = PngImage.Decode(await page.Page.ScreenshotAsync());
+        Assert.Equal(1, shot.DistinctColours(0, 0, shot.Width, shot.Height / 3));
     }
 }

@@ -36,6 +36,50 @@ public sealed class LobbyPopupTests(GameInBrowser game)
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 
+    /// <summary>
+    /// The diamond shop's two rows are taller than its list: the wheel turned down shows the lower row, as a page
+    /// scrolls; neither the wheel nor a drag takes the list past its last row, and turned up it stops at the first.
+    /// </summary>
+    [BrowserFact]
+    public async Task The_wheel_scrolls_a_shop_list_the_way_the_page_does_and_the_list_stops_at_its_ends()
+    {
+        const string list = DiamondPanel + "/ScrollView";
+        await using var page = await LobbyAsync();
+        await TapAsync(page, 960, 48);
+        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{DiamondPanel}') > 0", 5_000);
+        await Task.Delay(1_200);
+        var box = await page.Page.Locator("#game").BoundingBoxAsync() ?? throw new InvalidOperationException("No canvas");
+        var (x, y) = (box.X + box.Width / 2, box.Y + box.Height * 400 / 720);
+        await page.Page.Mouse.MoveAsync(x, y);
+
+        await page.Page.Mouse.WheelAsync(0, 100);
+        await page.WaitUntilAsync($"window.game.debug.ScrolledBy('{list}')[1] < 0", 5_000);
+
+        for (var turn = 0; turn < 4; turn++)
+            await page.Page.Mouse.WheelAsync(0, 1_000);
+        await page.NextFramesAsync();
+        var end = await page.DebugAsync<double[]>($"ScrolledBy('{list}')");
+        await page.Page.Mouse.WheelAsync(0, 1_000);
+        await page.Page.Mouse.DownAsync();
+        await page.Page.Mouse.MoveAsync(x, y - 600, new() { Steps = 10 });
+        await page.Page.Mouse.UpAsync();
+        await page.NextFramesAsync();
+        Assert.True(end[1] < -10, $"the list moved {end[1]} only");
+        Assert.Equal(end, await page.DebugAsync<double[]>($"ScrolledBy('{list}')"));
+
+        // Turned up, it stops where the first row's top shows.
+        await page.Page.Mouse.MoveAsync(x, y);
+        for (var turn = 0; turn < 4; turn++)
+            await page.Page.Mouse.WheelAsync(0, -1_000);
+        await page.WaitUntilAsync($"window.game.debug.ScrolledBy('{list}')[1] >= 0", 5_000);
+        await page.NextFramesAsync();
+        var start = await page.DebugAsync<double[]>($"ScrolledBy('{list}')");
+        await page.Page.Mouse.WheelAsync(0, -1_000);
+        await page.NextFramesAsync();
+        Assert.Equal(start, await page.DebugAsync<double[]>($"ScrolledBy('{list}')"));
+        Assert.True(start[1] < 40, $"the list went {start[1]} above its start");
+    }
+
     [BrowserFact]
     public async Task The_options_recover_button_opens_the_transfer_code_entry_which_takes_typed_japanese_and_checks_its_length()
     {

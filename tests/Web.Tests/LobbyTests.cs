@@ -27,4 +27,30 @@ public sealed class LobbyTests(GameInBrowser game)
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{OptionPanel}') < 0", 5_000);
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
+
+    /// <summary>With the back key's quit question up, a click on the map's scroll arrow beside the box does nothing; once it has gone the arrow scrolls.</summary>
+    [BrowserFact]
+    public async Task The_quit_question_takes_the_clicks_meant_for_the_maps_scroll_arrows()
+    {
+        const string arrow = "MenuScene/UserInterface/Scroll/ScrollRight";
+        const string question = "MenuScene/Popup/NotificationPanel/MessageBoxBrown/Message";
+        await using var page = await game.OpenAsync();
+        await page.EnterLobbyAsync();
+        await page.WaitUntilAsync($"window.game.debug.ClickablePointOf('{arrow}') !== null", 10_000);
+        await Task.Delay(1_500);
+        var at = await page.DebugAsync<double[]>($"ScreenPointOf('{arrow}')");
+        var map = await page.DebugAsync<double[]>("ScrolledBy('MenuScene/MapScrollView')");
+
+        await page.Page.Keyboard.PressAsync("Escape");
+        await page.WaitUntilAsync($"window.game.debug.TextOf('{question}') === '今日はもう終わりにしますか？'", 5_000);
+        await Task.Delay(800);
+        await page.ClickAsync(at[0], at[1]);
+        await Task.Delay(800);
+        Assert.Equal(map, await page.DebugAsync<double[]>("ScrolledBy('MenuScene/MapScrollView')"));
+
+        await page.Page.Keyboard.PressAsync("Escape");
+        await page.WaitUntilAsync($"window.game.debug.TextOf('{question}') === null", 5_000);
+        await page.ClickAsync(at[0], at[1]);
+        await page.WaitUntilAsync($"window.game.debug.ScrolledBy('MenuScene/MapScrollView')[0] > {map[0]}", 5_000);
+    }
 }

@@ -7,7 +7,7 @@ namespace Web.Tests;
 /// <summary>
 /// The whole road of a new player, in the browser and by clicks on the canvas only: the title, the first store, the
 /// first stages played to their result screens and back to the lobby, an upgrade bought in the restaurant view and
-/// a stage played with it. The page is only read (the debug hooks that change nothing), never driven.
+/// the stages after it played with it. The page is only read (the debug hooks that change nothing), never driven.
 /// </summary>
 [Collection(BrowserCollection.Name)]
 public sealed class RoadTests(GameInBrowser game)
@@ -21,14 +21,22 @@ public sealed class RoadTests(GameInBrowser game)
     private const string TrayDialog = Upgrade + "/Ui/UpgradeEquipPopup";
     private static readonly TimeSpan StageLimit = TimeSpan.FromMinutes(6);
 
+    /// <summary>
+    /// The tray is bought right after the first stage; the nickname's reply and each finish after it carry both
+    /// stores' levels, and the next two stages still have the tray and the view still offers the next one.
+    /// </summary>
     [BrowserFact]
-    public async Task A_new_player_clicks_through_the_first_stages_buys_a_tray_and_plays_a_stage_with_it()
+    public async Task A_new_player_clicks_through_the_first_stages_and_a_tray_bought_after_the_first_stays_bought()
     {
         await using var page = await game.OpenAsync();
         await page.EnterLobbyAsync();
 
-        await PlayFromMapAsync(page, 0, "stage-1");
-        // After a stage the lobby opens once on the restaurant view; its back button shows the map.
+        var trays = (await PlayFromMapAsync(page, 0, "stage-1")).Plates;
+        // After a stage the lobby opens once on the restaurant view, which offers the next tray for finished dishes.
+        Assert.Equal(("0", "100"), await TrayPriceAsync(page, buy: true));
+        Assert.Equal(("5", "7,000"), await TrayPriceAsync(page));
+        await Screenshots.Keep("road-upgraded.png", await page.Page.Locator("#game").ScreenshotAsync());
+        // Its back button shows the map.
         await ClickWhenClickableAsync(page, Upgrade + "/Ui/ItemShop");
 
         // A guest must take a nickname before the second stage.
@@ -38,21 +46,32 @@ public sealed class RoadTests(GameInBrowser game)
         await page.Page.Keyboard.TypeAsync("Road" + Guid.NewGuid().ToString("N")[..8]);
         await ClickWhenClickableAsync(page, Nick + "/OKButton");
         await page.WaitUntilAsync($"window.game.debug.TextOf('MenuScene/UserInterface/TopLeft/UserName') !== 'guest'", 10_000);
-        var trays = (await PlayFromMapAsync(page, 1, "stage-2")).Plates;
+        for (var stage = 1; stage <= 2; stage++)
+        {
+            if (stage > 1)
+                await ClickWhenClickableAsync(page, Upgrade + "/Ui/ItemShop");
+            Assert.Equal(trays + 1, (await PlayFromMapAsync(page, stage, "stage-" + (stage + 1).ToString(CultureInfo.InvariantCulture))).Plates);
+            Assert.Equal(("5", "7,000"), await TrayPriceAsync(page));
+        }
+        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+    }
 
-        // The restaurant view offers the next tray for finished dishes once the first stage is cleared.
-        // The hall's offers are drawn through the view's own camera and take their presses through its relay layer.
+    /// <summary>
+    /// The restaurant view's tray offer, by clicks: its dialog's diamond and gold prices, then the dialog's upgrade
+    /// (answered by the server) or its close. The hall's offers are drawn through the view's own camera and take
+    /// their presses through its relay layer.
+    /// </summary>
+    private static async Task<(string Diamonds, string Gold)> TrayPriceAsync(GamePage page, bool buy = false)
+    {
         await page.WaitUntilAsync($"window.game.debug.ScreenPointOf('{Upgrade}/Hall/kimsoon_space') !== null", 10_000);
         await Task.Delay(600);
         var tray = await page.DebugAsync<double[]>($"ScreenPointOf('{Upgrade}/Hall/kimsoon_space')");
         await page.ClickAsync(tray[0], tray[1]);
-        await ClickWhenClickableAsync(page, TrayDialog + "/SkillUpgradeButton");
+        await page.WaitUntilAsync($"window.game.debug.TextOf('{TrayDialog}/Gold/Costs') !== null", 10_000);
+        var price = (await page.DebugAsync<string>($"TextOf('{TrayDialog}/MagicCapsule/Costs')"), await page.DebugAsync<string>($"TextOf('{TrayDialog}/Gold/Costs')"));
+        await ClickWhenClickableAsync(page, TrayDialog + (buy ? "/SkillUpgradeButton" : "/Close"));
         await page.WaitUntilAsync($"window.game.debug.TextOf('{TrayDialog}/SkillDescription') === null", 10_000);
-        await Screenshots.Keep("road-upgraded.png", await page.Page.Locator("#game").ScreenshotAsync());
-        await ClickWhenClickableAsync(page, Upgrade + "/Ui/ItemShop");
-
-        Assert.Equal(trays + 1, (await PlayFromMapAsync(page, 2, "stage-3")).Plates);
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        return price;
     }
 
     /// <summary>

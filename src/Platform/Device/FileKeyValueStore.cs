@@ -1,47 +1,64 @@
-using System.Text.Json;
 using Platform.Logging;
 
 namespace Platform.Device;
 
 /// <summary>
-/// A key-value store kept in one JSON file. Every change rewrites a temporary file and renames it
-/// over the old one, so a crash mid-write leaves the previous contents whole.
+/// A key-value store kept in one JSON file and its last good copy beside it (the file's name plus ".copy"). Every
+/// change writes the whole store to a temporary file and renames it over the file, then does the same for the copy,
+/// so at every moment one of the two is whole: a crash or a full disk during a write loses at most that change. The
+/// copy is read when the file cannot be.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
+    public const string kCopySuffix = ".copy";
+
     private readonly string path;
 
     public FileKeyValueStore(string path)
     {
         this.path = path;
-        Load();
+        StoredValueJson.ReadFirst(Entries, (ReadText(path), path), (ReadText(CopyPath), CopyPath));
     }
 
-    private void Load()
+    private string CopyPath => path + kCopySuffix;
+
+    private static string? ReadText(string file)
     {
-        if (!File.Exists(path))
-            return;
         try
         {
-            StoredValueJson.Read(File.ReadAllText(path), Entries, path);
+            return File.Exists(file) ? File.ReadAllText(file) : null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Key-value store: '{path}' could not be read ({e.Message}); starting empty");
+            Log.Error($"Key-value store: '{file}' could not be read ({e.Message})");
+            return null;
         }
     }
 
     protected override void Changed()
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(directory);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new Utf8JsonWriter(stream))
+        var document = StoredValueJson.Write(Entries);
+        try
         {
-            StoredValueJson.Write(writer, Entries);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // The file first: the copy keeps the previous whole store until the file holds the new one.
+            WriteWhole(path, document);
+            WriteWhole(CopyPath, document);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Key-value store: '{path}' could not be written ({e.Message}); the change lasts until the game ends");
+        }
+    }
+
+    private static void WriteWhole(string file, byte[] document)
+    {
+        var temporary = file + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(document);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        File.Move(temporary, file, overwrite: true);
     }
 }

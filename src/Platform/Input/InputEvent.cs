@@ -13,5 +13,6 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
 
     public static InputEvent Back(bool down) => new(down ? InputEventKind.BackDown : InputEventKind.BackUp);
 
+    /// <summary>A wheel turn; positive steps turn it towards the player (down), as a page scrolls down.</summary>
     public static InputEvent Wheel(float x, float y, float steps) => new(InputEventKind.Wheel, new Vector2(x, y), 0, steps);
 }

@@ -122,6 +122,13 @@ public sealed class JsonItem
     /// (fractions, words, empty text, values out of range).</summary>
     public int AsInt() => JsonValueRules.ToInt(AsText());
 
+    /// <summary>Whether the value is a JSON number or a text that reads as a whole 32-bit number, and which.</summary>
+    public bool TryInt(out int value)
+    {
+        value = 0;
+        return _element.ValueKind is JsonValueKind.Number or JsonValueKind.String && JsonValueRules.TryInt(AsText(), out value);
+    }
+
     /// <summary>A finite number from a JSON number or a numeric text; 0 for anything else.</summary>
     public double AsReal() => JsonValueRules.ToReal(AsText());
 
@@ -129,10 +136,23 @@ public sealed class JsonItem
     /// and empty text (so null, objects and arrays too); the number 0 and "0" are true.</summary>
     public bool AsFlag() => JsonValueRules.ToFlag(AsText());
 
+    /// <summary>The length, in UTF-16 code units, of the longest text anywhere in the value, keys included.</summary>
+    public int LongestTextLength => Longest(_element);
+
     /// <summary>The value's JSON text exactly as it was received.</summary>
     public string ToJson() => _element.GetRawText();
 
     public override string ToString() => ToJson();
+
+    // The reader refuses documents nested deeper than 64, so the recursion stays shallow.
+    private static int Longest(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.String => new JsonItem(element).ReadString().Length,
+        JsonValueKind.Array => element.EnumerateArray().Select(Longest).DefaultIfEmpty(0).Max(),
+        JsonValueKind.Object => element.EnumerateObject()
+            .Select(member => Math.Max(member.Name.Length, Longest(member.Value))).DefaultIfEmpty(0).Max(),
+        _ => 0,
+    };
 
     private string ReadString()
     {

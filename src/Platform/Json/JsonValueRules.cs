@@ -9,8 +9,11 @@ namespace Platform.Json;
 internal static class JsonValueRules
 {
     /// <summary>A whole 32-bit number, sign and surrounding blanks allowed; anything else is 0.</summary>
-    public static int ToInt(string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    public static int ToInt(string text) => TryInt(text, out var value) ? value : 0;
+
+    /// <summary>Whether the text is a whole 32-bit number by the rule of <see cref="ToInt"/>.</summary>
+    public static bool TryInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     /// <summary>A finite decimal number; anything else is 0.</summary>
     public static double ToReal(string text) =>

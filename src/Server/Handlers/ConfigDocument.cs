@@ -26,7 +26,7 @@ public static class ConfigDocument
             ["AdmobOn"] = 0,
             ["AdInter"] = 5,
             ["AdReward"] = 10,
-            ["treasure"] = 0,
+            ["treasure"] = StageRewards.RankingTreasures,
             ["treasureType"] = 0,
             ["h_start_0"] = hours.ElementAtOrDefault(0),
             ["h_end_0"] = hours.ElementAtOrDefault(1),

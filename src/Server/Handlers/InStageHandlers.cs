@@ -16,7 +16,7 @@ public static class InStageHandlers
     }
 
     /// <summary>The alarm came from the roulette or the staff; its use costs nothing and is only acknowledged.</summary>
-    private static ValueTask<GameReply> AlarmUsed(GameRequest request) => request.ForPlayer((p, _, _) => GameReply.Ok(p));
+    private static ValueTask<GameReply> AlarmUsed(GameRequest request) => ValueTask.FromResult(GameReply.Ok(request.Preloaded!));
 
     /// <summary>One gift box or one energy drink taken from the player's stock, which must hold one.</summary>
     private static ValueTask<GameReply> ItemUsed(GameRequest request)

@@ -46,7 +46,7 @@ public static class LoginHandlers
             var take = request.Services.Limiter.TryTake(NewAccountKeyPrefix + request.Address,
                 request.Services.Settings.AddressAccountsPerSecond, request.Services.Settings.AddressAccountBurst);
             if (take != Take.Taken) return GameReply.RateLimited(take, "new account");
-            var fresh = new PlayerRecord { FreeGiftDay = -1, FreeDiaDay = -1 };
+            var fresh = new PlayerRecord { FreeGiftDay = -1, FreeDiaDay = -1, PlayFromMs = request.Clock.UnixMilliseconds };
             NewPlayer.ApplyTo(fresh);
             FirstLoginOfDay(fresh, today);
             p = PlayerStore.Insert(c, tx, request.UserKey, newUid, tokenHash, fresh);
@@ -58,6 +58,8 @@ public static class LoginHandlers
             var take = GameEndpoints.TakePlayerToken(request.Services, p.Id);
             if (take != Take.Taken) return GameReply.RateLimited(take, "player");
             p.TokenHash = tokenHash;
+            // A new session: its first finish can claim only play since now.
+            p.PlayFromMs = request.Clock.UnixMilliseconds;
             if (p.LoginDay != today)
             {
                 FirstLoginOfDay(p, today);

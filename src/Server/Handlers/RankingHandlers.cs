@@ -39,7 +39,7 @@ public static class RankingHandlers
             !request.Fields.TryInt("score", 0, StageRewards.MaxScore, out _, out reason) ||
             !request.Fields.TryText("nick", 1, AccountHandlers.NickMax, out _, out reason))
             return ValueTask.FromResult(request.Invalid(reason));
-        return request.ForPlayer((p, _, _) => GameReply.Ok(p));
+        return ValueTask.FromResult(GameReply.Ok(request.Preloaded!));
     }
 
     /// <summary>The ten best of a stage: "nick_1" and "score_1" to "nick_10" and "score_10". Mission boards are shared by both stores.</summary>
@@ -58,30 +58,45 @@ public static class RankingHandlers
         return ValueTask.FromResult(reply);
     }
 
+    /// <summary>What the week board shows, read beside the writer.</summary>
+    private sealed record WeekStanding(PlayerRecord Player, List<RankingRow> Top, (int Rank, int Score)? Mine, int? LastWeekRank);
+
     /// <summary>
     /// This week's top three and the player's place, and once per week the gold for a place among last
-    /// week's three best.
+    /// week's three best. Only that once-a-week payment takes the writer.
     /// </summary>
-    private static ValueTask<GameReply> WeekBoard(GameRequest request) => request.ForPlayer((p, c, tx) =>
+    private static async ValueTask<GameReply> WeekBoard(GameRequest request)
     {
         var week = request.Clock.Week;
-        var reply = GameReply.Ok(p);
-        AddRows(reply, RankingStore.WeekTop(c, tx, week, WeekBoardSize));
-        if (RankingStore.WeekRank(c, tx, week, p.Id) is var (rank, score))
-            reply.With("my_rank", rank).With("my_score", score);
-        if (p.WeekRewarded < week)
+        var standing = request.Services.Database.Read(c =>
         {
+            var p = PlayerStore.ById(c, null, request.PlayerId);
+            if (p is null) return null;
+            var lastWeek = p.WeekRewarded < week ? RankingStore.WeekRank(c, null, week - 1, p.Id)?.Rank : null;
+            return new WeekStanding(p, RankingStore.WeekTop(c, null, week, WeekBoardSize), RankingStore.WeekRank(c, null, week, p.Id), lastWeek);
+        });
+        if (standing is null) return GameReply.Refuse(Status.Refused, "account gone");
+        if (standing.Player.WeekRewarded >= week) return WeekReply(standing.Player, standing);
+        return await request.ForPlayer((p, c, tx) =>
+        {
+            // Another board of the same player may have paid it since the read.
+            if (p.WeekRewarded >= week) return WeekReply(p, standing);
             p.WeekRewarded = week;
-            if (RankingStore.WeekRank(c, tx, week - 1, p.Id) is var (lastRank, _) && lastRank <= GamePrices.WeekRankGold.Length)
-            {
-                var gold = GamePrices.WeekRankGold[lastRank - 1];
-                p.Gold = Purchase.Add(p.Gold, gold);
-                reply.With("week_rank", lastRank).With("award_week_rank_gold", gold);
-            }
+            var gold = standing.LastWeekRank is { } place && place <= GamePrices.WeekRankGold.Length ? GamePrices.WeekRankGold[place - 1] : 0;
+            p.Gold = Purchase.Add(p.Gold, gold);
             PlayerStore.Save(c, tx, p);
-        }
+            var reply = WeekReply(p, standing);
+            return gold > 0 ? reply.With("week_rank", standing.LastWeekRank!.Value).With("award_week_rank_gold", gold) : reply;
+        });
+    }
+
+    private static GameReply WeekReply(PlayerRecord p, WeekStanding standing)
+    {
+        var reply = GameReply.Ok(p);
+        AddRows(reply, standing.Top);
+        if (standing.Mine is var (rank, score)) reply.With("my_rank", rank).With("my_score", score);
         return reply;
-    });
+    }
 
     private static void AddRows(GameReply reply, List<RankingRow> rows)
     {

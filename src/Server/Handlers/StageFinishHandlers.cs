@@ -72,16 +72,25 @@ public static class StageFinishHandlers
         var report = Read(request, store, mission, out var reason);
         if (report is null) return ValueTask.FromResult(request.Invalid(reason));
         var services = request.Services;
-        if (report.Score > MostPaid(services.Stages, store, report))
+        var highestPrice = services.Stages.HighestPrice(store);
+        var stage = report.Kind == Kind.Ranking ? null : services.Stages.Find(report.Kind == Kind.Mission ? StageNumbers.FirstStore : store, report.Stage);
+        if (report.Score > MostPaid(stage, report, highestPrice))
             return ValueTask.FromResult(request.Invalid("score above what the stage can pay"));
+        if (report.Treasure > (report.Kind == Kind.Ranking ? StageRewards.RankingTreasures : 0))
+            return ValueTask.FromResult(request.Invalid("more treasures than the stage holds"));
+        if (stage is not null && report.Playtime < PlayTimeBound.Shortest(stage))
+            return ValueTask.FromResult(request.Invalid("play time shorter than the stage's waves take"));
         var settings = services.Settings;
         var clock = request.Clock;
         var options = UserObjectOptions.Default with { StarStore = store };
         return request.ForPlayer((p, c, tx) =>
         {
-            var now = clock.UnixSeconds;
+            var nowMs = clock.UnixMilliseconds;
+            var now = nowMs / 1000;
             if (p.LastFinishKey == report.Key && now - p.LastFinishAt < Math.Max(report.Playtime, MinSecondsBetweenPlays))
                 return Replay(p, options);
+            if (!PlayTimeBound.FitsRealTime(report.Playtime, p.PlayFromMs, nowMs, settings.PlayTimeScale))
+                return GameReply.Refuse(Status.Invalid, "play time longer than the time since the last finish", p);
 
             var extras = new JsonObject();
             var standing = MilestoneRule.Of(p, store, report.Stage);
@@ -144,6 +153,7 @@ public static class StageFinishHandlers
 
             p.LastFinishKey = report.Key;
             p.LastFinishAt = now;
+            p.PlayFromMs = nowMs;
             p.LastFinishResult = extras.ToJsonString();
             PlayerStore.Save(c, tx, p);
             return WithExtras(GameReply.Ok(p, options), extras);
@@ -161,13 +171,9 @@ public static class StageFinishHandlers
     }
 
     /// <summary>The bound of the finish's stage; ranking and time-limit finishes name no stage, and all of them start their waves over.</summary>
-    private static long MostPaid(StageCatalog stages, int store, Report report)
-    {
-        var highestPrice = stages.HighestPrice(store);
-        if (report.Kind == Kind.Ranking) return ScoreBound.ForRepeatingWaves(report.Playtime, highestPrice);
-        var catalogStore = report.Kind == Kind.Mission ? StageNumbers.FirstStore : store;
-        return stages.Find(catalogStore, report.Stage) is { } stage ? ScoreBound.ForWaves(stage.Guests, highestPrice) : 0;
-    }
+    private static long MostPaid(StageDefinition? stage, Report report, int highestPrice) =>
+        report.Kind == Kind.Ranking ? ScoreBound.ForRepeatingWaves(report.Playtime, highestPrice)
+        : stage is null ? 0 : ScoreBound.ForWaves(stage.Guests, highestPrice);
 
     /// <summary>Stars of a score by the stage's thresholds; a stage the catalogue lacks counts none.</summary>
     private static int Judge(StageCatalog stages, int store, int stage, int score) => stages.Find(store, stage)?.Stars(score) ?? 0;

@@ -13,6 +13,8 @@ public sealed class GameClock(TimeProvider time, int utcOffsetMinutes)
 
     public long UnixSeconds => time.GetUtcNow().ToUnixTimeSeconds();
 
+    public long UnixMilliseconds => time.GetUtcNow().ToUnixTimeMilliseconds();
+
     /// <summary>Days since 1970-01-01 in the server's day.</summary>
     public int Day => (int)(Local.Date - DateTime.UnixEpoch).TotalDays;
 

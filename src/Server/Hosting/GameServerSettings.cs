@@ -70,10 +70,10 @@ public sealed class GameServerSettings
     public int UtcOffsetMinutes { get; set; } = 540;
 
     /// <summary>
-    /// When set, later requests must carry the access token that login issued. The game as built sends the
-    /// guest marker "guest" instead, which is accepted while this is off; any other wrong token is refused.
+    /// Seconds of stage play that one second of the server's clock can hold: 1 for people. Headless games and load
+    /// runs play faster than real time and start their server with more.
     /// </summary>
-    public bool RequireAccessToken { get; set; }
+    public double PlayTimeScale { get; set; } = 1;
 
     /// <summary>Live: coupon codes and invite codes that can be redeemed once per player.</summary>
     public List<RewardCode> Coupons { get; set; } = [];

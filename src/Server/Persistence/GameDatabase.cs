@@ -60,7 +60,10 @@ public sealed class GameDatabase : IDisposable
         Execute(writer, null, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;");
         using (var tx = writer.BeginTransaction())
         {
+            var counted = TableExists(tx, WeekPlaces.Table);
             Execute(writer, tx, Schema.Create);
+            Execute(writer, tx, WeekPlaces.Create);
+            if (!counted) Execute(writer, tx, WeekPlaces.Fill);
             AddMissingColumns(tx);
             tx.Commit();
         }
@@ -160,6 +163,15 @@ public sealed class GameDatabase : IDisposable
             return;
         }
         foreach (var item in done) item.Complete();
+    }
+
+    private bool TableExists(SqliteTransaction tx, string table)
+    {
+        using var info = writer.CreateCommand();
+        info.Transaction = tx;
+        info.CommandText = "SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = $table";
+        info.Parameters.AddWithValue("$table", table);
+        return (long)info.ExecuteScalar()! > 0;
     }
 
     /// <summary>A file made before a column was added gets it, with its default in every row.</summary>

@@ -53,6 +53,8 @@ public sealed class PlayerRecord
     public string LastFinishKey { get; set; } = "";
     public long LastFinishAt { get; set; }
     public string LastFinishResult { get; set; } = "";
+    /// <summary>Unix milliseconds of the session's login or the last accepted finish, whichever came later: the next finish's play fits after it.</summary>
+    public long PlayFromMs { get; set; }
     public byte[] Products1 { get; set; } = new byte[ProductSlots.Count];
     public byte[] Products2 { get; set; } = new byte[ProductSlots.Count];
     /// <summary>Best stars per stage of each store, as long as the highest stage with stars.</summary>

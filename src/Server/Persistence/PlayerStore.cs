@@ -62,6 +62,7 @@ public static class PlayerStore
         Text("last_finish_key", p => p.LastFinishKey, (p, v) => p.LastFinishKey = v ?? ""),
         Int("last_finish_at", p => p.LastFinishAt, (p, v) => p.LastFinishAt = v),
         Text("last_finish_result", p => p.LastFinishResult, (p, v) => p.LastFinishResult = v ?? ""),
+        Int("play_from_ms", p => p.PlayFromMs, (p, v) => p.PlayFromMs = v),
         Bytes("products1", p => p.Products1, (p, v) => p.Products1 = v),
         Bytes("products2", p => p.Products2, (p, v) => p.Products2 = v),
         Bytes("stars1", p => p.Stars1, (p, v) => p.Stars1 = v),
@@ -209,6 +210,11 @@ public static class PlayerStore
     // The database's connections stay open and each serves one request at a time, so each keeps its commands prepared.
     private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> Prepared = new();
 
+    private static readonly ConcurrentDictionary<string, byte> Texts = new();
+
+    /// <summary>Every statement text prepared so far, so their query plans can be checked.</summary>
+    internal static ICollection<string> PreparedTexts => Texts.Keys;
+
     /// <summary>
     /// A command with its parameters bound. The connection owns it and keeps it prepared for the next use,
     /// so callers do not dispose it.
@@ -220,6 +226,7 @@ public static class PlayerStore
         {
             cache[sql] = command = c.CreateCommand();
             command.CommandText = sql;
+            Texts.TryAdd(sql, 0);
         }
         command.Transaction = tx;
         // The same text binds the same names in the same order, so the parameters are kept and only their values change.

@@ -42,11 +42,7 @@ public static class RankingStore
     /// <summary>The player's place and score on a week's board; null without a score that week.</summary>
     public static (int Rank, int Score)? WeekRank(SqliteConnection c, SqliteTransaction? tx, int week, long playerId)
     {
-        var command = PlayerStore.Command(c, tx, """
-            SELECT b.score, (SELECT COUNT(*) FROM weekly_best o WHERE o.week = b.week AND
-                (o.score > b.score OR (o.score = b.score AND (o.at < b.at OR (o.at = b.at AND o.player_id < b.player_id))))) + 1
-            FROM weekly_best b WHERE b.week = $w AND b.player_id = $p
-            """, ("$w", week), ("$p", playerId));
+        var command = PlayerStore.Command(c, tx, WeekPlaces.Place, ("$w", week), ("$p", playerId));
         using var reader = command.ExecuteReader();
         return reader.Read() ? ((int)reader.GetInt64(1), (int)reader.GetInt64(0)) : null;
     }

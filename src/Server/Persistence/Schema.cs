@@ -44,6 +44,7 @@ internal static class Schema
             last_finish_key TEXT NOT NULL,
             last_finish_at INTEGER NOT NULL,
             last_finish_result TEXT NOT NULL,
+            play_from_ms INTEGER NOT NULL DEFAULT 0,
             products1 BLOB NOT NULL,
             products2 BLOB NOT NULL,
             stars1 BLOB NOT NULL,
@@ -59,6 +60,8 @@ internal static class Schema
             PRIMARY KEY (store, stage, player_id)
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS stage_best_board ON stage_best (store, stage, score DESC, at);
+        -- A reset and an account's cascaded delete find the player's rows by the player.
+        CREATE INDEX IF NOT EXISTS stage_best_player ON stage_best (player_id);
         CREATE TABLE IF NOT EXISTS weekly_best (
             week INTEGER NOT NULL,
             player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
@@ -67,6 +70,7 @@ internal static class Schema
             PRIMARY KEY (week, player_id)
         ) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS weekly_best_board ON weekly_best (week, score DESC, at);
+        CREATE INDEX IF NOT EXISTS weekly_best_player ON weekly_best (player_id);
         CREATE TABLE IF NOT EXISTS attendance (
             player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
             days INTEGER NOT NULL
@@ -87,5 +91,6 @@ internal static class Schema
     [
         ("players", "free_dia_at", "INTEGER NOT NULL DEFAULT 0"),
         ("players", "free_dia_early_day", "INTEGER NOT NULL DEFAULT 0"),
+        ("players", "play_from_ms", "INTEGER NOT NULL DEFAULT 0"),
     ];
 }

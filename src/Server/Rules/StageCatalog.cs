@@ -3,8 +3,11 @@ using System.Text;
 
 namespace Restaurant.Server.Rules;
 
-/// <summary>A stage as the server knows it: its star thresholds, its text in the download dialect and the guests of its waves.</summary>
-public sealed record StageDefinition(int Star1, int Star2, int Star3, string DownloadText, int Guests)
+/// <summary>
+/// A stage as the server knows it: its star thresholds, its text in the download dialect, the guests and waves it
+/// holds, and for a stage whose door closes on its clock, the seconds until it does (0 for every other stage).
+/// </summary>
+public sealed record StageDefinition(int Star1, int Star2, int Star3, string DownloadText, int Guests, int Waves, int ClosingSeconds = 0)
 {
     public int Stars(int score) => score >= Star3 ? 3 : score >= Star2 ? 2 : score >= Star1 ? 1 : 0;
 }
@@ -89,6 +92,6 @@ public sealed class StageCatalog
             }
             text.Append('\n');
         }
-        return new StageDefinition(star1, star2, star3, text.ToString(), guests);
+        return new StageDefinition(star1, star2, star3, text.ToString(), guests, waves);
     }
 }

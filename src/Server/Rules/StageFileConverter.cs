@@ -12,7 +12,7 @@ public static class StageFileConverter
     public static StageDefinition Convert(string fileText, int stage)
     {
         var output = new StringBuilder();
-        int star1 = 0, star2 = 0, star3 = 0, guests = 0;
+        int star1 = 0, star2 = 0, star3 = 0, guests = 0, waves = 0, closing = 0;
         foreach (var line in fileText.ReplaceLineEndings("\n").Split('\n'))
         {
             var cells = VNTStage.SplitCsvLine(line);
@@ -22,6 +22,9 @@ public static class StageFileConverter
                 case "AUTHOR" or "COMMENT" or "VERSION" or "GUEST":
                     break;
                 case "MISSION":
+                    // A stage that ends at its clock whatever the score lets no wave in after it.
+                    if (cells.Length > 2 && int.TryParse(cells[1], out var mission) && mission == (int)MissionType.MISSION_NO_GAMEOVER)
+                        int.TryParse(cells[2], out closing);
                     output.Append("M,").AppendJoin(',', cells.Skip(1).Take(2).Select(Cell)).Append('\n');
                     break;
                 case "GGANG":
@@ -41,10 +44,11 @@ public static class StageFileConverter
                     break;
                 default:
                     guests += AppendWave(output, cells);
+                    if (GameKeepsWave(cells)) waves++;
                     break;
             }
         }
-        return new StageDefinition(star1, star2, star3, output.ToString(), guests);
+        return new StageDefinition(star1, star2, star3, output.ToString(), guests, waves, closing);
     }
 
     /// <summary>
@@ -67,6 +71,17 @@ public static class StageFileConverter
         output.Append('\n');
         return 1;
     }
+
+    /// <summary>Whether the game's stage reader keeps the row as a wave: its guests of known kinds, each with its dish cells.</summary>
+    private static bool GameKeepsWave(string[] cells)
+    {
+        const int first = VNTStage.kGuest1Cell, second = VNTStage.kGuest2Cell, dishes = VNTStage.kMaxGuestFood;
+        if (cells.Length < first + 1 + dishes || !int.TryParse(cells[first], out var guest1) || !IsGuestKind(guest1)) return false;
+        if (cells.Length < second + 2 || !int.TryParse(cells[second], out var guest2)) return true;
+        return cells.Length >= second + 1 + dishes && IsGuestKind(guest2);
+    }
+
+    private static bool IsGuestKind(int kind) => kind is >= VNTStage.kFirstGuestKind and <= VNTStage.kLastGuestKind;
 
     private static IEnumerable<string> Dishes(string[] cells, int first) =>
         cells.Skip(first).Take(VNTStage.kMaxGuestFood).TakeWhile(d => d.Length > 0);

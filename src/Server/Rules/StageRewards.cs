@@ -7,6 +7,8 @@ public static class StageRewards
     public const int MaxPlaytime = 7200;
     public const int MaxTreasures = 100;
     public const int MaxExperience = 2000;
+    /// <summary>Treasures a ranking stage hides, as the configuration document tells the game; no other stage hides any.</summary>
+    public const int RankingTreasures = 0;
 
     /// <summary>The score in gold, twice that inside a happy-time window.</summary>
     public static int Gold(int score, bool happyTime) => happyTime ? score * 2 : score;

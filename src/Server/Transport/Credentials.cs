@@ -9,9 +9,6 @@ namespace Restaurant.Server.Transport;
 /// </summary>
 public static class Credentials
 {
-    /// <summary>The marker the game sends as its access token while it has no other.</summary>
-    public const string GuestToken = "guest";
-
     public static string Hash(string secret) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
     public static string NewUid() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();

@@ -91,8 +91,8 @@ public sealed class FormFields
     }
 
     /// <summary>
-    /// A text of [minLength, maxLength] characters without control characters or broken encodings. Lengths count
-    /// what the player typed: a character outside the basic plane (a surrogate pair) is one, as the game counts it.
+    /// A text of [minLength, maxLength] UTF-16 code units without control characters or broken encodings; a
+    /// character outside the basic plane (a surrogate pair) is two, as the game counts it.
     /// </summary>
     public bool TryText(string name, int minLength, int maxLength, out string value, out string reason)
     {
@@ -102,8 +102,7 @@ public sealed class FormFields
             reason = $"{name} missing";
             return false;
         }
-        var length = value.EnumerateRunes().Count();
-        if (length < minLength || length > maxLength)
+        if (value.Length < minLength || value.Length > maxLength)
         {
             reason = $"{name} length out of range";
             return false;

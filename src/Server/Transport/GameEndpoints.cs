@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http.Features;
 using Restaurant.Server.Hosting;
@@ -117,7 +118,6 @@ public static class GameEndpoints
     /// </summary>
     private static GameReply? Admit(HttpContext context, GameServices services, GameRequest request, Access access)
     {
-        var settings = services.Settings;
         var headerUid = context.Request.Headers[UidHeader].ToString();
         if (headerUid.Length > 0 && !Credentials.IsUid(headerUid)) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid malformed");
         request.HeaderUid = headerUid.Length > 0 ? headerUid : null;
@@ -140,9 +140,8 @@ public static class GameEndpoints
             : PlayerStore.ByUid(c, null, request.HeaderUid));
         if (player is null) return GameReply.Refuse(Status.Refused, "unknown player");
         if (player.Uid != request.HeaderUid) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid names another account than user_id");
-        var tokenAccepted = Credentials.TokenMatches(token, player.TokenHash) ||
-            (token == Credentials.GuestToken && !settings.RequireAccessToken);
-        if (!tokenAccepted) return GameReply.Refuse(Status.Refused, "access token not accepted");
+        // An id alone proves nothing: only the token issued last for the account does.
+        if (!Credentials.TokenMatches(token, player.TokenHash)) return GameReply.Refuse(Status.Refused, "access token not accepted");
         var take = TakePlayerToken(services, player.Id);
         if (take != Take.Taken) return GameReply.RateLimited(take, "player");
         request.PlayerId = player.Id;
@@ -178,35 +177,36 @@ public static class GameEndpoints
         var limit = settings.MaxBodyBytes;
         var tooLarge = new GameReply { Status = Status.Invalid, HttpStatus = StatusCodes.Status413PayloadTooLarge, Reason = $"body larger than {limit} bytes" };
         if (request.ContentLength > limit) return (null, tooLarge);
-        var buffer = new byte[Math.Min(limit + 1, (int)(request.ContentLength ?? limit + 1))];
-        var total = 0;
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
-        deadline.CancelAfter(TimeSpan.FromSeconds(settings.BodyTimeoutSeconds));
-        try
+        var reader = request.BodyReader;
+        var body = new ArrayBufferWriter<byte>(Math.Min(limit + 1, (int)(request.ContentLength ?? limit + 1)));
+        // The deadline ends the pending read rather than abandoning it, so the body's reader stays usable for the
+        // server's own clean-up after the answer.
+        using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(settings.BodyTimeoutSeconds));
+        using var stop = deadline.Token.Register(reader.CancelPendingRead);
+        while (true)
         {
-            while (true)
+            var read = await reader.ReadAsync(context.RequestAborted);
+            var received = read.Buffer;
+            if (body.WrittenCount + received.Length > limit)
             {
-                if (total == buffer.Length)
+                reader.AdvanceTo(received.End);
+                return (null, tooLarge);
+            }
+            foreach (var segment in received) body.Write(segment.Span);
+            reader.AdvanceTo(received.End);
+            if (read.IsCompleted) return (body.WrittenSpan.ToArray(), null);
+            if (read.IsCanceled)
+            {
+                // A client that stalls gets no second request on this connection.
+                context.Response.Headers.Connection = "close";
+                return (null, new GameReply
                 {
-                    if (buffer.Length > limit) return (null, tooLarge);
-                    Array.Resize(ref buffer, limit + 1);
-                }
-                var read = await request.Body.ReadAsync(buffer.AsMemory(total), deadline.Token);
-                if (read == 0) break;
-                total += read;
-                if (total > limit) return (null, tooLarge);
+                    Status = Status.Invalid,
+                    HttpStatus = StatusCodes.Status408RequestTimeout,
+                    Reason = $"body not sent within {settings.BodyTimeoutSeconds} s",
+                });
             }
         }
-        catch (OperationCanceledException) when (!context.RequestAborted.IsCancellationRequested)
-        {
-            return (null, new GameReply
-            {
-                Status = Status.Invalid,
-                HttpStatus = StatusCodes.Status408RequestTimeout,
-                Reason = $"body not sent within {settings.BodyTimeoutSeconds} s",
-            });
-        }
-        return (buffer[..total], null);
     }
 
     /// <summary>The segments of the resource path as sent, each decoded once, so "%2F" stays inside its segment.</summary>

@@ -4,6 +4,7 @@ using Platform.Ads;
 using Platform.Input;
 using Platform.Net;
 using Platform.Rendering;
+using Platform.Widgets;
 using Web.Interop;
 
 namespace Web.Diagnostics;
@@ -122,6 +123,15 @@ internal static partial class DebugHooks
         return ReferenceEquals(Session.Engine.Pointer.HitTest(at), target) ? [at.X, at.Y] : null;
     }
 
+    /// <summary>How far the scroll view at the path has moved its visible area from where it was laid out (x, y upward), or null.</summary>
+    [JSExport]
+    internal static double[]? ScrolledBy(string path)
+    {
+        if (Session.Engine.Find(path)?.Get<Panel>() is not { } panel)
+            return null;
+        return [panel.ClipShift.X, panel.ClipShift.Y];
+    }
+
     /// <summary>Replaces the scene, on the next frame, by one that draws the given number of moving items.</summary>
     [JSExport]
     internal static void ShowBusyScene(int items)
@@ -147,7 +157,7 @@ internal static partial class DebugHooks
     [JSExport]
     internal static bool SelectInput(string path)
     {
-        var input = Session.Engine.Find(path)?.Get<Platform.Widgets.TextInput>();
+        var input = Session.Engine.Find(path)?.Get<TextInput>();
         input?.Select();
         return input != null;
     }

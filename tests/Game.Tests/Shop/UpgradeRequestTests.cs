@@ -72,20 +72,24 @@ public class UpgradeRequestTests
         Assert.Equal((current, first, steak), (user.product_id[slot], user.product_id1[slot], user.product_id2[slot]));
     }
 
-    [Fact]
-    public void A_refused_upgrade_shows_its_status_message_and_changes_no_level()
+    [Theory]
+    [InlineData("{\"status\": -2, \"gold\": 3, \"product_9\": 5}", StringData.ID.kStringNotEnoughGold, "error status = -2")]
+    // Only a status of 0 accepts.
+    [InlineData("{\"gold\": 3, \"product_9\": 5}", StringData.ID.kStringErrorUnknown, "no readable status")]
+    [InlineData("{\"status\": \"abc\", \"gold\": 3, \"product_9\": 5}", StringData.ID.kStringErrorUnknown, "no readable status")]
+    public void A_refused_upgrade_shows_its_status_message_and_changes_no_level(string reply, StringData.ID message, string logged)
     {
         var view = new UpgradeView((user, _) => (user.cash, user.gold) = (1000, 1_000_000), transport);
-        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": -2, \"gold\": 3, \"product_9\": 5}"));
+        transport.AnswerNext(HttpOutcome.Reply(200, reply));
         view.Press("chef");
         view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
         view.Driver.RunFor(0.6);
 
-        Assert.Equal(GameManager.GetString(StringData.ID.kStringNotEnoughGold), view.Lobby.Message);
+        Assert.Equal(GameManager.GetString(message), view.Lobby.Message);
         Assert.Equal((1, 1, 1_000_000), (view.User.product_id[9], view.User.upgradeChef, view.User.gold));
         Assert.False(view.Shown(UpgradeStoreNames.kEquipPopup));
         Assert.Contains("chef", view.Offers);
-        Assert.True(view.Driver.Log.Contains("error status = -2"));
+        Assert.Contains(view.Driver.Log.Lines, line => line.Message.Contains(logged));
     }
 
     [Fact]

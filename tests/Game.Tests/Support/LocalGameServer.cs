@@ -39,9 +39,10 @@ public class LocalGameServer : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        // The game's tests are no test of the server's limits: many games share one loopback address here.
+        // The game's tests are no test of the server's limits: many games share one loopback address here. Their
+        // stages play faster than real time.
         string[] limits = ["PlayerRequestsPerSecond=1000", "PlayerBurst=100000", "AddressRequestsPerSecond=1000", "AddressBurst=100000",
-            "AddressAccountsPerSecond=1000", "AddressAccountBurst=100000"];
+            "AddressAccountsPerSecond=1000", "AddressAccountBurst=100000", $"PlayTimeScale={TestSupport.FastPlay.TimeScale}"];
         string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0", .. limits, .. extraSettings];
         app = ServerHost.Build(["--Logging:LogLevel:Default=Warning", .. settings.Select(s => "--GameServer:" + s)]);
         await app.StartAsync();

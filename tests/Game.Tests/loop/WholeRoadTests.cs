@@ -10,12 +10,16 @@ namespace Game.Tests.Loop;
 /// <summary>A new player on the whole road, by taps, against the real local game server.</summary>
 public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameServer>
 {
-    private const int kStagesBeforeTheUpgrade = 4;
+    private const int kStages = 4;
     private const int kStageWithASpin = 2;
     private const int kStageLeftByNextStage = 1;
 
+    /// <summary>
+    /// The fryer is bought after the first stage; the nickname's reply and every finish after it carry both stores'
+    /// levels, and each later stage and each later upgrade view still have the fryer and offer the next level.
+    /// </summary>
     [Fact]
-    public void A_new_player_clears_the_first_stages_from_the_map_buys_a_fryer_and_the_next_stage_cooks_on_it()
+    public void A_new_player_clears_the_first_stages_from_the_map_and_a_fryer_bought_after_the_first_stays_bought()
     {
         var driver = server.StartGame(Constants.SCENE_START, out var overheard);
         driver.Device!.DeviceId = "road-" + Guid.NewGuid().ToString("N");
@@ -24,7 +28,7 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         player.CloseTheAttendanceSheet();
 
         var startingGold = RoadPlayer.User.gold;
-        for (var stage = 0; stage < kStagesBeforeTheUpgrade; stage++)
+        for (var stage = 0; stage < kStages; stage++)
         {
             if (stage > 0)
                 player.BackToTheMap();
@@ -34,7 +38,7 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
             else
                 player.StartFromTheRoulette();
             player.PlayTheStage();
-            Assert.False(player.Stands(RIGHTSIDE_COOK_RIGHT), "a second fryer stood before it was bought");
+            Assert.True(stage > 0 == player.Stands(RIGHTSIDE_COOK_RIGHT), stage > 0 ? "stage " + stage + " lost the fryer bought" : "a second fryer stood before it was bought");
             var results = player.ThroughTheResults(stage == kStageLeftByNextStage ? PopUpMissionSuccessBuilder.kNextStage : PopUpMissionSuccessBuilder.kCloseButton);
             TheRouletteLandedOnThePaidSlot(results, overheard.RepliesOf(StageFinishForm.kFinish).Last());
             Assert.Equal((VNT.ToCommaString(RoadPlayer.Game.score), "LV. " + RoadPlayer.User.level), (results.Score, results.Level));
@@ -42,23 +46,12 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
             Assert.Equal(stage + 1, RoadPlayer.User.stage_progress);
             if (stage == kStageLeftByNextStage)
                 Assert.True(player.Await(() => RoadPlayer.Game.game_stage == stage + 1), "the next stage was not reserved");
+            Assert.True(player.Await(() => player.Lobby.upgradeWindowFlag), "the lobby did not open on the upgrade view after the stage");
+            if (stage == 0)
+                BuyTheFryer(player, startingGold);
+            else
+                TheViewHasTheFryerAndOffersTheNextOne(player, "after stage " + stage);
         }
-        Assert.True(player.Await(() => player.Lobby.upgradeWindowFlag), "the lobby did not open on the upgrade view after the stage");
-        var (gold, diamonds) = (RoadPlayer.User.gold, RoadPlayer.User.cash);
-        Assert.True(gold > startingGold, "the stages earned no gold");
-
-        player.BuyUpgrade("fry");
-
-        // The first fryer extension costs 100 gold and no diamonds.
-        Assert.Equal((gold - 100, diamonds), (RoadPlayer.User.gold, RoadPlayer.User.cash));
-        Assert.Equal([1, 1, 0], RoadPlayer.User.upgradeFry);
-        driver.Step();
-        Assert.Equal(VNT.ToCommaString(RoadPlayer.User.gold), driver.TextOf(RoadPlayer.UpgradeView(UpgradeStoreNames.kGold + "/" + UpgradeStoreNames.kLabel)));
-        player.BackToTheMap();
-        player.OpenTheRouletteOf(kStagesBeforeTheUpgrade);
-        player.StartFromTheRoulette();
-        player.ReadTheMissionNotice();
-        Assert.True(player.Stands(RIGHTSIDE_COOK_RIGHT), "the fryer bought does not stand in the stage");
         // Nothing on the whole road went wrong enough to warn of it.
         Assert.Empty(driver.Log.Lines.Where(l => l.Severity != LogSeverity.Info).Select(l => l.Message));
     }
@@ -89,6 +82,30 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         player.ReadTheMissionNotice();
         Assert.Equal(stage, game.game_stage);
         Assert.Empty(driver.Log.Lines.Where(l => l.Severity != LogSeverity.Info).Select(l => l.Message));
+    }
+
+    /// <summary>The first fryer extension costs 100 gold and no diamonds; the view then draws it and offers the next one.</summary>
+    private static void BuyTheFryer(RoadPlayer player, int startingGold)
+    {
+        var (gold, diamonds) = (RoadPlayer.User.gold, RoadPlayer.User.cash);
+        Assert.True(gold > startingGold, "the stage earned no gold");
+
+        player.BuyUpgrade("fry");
+
+        Assert.Equal((gold - 100, diamonds), (RoadPlayer.User.gold, RoadPlayer.User.cash));
+        player.Driver.Step();
+        Assert.Equal(VNT.ToCommaString(RoadPlayer.User.gold), player.Driver.TextOf(RoadPlayer.UpgradeView(UpgradeStoreNames.kGold + "/" + UpgradeStoreNames.kLabel)));
+        TheViewHasTheFryerAndOffersTheNextOne(player, "after the purchase");
+    }
+
+    private static void TheViewHasTheFryerAndOffersTheNextOne(RoadPlayer player, string when)
+    {
+        const int bought = 2;
+        Assert.True(player.Await(() => player.Upgrades.upgradeButtonList.Any(b => b.name == "fry")), "no fryer offer " + when);
+        var offer = player.Upgrades.upgradeButtonList.Single(b => b.name == "fry");
+        Assert.Equal((bought, 1, 1, 0), (RoadPlayer.User.product_id[0], RoadPlayer.User.upgradeFry[0], RoadPlayer.User.upgradeFry[1], RoadPlayer.User.upgradeFry[2]));
+        Assert.True(player.Upgrades.Touch_Object[(int)RIGHTSIDE_COOK_RIGHT]!.exist, "the view draws no second fryer " + when);
+        Assert.Equal((ProductPrices.kFryGold[bought], ProductPrices.kFryCash[bought]), (offer.gold, offer.cash));
     }
 
     /// <summary>The spin costs the stage's price in gold, as the server charges it; the stage starts with the item won, once.</summary>

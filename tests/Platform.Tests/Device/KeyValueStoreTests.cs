@@ -62,16 +62,71 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(100, new FileKeyValueStore(FilePath).GetInt("gold"));
     }
 
-    [Fact]
-    public void A_damaged_file_is_logged_and_the_store_starts_empty()
+    public static TheoryData<string> Damage => [.. TestSupport.DamagedStores.Texts];
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_is_logged_and_every_value_comes_back_from_its_copy(string damage)
+    {
+        var driver = new HeadlessDriver();
+        var store = new FileKeyValueStore(FilePath);
+        store.SetInt("stars", 3);
+        store.SetText("name", "ゾルニ");
+        File.WriteAllText(FilePath, damage);
+
+        var again = new FileKeyValueStore(FilePath);
+
+        Assert.Equal((3, "ゾルニ"), (again.GetInt("stars"), again.GetText("name")));
+        Assert.Contains(driver.Log.Lines, l => l.Message.Contains("could not be read"));
+        // The next write makes the file whole again.
+        again.SetInt("gold", 1);
+        File.Delete(FilePath + FileKeyValueStore.kCopySuffix);
+        Assert.Equal((3, 1), (new FileKeyValueStore(FilePath).GetInt("stars"), new FileKeyValueStore(FilePath).GetInt("gold")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void With_both_copies_damaged_the_store_starts_empty_and_keeps_what_comes_next(string damage)
     {
         var driver = new HeadlessDriver();
         Directory.CreateDirectory(folder);
-        File.WriteAllText(FilePath, "not json");
+        File.WriteAllText(FilePath, damage);
+        File.WriteAllText(FilePath + FileKeyValueStore.kCopySuffix, damage);
+
         var store = new FileKeyValueStore(FilePath);
-        Assert.False(store.Has("gold"));
-        Assert.Contains(driver.Log.Lines, l => l.Message.Contains("could not be read"));
+
+        Assert.False(store.Has("stars"));
+        Assert.Contains(driver.Log.Lines, l => l.Message.Contains("no copy could be read"));
         store.SetInt("gold", 1);
         Assert.Equal(1, new FileKeyValueStore(FilePath).GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_value_of_another_kind_is_dropped_alone()
+    {
+        _ = new HeadlessDriver();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, "{\"stars\": 2, \"list\": [1], \"huge\": 1e40, \"half\": 1.5, \"flag\": true, \"name\": \"x\"}");
+
+        var store = new FileKeyValueStore(FilePath);
+
+        Assert.Equal((2, "x"), (store.GetInt("stars"), store.GetText("name")));
+        Assert.All(["list", "huge", "half", "flag"], key => Assert.False(store.Has(key)));
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_logged_and_the_value_lasts_in_memory()
+    {
+        var driver = new HeadlessDriver();
+        Directory.CreateDirectory(folder);
+        // A file where the store's folder should be: nothing can be written below it.
+        var blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "");
+        var store = new FileKeyValueStore(Path.Combine(blocker, "store.json"));
+
+        store.SetInt("gold", 7);
+
+        Assert.Equal(7, store.GetInt("gold"));
+        Assert.Contains(driver.Log.Lines, l => l.Message.Contains("could not be written"));
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Cameras;
+using Platform.Headless;
 using Platform.Input;
 using Platform.Widgets;
 
@@ -13,8 +15,9 @@ public class ScrollViewTests
 
     public ScrollViewTests()
     {
-        // A map 600 units wide showing x -300..300, with a stage button at its centre.
+        // A view 600 x 300 showing x -300..300 of a map 3000 x 1000 around it, with a stage button at its centre.
         view = ui.ScrollView("Map", 600, 300);
+        ui.Sprite("Ground", view.Object, width: 3000, height: 1000);
         ui.Button("Stage", clicks, view.Object);
         view.Changed += () => changes++;
     }
@@ -101,6 +104,66 @@ public class ScrollViewTests
         Assert.True(seen.Zip(seen.Skip(1)).All(pair => pair.Second > pair.First), "the view moves one way");
         Assert.Equal(new Vector3(-699, 0, 0), view.Object.LocalPosition);
         Assert.Equal(699f, seen[^1], 3);
+    }
+
+    public static TheoryData<string, ScrollMovement, Action<ScrollView, HeadlessDriver>, Vector2> WaysPastTheEnds => new()
+    {
+        { "drag left", ScrollMovement.Horizontal, (v, d) => d.Drag(At(v, 200, 0), At(v, -3000, 0)), new(1200, 0) },
+        { "drag right", ScrollMovement.Horizontal, (v, d) => d.Drag(At(v, -200, 0), At(v, 3000, 0)), new(-1200, 0) },
+        { "wheel right", ScrollMovement.Horizontal, (v, _) => v.ScrollBy(500), new(1200, 0) },
+        { "wheel left", ScrollMovement.Horizontal, (v, _) => v.ScrollBy(-500), new(-1200, 0) },
+        { "wheel down", ScrollMovement.Vertical, (v, _) => v.ScrollBy(100), new(0, -350) },
+        { "drag down", ScrollMovement.Vertical, (v, d) => d.Drag(At(v, 200, 0), At(v, 200, -1000)), new(0, 350) },
+        { "spring", ScrollMovement.Horizontal, (v, d) => { v.SpringTo(new Vector3(-5000, 0, 0), 20f); d.RunFor(3); }, new(1200, 0) },
+        { "jump", ScrollMovement.Horizontal, (v, _) => v.SpringTo(new Vector3(9000, 0, 0), 0f), new(-1200, 0) },
+    };
+
+    /// <summary>The screen point of a UI position, for a view that stands at the root's centre.</summary>
+    private static Vector2 At(ScrollView view, float x, float y) => view.Object.Parent!.Get<UiRoot>()!.UiToScreen(new Vector2(x, y));
+
+    [Theory]
+    [MemberData(nameof(WaysPastTheEnds))]
+    public void The_visible_area_stops_at_the_ends_of_the_content(string way, ScrollMovement movement, Action<ScrollView, HeadlessDriver> scroll, Vector2 stop)
+    {
+        view.Movement = movement;
+
+        scroll(view, ui.Driver);
+        // One more step the same way changes nothing.
+        view.ScrollBy(movement == ScrollMovement.Vertical ? Math.Sign(-stop.Y) : Math.Sign(stop.X));
+
+        Assert.Equal(stop, Panel.ClipRegionCentre);
+        Assert.Equal(new Vector3(-stop.X, -stop.Y, 0), view.Object.LocalPosition);
+        Assert.False(view.IsSpringing, way);
+    }
+
+    [Fact]
+    public void Content_smaller_than_the_view_does_not_move_and_content_added_later_can_be_reached()
+    {
+        var list = ui.ScrollView("List", 400, 300, x: 1000);
+        list.Movement = ScrollMovement.Vertical;
+        var moved = 0;
+        list.Changed += () => moved++;
+        ui.Sprite("Row0", list.Object, y: 100, width: 380, height: 80);
+        ui.Sprite("Hidden", list.Object, y: -900, width: 380, height: 80).Object.SetActive(false);
+
+        list.ScrollBy(-5);
+        list.ScrollBy(5);
+        Assert.Equal(0, moved);
+
+        ui.Sprite("Row1", list.Object, y: -300, width: 380, height: 80);
+        list.ScrollBy(50);
+        Assert.Equal(new Vector2(0, -190), list.Panel!.ClipRegionCentre);
+    }
+
+    [Fact]
+    public void A_given_extent_takes_the_place_of_the_content()
+    {
+        view.Extent = new ScrollExtent(new Vector2(0, -150), new Vector2(1000, 150));
+
+        view.ScrollBy(-20);
+        Assert.Equal(new Vector2(300, 0), Panel.ClipRegionCentre);
+        view.ScrollBy(200);
+        Assert.Equal(new Vector2(700, 0), Panel.ClipRegionCentre);
     }
 
     [Fact]

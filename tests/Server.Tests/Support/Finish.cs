@@ -14,9 +14,9 @@ public static class Finish
         ("stage_id", stage), ("stage_score", score), ("ranking_score", 0),
     ];
 
-    public static (string, object)[] Ranking(int score, int playtime = 90) =>
+    public static (string, object)[] Ranking(int score, int playtime = 90, int treasure = 0) =>
     [
-        ("event", 0), ("score", score), ("playtime", playtime), ("treasure", 0), ("clear", 0),
+        ("event", 0), ("score", score), ("playtime", playtime), ("treasure", treasure), ("clear", 0),
         ("stage_score", 0), ("ranking_score", score),
     ];
 

@@ -3,19 +3,32 @@ using System.Text.Json;
 
 namespace Restaurant.Server.Tests.Support;
 
-/// <summary>Sends requests the way the game does: the four headers, a URL-encoded form or one zero byte.</summary>
+/// <summary>
+/// Sends requests the way the game does: the four headers, a URL-encoded form or one zero byte. Before its first
+/// login it sends the game's guest marker as its token, after it the token the login issued.
+/// </summary>
 public sealed class GameClient(HttpClient http, string deviceId)
 {
     public string DeviceId { get; set; } = deviceId;
     public string? Uid { get; set; }
     public string Token { get; set; } = "guest";
     public int Version { get; set; } = 1;
+    /// <summary>The server's clock, which <see cref="Play"/> moves on by the play time.</summary>
+    public ManualClock? Clock { get; init; }
 
     public async Task<Reply> Login()
     {
         var reply = await Post("login.php", ("user_id", DeviceId));
-        if (reply.Status == 0) Uid = reply.Text("_id");
+        if (reply.Status == 0) (Uid, Token) = (reply.Text("_id"), reply.Text("access_token"));
         return reply;
+    }
+
+    /// <summary>Plays the stage: the server's clock moves on by the finish's play time, then the finish is sent.</summary>
+    public Task<Reply> Play(string endpoint, (string Name, object Value)[] finish)
+    {
+        var playtime = Convert.ToInt32(finish.Single(f => f.Name == "playtime").Value, System.Globalization.CultureInfo.InvariantCulture);
+        (Clock ?? throw new InvalidOperationException("This client plays without the server's clock")).Advance(TimeSpan.FromSeconds(playtime));
+        return Act(endpoint, finish);
     }
 
     /// <summary>A request that ends with the field user_id, as most of the game's requests do.</summary>

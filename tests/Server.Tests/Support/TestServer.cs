@@ -19,23 +19,29 @@ public sealed class TestServer : IAsyncDisposable
     private readonly HttpClient http;
     private int devices;
 
-    private TestServer(WebApplication app, string folder, ManualClock clock)
+    private TestServer(WebApplication app, string folder, ManualClock clock, LogCapture logs)
     {
         this.app = app;
         this.folder = folder;
         Clock = clock;
+        Logs = logs;
         BaseAddress = ServerHost.Address(app);
         http = new HttpClient { BaseAddress = new Uri(BaseAddress) };
     }
 
     public ManualClock Clock { get; }
+    /// <summary>What the server logs, at the level its settings let through (warnings unless told).</summary>
+    public LogCapture Logs { get; }
     public string BaseAddress { get; }
     public HttpClient Http => http;
 
     /// <summary>One of the running server's services, e.g. its rate limiter.</summary>
     public T Service<T>() where T : notnull => app.Services.GetRequiredService<T>();
 
-    /// <param name="settings">Extra settings as "Name=value", e.g. "Maintenance=true".</param>
+    /// <param name="settings">
+    /// Extra settings as "Name=value", e.g. "Maintenance=true"; others of the host begin with "--", e.g.
+    /// "--Logging:LogLevel:Default=Information".
+    /// </param>
     public static async Task<TestServer> Start(params string[] settings)
     {
         var folder = Path.Combine(Path.GetTempPath(), "restaurant-server-tests", Guid.NewGuid().ToString("N"));
@@ -48,14 +54,16 @@ public sealed class TestServer : IAsyncDisposable
             $"Coupons:1:Code={RichCoupon}", "Coupons:1:Gold=100000000", "Coupons:1:Cash=100000",
             $"InviteCodes:0:Code={InviteCode}", "InviteCodes:0:Gold=500", "InviteCodes:0:Cash=0",
         ];
-        string[] args = ["--Logging:LogLevel:Default=Warning", .. defaults.Concat(settings).Select(s => "--GameServer:" + s)];
+        string[] args = ["--Logging:LogLevel:Default=Warning", .. defaults.Concat(settings).Select(s => s.StartsWith("--") ? s : "--GameServer:" + s)];
         var app = ServerHost.Build(args, clock);
+        var logs = new LogCapture();
+        app.Services.GetRequiredService<Microsoft.Extensions.Logging.ILoggerFactory>().AddProvider(logs);
         await app.StartAsync();
-        return new TestServer(app, folder, clock);
+        return new TestServer(app, folder, clock, logs);
     }
 
     /// <summary>A device the server has not seen, with a fresh device id.</summary>
-    public GameClient NewDevice() => new(http, $"test-device-{Interlocked.Increment(ref devices):D4}-{Guid.NewGuid():N}");
+    public GameClient NewDevice() => new(http, $"test-device-{Interlocked.Increment(ref devices):D4}-{Guid.NewGuid():N}") { Clock = Clock };
 
     /// <summary>A device that has logged in once.</summary>
     public async Task<GameClient> NewPlayer()

@@ -65,7 +65,7 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IGameScreen,
     {
         var at = await DebugAsync<double[]>($"ScreenPointOf('{path}')");
         Assert.True(at != null, "nothing to touch at " + path);
-        await page.Mouse.ClickAsync((float)at[0], (float)at[1]);
+        await ClickAsync(at[0], at[1]);
     }
 
     /// <summary>Clicks the canvas at a point of the game's 1280 x 720 screen, however large the canvas is drawn.</summary>

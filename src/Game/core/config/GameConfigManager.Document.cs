@@ -8,6 +8,12 @@ public sealed partial class GameConfigManager
     private static readonly string[] HappyTimeStartKeys = ["h_start_0", "h_start_1"];
     private static readonly string[] HappyTimeEndKeys = ["h_end_0", "h_end_1"];
 
+    // A window may run past midnight into the next day, no further.
+    private const int kLatestHappyHour = 48;
+
+    // Stage limits name stages of the star table, hard-mode stages included.
+    private const int kHighestStageLimit = UserManager.kStageScoreCount;
+
     /// <summary>Copies every key present into this manager, the play state and the player model.</summary>
     public void Parse(string text)
     {
@@ -57,15 +63,17 @@ public sealed partial class GameConfigManager
 
     private static int? Int(JsonItem root, string key) => root[key]?.AsInt();
 
+    private static int? StageLimit(JsonItem root, string key) => BoundedInt.Read(root, key, 0, kHighestStageLimit);
+
     /// <summary>Hours after midnight of the device's today, taken when the document is parsed.</summary>
     private void ReadHappyTimes(JsonItem root)
     {
         var today = Engine.Clock.LocalNow.Date;
         for (var window = 0; window < happy_time_start.Length; window++)
         {
-            if (Int(root, HappyTimeStartKeys[window]) is { } start)
+            if (BoundedInt.Read(root, HappyTimeStartKeys[window], 0, kLatestHappyHour) is { } start)
                 happy_time_start[window] = today.AddHours(start);
-            if (Int(root, HappyTimeEndKeys[window]) is { } end)
+            if (BoundedInt.Read(root, HappyTimeEndKeys[window], 0, kLatestHappyHour) is { } end)
                 happy_time_end[window] = today.AddHours(end);
         }
     }
@@ -83,11 +91,11 @@ public sealed partial class GameConfigManager
     /// <summary>The hard course's limit counts only when it lies beyond the normal one.</summary>
     private void ReadStageLimits(JsonItem root)
     {
-        if (Int(root, "androidStageLimit") is { } first)
+        if (StageLimit(root, "androidStageLimit") is { } first)
             stageLimit1 = stageLimit = first;
-        if (Int(root, "androidStageLimit1000") is { } hard && hard > stageLimit1)
+        if (StageLimit(root, "androidStageLimit1000") is { } hard && hard > stageLimit1)
             stageLimit1 = stageLimit = hard;
-        if (Int(root, "androidStageLimit2") is { } steak)
+        if (StageLimit(root, "androidStageLimit2") is { } steak)
             stageLimit2 = stageLimit = steak;
     }
 

@@ -28,11 +28,34 @@ public sealed partial class UserManager
         uid = id;
         var network = Singleton<VNTNetwork>.Instance!;
         network.uid = id;
-        network.customHeaders = new Dictionary<string, string> { ["X-vnt-access-token"] = access_token ?? "" };
+        ShareAccessToken(network);
         Log.Info(kLogRule);
         Log.Info(LogMask.Id(id));
         Log.Info(kLogRule);
     }
+
+    /// <summary>
+    /// The access token a login or transfer reply issues replaces the one sent so far, so later requests prove who
+    /// sends them; a reply without one keeps the token (the title's guest marker for a server that issues none).
+    /// </summary>
+    public void TakeAccessToken(JsonItem reply)
+    {
+        if (reply["access_token"] is not { } issued)
+            return;
+        var token = issued.Kind == JsonKind.Text ? issued.AsText() : "";
+        // It goes into a header: visible ASCII only.
+        if (token.Length == 0 || !token.All(c => c is > ' ' and < '\x7f'))
+        {
+            Log.Warning("The reply's access_token is no token; the one sent so far is kept");
+            return;
+        }
+        access_token = token;
+        if (uid != null)
+            ShareAccessToken(Singleton<VNTNetwork>.Instance!);
+    }
+
+    private void ShareAccessToken(VNTNetwork network) =>
+        network.customHeaders = new Dictionary<string, string> { ["X-vnt-access-token"] = access_token ?? "" };
 
     /// <summary>The level bar, 0 to 100; 0 from the last level of the table on.</summary>
     public int GetExpPercentage()

@@ -29,14 +29,34 @@ public sealed partial class UserManager
         Log.Error("Parse User Data: the reply is no JSON object (" + (text?.Length ?? 0) + " characters)");
     }
 
-    /// <summary>Rule of "stage_id" and "stage_id2": loads the device's stars up to the last cleared stage v, then the progress is v + 1.</summary>
+    /// <summary>
+    /// Applies the reply's player keys only when it is a JSON object that says it was accepted; anything else is
+    /// logged and changes nothing. Whether they were applied.
+    /// </summary>
+    public bool ParsingAcceptedUserData(string text, string request)
+    {
+        if (JsonItem.ParseObject(text) is not { } data)
+        {
+            Log.Error(request + ": the reply is no JSON object (" + (text?.Length ?? 0) + " characters); nothing is taken");
+            return false;
+        }
+        if (!ReplyStatus.Accepted(data, request))
+        {
+            Log.Warning(request + ": the reply is a refusal; nothing is taken");
+            return false;
+        }
+        ParsingUserData(data);
+        return true;
+    }
+
+    /// <summary>
+    /// Rule of "stage_id" and "stage_id2": loads the device's stars up to the last cleared stage v (below the star
+    /// table's end, as the reply's reading makes sure), then the progress is v + 1.
+    /// </summary>
     internal int LoadStoreProgress(int store, int lastCleared)
     {
         stage_progress = lastCleared;
-        if (lastCleared >= kStageScoreCount)
-            Log.Warning("Store " + store + ": last cleared stage " + lastCleared + " is beyond the star table; stars up to "
-                + (kStageScoreCount - 1) + " are loaded");
-        for (var n = 0; n <= Math.Min(lastCleared, kStageScoreCount - 1); n++)
+        for (var n = 0; n <= lastCleared; n++)
             stage_scores[n] = GetStageScore(store, n);
         stage_progress = lastCleared + 1;
         return stage_progress;
@@ -107,19 +127,25 @@ public sealed partial class UserManager
         stage_progress++;
     }
 
-    /// <summary>Rule of "product_n": both the first store's level and the current one, then the slot is spread.</summary>
+    /// <summary>
+    /// Rule of "product_n": the first store's level (the staff level is shared, so the steak house's too); the
+    /// current levels take it only while the first store is played.
+    /// </summary>
     internal void SetFirstStoreProduct(int slot, int level)
     {
         product_id1[slot] = level;
-        product_id[slot] = level;
-        UpgradeEquipMappingFromProductId(slot);
+        if (slot == ProductSlots.kStaffSlot)
+            product_id2[slot] = level;
+        TakePlayedStoreLevel(slot);
     }
 
-    /// <summary>Rule of "product2_n": the steak house's level, but the staff slot is shared and follows the first store.</summary>
+    /// <summary>
+    /// Rule of "product2_n": the steak house's level, but the staff slot is shared and follows the first store; the
+    /// current levels take it only while the steak house is played.
+    /// </summary>
     internal void SetSteakHouseProduct(int slot, int level)
     {
         product_id2[slot] = slot == ProductSlots.kStaffSlot ? product_id1[slot] : level;
-        product_id[slot] = product_id2[slot];
-        UpgradeEquipMappingFromProductId(slot);
+        TakePlayedStoreLevel(slot);
     }
 }

@@ -94,12 +94,16 @@ public sealed partial class UserManager
     /// <summary>Makes the levels of the store being played current and derives every slot's counters.</summary>
     public void ProductIdSetting()
     {
-        var store = Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse ? product_id2 : product_id1;
         for (var slot = 0; slot < MAX_PRODUCT_ID; slot++)
-        {
-            product_id[slot] = store[slot];
-            UpgradeEquipMappingFromProductId(slot);
-        }
+            TakePlayedStoreLevel(slot);
+    }
+
+    /// <summary>The slot's current level becomes that of the store being played, and its counters follow.</summary>
+    internal void TakePlayedStoreLevel(int slot)
+    {
+        var store = Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse ? product_id2 : product_id1;
+        product_id[slot] = store[slot];
+        UpgradeEquipMappingFromProductId(slot);
     }
 
     /// <summary>Deals the levels to the stations in turn, the first station first (4 over 3 gives 2, 1, 1).</summary>

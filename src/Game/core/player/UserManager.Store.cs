@@ -6,10 +6,11 @@ using Platform.Logging;
 public sealed partial class UserManager
 {
     public const int kMaxNewHeart = 3;
+    public const int kMaxStars = 3;
 
     private IKeyValueStore Store => Engine.Store;
 
-    public int newHeart { get => Read(UserStoreKeys.newHeart); set => Write(UserStoreKeys.newHeart, value); }
+    public int newHeart { get => ReadWithin(UserStoreKeys.newHeart.Name, UserStoreKeys.newHeart.Default, kMaxNewHeart); set => Write(UserStoreKeys.newHeart, value); }
 
     public int gameMessageRead { get => Read(UserStoreKeys.gameMessageRead); set => Write(UserStoreKeys.gameMessageRead, value); }
 
@@ -90,12 +91,11 @@ public sealed partial class UserManager
     /// <summary>Keeps the best star count of a stage; store 1 is the steak house, 0 the first store.</summary>
     public void SetStageScore(int store, int stage, int value)
     {
-        var key = StageScoreKey(store, stage);
-        if (value > Store.GetInt(key))
-            Store.SetInt(key, value);
+        if (value > GetStageScore(store, stage))
+            Store.SetInt(StageScoreKey(store, stage), value);
     }
 
-    public int GetStageScore(int store, int stage) => Store.GetInt(StageScoreKey(store, stage));
+    public int GetStageScore(int store, int stage) => ReadWithin(StageScoreKey(store, stage), 0, kMaxStars);
 
     public int GetTryCount(int stage) => Store.GetInt(TryCountKey(stage));
 
@@ -120,6 +120,16 @@ public sealed partial class UserManager
     private static string TwoDigits(int number) => number.ToString("00", CultureInfo.InvariantCulture);
 
     private int Read(IntKey key) => Store.GetInt(key.Name, key.Default);
+
+    /// <summary>A stored count from 0 to <paramref name="max"/>; any other value is logged and reads as the default.</summary>
+    private int ReadWithin(string key, int defaultValue, int max)
+    {
+        var value = Store.GetInt(key, defaultValue);
+        if (value >= 0 && value <= max)
+            return value;
+        Log.Warning("Stored " + key + " = " + value + " lies outside 0 to " + max + "; the default is used");
+        return defaultValue;
+    }
 
     private void Write(IntKey key, int value) => Store.SetInt(key.Name, value);
 

@@ -8,6 +8,12 @@ using Platform.Logging;
 /// </summary>
 internal static class ReplySteps
 {
+    // 23:59 as HHMM.
+    private const int kLastTimeOfDay = 2359;
+
+    // The last cleared stage of a store that has cleared none.
+    private const int kNoStageCleared = -1;
+
     public static readonly Action<UserManager, JsonItem>[] InOrder =
     [
         Text("nick", (u, v) => u.nick = v),
@@ -23,9 +29,9 @@ internal static class ReplySteps
         Int("cash_gamble_ticket", (u, v) => u.cash_gamble_ticket = v),
         Int("point_gamble_ticket", (u, v) => u.point_gamble_ticket = v),
         Int("gift_count", (u, v) => u.gift_count = v),
-        Int("tomorrow_starts_at", (u, v) => u.SetTomorrowStartsAt(v)),
-        Int("stage_id", (u, v) => u.stage_progress1 = u.LoadStoreProgress(0, v)),
-        Int("stage_id2", (u, v) => u.stage_progress2 = u.LoadStoreProgress(1, v)),
+        Bounded("tomorrow_starts_at", 0, kLastTimeOfDay, (u, v) => u.SetTomorrowStartsAt(v)),
+        Bounded("stage_id", kNoStageCleared, UserManager.kStageScoreCount - 1, (u, v) => u.stage_progress1 = u.LoadStoreProgress(0, v)),
+        Bounded("stage_id2", kNoStageCleared, UserManager.kStageScoreCount - 1, (u, v) => u.stage_progress2 = u.LoadStoreProgress(1, v)),
         Int("sun_stage_id", (u, v) => u.events_stage_progress = v),
         Int("fri_stage_id", (u, v) => (u.invite, u.get_invite_bonus) = (v % 100, v / 100)),
         Int("mon_stage_id", (u, v) => u.item_gift_box = v),
@@ -74,6 +80,14 @@ internal static class ReplySteps
         {
             if (data[key] is { } value)
                 apply(user, value.AsInt());
+        };
+
+    /// <summary>An integer key that feeds a time or an index: out of range it is logged and changes nothing.</summary>
+    private static Action<UserManager, JsonItem> Bounded(string key, int min, int max, Action<UserManager, int> apply) =>
+        (user, data) =>
+        {
+            if (BoundedInt.Read(data, key, min, max) is { } value)
+                apply(user, value);
         };
 
     private static Action<UserManager, JsonItem> Flag(string key, Action<UserManager, bool> apply) =>

@@ -28,6 +28,9 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     /// <summary>Sends the request started last again, with the same arguments and callbacks; null when none is remembered.</summary>
     public Action? retry;
 
+    // Set by a completion callback for the reply it is handed; read once that callback has returned.
+    private bool keepForRetry_;
+
     private static UserManager User => Singleton<UserManager>.Instance!;
 
     public void Retry()
@@ -42,12 +45,17 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
 
     public void ResetCallback() => retry = null;
 
+    /// <summary>
+    /// Called by a completion callback whose reply could not be read: the request stays remembered, so that the
+    /// network-error box can send it again.
+    /// </summary>
+    public void KeepForRetry() => keepForRetry_ = true;
+
     /// <summary>Starts the request (its first step sends it at once), then remembers how to issue it again.</summary>
     private void Issue(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
     {
         StartRoutine(Run(request, again, onComplete, onError));
-        if (request.Remembered)
-            retry = again;
+        retry = again;
     }
 
     private IEnumerator Run(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
@@ -76,9 +84,13 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
         }
         if (request.Memory == RetryMemory.ForgetBeforeComplete)
             Forget(again);
+        keepForRetry_ = false;
         onComplete?.Invoke(web);
-        if (request.Memory == RetryMemory.ForgetAfterComplete)
+        if (keepForRetry_)
+            retry = again;
+        else if (request.Memory == RetryMemory.ForgetAfterComplete)
             Forget(again);
+        keepForRetry_ = false;
     }
 
     // Only the request that is remembered is forgotten by its own success: an older request that succeeds later

@@ -36,9 +36,6 @@ public sealed record ServerRequest(string Endpoint, HttpForm? Form = null)
 
     public RetryMemory Memory { get; init; } = RetryMemory.ForgetAfterComplete;
 
-    /// <summary>False for requests whose caller handles a failure itself: the network-error box does not send them again.</summary>
-    public bool Remembered { get; init; } = true;
-
     /// <summary>The login logs the (masked) account key when sending, and the reply or the error when done.</summary>
     public bool Traced { get; init; }
 

@@ -52,9 +52,9 @@ public static class AccountPopupsBuilder
         var panel = node.Child(BasePopup.kPanelName).Picture(Atlas, AccountSprites.kBackground);
         panel.Child(CodeEntryPopup.kTitleName, 0, 190).Picture(Atlas, title, 1);
         panel.Child(CodeEntryPopup.kInputName, 0, 10).Picture(Atlas, AccountSprites.kInputField, 1).With<TextInput>()
-            .Child("Value").Label("", 32f, 2, new Vector2(500f, 48f), PopupColours.DarkText);
+            .Child("Value").Label("", 32f, 2, new Vector2(500f, 48f), TextColours.OnLightPanel);
         if (hints)
-            panel.Child(CodeEntryPopup.kHintName, 0, -60).Label("", 24f, 1, new Vector2(640f, 36f), PopupColours.DarkText);
+            panel.Child(CodeEntryPopup.kHintName, 0, -60).Label("", 24f, 1, new Vector2(640f, 36f), TextColours.OnLightPanel);
         panel.Child(kCloseButton, 320, 190).Picture(Atlas, AccountSprites.kClose, 1).Button(popup.ButtonClose);
         return node;
     }
@@ -63,5 +63,5 @@ public static class AccountPopupsBuilder
         node.Find(BasePopup.kPanelName)!.Child(kOkButton, 0, -160).Picture(Atlas, AccountSprites.kOk, 1).Button(popup.ButtonOK);
 
     private static Label TitleText(SceneObject node) =>
-        node.Find(BasePopup.kPanelName)!.Child(kTitleText, 0, 100).Label("", 24f, 1, new Vector2(660f, 80f), PopupColours.DarkText).Get<Label>()!;
+        node.Find(BasePopup.kPanelName)!.Child(kTitleText, 0, 100).Label("", 24f, 1, new Vector2(660f, 80f), TextColours.OnLightPanel).Get<Label>()!;
 }

@@ -17,9 +17,6 @@ public abstract class CodeEntryPopup : BasePopup
     // Long enough for every rule's hint to show; the server refuses longer fields anyway.
     public const int kInputLimit = 64;
 
-    // What a reply without a "status" counts as: the server's answer to a malformed request.
-    private const int kNoStatus = -5;
-
     public SceneObject? Title;
     public TextInput? input_;
 
@@ -95,8 +92,17 @@ public abstract class CodeEntryPopup : BasePopup
         return data;
     }
 
-    /// <summary>The reply's "status"; a reply without one counts as refused.</summary>
-    protected static int StatusOf(JsonItem data) => data["status"]?.AsInt() ?? kNoStatus;
+    /// <summary>
+    /// The reply's "status" by the one rule (none readable is a refusal); the player keys are taken only from a reply
+    /// whose status the server gave.
+    /// </summary>
+    protected static int TakeReply(string request, JsonItem data)
+    {
+        var status = ReplyStatus.Of(data, request);
+        if (ReplyStatus.Readable(status))
+            User.ParsingUserData(data);
+        return status;
+    }
 
     private static void SetSprite(SceneObject? target, string spriteName)
     {

@@ -34,8 +34,7 @@ public sealed class CouponPopup : CodeEntryPopup
     {
         if (ReadReply("coupon", reply) is not { } data)
             return;
-        User.ParsingUserData(data);
-        if (StatusOf(data) == 0)
+        if (TakeReply("coupon", data) == 0)
         {
             User.gift_count++;
             menuScene_?.MessageBox(StringData.ID.kStringCouponSuccess);

@@ -35,8 +35,7 @@ public sealed class DeviceChangePopup : CodeEntryPopup
     {
         if (ReadReply("TRCodeRequest", reply) is not { } data)
             return;
-        User.ParsingUserData(data);
-        if (StatusOf(data) != 0)
+        if (TakeReply("TRCodeRequest", data) != 0)
         {
             menuScene_?.MessageBox(StringData.ID.kStringCouponFail);
             OnClose();
@@ -47,6 +46,7 @@ public sealed class DeviceChangePopup : CodeEntryPopup
             Hint(kNotRequested);
         else if (data.Has("transfer"))
         {
+            User.TakeAccessToken(data);
             OnClose();
             VNT.LoadScene(Constants.SCENE_START);
         }

@@ -35,7 +35,7 @@ public sealed class InviteCodePopup : CodeEntryPopup
     {
         if (ReadReply("applinkcheck", reply) is not { } data)
             return;
-        if (data["inviteCodeFound"]?.AsInt() == 1)
+        if (data["inviteCodeFound"]?.AsInt() == 1 && ReplyStatus.Accepted(data, "applinkcheck"))
         {
             User.ParsingUserData(data);
             OnClose();

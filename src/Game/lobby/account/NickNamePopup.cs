@@ -43,8 +43,7 @@ public sealed class NickNamePopup : CodeEntryPopup
     {
         if (ReadReply("nickRequest", reply) is not { } data)
             return;
-        User.ParsingUserData(data);
-        if (StatusOf(data) != 0)
+        if (TakeReply("nickRequest", data) != 0)
         {
             menuScene_?.MessageBox(StringData.ID.kStringCouponFail);
             OnClose();

@@ -1,11 +1,5 @@
-/// <summary>How long typed text is to the player: a character outside the basic plane (a surrogate pair) counts once.</summary>
+/// <summary>How long typed text is to the server's rules: UTF-16 code units, so a character outside the basic plane (a surrogate pair) counts twice.</summary>
 public static class TypedText
 {
-    public static int Length(string text)
-    {
-        var count = 0;
-        foreach (var _ in text.EnumerateRunes())
-            count++;
-        return count;
-    }
+    public static int Length(string text) => text.Length;
 }

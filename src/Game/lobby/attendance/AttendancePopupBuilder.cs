@@ -31,7 +31,7 @@ public static class AttendancePopupBuilder
             Cell(grid, i);
         panel.Child("Today", 320, 60).Picture(Atlas, AttendanceSprites.kToday, depth: 1);
         panel.Child(AttendancePopup.kItem, 320, 80).Picture(Atlas, "gold", depth: 2);
-        panel.Child(AttendancePopup.kItemName, 320, 20).Label(fontSize: 24f, depth: 2, size: new Vector2(200f, 36f));
+        panel.Child(AttendancePopup.kItemName, 320, 20).Label(fontSize: 24f, depth: 2, size: new Vector2(200f, 36f), setup: TextColours.OnLightPanel);
         var close = panel.Child("CloseButton", 0, -270).Picture(Atlas, BoxSprites.kOkBrown, depth: 1);
 
         node.With(out AttendancePopup popup);
@@ -44,7 +44,7 @@ public static class AttendancePopupBuilder
     {
         var cell = grid.Child("Day" + (day + 1).ToString(CultureInfo.InvariantCulture)).Picture(Atlas, AttendanceSprites.kCell, depth: 1);
         cell.Child(AttendancePopup.kIcon, 0, 10).Picture(Atlas, "gold", depth: 2);
-        cell.Child(AttendancePopup.kLabel, 0, -26).Label(fontSize: 16f, depth: 3, size: new Vector2(kCellStep.X - 8f, 24f));
+        cell.Child(AttendancePopup.kLabel, 0, -26).Label(fontSize: 15f, depth: 3, size: new Vector2(kCellStep.X - 8f, 24f), setup: TextColours.OnLightPanel);
         cell.Child(AttendancePopup.kStamp).Picture(Atlas, AttendanceSprites.kStamp, depth: 4)
             .With<ScaleTween>(grow => (grow.From, grow.To, grow.Duration, grow.Curve, grow.Enabled) = (Vector3.Zero, Vector3.One, kStampSeconds, Ease.OutBounce, false))
             .Hidden();

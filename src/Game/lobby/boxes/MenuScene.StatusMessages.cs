@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Platform.Json;
 using Platform.Logging;
 using Platform.Objects;
@@ -13,22 +14,27 @@ public sealed partial class MenuScene
     }
 
     /// <summary>
-    /// Whether a reply may be applied: a JSON object whose "status" is 0 or absent. A refusal shows its message and
-    /// a reply that is no JSON object the unknown-error message, each with a log line naming the request.
+    /// Whether a reply may be applied: a JSON object whose "status" is 0. A refusal shows its message and a reply that
+    /// is no JSON object, or has no readable status, the unknown-error message, each with a log line naming the request.
+    /// <paramref name="reply"/> is the reply when it carries a readable status (a refusal's player keys are the
+    /// server's), else null.
     /// </summary>
-    public bool ReplyAccepted(string request, string? replyText, out JsonItem reply)
+    public bool ReplyAccepted(string request, string? replyText, [NotNullWhen(true)] out JsonItem? reply)
     {
-        reply = JsonItem.ParseObject(replyText)!;
+        reply = JsonItem.ParseObject(replyText);
         if (reply == null)
         {
             Log.Error(request + ": the reply is no JSON object");
             MessageBox(StringData.ID.kStringErrorUnknown);
             return false;
         }
-        var status = reply["status"]?.AsInt() ?? 0;
+        var status = ReplyStatus.Of(reply, request);
         if (status == 0)
             return true;
-        Log.Warning(request + " refused with status " + status);
+        if (!ReplyStatus.Readable(status))
+            reply = null;
+        else
+            Log.Warning(request + " refused with status " + status);
         MessageBoxNetworkError(status);
         return false;
     }

@@ -71,10 +71,10 @@ public static class GiftPopupsBuilder
         profile.Child(ProfileImageScript.kFaceName).With<TextureWidget>(face => (face.Size, face.Depth) = (new Vector2(64f, 64f), 2));
         profile.With<ProfileImageScript>();
         row.Child(GiftSlot.kGiftIcon, -270, 0).Picture(Atlas, "gold", depth: 2);
-        row.Child(GiftSlot.kGiftValue, -200, -16).Label(fontSize: 20f, depth: 3, size: new Vector2(110f, 30f));
-        row.Child(GiftSlot.kLabelSubject, -20, 14).Label(fontSize: 24f, depth: 2, size: new Vector2(300f, 34f));
-        row.Child(GiftSlot.kLabelName, -20, -18).Label(fontSize: 18f, depth: 2, size: new Vector2(300f, 26f));
-        row.Child(GiftSlot.kLabelExpire, 150, -18).Label(fontSize: 18f, depth: 2, size: new Vector2(140f, 26f));
+        row.Child(GiftSlot.kGiftValue, -200, -16).Label(fontSize: 20f, depth: 3, size: new Vector2(110f, 30f), setup: TextColours.OnLightPanel);
+        row.Child(GiftSlot.kLabelSubject, -20, 14).Label(fontSize: 24f, depth: 2, size: new Vector2(300f, 34f), setup: TextColours.OnLightPanel);
+        row.Child(GiftSlot.kLabelName, -20, -18).Label(fontSize: 18f, depth: 2, size: new Vector2(300f, 26f), setup: TextColours.OnLightPanel);
+        row.Child(GiftSlot.kLabelExpire, 150, -18).Label(fontSize: 18f, depth: 2, size: new Vector2(140f, 26f), setup: TextColours.OnLightPanel);
         row.Child(HistoryGiftSlot.kAwardBar, 0, -22).Picture(Atlas, GiftSprites.kAwardBar, depth: 2)
             .Child(HistoryGiftSlot.kGauge).Picture(Atlas, GiftSprites.kGauge, depth: 3, setup: gauge => gauge.Filled = true);
         row.Child(HistoryGiftSlot.kClear, 180, 0).Picture(Atlas, GiftSprites.kClear, depth: 3).Hidden();

@@ -7,11 +7,13 @@ public static class LobbySprites
     public const string kTopBar = "top_bar";
     public const string kTreasure = "treasure";
     public const string kOfferOpen = "offer_01";
+    public const string kOfferTimer = "offer_timer";
     public const string kOfferSpent = "offer_00";
     public const string kNewBadge = "new_badge";
     public const string kServingCharacterPrefix = "my_char0";
     public const string kTimeProgress = "time_progress";
     public const string kExpBar = "exp_bar";
+    public const string kExpTrack = "exp_track";
     public const string kFreeGift = "free_gift";
     public const string kUpdate = "update";
     public const string kGoldBar = "gold_bar";

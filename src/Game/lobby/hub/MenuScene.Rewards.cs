@@ -28,7 +28,8 @@ public sealed partial class MenuScene
 
     public void OnAppLinkBounsRequestComplete(HttpRequest reply)
     {
-        User.ParsingUserData(reply.ReplyText);
+        if (!User.ParsingAcceptedUserData(reply.ReplyText, "applinkbonus"))
+            return;
         MessageBox(StringData.ID.kStringNewMessage);
         RefreshInviteButton();
     }

@@ -21,8 +21,10 @@ public static partial class MenuSceneBuilder
 
         var topLeft = bar.Child("TopLeft", -640, 360);
         topLeft.Child(kTreasure, 75, -150).Art(LobbySprites.kTreasure, 1).Child(kLabel, 20, 0).Text(24f, 2, 80f);
-        var freeDia = topLeft.Child("FreeDia", 60, -240).Art(LobbySprites.kOfferOpen, 1).Button(lobby.ButtonFreeGamble);
-        freeDia.Child(kLabelTimer, 0, -40).Text(20f, 2, 96f);
+        // Above the map's path, so no stage button passes under it as the map scrolls; its countdown on a dark band
+        // below its caption.
+        var freeDia = topLeft.Child("FreeDia", 200, -150).Art(LobbySprites.kOfferOpen, 1).Button(lobby.ButtonFreeGamble);
+        freeDia.Child(kLabelTimer, 0, -62).Art(LobbySprites.kOfferTimer, 2).Text(20f, 3, 96f);
         freeDia.Child(kNew, 34, 34).Art(LobbySprites.kNewBadge, 2);
         StatusPanel(bar, topLeft);
 

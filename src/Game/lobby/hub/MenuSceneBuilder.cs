@@ -9,8 +9,8 @@ using static MenuScene;
 
 /// <summary>
 /// The lobby scene "MenuScene" on the 1280 x 720 UI, back to front: the stage map, the status bar with its
-/// dimming screen, the shield of the lobby's touch input, the upgrade view, the popups, the boxes with the scene
-/// fade, and the loading indicator.
+/// dimming screen, the shield of the lobby's touch input, the upgrade view, the shield of the dimmed lobby, the
+/// popups, the boxes with the scene fade, and the loading indicator.
 /// </summary>
 public static partial class MenuSceneBuilder
 {
@@ -18,6 +18,7 @@ public static partial class MenuSceneBuilder
     private const int kInterfaceDepth = 2;
     private const int kShieldDepth = 6;
     private const int kUpgradeDepth = 7;
+    private const int kPopupShieldDepth = 8;
     private const int kPopupDepth = 10;
     private const int kNotificationDepth = 60;
 
@@ -48,6 +49,12 @@ public static partial class MenuSceneBuilder
             .Button();
         root.Child(kCamera).With<LobbyTouchInput>(input => input.shield = shield);
         lobby.upgradeWindow = UpgradeStoreBuilder.Build(root, lobby, kUpgradeStore, kUpgradeDepth);
+        // While a popup dims the lobby, the upgrade view's buttons lie under it too.
+        root.Child(kPopupShieldName)
+            .Panel(kPopupShieldDepth)
+            .With<TouchArea>(area => area.Size = kScreenSize)
+            .Button()
+            .Hidden();
         var popup = root.Child(kPopupName).Panel(kPopupDepth);
         Popups(popup);
         Notifications(popup);

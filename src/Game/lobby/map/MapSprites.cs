@@ -9,6 +9,7 @@ public static class MapSprites
     public const string kStageLock = "stage_lock";
     public const string kAllClear = "all_clear";
     public const string kStar = "stage_star";
+    public const string kNumberPlate = "stage_number_plate";
     public const string kRewardBackground = "reward_background";
     public const string kFlier = "bird";
     public const string kRain = "rain";

@@ -61,6 +61,8 @@ public sealed partial class ScrollMap : Component
 
     protected override void OnBegin()
     {
+        if (ScrollView is { } view && panel_ != null)
+            view.Extent = MapExtent(panel_);
         if (StageLock != null)
             StageLock.LocalPosition = new Vector3(StagePositions.TileX(User.stage_lock / StagePositions.kStagesPerTile), 0f, 0f);
         for (var i = 0; i < kStageButtonCount; i++)
@@ -78,6 +80,14 @@ public sealed partial class ScrollMap : Component
     }
 
     public static Vector3 GetStagePosition(int stage) => StagePositions.Of(stage);
+
+    /// <summary>The map scrolls from its first tile's left edge to the right edge of the tile that holds the last stage.</summary>
+    private static ScrollExtent MapExtent(Panel panel)
+    {
+        var tiles = (Math.Max(StageCount, 1) - 1) / StagePositions.kStagesPerTile + 1;
+        var half = panel.ClipSize.Y / 2f;
+        return new ScrollExtent(new Vector2(0f, panel.ClipCentre.Y - half), new Vector2(StagePositions.TileX(tiles), panel.ClipCentre.Y + half));
+    }
 
     /// <summary>Springs the view so that the stage stands in its centre (stages up to 7 centre stage 4).</summary>
     public void Move(int stage)

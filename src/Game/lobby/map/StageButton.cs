@@ -18,6 +18,7 @@ public sealed class StageButton : Component
     public const string kBalloon = "Balloon";
     public const string kAllClear = "allClear";
     public const string kStageNumber = "StageNumber";
+    public const string kNumberPlate = "NumberPlate";
     public const string kStars = "Stars";
     public const string kStar1 = "Star1";
     public const string kStar2 = "Star2";
@@ -41,6 +42,8 @@ public sealed class StageButton : Component
     public SceneObject? guest;
     public AtlasSprite? balloon;
     public Label? stage_number;
+    // The light plate the number stands on, shown with it: the faces' colours leave no text colour that reads on all.
+    public SceneObject? number_plate;
     public SceneObject? stars;
     public SceneObject? star1;
     public SceneObject? star2;
@@ -57,6 +60,7 @@ public sealed class StageButton : Component
         guest = Object.Find(kGuest);
         balloon = Object.Find(kBalloon)?.Get<AtlasSprite>();
         stage_number = Object.Find(kStageNumber)?.Get<Label>();
+        number_plate = Object.Find(kNumberPlate);
         stars = Object.Find(kStars);
         star1 = stars?.Find(kStar1);
         star2 = stars?.Find(kStar2);
@@ -164,6 +168,7 @@ public sealed class StageButton : Component
     {
         if (stage_number != null)
             stage_number.Text = number?.ToString(CultureInfo.InvariantCulture) ?? "";
+        number_plate?.SetActive(number != null);
     }
 
     private void Wear(StageFace face)

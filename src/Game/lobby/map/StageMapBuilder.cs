@@ -106,7 +106,8 @@ public static class StageMapBuilder
             .With<PositionTween>(bob => (bob.From, bob.To, bob.Duration, bob.Repeat, bob.Curve, bob.Enabled) =
                 (Vector3.Zero, new Vector3(0f, kBobHeight, 0f), kBobSeconds, TweenLoop.PingPong, Ease.InOutQuad, false));
         balloon.Child(StageButton.kAllClear, 0, -34).Picture(A, MapSprites.kAllClear, kButtonDepth + 3).Hidden();
-        button.Child(StageButton.kStageNumber, 0, 6).Label(fontSize: 26f, depth: kButtonDepth + 3, size: new Vector2(80f, 34f));
+        button.Child(StageButton.kNumberPlate, 0, 6).Picture(A, MapSprites.kNumberPlate, kButtonDepth + 2).Hidden();
+        button.Child(StageButton.kStageNumber, 0, 6).Label(fontSize: 26f, depth: kButtonDepth + 3, size: new Vector2(80f, 34f), setup: TextColours.OnLightPanel);
         var stars = button.Child(StageButton.kStars, 0, -30);
         foreach (var (name, x) in new[] { (StageButton.kStar1, -26f), (StageButton.kStar2, 0f), (StageButton.kStar3, 26f) })
             stars.Child(name, x).Picture(A, MapSprites.kStar, kButtonDepth + 3);

@@ -45,7 +45,7 @@ public static class MissionListPopupLayout
         var slot = engine.Root("MissionListSlot");
         var background = slot.Child(kBackground).Picture(A, MissionSprites.kSlot);
         background.Child(kSubject, -140, 0).Label(fontSize: 26f, depth: 1, size: new Vector2(300f, 40f),
-            setup: label => label.Colour = TextColours.kOnLightPanel);
+            setup: TextColours.OnLightPanel);
         background.Child(kStar, 110, 0).Picture(A, MissionSprites.kStarPrefix + 1, 1);
         background.Child(kAwardDia, 230, 0).Picture(A, MissionSprites.kAwardDia, 1);
         background.Child(kAwardGold, 230, 0).Picture(A, MissionSprites.kAwardGold, 1);

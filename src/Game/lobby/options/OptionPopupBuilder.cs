@@ -30,8 +30,8 @@ public static class OptionPopupBuilder
         popup.Title = panel.Child(kTitle, 0, 270).Picture(Atlas, OptionSprites.kTitle, 1);
         popup.CloseButton = panel.Child(kCloseButton, 460, 270).Picture(Atlas, OptionSprites.kClose, 2).Button(popup.ButtonClose);
 
-        panel.Child(kNick, -250, 180).Label("", 32f, 1, new Vector2(420f, 48f), PopupColours.DarkText);
-        panel.Child(kBundleVersion, -250, -270).Label("", 20f, 1, new Vector2(420f, 30f), PopupColours.DarkText);
+        panel.Child(kNick, -250, 180).Label("", 32f, 1, new Vector2(420f, 48f), TextColours.OnLightPanel);
+        panel.Child(kBundleVersion, -250, -270).Label("", 20f, 1, new Vector2(420f, 30f), TextColours.OnLightPanel);
         var toggles = panel.Child(kToggles, -250, 40);
         Switch(toggles, kMusicButton, "BGM", 0f, popup.ButtonMusic);
         Switch(toggles, kSoundButton, "サウンド", -90f, popup.ButtonSound);
@@ -41,7 +41,7 @@ public static class OptionPopupBuilder
 
         popup.LeaveButton = AccountButton(panel, kLeaveButton, 170f, OptionSprites.kTransferData, popup.ButtonLeave);
         popup.DeviceTransferRoot = panel.Child(kDeviceTransferRoot, kRightColumn, 170).Picture(Atlas, OptionSprites.kTransferCode, 1);
-        popup.DeviceTransferRoot.Child(kTransferCode).Label("", 22f, 2, new Vector2(400f, 36f), PopupColours.DarkText);
+        popup.DeviceTransferRoot.Child(kTransferCode).Label("", 22f, 2, new Vector2(400f, 36f), TextColours.OnLightPanel);
         popup.DeviceTransferRoot.Hidden();
         popup.PortIn = AccountButton(panel, kPortIn, 80f, OptionSprites.kRecoverData, popup.ButtonPortIn);
         popup.ResetButton = AccountButton(panel, kResetButton, -10f, OptionSprites.kReset, popup.ButtonReset);
@@ -60,7 +60,7 @@ public static class OptionPopupBuilder
 
     private static void Switch(SceneObject toggles, string name, string caption, float y, Action press, string sprite = OptionSprites.kOn)
     {
-        toggles.Child(name + "Caption", -120, y).Label(caption, 28f, 1, new Vector2(200f, 40f), PopupColours.DarkText);
+        toggles.Child(name + "Caption", -120, y).Label(caption, 28f, 1, new Vector2(200f, 40f), TextColours.OnLightPanel);
         toggles.Child(name, 90, y).Picture(Atlas, sprite, 1).Button(press);
     }
 

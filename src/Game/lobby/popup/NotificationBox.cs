@@ -13,6 +13,7 @@ public sealed class NotificationBox : Component
     public const string kMessage = "Message";
     public const string kOk = "OK";
     public const string kCancel = "Cancel";
+    public const string kShield = "Shield";
 
     public const float kSlideSeconds = 0.5f;
     public static readonly Vector3 kSlideOut = new(1280f, 0f, 0f);

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Platform.Building;
+using Platform.Cameras;
 using Platform.Objects;
+using Platform.Widgets;
 using static NotificationBox;
 
 /// <summary>
-/// The two boxes as every scene lays them out, hidden: a "Title" bar, the "Message" and the buttons. The message
-/// box's "OK" and the confirm box's "Title", "Cancel" and "OK" are buttons whose actions the scene binds.
+/// The two boxes as every scene lays them out, hidden: a "Title" bar, the "Message" and the buttons, over a shield
+/// that takes every other touch while the box shows. The message box's "OK" and the confirm box's "Title", "Cancel"
+/// and "OK" are buttons whose actions the scene binds.
 /// </summary>
 public static class NotificationBoxLayout
 {
@@ -31,6 +34,11 @@ public static class NotificationBoxLayout
     private static SceneObject Box(SceneObject parent, string name, string atlas, string spriteName)
     {
         var box = parent.Child(name).Picture(atlas, spriteName).With<NotificationBox>();
+        // Behind the box's buttons and in front of everything beneath the box: a touch anywhere else goes nowhere.
+        // Three screens each way, so it covers the screen all the way the box slides in and out.
+        box.Child(kShield)
+            .With<TouchArea>(area => (area.Size, area.Depth) = (3f * new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), -1))
+            .Button();
         box.Child(kTitle, 0, 160).Picture(atlas, BoxSprites.kTitleBrown, depth: 1);
         box.Child(kMessage, 0, 20).Label(fontSize: 28f, depth: 1, size: new Vector2(560f, 200f));
         return box.Hidden();

@@ -1,9 +1,16 @@
+using System.Collections;
+using Platform.Json;
+using Platform.Logging;
+using Platform.Net;
 using Platform.Objects;
+using Platform.Routines;
 using Platform.Widgets;
 
 /// <summary>
 /// What both ranking boards share: the backdrop, title and ready button, the row list under "ScrollView", the
-/// animation flag kept for the opening that waits for the list, and the ready button's slide-out.
+/// animation flag kept for the opening that waits for the list, the fetch of the list, and the ready button's
+/// slide-out. A fetch that fails or whose reply cannot be read offers the lobby's network-error box, whose retry
+/// sends the request again to this board; a refusal shows its status message. Either way the list stays as it was.
 /// </summary>
 public abstract class RankingBoard : BasePopup
 {
@@ -18,6 +25,9 @@ public abstract class RankingBoard : BasePopup
 
     // Set by the ready button until the board opens again, so a double tap leaves once.
     private bool readying_;
+
+    // The fetch routine waits for the first answer; later ones (the retry box's) fill the open board.
+    private bool awaiting_;
 
     protected static UserManager User => Singleton<UserManager>.Instance!;
     protected static GameManager Game => Singleton<GameManager>.Instance!;
@@ -47,6 +57,58 @@ public abstract class RankingBoard : BasePopup
     {
         menuScene_?.ShowLoading(false);
         base.Open(openAni);
+    }
+
+    /// <summary>
+    /// Sends the board's request with the loading indicator showing, waits for its answer, and opens the board on
+    /// the next frame.
+    /// </summary>
+    protected IEnumerator Fetch(Action<ServerManager.CommonComplete, ServerManager.CommonError> send)
+    {
+        menuScene_?.ShowLoading(true);
+        awaiting_ = true;
+        send(OnFetchComplete, OnFetchError);
+        yield return new WaitUntil(() => !awaiting_);
+        yield return null;
+        OpenNow();
+    }
+
+    /// <summary>The name of the board's request in log lines.</summary>
+    protected abstract string RequestName { get; }
+
+    /// <summary>Takes an accepted reply into the play state and the list.</summary>
+    protected abstract void TakeReply(JsonItem data);
+
+    private void OnFetchComplete(HttpRequest web)
+    {
+        var data = JsonItem.ParseObject(web.ReplyText);
+        var status = data == null ? ReplyStatus.kUnreadable : ReplyStatus.Of(data, RequestName);
+        if (status == 0)
+            TakeReply(data!);
+        else if (ReplyStatus.Readable(status))
+            menuScene_?.MessageBoxNetworkError(status);
+        else
+        {
+            Log.Error(RequestName + ": the reply cannot be read (" + web.ReplyText.Length + " characters); the list stays");
+            Singleton<ServerManager>.Instance!.KeepForRetry();
+            menuScene_?.RetryConfirmBox();
+        }
+        Answered();
+    }
+
+    private void OnFetchError()
+    {
+        Log.Warning(RequestName + " failed; the list stays");
+        menuScene_?.RetryConfirmBox();
+        Answered();
+    }
+
+    private void Answered()
+    {
+        if (awaiting_)
+            awaiting_ = false;
+        else
+            menuScene_?.ShowLoading(false);
     }
 
     public void ButtonReady()

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Platform.Json;
-using Platform.Net;
-using Platform.Routines;
 using Vantelo;
 
 /// <summary>
@@ -54,27 +52,16 @@ public sealed class RankingBoardPopup : RankingBoard
         OpenNow();
     }
 
-    public IEnumerator BuildAppFriends_()
-    {
-        menuScene_?.ShowLoading(true);
-        // Last week's reward belongs to this reply only: an earlier reply's must not be granted again.
-        (week_rank, award_week_rank_gold, update_gold, has_update_gold_) = (0, 0, 0, false);
-        HttpRequest? reply = null;
-        var done = false;
-        Singleton<ServerManager>.Instance!.LoadRanking(web => (reply, done) = (web, true), () => done = true);
-        yield return new WaitUntil(() => done);
+    public IEnumerator BuildAppFriends_() =>
+        Fetch((complete, error) => Singleton<ServerManager>.Instance!.LoadRanking(complete, error));
 
-        if (reply != null && JsonItem.ParseObject(reply.ReplyText) is { } data)
-            TakeReply(data);
-        if (week_rank > 0)
-            GrantWeekReward();
-        yield return null;
-        OpenNow();
-    }
+    protected override string RequestName => "loadRanking";
 
-    private void TakeReply(JsonItem data)
+    protected override void TakeReply(JsonItem data)
     {
         var user = User;
+        // Last week's reward belongs to this reply only: an earlier reply's must not be granted again.
+        (week_rank, award_week_rank_gold, update_gold, has_update_gold_) = (0, 0, 0, false);
         if (data["week_rank"] is { } rank)
         {
             week_rank = rank.AsInt();
@@ -116,6 +103,8 @@ public sealed class RankingBoardPopup : RankingBoard
             }
         }
         list_?.Feed(rows);
+        if (week_rank > 0)
+            GrantWeekReward();
     }
 
     /// <summary>The server has paid last week's place; the model takes the new total when the reply gave it.</summary>

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Platform.Json;
 using Platform.Logging;
-using Platform.Net;
-using Platform.Routines;
 using Platform.Widgets;
 using Vantelo;
 
@@ -21,6 +19,9 @@ public sealed class StageRankingBoardPopup : RankingBoard
     private const int kFirstStoreOpening = 19;
 
     public Label? StageLabel;
+
+    // The stage whose board was asked for: the network-error box's retry may answer after the player chose another.
+    private int fetchedStage_;
 
     protected override void OnCreated()
     {
@@ -58,26 +59,17 @@ public sealed class StageRankingBoardPopup : RankingBoard
 
     public IEnumerator BuildAppRanking_()
     {
-        menuScene_?.ShowLoading(true);
-        HttpRequest? reply = null;
-        var done = false;
-        Singleton<ServerManager>.Instance!.RankingRequest(User.saveStageId, web => (reply, done) = (web, true), () => done = true);
-        yield return new WaitUntil(() => done);
-
-        if (reply != null && JsonItem.ParseObject(reply.ReplyText) is { } data)
-        {
-            TakeReply(data);
-            ShowLoadedBoard();
-        }
-        yield return null;
-        OpenNow();
+        fetchedStage_ = User.saveStageId;
+        return Fetch((complete, error) => Singleton<ServerManager>.Instance!.RankingRequest(fetchedStage_, complete, error));
     }
 
-    private void TakeReply(JsonItem data)
+    protected override string RequestName => "rankingRequest";
+
+    protected override void TakeReply(JsonItem data)
     {
         var game = Game;
         game.myRanking = 0;
-        game.rankingLoadedStage = User.saveStageId;
+        game.rankingLoadedStage = fetchedStage_;
         game.rankingLoadedStore = game.storeType;
 
         var pairs = new List<(string Nick, int Score)>();
@@ -102,6 +94,7 @@ public sealed class StageRankingBoardPopup : RankingBoard
                 Log.Info("My Rank = " + p);
             }
         }
+        ShowLoadedBoard();
     }
 
     /// <summary>Higher score first.</summary>

@@ -15,7 +15,9 @@ public static partial class MenuSceneBuilder
         panel.userName = topLeft.Child("UserName", 210, -28).Text(24f, 2, 200f).Get<Label>();
         panel.level = topLeft.Child("Level", 150, -58).Text(20f, 2, 80f).Get<Label>();
         panel.exp = topLeft.Child("Exp", 280, -58).Text(20f, 3, 80f).Get<Label>();
-        panel.expBar = topLeft.Child("ExpBar", 210, -80).Art(LobbySprites.kExpBar, 2).Get<AtlasSprite>();
+        // The track shows the bar's whole length while little of it is filled.
+        topLeft.Child("ExpTrack", 210, -80).Art(LobbySprites.kExpTrack, 2);
+        panel.expBar = topLeft.Child("ExpBar", 210, -80).Art(LobbySprites.kExpBar, 3).Get<AtlasSprite>();
         panel.expBar!.Filled = true;
         panel.gift = topLeft.Child("FreeGift", 370, -50).Art(LobbySprites.kFreeGift, 1).Button(panel.ButtonFreeGift);
         panel.updateButton = topLeft.Child("Update", 460, -50).Art(LobbySprites.kUpdate, 1).Button(panel.ButtonUpdate);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform.Json;
+using Platform.Logging;
 using Platform.Net;
 using Platform.Objects;
 using Platform.Widgets;
@@ -89,17 +90,31 @@ public sealed class UserInterface : Component
         Engine.Device.OpenAddress(Singleton<GameManager>.Instance!.Settings.pages.Store);
     }
 
+    /// <summary>
+    /// An accepted gift opens the reward popup at once; a refusal shows its status message and grants nothing; a reply
+    /// that cannot be read offers the network-error box, whose retry asks again.
+    /// </summary>
     private void OnFreeGiftComplete(HttpRequest reply)
     {
+        const string request = "freegift";
         var data = JsonItem.ParseObject(reply.ReplyText);
-        if (data == null)
+        var status = data == null ? ReplyStatus.kUnreadable : ReplyStatus.Of(data, request);
+        if (!ReplyStatus.Readable(status))
         {
-            Platform.Logging.Log.Error("Free gift: the reply is no JSON object");
+            Log.Error(request + ": the reply cannot be read (" + reply.ReplyText.Length + " characters); nothing is granted");
+            Singleton<ServerManager>.Instance!.KeepForRetry();
+            menuScene?.RetryConfirmBox();
             return;
         }
-        User.ParsingUserData(data);
+        User.ParsingUserData(data!);
         gift?.SetActive(User.freeGift);
-        if (data.TryGet("freeGiftItem", out var given))
+        if (status != 0)
+        {
+            Log.Warning(request + " refused with status " + status);
+            menuScene?.MessageBoxNetworkError(status);
+            return;
+        }
+        if (data!.TryGet("freeGiftItem", out var given))
             menuScene?.ShowReward(new GiftItem(given), "", GambleResultPopup.ResultType.FreeGift);
     }
 

@@ -147,8 +147,8 @@ public sealed partial class SelectStoreScene : Component
         LoadMapScene();
     }
 
-    /// <summary>Both entry requests: the reply's player keys are applied, also after the lobby has loaded.</summary>
-    public static void OnStageEventBonusRequestComplete(HttpRequest reply) => User.ParsingUserData(reply.ReplyText);
+    /// <summary>Both entry requests: an accepted reply's player keys are applied, also after the lobby has loaded.</summary>
+    public static void OnStageEventBonusRequestComplete(HttpRequest reply) => User.ParsingAcceptedUserData(reply.ReplyText, "event bonus");
 
     private IEnumerator PlayMenuMusicLater()
     {

@@ -26,7 +26,7 @@ public static class SelectStoreSceneBuilder
         root.Child("Background").Picture(A, StoreSprites.kBackground);
         var guide = root.Child(kGuide, 0, 290).Picture(A, StoreSprites.kGuide, 1);
         guide.Child(SelectStoreGuidePopup.kText).Label(fontSize: 30f, depth: 2, size: new Vector2(560f, 50f),
-            setup: label => label.Colour = TextColours.kOnLightPanel);
+            setup: TextColours.OnLightPanel);
         guide.With<SelectStoreGuidePopup>();
 
         var stores = root.Child(kStores, 0, -10);

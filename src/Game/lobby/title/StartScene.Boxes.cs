@@ -39,6 +39,10 @@ public sealed partial class StartScene
                 break;
             case States.STATE_SERVICE_NOT_AVAILABLE:
                 Engine.Device.OpenAddress(pages.Community);
+                state = States.STATE_LOGIN_RETRY;
+                break;
+            case States.STATE_LOGIN_FAILED:
+                state = States.STATE_LOGIN_RETRY;
                 break;
             case States.STATE_ERROR:
                 Engine.Device.Quit();
@@ -93,10 +97,12 @@ public sealed partial class StartScene
         state = States.GAME_LOGIN;
     }
 
-    /// <summary>A withdrawn account left so: the title stays as it is.</summary>
-    public void OnCloseConfirmBoxCancel(SceneObject pressed)
+    /// <summary>A withdrawn account left so: once the box is out, the title waits for a touch, which asks again.</summary>
+    public void OnCloseConfirmBoxCancel(SceneObject pressed) => ConfirmBoxPart?.SlideOut(Object, nameof(OnWithdrawnAccountLeft));
+
+    public void OnWithdrawnAccountLeft()
     {
-        OnCloseConfirmBox();
-        state = States.STANDBY;
+        DeActiveConfirmBox();
+        state = States.STATE_LOGIN_RETRY;
     }
 }

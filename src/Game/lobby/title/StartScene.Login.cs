@@ -10,6 +10,9 @@ public sealed partial class StartScene
     private const int kTimedOfferCharacter = 4;
     private const int kTimedOfferHours = 5;
 
+    // Far above any id, token, nickname or date the server sends; a longer text is no login reply of ours.
+    private const int kLongestLoginText = 256;
+
     public void OnServerLoginComplete(HttpRequest reply)
     {
         var text = reply.ReplyText;
@@ -22,16 +25,25 @@ public sealed partial class StartScene
             ShowServerDelay();
             return;
         }
-        var status = data["status"]?.AsInt() ?? 0;
+        var status = ReplyStatus.Of(data, "Login");
+        if (!ReplyStatus.Readable(status))
+        {
+            ShowServerDelay();
+            return;
+        }
         Log.Info("STATUS --- " + status);
         switch (status)
         {
+            case 0 when data.LongestTextLength > kLongestLoginText:
+                Log.Error("Login: the accepted reply holds a text of " + data.LongestTextLength + " characters; it is refused");
+                ShowServerDelay();
+                break;
             case 0:
                 AcceptLogin(data);
                 break;
             case 401:
             case -13:
-                state = States.STATE_ERROR;
+                ShowLoginFailure(StringData.ID.kStringErrorUnknown);
                 break;
             case -12:
                 state = States.STATE_SERVICE_NOT_AVAILABLE;
@@ -43,6 +55,10 @@ public sealed partial class StartScene
             case -10:
                 state = States.STATE_RESTRICTED_VERSION;
                 MessageBox(StringData.ID.kStringVersionRestricted);
+                break;
+            default:
+                Log.Warning("Login: status " + status + " is none the title knows");
+                ShowLoginFailure(StringData.ID.kStringErrorUnknown);
                 break;
         }
     }
@@ -79,6 +95,7 @@ public sealed partial class StartScene
             ShowServerDelay();
             return;
         }
+        User.TakeAccessToken(data);
         User.SetId(uid);
         User.ParsingUserData(data);
         var analytics = Singleton<AnalyticsManager>.Instance!;
@@ -123,6 +140,13 @@ public sealed partial class StartScene
             Log.Warning("Stored " + UserStoreKeys.lastCheckSpeicalPopup.Name + " '" + stored + "' is no date; it is started afresh");
         User.lastCheckSpeicalPopup = GameDates.Format(now);
         Game.isShowTimeSpecialPopup = true;
+    }
+
+    /// <summary>A refused login: the box, and once it is closed a touch tries again.</summary>
+    private void ShowLoginFailure(StringData.ID message)
+    {
+        MessageBox(message);
+        state = States.STATE_LOGIN_FAILED;
     }
 
     private void ShowServerDelay()

@@ -17,9 +17,13 @@ public sealed partial class StartScene
         STATE_COMPLETE = 6,
         /// <summary>Blocked; the box's OK opens the app's store page.</summary>
         STATE_RESTRICTED_VERSION = 7,
-        /// <summary>Blocked; the box's OK opens the community page.</summary>
+        /// <summary>Blocked; the box's OK opens the community page and then a touch sends the login again.</summary>
         STATE_SERVICE_NOT_AVAILABLE = 8,
         /// <summary>Blocked; the box's OK quits.</summary>
         STATE_ERROR = 9,
+        /// <summary>A refused or unreadable login's box shows; its OK leads to <see cref="STATE_LOGIN_RETRY"/>.</summary>
+        STATE_LOGIN_FAILED = 10,
+        /// <summary>A failed login's box is closed; a touch sends the login again.</summary>
+        STATE_LOGIN_RETRY = 11,
     }
 }

@@ -116,9 +116,19 @@ public sealed partial class StartScene : Component
                     VNT.LoadScene(Constants.SCENE_SELECT_STORE);
                 }
                 break;
+            case States.STATE_LOGIN_RETRY:
+                if (input.TouchCount > 0 || input.PointerUp)
+                {
+                    Sound.PlaySound(SoundData.ID.kSoundButton, false);
+                    state = States.GAME_LOGIN;
+                }
+                else if (input.BackReleased)
+                    Engine.Device.Quit();
+                break;
             case States.STATE_RESTRICTED_VERSION:
             case States.STATE_SERVICE_NOT_AVAILABLE:
             case States.STATE_ERROR:
+            case States.STATE_LOGIN_FAILED:
                 if (input.BackReleased)
                     Engine.Device.Quit();
                 break;

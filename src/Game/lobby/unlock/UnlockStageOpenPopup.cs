@@ -1,3 +1,5 @@
+using Platform.Json;
+using Platform.Logging;
 using Platform.Net;
 using Platform.Objects;
 using Platform.Rendering;
@@ -16,7 +18,8 @@ public sealed class UnlockStageOpenPopup : BasePopup
     public const string kUnlockGold = "UnlockGold";
     public const string kCosts = "Costs";
     public const string kMessage = "今すぐステージのロックを解除してください。";
-    public static readonly Colour kShortColour = new(1f, 0f, 0f);
+    // A light red, which reads on the prices' dark bands.
+    public static readonly Colour kShortColour = new(1f, 0.42f, 0.42f);
 
     public SceneObject? Title;
     /// <summary>The diamond and the gold offer, each with its price label.</summary>
@@ -86,10 +89,20 @@ public sealed class UnlockStageOpenPopup : BasePopup
         Reload();
     }
 
-    /// <summary>Whatever the status, the reply's values are taken and the lobby reloads.</summary>
+    /// <summary>
+    /// Whatever the status, the values of a reply that gives one are taken and the lobby reloads; a reply without a
+    /// readable status changes nothing and says so, and the popup stays.
+    /// </summary>
     public void OnUnlockStageRequestComplete(HttpRequest reply)
     {
-        User.ParsingUserData(reply.ReplyText);
+        const string request = "unlockStageRequest";
+        if (JsonItem.ParseObject(reply.ReplyText) is not { } data || !ReplyStatus.Readable(ReplyStatus.Of(data, request)))
+        {
+            Log.Error(request + ": the reply is unreadable; nothing changes");
+            menuScene_?.MessageBox(StringData.ID.kStringErrorUnknown);
+            return;
+        }
+        User.ParsingUserData(data);
         Reload();
     }
 

@@ -19,9 +19,9 @@ public static class UnlockStageOpenPopupLayout
         var panel = popup.Child(BasePopup.kPanelName).Picture(A, kName);
         panel.Child(kTitle, 0, 130).Picture(A, UnlockSprites.kTitle, 1);
         panel.Child(kMessageText, 0, 60).Label(fontSize: 28f, depth: 1, size: new Vector2(780f, 44f),
-            setup: label => label.Colour = TextColours.kOnLightPanel);
+            setup: TextColours.OnLightPanel);
         panel.Child(kStage, 0, 10).Label(fontSize: 36f, depth: 1, size: new Vector2(400f, 50f),
-            setup: label => label.Colour = TextColours.kOnLightPanel);
+            setup: TextColours.OnLightPanel);
         var diamonds = Offer(panel, kUnlock, -180f, UnlockSprites.kDiamondOffer);
         var gold = Offer(panel, kUnlockGold, 180f, UnlockSprites.kGoldOffer);
         var close = panel.Child(kClose, LobbySprites.kPopupWidth / 2f - 40f, LobbySprites.kPopupHeight / 2f - 40f)

@@ -10,7 +10,7 @@ public static class UpgradeEquipPopupBuilder
     {
         dialog.With(out UpgradeEquipPopup popup);
         UpgradeDialogBuilder.Frame(dialog, UpgradeSprites.kTitleSkillUpgrade, popup.OnClose);
-        dialog.Child(UpgradeEquipPopup.kDescription, -190, 90).Label("", 28f, 2, new(420f, 160f), label => label.Colour = UpgradeStoreBuilder.kInk);
+        dialog.Child(UpgradeEquipPopup.kDescription, -190, 90).Label("", 28f, 2, new(420f, 160f), TextColours.OnLightPanel);
         for (var i = 0; i < UpgradeEquipPopup.kStars; i++)
         {
             var x = -190 + (i - 2) * kStarSpacing;
@@ -18,7 +18,7 @@ public static class UpgradeEquipPopupBuilder
             dialog.Child(UpgradeSprites.kStar + i, x, -40).ViewArt(UpgradeSprites.kStar, 3);
         }
         UpgradeDialogBuilder.Prices(dialog, 230, popup.ButtonUpgrade, popup.OnClose);
-        dialog.Child(UpgradeEquipPopup.kText, 0, -135).ViewText(28f, 2, 760f, UpgradeStoreBuilder.kInk);
+        dialog.Child(UpgradeEquipPopup.kText, 0, -135).ViewText(28f, 2, 760f, TextColours.kOnLightPanel);
         return dialog;
     }
 }

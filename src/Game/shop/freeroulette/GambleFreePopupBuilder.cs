@@ -15,7 +15,8 @@ public static class GambleFreePopupBuilder
         var panel = Popup(popupLayer, GambleFreePopup.kObjectName, depth, kFreePanel, new Vector2(340f, 270f), () => popup.ButtonClose());
         var title = panel.Child("Title", 0f, 270f).Picture(kAtlas, kTitleCashGamble, depth: 2);
         Wheel(panel, kWheelCentre);
-        TextLine(panel, 190f, 120f).Get<Platform.Widgets.Label>()!.Size = new Vector2(320f, 130f);
+        // Right of the wheel, inside the panel.
+        TextLine(panel, 190f, 120f, kFreeTextBack, kFreeTextWidth);
         var gamble = PictureButton(panel, "GambleButton", kWheelCentre.X, kWheelCentre.Y, kGambleStage, () => popup.ButtonGamble(), depth: 5);
         var get = PictureButton(panel, "GetButton", 190f, -120f, kAdView, () => popup.ButtonGet());
 

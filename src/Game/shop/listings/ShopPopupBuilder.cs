@@ -61,12 +61,12 @@ public static class ShopPopupBuilder
         slot.icon = cell.Child(kIcon, 0, 55).Picture(Atlas, "", 2, kIconSize).Get<AtlasSprite>();
         slot.limited = cell.Child(kLimited, -65, 105).Picture(Atlas, ShopSprites.kLimited, 3).Get<AtlasSprite>();
         slot.eventBonus = cell.Child(kEventBonus, 60, 105).Picture(Atlas, ShopSprites.kEventBonus, 3);
-        slot.eventBonus.Child(kBadgeLabel).Label("", 20f, 4, new Vector2(100f, 30f), PopupColours.DarkText);
-        slot.labelQuantity = cell.Child(kLabelQuantity, 0, -18).Label("", 17f, 2, new Vector2(226f, 48f), PopupColours.DarkText).Get<Label>();
-        slot.labelTotal = cell.Child(kLabelTotal, 0, -58).Label("", 17f, 2, new Vector2(226f, 26f), PopupColours.DarkText).Get<Label>();
+        slot.eventBonus.Child(kBadgeLabel).Label("", 20f, 4, new Vector2(100f, 30f), TextColours.OnLightPanel);
+        slot.labelQuantity = cell.Child(kLabelQuantity, 0, -18).Label("", 17f, 2, new Vector2(226f, 48f), TextColours.OnLightPanel).Get<Label>();
+        slot.labelTotal = cell.Child(kLabelTotal, 0, -58).Label("", 17f, 2, new Vector2(226f, 26f), TextColours.OnLightPanel).Get<Label>();
         var price = cell.Child("Price", 0, -98).Picture(Atlas, ShopSprites.kPriceButton, 2);
         slot.currency = price.Child(kCurrency, -60, 0).Picture(Atlas, "", 3, kCurrencySize).Get<AtlasSprite>();
-        slot.labelPrice = price.Child(kLabelPrice).Label("", 20f, 3, new Vector2(160f, 30f)).Get<Label>();
+        slot.labelPrice = price.Child(kLabelPrice).Label("", 20f, 3, new Vector2(160f, 30f), TextColours.OnLightPanel).Get<Label>();
     }
 
     private static void Tab(SceneObject node, string name, string sprite, Action press) =>

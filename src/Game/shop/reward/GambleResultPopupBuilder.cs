@@ -15,7 +15,7 @@ public static class GambleResultPopupBuilder
         var title = panel.Child("Title", 0f, 180f).Picture(kAtlas, kTitleGambleResult, depth: 2);
         panel.Child(GambleResultPopup.kIconBack, 0f, 40f).Picture(kAtlas, kHalo, depth: 1);
         panel.Child(GambleResultPopup.kIcon, 0f, 40f).Picture(kAtlas, "cash", depth: 2, size: new Vector2(120f, 120f));
-        panel.Child(GambleResultPopup.kLabel, 0f, -110f).Label("", 28f, depth: 3, size: new Vector2(560f, 40f), setup: label => label.Colour = kTextColour);
+        panel.Child(GambleResultPopup.kLabel, 0f, -110f).Label("", 28f, depth: 3, size: new Vector2(560f, 40f), setup: TextColours.OnLightPanel);
         var ok = PictureButton(panel, "OK_Button", 0f, -180f, kOk, () => popup.ButtonClose());
 
         popup = panel.Parent!.Add<GambleResultPopup>();

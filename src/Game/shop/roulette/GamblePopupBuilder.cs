@@ -63,7 +63,7 @@ public static class GamblePopupBuilder
     private static SceneObject EventPanel(SceneObject panel, out SceneObject status, out SceneObject progress)
     {
         var eventUi = panel.Child("EventUI", -200f, 260f);
-        status = eventUi.Child("StatusStage", 0f, 30f).Label("", 22f, depth: 3, size: new Vector2(200f, 28f), setup: label => label.Colour = kTextColour);
+        status = eventUi.Child("StatusStage", 0f, 30f).Label("", 22f, depth: 3, size: new Vector2(200f, 28f), setup: TextColours.OnLightPanel);
         progress = eventUi.Child("Progress").Picture(kAtlas, kEventBar, depth: 2, setup: bar => bar.Filled = true);
         for (var i = 0; i < RouletteNames.kEventGoals.Length; i++)
         {

@@ -1,16 +1,12 @@
 using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
-using Platform.Rendering;
 using static RouletteSprites;
 
 /// <summary>The parts both roulettes lay out alike: the wheel with its eight slots, the two pins and the text line.</summary>
 public static class RouletteBuilding
 {
     public const float kSlotRadius = 140f;
-
-    /// <summary>The dark brown of texts on the roulettes' light panels.</summary>
-    public static readonly Colour kTextColour = Colour.FromBytes(0x5a, 0x34, 0x13);
 
     /// <summary>
     /// The wheel at <paramref name="centre"/>, its pins above it. Slot i sits half a slot clockwise of the top after
@@ -25,7 +21,7 @@ public static class RouletteBuilding
             var radians = degrees * MathF.PI / 180f;
             var slot = board.Child(RouletteNames.Slot(i), kSlotRadius * MathF.Cos(radians), kSlotRadius * MathF.Sin(radians));
             slot.Child(RouletteNames.kIcon).Picture(kAtlas, "cash", depth: 2, size: new Vector2(72f, 72f));
-            slot.Child(RouletteNames.kValue, 0f, -40f).Label("", 22f, depth: 3, size: new Vector2(80f, 28f), setup: label => label.Colour = kTextColour);
+            slot.Child(RouletteNames.kValue, 0f, -40f).Label("", 22f, depth: 3, size: new Vector2(80f, 28f), setup: TextColours.OnLightPanel);
             slot.Child(RouletteNames.kQuantity, 24f, 24f).Label("", 18f, depth: 3, size: new Vector2(50f, 24f));
         }
         var pinAt = RouletteWheel.kPinRest;
@@ -34,10 +30,10 @@ public static class RouletteBuilding
         return board;
     }
 
-    /// <summary>"ItemBG" with its label "text", where descriptions are typed.</summary>
-    public static SceneObject TextLine(SceneObject panel, float x, float y) =>
-        panel.Child("ItemBG", x, y).Picture(kAtlas, kTextBack, depth: 1)
-            .Child("text").Label("", 24f, depth: 2, size: new Vector2(520f, 130f), setup: label => label.Colour = kTextColour);
+    /// <summary>"ItemBG" with its label "text", where descriptions are typed, kept inside the bubble's border.</summary>
+    public static SceneObject TextLine(SceneObject panel, float x, float y, string bubble = kTextBack, float width = 560f) =>
+        panel.Child("ItemBG", x, y).Picture(kAtlas, bubble, depth: 1)
+            .Child("text").Label("", 24f, depth: 2, size: new Vector2(width - 40f, 130f), setup: TextColours.OnLightPanel);
 
     /// <summary>A picture that is a button.</summary>
     public static SceneObject PictureButton(SceneObject parent, string name, float x, float y, string spriteName, Action onClick, int depth = 3) =>

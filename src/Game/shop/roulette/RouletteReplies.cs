@@ -4,8 +4,8 @@ using Platform.Net;
 public static class RouletteReplies
 {
     /// <summary>
-    /// The reply's player keys are taken in any case (they are the server's truth); whether it was accepted decides
-    /// the grant. A refusal or a reply that is no JSON object shows the lobby's message for it.
+    /// The player keys of a reply with a readable status are taken (they are the server's truth); whether it was
+    /// accepted decides the grant. A refusal or an unreadable reply shows the lobby's message for it.
     /// </summary>
     public static bool Accepted(MenuScene? lobby, string request, HttpRequest reply)
     {

@@ -18,6 +18,8 @@ public static class RouletteSprites
     public const string kPin = "gamble_pin";
     public const string kPinMission = "gamble_pin_mission";
     public const string kTextBack = "gamble_text_bg";
+    public const string kFreeTextBack = "gamble_free_text_bg";
+    public const float kFreeTextWidth = 310f;
     public const string kSlotFrame = "gamble_slot";
     public const string kBuyDia = "buy_dia";
     public const string kBuyHeart = "buy_heart";

@@ -24,8 +24,8 @@ public static class UpgradeDialogBuilder
     {
         Counter(dialog, kCashUi, UpgradeSprites.kCashCounter, x, 150, 2);
         Counter(dialog, kGoldUi, UpgradeSprites.kGoldCounter, x, 85, 2);
-        dialog.Child(kMagicCapsule, x, 10).ViewArt(UpgradeSprites.kCostDiamond, 2).Child(kCosts, 20, 0).ViewText(26f, 3, 140f, kInk);
-        dialog.Child(kGold, x, -55).ViewArt(UpgradeSprites.kCostGold, 2).Child(kCosts, 20, 0).ViewText(26f, 3, 140f, kInk);
+        dialog.Child(kMagicCapsule, x, 10).ViewArt(UpgradeSprites.kCostDiamond, 2).Child(kCosts, 20, 0).ViewText(26f, 3, 140f, TextColours.kOnLightPanel);
+        dialog.Child(kGold, x, -55).ViewArt(UpgradeSprites.kCostGold, 2).Child(kCosts, 20, 0).ViewText(26f, 3, 140f, TextColours.kOnLightPanel);
         dialog.Child(kUpgradeButton, 0, -210).ViewArt(UpgradeSprites.kSkillUpgrade, 2).Button(upgrade);
         dialog.Child(kBackButton, 0, -210).ViewArt(UpgradeSprites.kBack, 2).Button(back);
     }

@@ -22,9 +22,6 @@ public abstract class UpgradePurchaseDialog : UpgradeViewDialog
 
     public static readonly Colour kShortColour = new(1f, 0f, 0f);
 
-    // A reply that is no JSON object is answered like a malformed one: the unknown-error message.
-    private const int kUnreadableReply = -5;
-
     public AtlasSprite? Upgrade_Button;
     public AtlasSprite? Back_Button;
     public Label? labelDiaUI_;
@@ -89,7 +86,7 @@ public abstract class UpgradePurchaseDialog : UpgradeViewDialog
         if (Engine.DebugBuild)
             Log.Info(reply.ReplyText);
         var data = JsonItem.ParseObject(reply.ReplyText);
-        var status = data == null ? kUnreadableReply : data["status"]?.AsInt() ?? 0;
+        var status = data == null ? ReplyStatus.kUnreadable : ReplyStatus.Of(data, "upgrade");
         if (data == null || status != 0)
         {
             Log.Warning("error status = " + status);

@@ -53,9 +53,6 @@ public static class UpgradeStoreBuilder
     public static SceneObject ViewArt(this SceneObject node, string spriteName, int depth = 0) =>
         node.Picture(UpgradeSprites.kAtlas, spriteName, depth);
 
-    /// <summary>The colour of texts written on the dialogs' light panels.</summary>
-    public static readonly Colour kInk = Colour.FromBytes(0x5a, 0x34, 0x13);
-
     /// <summary>An empty label one and a half lines high, white unless another colour is given.</summary>
     public static SceneObject ViewText(this SceneObject node, float fontSize, int depth, float width, Colour? colour = null) =>
         node.Label("", fontSize, depth, new Vector2(width, fontSize * 1.5f), label => label.Colour = colour ?? Colour.White);

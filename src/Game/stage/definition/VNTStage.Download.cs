@@ -59,7 +59,7 @@ public sealed partial class VNTStage
         OnDownloadStageDataError();
     }
 
-    /// <summary>Clears and refills the definition from the reply's "stageData" text; a reply without it changes nothing.</summary>
+    /// <summary>Clears and refills the definition from an accepted reply's "stageData" text; any other reply changes nothing.</summary>
     public void OnDownloadStageDataComplete(HttpRequest reply)
     {
         downloading = false;
@@ -68,7 +68,8 @@ public sealed partial class VNTStage
         Log.Info(engine?.DebugBuild == true
             ? "Download stage reply : " + reply.ReplyText
             : "Download stage reply : " + reply.ReplyText.Length + " characters");
-        if (JsonItem.ParseObject(reply.ReplyText)?["stageData"] is not { } data)
+        if (JsonItem.ParseObject(reply.ReplyText) is not { } answer || !ReplyStatus.Accepted(answer, "Download stage")
+            || answer["stageData"] is not { } data)
         {
             Log.Error("Download of stage " + download_stage_id + " brought no stage data");
             downloadFailed = true;

@@ -34,7 +34,7 @@ public static class GameUserInterfaceBuilder
 
         var score = hud.Child(kScore, -500, kTop).Picture(kAtlas, "score_panel");
         var labelScore = score.Child(kLabelScore).Label("0", 36f, depth: 1, size: LabelSize,
-            setup: label => label.Colour = TextColours.kOnLightPanel);
+            setup: TextColours.OnLightPanel);
 
         var goal = hud.Child(kScoreGoal, -300, kTop);
         goal.Child("Bar", GameUserInterface.kBarLength / 2, 0).Picture(kAtlas, "goal_bar");
@@ -49,7 +49,7 @@ public static class GameUserInterfaceBuilder
         }
 
         var guests = hud.Child(kGuestNumber, 460, kTop).Picture(kAtlas, "guest_panel");
-        var labelGuests = guests.Child(kLabelGuestNumber).Label("", 36f, depth: 1, size: LabelSize);
+        var labelGuests = guests.Child(kLabelGuestNumber).Label("", 36f, depth: 1, size: LabelSize, setup: TextColours.OnLightPanel);
         var plus1 = guests.Child(kPlus1, 110, 10).Picture(kAtlas, "plus_1", depth: 2)
             .With<ScaleTween>(pop => (pop.From, pop.To, pop.Duration, pop.Enabled) = (new Vector3(kPlusPopScale), Vector3.One, kPlusPopSeconds, false))
             .With<AlphaTween>(fade => (fade.From, fade.To, fade.Duration, fade.Enabled) = (1f, 0f, kPlusFadeSeconds, false));

@@ -4,7 +4,7 @@ using Platform.Net;
 
 /// <summary>
 /// The reports of in-stage items to the game server. The buttons have already applied the item; a failed report
-/// is dropped silently and the player model keeps what it had.
+/// is dropped silently and a refused or unreadable one is logged; the player model keeps what it had.
 /// </summary>
 public sealed partial class SpriteManager
 {
@@ -16,9 +16,8 @@ public sealed partial class SpriteManager
         var address = Singleton<GameManager>.Instance!.kServerUrl + "startItemRequest.php?user_id=" + UrlEncoding.FormValue(User.userId);
         var web = Engine.Http.Post(address, new HttpForm(), User.MakeHeaders());
         yield return web;
-        if (!web.Succeeded)
+        if (!web.Succeeded || !User.ParsingAcceptedUserData(web.ReplyText, "item start"))
             yield break;
-        User.ParsingUserData(web.ReplyText);
         Singleton<AnalyticsManager>.Instance?.TrackEvent("Game", "Item", item_id.ToString(CultureInfo.InvariantCulture), 0);
     }
 
@@ -30,6 +29,6 @@ public sealed partial class SpriteManager
         var web = Engine.Http.Post(Singleton<GameManager>.Instance!.kServerUrl + "equipItemUpdate.php", form, User.MakeHeaders());
         yield return web;
         if (web.Succeeded)
-            User.ParsingUserData(web.ReplyText);
+            User.ParsingAcceptedUserData(web.ReplyText, "item use");
     }
 }

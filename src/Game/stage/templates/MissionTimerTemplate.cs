@@ -22,7 +22,8 @@ public static class MissionTimerTemplate
     // At the top of a 16:9 screen, left of the middle.
     private static readonly System.Numerics.Vector3 kPlace = new(-5f, 15.86f, 0f);
 
-    private static readonly float[] DigitX = [-1.9f, -0.7f, 0.7f, 1.9f];
+    // The same gap between every two glyphs: a digit's ink is about 19 pixels wide with its outline, the colon's 9.
+    private static readonly float[] DigitX = [-2.05f, -0.9f, 0.9f, 2.05f];
 
     // Right of the clock's frame.
     private const float kAdditionalX = 5.3f;

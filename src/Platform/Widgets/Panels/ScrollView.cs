@@ -1,13 +1,15 @@
 using System.Numerics;
 using Platform.Logging;
+using Platform.Objects;
 
 namespace Platform.Widgets;
 
 /// <summary>
 /// Scrolls the content of the clipping <see cref="Panel"/> on its object: moving the content moves the panel and
 /// shifts its clip region back by the same amount, so the visible area stays on screen while the content slides.
-/// Content moves by drags (on the view or on buttons inside it), wheel steps and springs; <see cref="Changed"/>
-/// reports every movement, the frames of a spring included.
+/// Content moves by drags (on the view or on buttons inside it), wheel steps and springs, and stops at its ends: the
+/// visible area stays within <see cref="Extent"/>. <see cref="Changed"/> reports every movement, the frames of a
+/// spring included.
 /// </summary>
 public sealed class ScrollView : TouchTarget
 {
@@ -30,6 +32,12 @@ public sealed class ScrollView : TouchTarget
 
     public bool IsSpringing { get; private set; }
 
+    /// <summary>
+    /// Where the visible area may go, in the panel's local units. When not set it is what the content covers (the
+    /// widgets below the view, measured at each movement) together with where the area was laid out.
+    /// </summary>
+    public ScrollExtent? Extent { get; set; }
+
     /// <summary>Runs after every movement of the content.</summary>
     public event Action? Changed;
 
@@ -51,8 +59,8 @@ public sealed class ScrollView : TouchTarget
     }
 
     /// <summary>
-    /// Eases the panel to a local position, each frame a share of the way left that grows with the strength
-    /// (1 - e^(-strength x seconds)); without strength it jumps there.
+    /// Eases the panel to a local position (the nearest one within the extent), each frame a share of the way left
+    /// that grows with the strength (1 - e^(-strength x seconds)); without strength it jumps there.
     /// </summary>
     public void SpringTo(Vector3 localPosition, float strength)
     {
@@ -63,7 +71,7 @@ public sealed class ScrollView : TouchTarget
             MoveContent(localPosition - Object.LocalPosition);
             return;
         }
-        springTarget = localPosition;
+        springTarget = Object.LocalPosition + Bounded(localPosition - Object.LocalPosition);
         springStrength = strength;
         IsSpringing = true;
     }
@@ -105,7 +113,9 @@ public sealed class ScrollView : TouchTarget
             next = springTarget;
             IsSpringing = false;
         }
-        MoveContent(next - position);
+        // Content that has shrunk since can leave the target out of reach: the spring ends at the end it meets.
+        if (MoveContent(next - position) == Vector3.Zero)
+            IsSpringing = false;
     }
 
     private Vector3 Restrict(Vector3 move) => Movement switch
@@ -115,17 +125,68 @@ public sealed class ScrollView : TouchTarget
         _ => move,
     };
 
-    /// <summary>Moves the panel by the offset in its parent's units and the clip region back, so it stays on screen.</summary>
-    private void MoveContent(Vector3 offset)
+    /// <summary>
+    /// Moves the panel by the offset in its parent's units, as far as the extent lets it, and the clip region back,
+    /// so it stays on screen. Gives the offset it moved by.
+    /// </summary>
+    private Vector3 MoveContent(Vector3 offset)
     {
         var panel = Panel;
         if (panel == null || offset == Vector3.Zero)
-            return;
+            return Vector3.Zero;
         RememberStart();
+        offset = Bounded(offset);
+        if (offset == Vector3.Zero)
+            return Vector3.Zero;
         Object.LocalPosition += offset;
         var scale = Object.LocalScale;
         panel.ClipShift -= new Vector2(SafeDivide(offset.X, scale.X), SafeDivide(offset.Y, scale.Y));
         Changed?.Invoke();
+        return offset;
+    }
+
+    /// <summary>The part of the offset that keeps the visible area within the extent, along the axes it moves on.</summary>
+    private Vector3 Bounded(Vector3 offset)
+    {
+        if (Panel is not { } panel)
+            return offset;
+        var scale = Object.LocalScale;
+        var centre = panel.ClipRegionCentre;
+        var wanted = centre - new Vector2(SafeDivide(offset.X, scale.X), SafeDivide(offset.Y, scale.Y));
+        var reached = (Extent ?? MeasuredExtent(panel)).Clamp(wanted, panel.ClipSize);
+        return new Vector3(
+            offset.X == 0f ? 0f : (centre.X - reached.X) * scale.X,
+            offset.Y == 0f ? 0f : (centre.Y - reached.Y) * scale.Y,
+            offset.Z);
+    }
+
+    /// <summary>Where the area was laid out, and every shown widget below the view, in the panel's local units.</summary>
+    private ScrollExtent MeasuredExtent(Panel panel)
+    {
+        var extent = ScrollExtent.Around(panel.ClipCentre, panel.ClipSize);
+        var children = Object.Children;
+        for (var i = 0; i < children.Count; i++)
+            Measure(children[i], UiFrame.Identity.Child(children[i]), ref extent);
+        return extent;
+    }
+
+    private static void Measure(SceneObject node, in UiFrame frame, ref ScrollExtent extent)
+    {
+        if (!node.ActiveSelf)
+            return;
+        if (node.Get<Widget>() is { } widget)
+        {
+            var half = widget.Size / 2f;
+            var centre = widget.LocalCentre;
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)])
+            {
+                var point = frame.TransformPoint(new Vector3(centre + corner * half, 0f));
+                extent = extent.Including(new Vector2(point.X, point.Y));
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Measure(children[i], frame.Child(children[i]), ref extent);
     }
 
     private void RememberStart()

@@ -65,8 +65,9 @@ export function attachInput(canvas, heap, screenSize) {
     canvas.addEventListener('pointercancel', release);
     canvas.addEventListener('wheel', e => {
         e.preventDefault();
-        // Positive steps turn away from the player.
-        const steps = e.deltaMode === WheelEvent.DOM_DELTA_PIXEL ? -e.deltaY / WHEEL_STEP_PIXELS : -Math.sign(e.deltaY);
+        // As the page scrolls: turning the wheel towards the player (down) gives positive steps, which show what
+        // lies below (or right).
+        const steps = e.deltaMode === WheelEvent.DOM_DELTA_PIXEL ? e.deltaY / WHEEL_STEP_PIXELS : Math.sign(e.deltaY);
         const box = canvas.getBoundingClientRect();
         push(KIND.wheel,
             (e.clientX - box.left) * screenSize.width / box.width,

@@ -1,6 +1,7 @@
 // The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
 import { whenReady } from './boot.js';
 import { paint } from './paint.js';
+import { textAudit } from './textaudit.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
 import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
@@ -50,7 +51,7 @@ try {
     const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
     frames = exports.Web.Interop.FrameCalls;
     typing = exports.Web.Input.BrowserTyping;
-    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths };
+    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths, textAudit };
 } catch (error) {
     show('failure');
     throw error;

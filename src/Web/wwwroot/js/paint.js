@@ -3,6 +3,8 @@
 // from its name, named in small type only under the debug flag.
 import { debugFlag, gameFonts } from './boot.js';
 import { beginPictureFrame, hasPicture, pictureOf, picturesReady } from './pictures.js';
+import { wrap } from './wrap.js';
+import { auditing, markCovered, recordText, startFrame } from './textaudit.js';
 
 const HEADER = 2;
 const ITEM = 18;
@@ -31,6 +33,8 @@ const colourStrings = new Map();
 const fonts = new Map();
 // The page's font stack, read once the style sheet has surely loaded.
 let fontStack;
+// The text item being painted, for the text record: its index, turn and clip.
+let auditedItem = null;
 
 export function useDrawBuffer(address) {
     drawAddress = address;
@@ -66,6 +70,7 @@ export function paint(ctx, heap, scale) {
     ctx.fillRect(0, 0, ctx.canvas.width, ctx.canvas.height);
     ctx.setTransform(scale, 0, 0, scale, 0, 0);
     ctx.textBaseline = 'middle';
+    if (auditing()) startFrame();
     for (let i = 0, at = base + HEADER; i < count; i++, at += ITEM) {
         const alpha = heap[at + 9];
         if (alpha <= 0) continue;
@@ -106,13 +111,15 @@ export function paint(ctx, heap, scale) {
         } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
             paintSprite(ctx, x, y, w, h, r, g, b, content, fill, direction);
         } else if (kind === KIND_TEXT) {
-            paintText(ctx, x, y, w, heap[at + 11], r, g, b, content, ALIGNMENT[flags >> ALIGNMENT_SHIFT & 3]);
+            if (auditing()) auditedItem = { index: i, turned, clip: clipped ? [heap[at + 13], heap[at + 14], heap[at + 15], heap[at + 16]] : null };
+            paintText(ctx, x, y, w, h, heap[at + 11], r, g, b, alpha, content, ALIGNMENT[flags >> ALIGNMENT_SHIFT & 3]);
         } else {
             ctx.fillStyle = colour(r * 255, g * 255, b * 255);
             ctx.fillRect(x - w / 2, y - h / 2, w, h);
         }
         if (clipped || turned) ctx.restore();
     }
+    if (auditing()) markCovered(count, i => paintedArea(heap, base + HEADER + i * ITEM));
     return drawAddress ? heap[base + 1] : -1;
 }
 
@@ -172,23 +179,33 @@ function clipToFill(ctx, left, top, w, h, fill, direction) {
     ctx.clip();
 }
 
-function paintText(ctx, x, y, width, size, r, g, b, id, align) {
+function paintText(ctx, x, y, width, height, size, r, g, b, alpha, id, align) {
     if (id < 0 || size <= 0) return;
     ctx.font = font(size);
     const shown = linesOf(ctx, id, size, width);
-    const height = size * 1.25;
+    const lineHeight = size * 1.25;
     ctx.fillStyle = colour(r * 255, g * 255, b * 255);
     ctx.textAlign = align;
     const lineX = align === 'left' ? x - width / 2 : align === 'right' ? x + width / 2 : x;
-    let lineY = y - (shown.length - 1) * height / 2;
+    const firstY = y - (shown.length - 1) * lineHeight / 2;
+    if (auditing()) {
+        const box = [x - width / 2, y - height / 2, x + width / 2, y + height / 2];
+        recordText(ctx, strings[id], shown, lineX, firstY, lineHeight, box, [r, g, b], alpha, auditedItem);
+    }
+    let lineY = firstY;
     for (const line of shown) {
         ctx.fillText(line, lineX, lineY);
-        lineY += height;
+        lineY += lineHeight;
     }
 }
 
-// The text's lines, each wrapped to the width (at a space where the line has one, else between any two characters,
-// as Japanese is written). The font must be set.
+// Centre and size of a painted item that is not a text, else null.
+function paintedArea(heap, at) {
+    if (heap[at + 9] <= 0 || (heap[at] & 3) === KIND_TEXT) return null;
+    return [heap[at + 1], heap[at + 2], Math.abs(heap[at + 3]), Math.abs(heap[at + 4])];
+}
+
+// The text's lines, each wrapped to the width. The font must be set.
 function linesOf(ctx, id, size, width) {
     const cached = lines[id];
     if (cached && cached.size === size && cached.width === width) return cached.lines;
@@ -196,22 +213,6 @@ function linesOf(ctx, id, size, width) {
     for (const paragraph of (strings[id] ?? '').split('\n')) wrapped.push(...wrap(ctx, paragraph, width));
     lines[id] = { size, width, lines: wrapped };
     return wrapped;
-}
-
-function wrap(ctx, text, width) {
-    if (width <= 0 || ctx.measureText(text).width <= width) return [text];
-    const result = [];
-    let rest = text;
-    while (rest.length > 0 && ctx.measureText(rest).width > width) {
-        let fits = 1;
-        while (fits < rest.length && ctx.measureText(rest.slice(0, fits + 1)).width <= width) fits++;
-        const space = rest.lastIndexOf(' ', fits);
-        const cut = space > 0 && rest[fits] !== undefined && rest[fits] !== ' ' ? space : fits;
-        result.push(rest.slice(0, cut).trimEnd());
-        rest = rest.slice(cut).trimStart();
-    }
-    if (rest.length > 0) result.push(rest);
-    return result;
 }
 
 // The sprite's name without its atlas.

@@ -233,15 +233,20 @@ function drawLayer(ctx, layer, [x, y, w, h]) {
         ctx.textBaseline = 'middle';
         ctx.textAlign = layer.align === 'left' ? 'left' : layer.align === 'right' ? 'right' : 'center';
         const tx = layer.align === 'left' ? x : layer.align === 'right' ? x + w : x + w / 2;
-        const ty = y + h / 2;
-        if (layer.stroke && layer.line) {
-            ctx.lineJoin = 'round';
-            ctx.lineWidth = layer.line;
-            ctx.strokeStyle = layer.stroke;
-            ctx.strokeText(layer.text, tx, ty, w);
-        }
-        ctx.fillStyle = layer.fill ?? '#fff';
-        ctx.fillText(layer.text, tx, ty, w);
+        // A line break in the text starts a new line; the lines stand centred in the box, one above the other.
+        const lines = layer.text.split('\n');
+        const lineHeight = size * 1.25;
+        lines.forEach((line, i) => {
+            const ty = y + h / 2 + (i - (lines.length - 1) / 2) * lineHeight;
+            if (layer.stroke && layer.line) {
+                ctx.lineJoin = 'round';
+                ctx.lineWidth = layer.line;
+                ctx.strokeStyle = layer.stroke;
+                ctx.strokeText(line, tx, ty, w);
+            }
+            ctx.fillStyle = layer.fill ?? '#fff';
+            ctx.fillText(line, tx, ty, w);
+        });
     }
 }
 

@@ -80,19 +80,23 @@ public sealed class GambleFreePopupTests
         Assert.False(Free.alreadyShowAd);
     }
 
-    [Fact]
-    public void A_refused_prize_shows_its_message_and_no_reward()
+    [Theory]
+    [InlineData("{\"status\": -5, \"cash\": 30}", 30)]
+    // Only a status of 0 accepts, and a reply without a readable one is not the server's word on the diamonds.
+    [InlineData("{\"cash\": 32}", null)]
+    [InlineData("{\"status\": \"abc\", \"cash\": 32}", null)]
+    public void A_refused_prize_shows_its_message_and_no_reward(string reply, int? cash)
     {
         view.OpenFreeRoulette();
-        server.Answer(kAward, "{\"status\": -5, \"cash\": 30}");
-        var wait = User.free_dia_time_end;
+        server.Answer(kAward, reply);
+        var (wait, before) = (User.free_dia_time_end, User.cash);
 
         WatchAndSpin();
         view.Driver.Step(3);
 
         Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorUnknown), view.Message);
         Assert.False(view.Reward.Object.ActiveSelf);
-        Assert.Equal((30, wait), (User.cash, User.free_dia_time_end));
+        Assert.Equal((cash ?? before, wait), (User.cash, User.free_dia_time_end));
     }
 
     [Fact]

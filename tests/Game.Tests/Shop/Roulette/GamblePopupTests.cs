@@ -123,16 +123,20 @@ public sealed class GamblePopupTests
     }
 
     [Theory]
-    [InlineData(-2, "spin", StringData.ID.kStringNotEnoughGold)]
-    [InlineData(-1, "dia", StringData.ID.kStringNotEnoughDiamond)]
-    [InlineData(-4, "heart", StringData.ID.kStringNotEnoughHeart)]
-    public void A_refused_payment_shows_its_message_and_grants_nothing(int status, string payment, StringData.ID message)
+    [InlineData("-2", "spin", StringData.ID.kStringNotEnoughGold)]
+    [InlineData("-1", "dia", StringData.ID.kStringNotEnoughDiamond)]
+    [InlineData("-4", "heart", StringData.ID.kStringNotEnoughHeart)]
+    // Only a status of 0 accepts; a reply without a readable one is not the server's word on the holdings either.
+    [InlineData(null, "spin", StringData.ID.kStringErrorUnknown)]
+    [InlineData("\"abc\"", "dia", StringData.ID.kStringErrorUnknown)]
+    [InlineData("1.5", "heart", StringData.ID.kStringErrorUnknown)]
+    public void A_refused_payment_shows_its_message_and_grants_nothing(string? status, string payment, StringData.ID message)
     {
         User.heart = payment == "heart" ? 7 : 5;
         (User.gold, User.cash) = (100000, 30);
         view.OpenItemRoulette(3);
         var file = payment switch { "spin" => "spinRequest.php", "dia" => "itemRequest.php", _ => "itemUseHeartRequest.php" };
-        server.Answer(file, "{\"status\": " + status + ", \"gold\": 5000, \"cash\": 0, \"heart\": 5}");
+        server.Answer(file, "{" + (status == null ? "" : "\"status\": " + status + ", ") + "\"gold\": 5000, \"cash\": 0, \"heart\": 5}");
 
         if (payment == "spin")
         {
@@ -148,7 +152,7 @@ public sealed class GamblePopupTests
         Assert.Equal(GameManager.GetString(message), view.Message);
         Assert.Equal((-1, false), (User.buyPrevItem, User.rewardSpin));
         Assert.False(view.Shows(kItemRoulette + "GambleButton"));
-        Assert.Equal((5000, 0), (User.gold, User.cash));
+        Assert.Equal(message == StringData.ID.kStringErrorUnknown ? (100000, 30) : (5000, 0), (User.gold, User.cash));
     }
 
     [Fact]

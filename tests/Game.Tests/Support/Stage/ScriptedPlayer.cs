@@ -14,19 +14,36 @@ public sealed class ScriptedPlayer(HeadlessDriver driver)
     /// <summary>Every tap, as the table or station it was aimed at.</summary>
     public List<int> Taps { get; } = [];
 
-    private SpriteManager Engine => driver.Find(Constants.SCENE_GAME)!.Get<SpriteManager>()!;
+    private SpriteManager Engine => StageOpening.EngineOf(driver);
 
     /// <summary>The stage is decided: its end screen is chosen, or nothing plays any more.</summary>
     public bool Over => Engine is { gameOverFlag: true } || !Engine.Enabled;
 
     /// <summary>Plays until the stage is decided or the stage clock has run that long; true when decided.</summary>
-    public bool PlayToEnd(double maxStageSeconds = 600)
+    public bool PlayToEnd(double maxStageSeconds = 600) => PlayUntil(() => Over, maxStageSeconds);
+
+    /// <summary>
+    /// Plays until the condition holds, the stage is decided or the stage clock has run that long; true when the
+    /// condition holds. The clock gets twice the frames it needs: a stage held still (by a popup left open, say)
+    /// throws rather than plays forever.
+    /// </summary>
+    public bool PlayUntil(Func<bool> done, double maxStageSeconds)
     {
         var engine = Engine;
-        while (!Over && engine.currentTime < maxStageSeconds)
+        var time = driver.Engine.Time;
+        var lastFrame = time.FrameCount + kSpareFrames + (long)(kFramesPerNeededFrame * (maxStageSeconds - engine.currentTime) / driver.FrameSeconds);
+        while (!done() && !Over && engine.currentTime < maxStageSeconds)
+        {
+            if (time.FrameCount > lastFrame)
+                throw new InvalidOperationException($"the stage does not move: its clock stands at {engine.currentTime:F2} s of {maxStageSeconds} s " +
+                    $"at frame {time.FrameCount}, running {engine.Enabled}, guide open {engine.m_oPopUpMissionGuide?.ActiveSelf}");
             PlayFrame();
-        return Over;
+        }
+        return done();
     }
+
+    private const int kFramesPerNeededFrame = 2;
+    private const int kSpareFrames = 600;
 
     /// <summary>One frame of play: a tap when the waiter has nothing left to do, else the frame runs by.</summary>
     public void PlayFrame()

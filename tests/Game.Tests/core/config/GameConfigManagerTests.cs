@@ -138,6 +138,24 @@ public class GameConfigManagerTests
         Assert.Equal((new DateTime(2026, 3, 5, 19, 0, 0), new DateTime(2026, 3, 5, 20, 0, 0)), (config.happy_time_start[1], config.happy_time_end[1]));
     }
 
+    [Theory]
+    [InlineData("h_start_0", 2147483647)]
+    [InlineData("h_end_1", -2147483648)]
+    [InlineData("h_start_1", 49)]
+    [InlineData("androidStageLimit", 2147483647)]
+    [InlineData("androidStageLimit2", -1)]
+    public void A_number_beyond_its_hours_or_stages_is_logged_and_changes_nothing(string key, int value)
+    {
+        var config = Config;
+        config.Parse("{\"h_start_0\": 12, \"h_end_1\": 20, \"h_start_1\": 19, \"androidStageLimit\": 30, \"androidStageLimit2\": 20}");
+        var before = (config.happy_time_start[0], config.happy_time_start[1], config.happy_time_end[1], config.stageLimit1, config.stageLimit2);
+
+        config.Parse("{\"h_start_0\": 12, \"h_end_1\": 20, \"h_start_1\": 19, \"androidStageLimit\": 30, \"androidStageLimit2\": 20, \"" + key + "\": " + value + "}");
+
+        Assert.Equal(before, (config.happy_time_start[0], config.happy_time_start[1], config.happy_time_end[1], config.stageLimit1, config.stageLimit2));
+        Assert.Contains(driver.Log.Lines, line => line.Message.Contains(key) && line.Message.Contains("outside"));
+    }
+
     [Fact]
     public void The_server_date_sets_the_offset_of_the_corrected_clock_and_an_unreadable_one_keeps_it()
     {

@@ -45,7 +45,7 @@ public class ReplyParsingTests
         { "{\"char_4\": 2}", u => $"{u.review_reward}", "False" },
         { "{\"char_3\": \"1\"}", u => $"{u.device_transfer_request}", "True" },
         { "{\"product_0\": 4}", u => $"{u.product_id1[0]} {u.product_id[0]} {u.product_id2[0]} {Join(u.upgradeFry)}", "4 4 1 2,1,1" },
-        { "{\"product2_6\": 3}", u => $"{u.product_id1[6]} {u.product_id[6]} {u.product_id2[6]} {Join(u.upgradeMixer)}", "1 3 3 2,1" },
+        { "{\"product2_6\": 3}", u => $"{u.product_id1[6]} {u.product_id[6]} {u.product_id2[6]} {Join(u.upgradeMixer)}", "1 1 3 1,0" },
         { "{\"product2_11\": 5}", u => $"{u.product_id2[11]} {Singleton<GameManager>.Instance!.main_serve}", "2 2" },
         { "{\"items\": [3, 3, 5, 40, -1]}", u => Join(u.items), "0,0,0,2,0,1,0,0,0,0,0,0,0,0,0,0,0,0" },
         { "{\"decorations\": [0, 2, 9]}", u => Join(u.decorations), "True,False,True,False" },
@@ -147,13 +147,20 @@ public class ReplyParsingTests
         Assert.Equal(expected, read(User));
     }
 
-    [Fact]
-    public void A_last_cleared_stage_beyond_the_star_table_loads_the_whole_table_with_a_warning()
+    [Theory]
+    [InlineData("{\"stage_id\": 2000}", "2000")]
+    [InlineData("{\"stage_id\": 2147483647}", "2147483647")]
+    [InlineData("{\"stage_id2\": -2}", "-2")]
+    [InlineData("{\"tomorrow_starts_at\": 2400}", "2400")]
+    [InlineData("{\"tomorrow_starts_at\": -1}", "-1")]
+    public void A_number_beyond_its_table_or_the_day_is_logged_and_changes_nothing(string reply, string logged)
     {
-        Parse("{\"stage_id\": 2500}");
+        (User.stage_progress, User.stage_progress1, User.stage_progress2, User.tomorrow_starts_at) = (12, 12, 4, 300);
 
-        Assert.Equal(2501, User.stage_progress);
-        Assert.Contains(driver.Log.Lines, line => line.Severity == LogSeverity.Warning && line.Message.Contains("2500"));
+        Parse(reply);
+
+        Assert.Equal((12, 12, 4, 300), (User.stage_progress, User.stage_progress1, User.stage_progress2, User.tomorrow_starts_at));
+        Assert.Contains(driver.Log.Lines, line => line.Severity == LogSeverity.Warning && line.Message.Contains(logged));
     }
 
     [Theory]
@@ -215,13 +222,29 @@ public class ReplyParsingTests
         Assert.Equal(CharInfo.Status.kBorrow, User.characters[4].status);
     }
 
-    [Fact]
-    public void A_slot_sent_for_both_stores_leaves_the_steak_houses_level_current()
+    // Every reply carries both stores' levels; the store being played keeps its own current, whichever key comes last.
+    [Theory]
+    [InlineData(StoreType.kZorni, "{\"product_4\": 3, \"product2_4\": 6}", 4, "3 6 3", "3")]
+    [InlineData(StoreType.kSteakHouse, "{\"product_4\": 3, \"product2_4\": 6}", 4, "3 6 6", "6")]
+    [InlineData(StoreType.kZorni, "{\"product2_0\": 7, \"product_0\": 4}", 0, "4 7 4", "2,1,1")]
+    [InlineData(StoreType.kSteakHouse, "{\"product2_0\": 7, \"product_0\": 4}", 0, "4 7 7", "3,2,2")]
+    [InlineData(StoreType.kSteakHouse, "{\"product_11\": 3}", 11, "3 3 3", "3")]
+    [InlineData(StoreType.kZorni, "{\"product_11\": 3, \"product2_11\": 5}", 11, "3 3 3", "3")]
+    public void A_slot_sent_for_both_stores_leaves_the_played_stores_level_current(StoreType played, string reply, int slot, string levels, string counters)
     {
-        Parse("{\"product_4\": 3, \"product2_4\": 6}");
+        var game = Singleton<GameManager>.Instance!;
+        game.storeType = played;
 
-        Assert.Equal((3, 6, 6), (User.product_id1[4], User.product_id2[4], User.product_id[4]));
-        Assert.Equal(6, User.upgradeKimSoonSpace);
+        Parse(reply);
+
+        Assert.Equal(levels, $"{User.product_id1[slot]} {User.product_id2[slot]} {User.product_id[slot]}");
+        var derived = slot switch
+        {
+            0 => Join(User.upgradeFry),
+            4 => $"{User.upgradeKimSoonSpace}",
+            _ => $"{game.main_serve}",
+        };
+        Assert.Equal(counters, derived);
     }
 
     [Fact]

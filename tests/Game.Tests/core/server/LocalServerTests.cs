@@ -28,6 +28,7 @@ public class LocalServerTests(LocalGameServer server) : IClassFixture<LocalGameS
         (User.userId, User.access_token) = ("game-test-" + Guid.NewGuid().ToString("N"), "guest");
         var login = JsonItem.ParseObject(Send(driver, (done, failed) => Server.Login(false, done, failed))!.ReplyText)!;
         Assert.Equal(0, login["status"]!.AsInt());
+        User.TakeAccessToken(login);
         User.SetId(login["_id"]!.AsText());
         User.ParsingUserData(login);
         return driver;

@@ -7,9 +7,10 @@ namespace Game.Tests.Lobby.Account;
 /// <summary>The nickname, transfer-code, coupon and invite-code popups: their length and content rules, and their replies by status.</summary>
 public class CodeEntryTests
 {
-    // Sixteen characters, five of them outside the basic plane: twenty-one UTF-16 units.
-    private const string kSixteenWide = "𠮷野家の牛丼🍚が好きな𩸽さん🍣🍜";
-    private const string kSeventeenWide = kSixteenWide + "🍙";
+    // Lengths are UTF-16 units: a character outside the basic plane counts twice. Six letters and five such
+    // characters are eleven characters in sixteen units; seven letters and five of them twelve in seventeen.
+    private const string kSixteenUnits = "abcdef🍚🍣🍜🍙🍱";
+    private const string kSeventeenUnits = "abcdefg🍚🍣🍜🍙🍱";
 
     private readonly ScriptedLobby lobby = new();
 
@@ -31,14 +32,16 @@ public class CodeEntryTests
     [Theory]
     [InlineData("guest", NickNamePopup.kGuestRefused)]
     [InlineData("abc", NickNamePopup.kTooShort)]
-    // Three characters in six UTF-16 units are still too short.
-    [InlineData("🍣🍜🍙", NickNamePopup.kTooShort)]
-    [InlineData(kSeventeenWide, NickNamePopup.kTooLong)]
+    // Two characters in three units.
+    [InlineData("a🍣", NickNamePopup.kTooShort)]
+    [InlineData(kSeventeenUnits, NickNamePopup.kTooLong)]
     [InlineData("seventeen-letters", NickNamePopup.kTooLong)]
     [InlineData("Guest", null)]
     [InlineData("abcd", null)]
-    [InlineData(kSixteenWide, null)]
-    public void A_nickname_is_sent_only_within_four_to_sixteen_characters_and_never_as_guest(string typed, string? hint)
+    // Three characters in four units.
+    [InlineData("ab🍣", null)]
+    [InlineData(kSixteenUnits, null)]
+    public void A_nickname_is_sent_only_within_four_to_sixteen_units_and_never_as_guest(string typed, string? hint)
     {
         lobby.Answer("""{"status": 0, "nick": "x"}""");
         Enter(PopupIndex.kPopupNickName, typed);
@@ -60,7 +63,7 @@ public class CodeEntryTests
     public void The_long_name_hint_is_in_english_without_the_language_flag_and_reopening_empties_the_input()
     {
         Singleton<GameManager>.Instance!.koreanLang = false;
-        Enter(PopupIndex.kPopupNickName, kSeventeenWide);
+        Enter(PopupIndex.kPopupNickName, kSeventeenUnits);
         Assert.Equal(NickNamePopup.kTooLongEn, Hint(PopupIndex.kPopupNickName));
 
         lobby.Open(PopupIndex.kPopupNickName);
@@ -100,10 +103,12 @@ public class CodeEntryTests
 
     [Theory]
     [InlineData("device-010", false)]
-    // Ten characters in eleven UTF-16 units.
-    [InlineData("device-01🍣", false)]
+    // Nine characters in ten units.
+    [InlineData("device-0🍣", false)]
+    // Ten characters in eleven units.
+    [InlineData("device-01🍣", true)]
     [InlineData("device-0011", true)]
-    public void A_transfer_code_is_sent_only_when_longer_than_ten_characters(string typed, bool sent)
+    public void A_transfer_code_is_sent_only_when_longer_than_ten_units(string typed, bool sent)
     {
         lobby.Answer("""{"status": 0, "invalid": 1}""");
         Enter(PopupIndex.kPopupDeviceChange, typed);
@@ -133,8 +138,11 @@ public class CodeEntryTests
     {
         var loads = new List<string>();
         lobby.Driver.Engine.Scenes.Loaded += loads.Add;
-        lobby.Answer("""{"status": 0, "transfer": 1, "nick": "Mover"}""");
+        lobby.Answer("""{"status": 0, "transfer": 1, "nick": "Mover", "access_token": "moved-token-01"}""");
         Enter(PopupIndex.kPopupDeviceChange, "device-0011");
+        // The moved account answers to the token its transfer issued until the title's login, on its way already, issues the next.
+        Assert.Equal(Constants.SCENE_START, lobby.Driver.Engine.Scenes.Current);
+        Assert.Equal("moved-token-01", Singleton<Vantelo.VNTNetwork>.Instance!.MakeHeaders()["X-vnt-access-token"]);
         lobby.Driver.Step(5);
 
         Assert.Equal([Constants.SCENE_START], loads);
@@ -143,9 +151,10 @@ public class CodeEntryTests
 
     [Theory]
     [InlineData("abc", false)]
-    [InlineData("🎁🎁🎁", false)]
+    [InlineData("a🎁", false)]
+    [InlineData("🎁🎁", true)]
     [InlineData("CODE", true)]
-    public void A_coupon_code_of_three_characters_or_fewer_is_not_sent(string typed, bool sent)
+    public void A_coupon_code_of_three_units_or_fewer_is_not_sent(string typed, bool sent)
     {
         lobby.Answer("""{"status": -5}""");
         Enter(PopupIndex.kPopupCoupon, typed, AccountPopupsBuilder.kOkButton);
@@ -171,10 +180,12 @@ public class CodeEntryTests
     [InlineData("ABCDEFGHIJK", true, true)]
     [InlineData("ABCDEFGHIJKLM", true, true)]
     [InlineData("ABCDEFGHIJKLM", true, false)]
-    // Eleven characters in twelve UTF-16 units.
-    [InlineData("ABCDEFGHIJ🍣", true, true)]
+    // Twelve characters in thirteen units.
+    [InlineData("ABCDEFGHIJK🍣", true, true)]
+    // Eleven characters in twelve units.
+    [InlineData("ABCDEFGHIJ🍣", false, true)]
     [InlineData("ABCDEFGHIJKL", false, true)]
-    public void An_invite_code_is_sent_only_at_twelve_characters(string typed, bool hinted, bool korean)
+    public void An_invite_code_is_sent_only_at_twelve_units(string typed, bool hinted, bool korean)
     {
         Singleton<GameManager>.Instance!.koreanLang = korean;
         var popup = OpenInvite();

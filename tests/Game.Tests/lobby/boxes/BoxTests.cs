@@ -34,7 +34,10 @@ public class BoxTests
 
     [Theory]
     [InlineData("{\"status\": 0, \"gold\": 1}", true, null)]
-    [InlineData("{\"gold\": 1}", true, null)]
+    // Only a status of 0 accepts.
+    [InlineData("{\"gold\": 1}", false, kUnknownError)]
+    [InlineData("{\"status\": \"abc\", \"gold\": 1}", false, kUnknownError)]
+    [InlineData("{\"status\": 0.5}", false, kUnknownError)]
     [InlineData("{\"status\": -2}", false, "ゴールドが足りません。")]
     [InlineData("<html>busy</html>", false, kUnknownError)]
     public void A_reply_is_applied_only_when_it_is_an_object_that_accepts(string reply, bool accepted, string? message)
@@ -132,6 +135,44 @@ public class BoxTests
 
         view.PressBox(kConfirmBoxPath, kBoxOk);
         Assert.True(view.Driver.Device!.QuitRequested);
+    }
+
+    /// <summary>
+    /// While a box shows, a click beside its buttons reaches nothing beneath it: not the map's scroll arrows, not the
+    /// status bar's upgrade button, not the upgrade view's quit. Once the box has gone they answer again.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "UserInterface/Scroll/ScrollRight")]
+    [InlineData(false, "UserInterface/Scroll/ScrollLeftEnd")]
+    [InlineData(false, "UserInterface/BottomRight/Upgrade")]
+    [InlineData(true, kUpgradeStore + "/" + UpgradeStoreNames.kUi + "/" + UpgradeStoreNames.kItemShop)]
+    public void The_quit_question_and_the_message_box_take_every_touch_beneath_them(bool inUpgradeView, string beneath)
+    {
+        if (inUpgradeView)
+            view.Lobby.ButtonUpgradeWindow();
+        view.Lobby.map_!.Move(30);
+        view.Driver.RunFor(1);
+        var scene = (Map: view.Lobby.map_.Object.LocalPosition, Upgrade: view.Lobby.upgradeWindowFlag);
+        var target = view.Driver.Find(LobbyView.kRoot + beneath)!.Get<Platform.Widgets.Button>()!.ScreenPoint;
+
+        if (inUpgradeView)
+            view.Lobby.MessageBox("Hello");
+        else
+            view.PressBack();
+        view.Driver.RunFor(0.6);
+        view.Driver.TapAt(target);
+        view.Driver.RunFor(0.6);
+        Assert.Equal(scene, (view.Lobby.map_.Object.LocalPosition, view.Lobby.upgradeWindowFlag));
+
+        if (inUpgradeView)
+            view.PressBox(kMessageBoxPath, kBoxOk);
+        else
+            view.PressBack();
+        view.Driver.RunFor(0.6);
+        Assert.Null(inUpgradeView ? view.Message : view.Confirm);
+        view.Driver.TapAt(target);
+        view.Driver.RunFor(0.6);
+        Assert.NotEqual(scene, (view.Lobby.map_.Object.LocalPosition, view.Lobby.upgradeWindowFlag));
     }
 
     [Fact]

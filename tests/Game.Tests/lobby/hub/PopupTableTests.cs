@@ -125,6 +125,27 @@ public class PopupTableTests
     }
 
     [Fact]
+    public void A_shop_opened_from_the_upgrade_view_leaves_the_views_quit_untouchable_until_it_closes()
+    {
+        view.Lobby.ButtonUpgradeWindow();
+        view.Driver.RunFor(0.5);
+        var quit = LobbyView.kRoot + kUpgradeStore + "/" + UpgradeStoreNames.kUi + "/" + UpgradeStoreNames.kItemShop;
+        var at = view.Driver.Find(quit)!.Get<Platform.Widgets.Button>()!.ScreenPoint;
+        view.Lobby.ButtonCash();
+        view.Driver.RunFor(1.1);
+
+        view.Driver.TapAt(at);
+        view.Driver.Step();
+        Assert.True(view.Lobby.upgradeWindowFlag);
+
+        PopupAt(PopupIndex.kPopupDiamond).ButtonClose();
+        view.Driver.RunFor(0.5);
+        view.Driver.TapAt(at);
+        view.Driver.Step();
+        Assert.False(view.Lobby.upgradeWindowFlag);
+    }
+
+    [Fact]
     public void The_boards_hide_the_loading_indicator_before_they_open()
     {
         // A ranking stage has no stage board: the board opens at once, without a fetch that shows the indicator again.

@@ -134,7 +134,7 @@ public class ScrollMapTests
     [InlineData(-1, 4)]
     [InlineData(7, 4)]
     [InlineData(8, 8)]
-    [InlineData(100, 60)]
+    [InlineData(59, 59)]
     public void Move_springs_the_view_to_the_stage_and_lays_the_pool_out_as_it_goes(int stage, int centred)
     {
         var scene = new MapScene(stages: 60, progress: 0, lockAt: 60);
@@ -143,9 +143,31 @@ public class ScrollMapTests
         scene.Driver.RunFor(2);
 
         Assert.False(scene.Map.ScrollView.IsSpringing);
-        Assert.Equal(-ScrollMap.GetStagePosition(centred).X, scene.Map.Object.LocalPosition.X, 1);
+        var x = Math.Min(ScrollMap.GetStagePosition(centred).X, kEndOfFourTiles - kHalfScreen);
+        Assert.Equal(-x, scene.Map.Object.LocalPosition.X, 1);
         Assert.Contains("Move to " + centred, scene.Driver.Log.Lines.Select(l => l.Message));
         Assert.DoesNotContain(-1, scene.ButtonStages);
+    }
+
+    private const float kEndOfFourTiles = 4 * 1900f;
+    private const float kHalfScreen = 640f;
+
+    /// <summary>The view stops with the map's ends at the screen's edges: the first tile's left, the last stage's tile's right.</summary>
+    [Theory]
+    [InlineData(100, 0f, kEndOfFourTiles - kHalfScreen)]
+    [InlineData(59, 1e6f, kEndOfFourTiles - kHalfScreen)]
+    [InlineData(20, -1e6f, kHalfScreen)]
+    public void Neither_a_move_nor_the_scroll_buttons_take_the_view_past_the_ends_of_the_map(int stage, float wheelSteps, float centre)
+    {
+        var scene = new MapScene(stages: 60, progress: 0, lockAt: 60);
+        scene.Map.Move(stage);
+        scene.Driver.RunFor(2);
+
+        scene.Map.ScrollView!.ScrollBy(wheelSteps);
+        scene.Driver.Step();
+
+        Assert.Equal(centre, scene.Map.Panel!.ClipRegionCentre.X, 1);
+        Assert.Equal(-centre, scene.Map.Object.LocalPosition.X, 1);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class RankingBoardTests
     [InlineData(4, 4, 2)]
     public void Only_a_place_below_the_top_three_adds_an_own_row(int place, int remembered, int rows)
     {
-        board.Reply($$"""{"nick_1":"ann","score_1":9000,"my_rank":{{place}}}""");
+        board.Reply($$"""{"status":0,"nick_1":"ann","score_1":9000,"my_rank":{{place}}}""");
 
         board.Open(Weekly);
 
@@ -90,7 +90,7 @@ public class RankingBoardTests
         board.Open(Weekly);
         board.Close(Weekly);
         board.Wait(TimeSpan.FromMinutes(2));
-        board.Reply("""{"nick_1":"ann","score_1":9500}""");
+        board.Reply("""{"status":0,"nick_1":"ann","score_1":9500}""");
         board.Open(Weekly);
         board.Close(Weekly);
 
@@ -105,7 +105,7 @@ public class RankingBoardTests
     public void Last_weeks_place_shows_its_gold_once_and_a_later_reply_without_it_grants_nothing()
     {
         board.User.gold = 100;
-        board.Reply("""{"week_rank":2,"award_week_rank_gold":20000,"gold":20100,"nick_1":"ann","score_1":9000}""");
+        board.Reply("""{"status":0,"week_rank":2,"award_week_rank_gold":20000,"gold":20100,"nick_1":"ann","score_1":9000}""");
         board.Open(Weekly);
 
         Assert.True(board.View.PopupOpen(PopupIndex.kPopupGambleResult));
@@ -119,7 +119,7 @@ public class RankingBoardTests
 
         board.User.gold = 500;
         board.Wait(TimeSpan.FromMinutes(2));
-        board.Reply("""{"nick_1":"ann","score_1":9000}""");
+        board.Reply("""{"status":0,"nick_1":"ann","score_1":9000}""");
         board.Open(Weekly);
 
         Assert.False(board.View.PopupOpen(PopupIndex.kPopupGambleResult));
@@ -127,9 +127,9 @@ public class RankingBoardTests
     }
 
     [Theory]
-    [InlineData("""{"week_rank":0,"gold":1}""", false, 100)]
+    [InlineData("""{"status":0,"week_rank":0,"gold":1}""", false, 100)]
     // The reward is shown, but the player's gold is only replaced by a total the reply carries.
-    [InlineData("""{"week_rank":1,"award_week_rank_gold":30000}""", true, 100)]
+    [InlineData("""{"status":0,"week_rank":1,"award_week_rank_gold":30000}""", true, 100)]
     public void The_reward_needs_a_place_and_the_gold_needs_its_key(string reply, bool shown, int gold)
     {
         board.User.gold = 100;
@@ -143,7 +143,9 @@ public class RankingBoardTests
     [Theory]
     [InlineData(null)]
     [InlineData("<html>busy</html>")]
-    public void A_failed_fetch_opens_the_board_with_its_list_and_memory_unchanged(string? reply)
+    [InlineData("""{"nick_1":"ann","score_1":9000}""")]
+    [InlineData("""{"status":"ok","nick_1":"ann","score_1":9000}""")]
+    public void A_fetch_that_fails_or_cannot_be_read_opens_the_board_unchanged_and_the_retry_fills_it(string? reply)
     {
         board.Reply(reply);
 
@@ -152,8 +154,29 @@ public class RankingBoardTests
         Assert.True(Popup.Object.ActiveSelf);
         Assert.Empty(board.Rows(Weekly));
         Assert.False(board.User.ranking_loaded);
-        Assert.Null(board.View.Message);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), board.View.Confirm);
         Assert.False(loading!.ActiveSelf);
+
+        board.Reply(kWeek);
+        board.View.PressBox(kConfirmBoxPath, kBoxOk);
+
+        Assert.Equal(["ann", "bob", "cy", "me"], board.Rows(Weekly).Select(r => r.Nick));
+        Assert.Equal(2, board.Requests.Count);
+        Assert.False(loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_refused_fetch_shows_its_status_message_and_grants_no_reward()
+    {
+        board.User.gold = 100;
+        board.Reply("""{"status":-12,"week_rank":1,"award_week_rank_gold":30000,"gold":30100}""");
+
+        board.Open(Weekly);
+
+        Assert.True(Popup.Object.ActiveSelf);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringServiceNotAvailable), board.View.Message);
+        Assert.Equal(100, board.User.gold);
+        Assert.False(board.View.PopupOpen(PopupIndex.kPopupGambleResult));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class StageRankingBoardTests
     public void A_board_without_the_player_leaves_the_own_place_at_zero()
     {
         board.Game.myRanking = 3;
-        board.Reply("""{"nick_1":"ann","score_1":300}""");
+        board.Reply("""{"status":0,"nick_1":"ann","score_1":300}""");
 
         board.Open(Stage);
 
@@ -101,19 +101,29 @@ public class StageRankingBoardTests
         Assert.Equal(["store=Zorni", "store=Steak", "store=Steak"], board.Requests.Select(r => r.Form[(r.Form.IndexOf('&') + 1)..]));
     }
 
-    [Fact]
-    public void A_failed_fetch_opens_the_board_with_its_rows_caption_and_loaded_board_unchanged()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"nick_1\":\"zed\",\"score_1\":5}")]
+    public void A_failed_fetch_opens_the_board_unchanged_and_the_retry_box_asks_for_the_same_stage_again(string? reply)
     {
         board.Reply(kFour);
         board.Open(Stage);
         board.Close(Stage);
         board.User.saveStageId = 40;
-        board.Reply(null);
+        board.Reply(reply);
 
         board.Open(Stage);
 
         Assert.Equal(("bob", "Stage 26", 25), (board.Rows(Stage)[0].Nick, Caption, board.Game.rankingLoadedStage));
         Assert.True(Popup.Object.ActiveSelf);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), board.View.Confirm);
+
+        board.Reply("{\"status\":0,\"nick_1\":\"zed\",\"score_1\":5}");
+        board.View.PressBox(kConfirmBoxPath, kBoxOk);
+
+        Assert.Equal(("zed", "Stage 41", 40), (board.Rows(Stage)[0].Nick, Caption, board.Game.rankingLoadedStage));
+        Assert.Equal("stage_id=40", board.Requests[^1].Form[..board.Requests[^1].Form.IndexOf('&')]);
+        Assert.False(loading!.ActiveSelf);
     }
 
     [Fact]

@@ -88,6 +88,47 @@ public class StatusPanelTests
         Assert.True(view.Shown(kPanel + "FreeGift"));
     }
 
+    private const string kGiftReply = "{\"status\":0,\"gold\":6000,\"freeGift\":false,\"freeGiftItem\":{\"type\":\"gold\",\"value\":1000,\"quantity\":1}}";
+
+    [Fact]
+    public void An_accepted_gift_opens_the_reward_popup_as_its_reply_arrives()
+    {
+        var transport = new RecordingHttpTransport();
+        var view = new LobbyView((user, _) => user.freeGift = true, transport).Open();
+        transport.AnswerNext(HttpOutcome.Reply(200, kGiftReply));
+
+        PanelOf(view).ButtonFreeGift();
+        view.Driver.RunFor(GambleResultPopup.kOpenDelaySeconds + GambleResultPopup.kSlideSeconds + 0.1);
+
+        Assert.True(view.PopupOpen(PopupIndex.kPopupGambleResult));
+        Assert.Equal(view.Reward.pos_, view.Reward.panel_!.LocalPosition);
+        Assert.Equal(("gold", 1000, GambleResultPopup.ResultType.FreeGift), (view.Reward.item_!.type, view.Reward.item_.value, view.Reward.type_));
+        Assert.Equal(6000, view.User.gold);
+        Assert.False(view.Shown(kPanel + "FreeGift"));
+    }
+
+    [Fact]
+    public void An_unreadable_gift_reply_offers_the_retry_box_whose_OK_asks_again()
+    {
+        var transport = new RecordingHttpTransport();
+        var view = new LobbyView((user, _) => (user.freeGift, user.gold) = (true, 5000), transport).Open();
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"gold\":6000,\"freeGiftItem\":{\"type\":\"gold\",\"value\":1000,\"quantity\":1}}"));
+
+        PanelOf(view).ButtonFreeGift();
+        view.Driver.Step(3);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
+        Assert.Equal(5000, view.User.gold);
+        Assert.False(view.PopupOpen(PopupIndex.kPopupGambleResult));
+
+        transport.AnswerNext(HttpOutcome.Reply(200, kGiftReply));
+        view.PressBox(kConfirmBoxPath, kBoxOk);
+        view.Driver.RunFor(1.2);
+
+        Assert.Equal(2, transport.Transfers.Count(t => t.Request.Address.EndsWith("/freegift")));
+        Assert.True(view.PopupOpen(PopupIndex.kPopupGambleResult));
+        Assert.Equal(6000, view.User.gold);
+    }
+
     [Fact]
     public void The_store_page_button_opens_the_store_page()
     {

@@ -37,6 +37,26 @@ public class AcceptedLoginTests
         Assert.Equal(States.STATE_COMPLETE, title.State);
     }
 
+    [Theory]
+    [InlineData(", \"access_token\": \"Tk_issued-0042\"", "Tk_issued-0042", false)]
+    // A server that issues no token still gets the guest marker; one that sends no usable token too, with a warning.
+    [InlineData("", "guest", false)]
+    [InlineData(", \"access_token\": \"\"", "guest", true)]
+    [InlineData(", \"access_token\": 42", "guest", true)]
+    [InlineData(", \"access_token\": \"two words\"", "guest", true)]
+    public void The_token_the_login_issues_is_sent_with_the_configuration_fetch_and_every_later_request(string issued, string sent, bool warned)
+    {
+        var title = new ScriptedTitle { LoginReply = "{\"status\": 0, \"_id\": \"uid-00000042\"" + issued + "}" };
+        title.Settle();
+
+        var login = title.Transport.Transfers.First(t => t.Request.Address.EndsWith("login.php")).Request;
+        var config = title.Transport.Transfers.First(t => t.Request.Address.EndsWith("config.json")).Request;
+        Assert.Contains(new KeyValuePair<string, string>("X-vnt-access-token", "guest"), login.Headers);
+        Assert.Contains(new KeyValuePair<string, string>("X-vnt-access-token", sent), config.Headers);
+        Assert.Equal(sent, User.MakeHeaders()["X-vnt-access-token"]);
+        Assert.Equal(warned, title.Driver.Log.Lines.Any(line => line.Severity == LogSeverity.Warning && line.Message.Contains("access_token")));
+    }
+
     [Fact]
     public void Neither_the_device_id_nor_the_whole_reply_reaches_the_log_outside_debug_builds()
     {

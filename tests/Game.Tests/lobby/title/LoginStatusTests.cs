@@ -12,24 +12,32 @@ public class LoginStatusTests
     private const string kStorePage = "http://127.0.0.1:5080/pages/store";
     private const string kCommunityPage = "http://127.0.0.1:5080/pages/community";
 
-    public static TheoryData<string, States, string?, string?> Refusals => new()
+    public static TheoryData<string, States, string, string?> Refusals => new()
     {
-        // reply, state, message box, what the box's OK opens ("quit" when it quits)
-        { "{\"status\": 401}", States.STATE_ERROR, null, null },
-        { "{\"status\": -13}", States.STATE_ERROR, null, null },
+        // reply, state, message box, what the box's OK opens
+        { "{\"status\": 401}", States.STATE_LOGIN_FAILED, ErrorUnknown, null },
+        { "{\"status\": -13}", States.STATE_LOGIN_FAILED, ErrorUnknown, null },
         { "{\"status\": -12}", States.STATE_SERVICE_NOT_AVAILABLE, ServiceNotAvailable, kCommunityPage },
-        { "{\"status\": -10}", States.STATE_RESTRICTED_VERSION, VersionRestricted, kStorePage },
-        { "{\"status\": -5}", States.STANDBY, null, null },
         { "{\"status\": \"-12\"}", States.STATE_SERVICE_NOT_AVAILABLE, ServiceNotAvailable, kCommunityPage },
-        // A reply the game cannot read is the server's fault, not an accepted login.
+        // Statuses the title has no word for.
+        { "{\"status\": -5}", States.STATE_LOGIN_FAILED, ErrorUnknown, null },
+        { "{\"status\": 7}", States.STATE_LOGIN_FAILED, ErrorUnknown, null },
+        // A reply the game cannot read is the server's fault, never an accepted login.
         { "<html>502</html>", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+        { "", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+        { "{\"status\": 0, \"_id\": \"uid-0", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+        { "[{\"status\": 0}]", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+        { "{\"_id\": \"uid-00000001\"}", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+        { "{\"status\": \"abc\", \"_id\": \"uid-00000001\"}", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
         { "{\"status\": 0}", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+        { "{\"status\": 0, \"_id\": {\"id\": 1}}", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
+        { "{\"status\": 0, \"_id\": \"uid-00000001\", \"nick\": \"" + new string('n', 200_000) + "\"}", States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay, kCommunityPage },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_refused_login_blocks_the_title_as_its_status_says_and_the_box_leads_to_its_page(
-        string reply, States state, string? message, string? page)
+    public void A_refused_or_unreadable_login_shows_a_box_after_which_a_touch_logs_in_again(
+        string reply, States state, string message, string? page)
     {
         var title = new ScriptedTitle { LoginReply = reply };
         title.Settle();
@@ -38,18 +46,56 @@ public class LoginStatusTests
         Assert.Equal(LoginProgress, title.Progress);
         Assert.False(title.PromptShown);
         Assert.Equal(0, title.ConfigFetches);
-        if (message == null)
-            return;
+        Assert.Equal((null, 0), (Singleton<UserManager>.Instance!.uid, Singleton<UserManager>.Instance!.gold));
+
         title.PressMessageOk();
-        Assert.Equal([page!], title.Device.OpenedAddresses);
-        Assert.Equal((state, null), (title.State, title.Message));
+        Assert.Equal(page == null ? [] : [page], title.Device.OpenedAddresses);
+        Assert.Equal((States.STATE_LOGIN_RETRY, null), (title.State, title.Message));
         Assert.False(title.Device.QuitRequested);
+
+        title.LoginReply = ScriptedTitle.kNewPlayer;
+        title.Driver.TapAt(new(640, 360));
+        title.Settle();
+        Assert.Equal((States.STATE_COMPLETE, 2), (title.State, title.Logins));
+        Assert.True(title.PromptShown);
+    }
+
+    [Theory]
+    [InlineData(404, false)]
+    [InlineData(500, false)]
+    [InlineData(200, true)]
+    public void An_http_error_or_a_login_that_never_answers_is_a_server_delay_and_a_touch_tries_again(int statusCode, bool silent)
+    {
+        var title = new ScriptedTitle { LoginStatusCode = statusCode, LoginSilent = silent, LoginReply = "{\"status\": 0, \"_id\": \"uid-00000001\"}" };
+        title.Settle(35);
+        Assert.Equal((States.STATE_SERVICE_NOT_AVAILABLE, ServerDelay), (title.State, title.Message));
+
+        title.PressMessageOk();
+        (title.LoginStatusCode, title.LoginSilent) = (200, false);
+        title.Driver.TapAt(new(640, 360));
+        title.Settle();
+
+        Assert.Equal([kCommunityPage], title.Device.OpenedAddresses);
+        Assert.Equal((States.STATE_COMPLETE, 2), (title.State, title.Logins));
+    }
+
+    [Fact]
+    public void An_outdated_build_stays_blocked_and_its_box_opens_the_store_page()
+    {
+        var title = new ScriptedTitle { LoginReply = "{\"status\": -10}" };
+        title.Settle();
+        Assert.Equal((States.STATE_RESTRICTED_VERSION, VersionRestricted), (title.State, title.Message));
+
+        title.PressMessageOk();
+
+        Assert.Equal([kStorePage], title.Device.OpenedAddresses);
+        Assert.Equal(States.STATE_RESTRICTED_VERSION, title.State);
     }
 
     [Theory]
     [InlineData("{\"status\": 0, \"_id\": \"uid-00000001\"}")]
-    [InlineData("{\"_id\": \"uid-00000001\"}")]
-    public void A_login_with_status_0_or_none_goes_on_to_the_configuration_and_the_prompt(string reply)
+    [InlineData("{\"status\": \"0\", \"_id\": \"uid-00000001\"}")]
+    public void A_login_with_status_0_goes_on_to_the_configuration_and_the_prompt(string reply)
     {
         var title = new ScriptedTitle { LoginReply = reply };
         title.Settle();
@@ -60,8 +106,8 @@ public class LoginStatusTests
 
     [Theory]
     [InlineData(true, States.STATE_COMPLETE, 2)]
-    [InlineData(false, States.STANDBY, 1)]
-    public void A_withdrawn_account_taken_back_logs_in_again_and_left_so_leaves_the_title_idle(bool takeBack, States state, int logins)
+    [InlineData(false, States.STATE_LOGIN_RETRY, 1)]
+    public void A_withdrawn_account_taken_back_logs_in_again_and_left_so_waits_for_a_touch(bool takeBack, States state, int logins)
     {
         var title = new ScriptedTitle { LoginReply = "{\"status\": -11}" };
         title.Settle(1);
@@ -123,7 +169,7 @@ public class LoginStatusTests
         title.Settle(1);
 
         Assert.Equal([kCommunityPage], title.Device.OpenedAddresses);
-        Assert.Equal((States.STATE_SERVICE_NOT_AVAILABLE, 1), (title.State, title.Logins));
+        Assert.Equal((States.STATE_LOGIN_RETRY, 1), (title.State, title.Logins));
     }
 
     [Fact]

@@ -31,6 +31,12 @@ internal sealed class ScriptedTitle : TitleView
 
     public string? LoginReply { get; set; } = kNewPlayer;
 
+    /// <summary>The HTTP status the login reply comes with.</summary>
+    public int LoginStatusCode { get; set; } = 200;
+
+    /// <summary>The login is never answered; the transfer ends at the time-out.</summary>
+    public bool LoginSilent { get; set; }
+
     public string? ConfigReply { get; set; } = "{}";
 
     public int Logins => Transport.Transfers.Count(t => t.Request.Address.EndsWith("login.php"));
@@ -42,9 +48,12 @@ internal sealed class ScriptedTitle : TitleView
 
     private HttpOutcome? Answer(OutgoingHttpRequest request)
     {
-        var reply = request.Address.EndsWith("login.php") ? LoginReply
+        var login = request.Address.EndsWith("login.php");
+        if (login && LoginSilent)
+            return null;
+        var reply = login ? LoginReply
             : request.Address.EndsWith("config.json") ? ConfigReply
             : null;
-        return reply == null ? HttpOutcome.Failure(TransferFailures.Unknown) : HttpOutcome.Reply(200, reply);
+        return reply == null ? HttpOutcome.Failure(TransferFailures.Unknown) : HttpOutcome.Reply(login ? LoginStatusCode : 200, reply);
     }
 }

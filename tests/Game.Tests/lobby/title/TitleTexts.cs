@@ -8,6 +8,7 @@ internal static class TitleTexts
     public const string WelcomeBack = "탈퇴를 철회하시겠습니까?";
     public const string ErrorNetwork = "ネットワークが不安定であるためエラーが発生しました。\n再試行しますか？";
     public const string ServerDelay = "サーバーディレイが発生しました。\nしばらくして再接続お願いいたします。";
+    public const string ErrorUnknown = "原因不明のエラーが発生しました。\n申し訳ございません。";
     public const string Quitting = "Quitting the game";
     public const string LoginProgress = "open the restaurant.. 1/2";
 }

@@ -115,6 +115,24 @@ public class UnlockStageOpenPopupTests
     }
 
     [Theory]
+    [InlineData("{\"stage_lock\": 60, \"cash\": 0}")]
+    [InlineData("{\"status\": \"abc\", \"stage_lock\": 60, \"cash\": 0}")]
+    [InlineData("<html>busy</html>")]
+    public void An_unlock_reply_without_a_readable_status_opens_nothing_and_says_so(string reply)
+    {
+        var (view, popup) = Open(cash: 10, gold: 0);
+        transport.AnswerNext(HttpOutcome.Reply(200, reply));
+        popup.ButtonOpen();
+        view.Driver.RunFor(0.6);
+        PressConfirmOk(view);
+        view.Driver.Step(5);
+
+        Assert.Empty(view.Loads);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorUnknown), view.Message);
+        Assert.Equal((45, 10), (Singleton<UserManager>.Instance!.stage_lock, Singleton<UserManager>.Instance!.cash));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Too_little_shows_the_message_closes_the_popup_and_sends_nothing(bool diamonds)

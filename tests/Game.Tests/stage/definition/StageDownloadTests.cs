@@ -133,7 +133,10 @@ public class StageDownloadTests
     [Theory]
     [InlineData("{\"status\": 0}")]
     [InlineData("<html>busy</html>")]
-    public void A_reply_without_stage_data_leaves_the_definition_as_it_was(string reply)
+    // Only a status of 0 accepts.
+    [InlineData("{\"stageData\": \"5,ZN_1\\n5,ZN_1\"}")]
+    [InlineData("{\"status\": -5, \"stageData\": \"5,ZN_1\\n5,ZN_1\"}")]
+    public void A_refused_reply_or_one_without_stage_data_leaves_the_definition_as_it_was(string reply)
     {
         Receive(42, "M,1,30", "6,ZN_1");
         Stage.OnDownloadStageDataComplete(Reply(reply));
@@ -158,7 +161,7 @@ public class StageDownloadTests
     {
         var run = GameDriver.Started(transport, debugBuild);
         Stage.download_stage_id = 44;
-        transport.AnswerNext(HttpOutcome.Reply(200, "{\"stageData\": \"6,ZN_1\"}"));
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0, \"stageData\": \"6,ZN_1\"}"));
         var request = run.Engine.Http.Post("http://127.0.0.1:5080/plome/downloadStage.php", new HttpForm());
         run.Step();
 

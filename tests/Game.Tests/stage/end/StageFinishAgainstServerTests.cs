@@ -20,7 +20,7 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         Singleton<ServerManager>.Instance!.Login(false, reply =>
         {
             var data = JsonItem.ParseObject(reply.ReplyText)!;
-            user.access_token = data["access_token"]!.AsText();
+            user.TakeAccessToken(data);
             user.SetId(data["_id"]!.AsText());
             user.ParsingUserData(data);
             loggedIn = true;
@@ -42,6 +42,8 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         {
             engine.Enabled = true;
             engine.playtime = 90f;
+            // As long as that play takes a headless game against the test server.
+            Thread.Sleep(TestSupport.FastPlay.RealTime(engine.playtime));
         }
         return new(driver, engine, user);
     }

@@ -114,12 +114,35 @@ public class StageFinishTests
         Assert.False(SpriteManager.loading!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_refused_finish_says_so_keeps_no_stars_and_gives_no_heart()
+    [Theory]
+    [InlineData("{\"status\":-5,\"sun_stage_id\":9}")]
+    [InlineData("{\"sun_stage_id\":9}")]
+    [InlineData("{\"status\":\"abc\",\"sun_stage_id\":9}")]
+    public void A_refused_event_report_moves_no_event_progress_and_the_results_open(string reply)
     {
-        var view = Cleared().Reply(kFinish, "{\"status\":-5}").Clear(300);
+        var view = Cleared((user, _) => (Singleton<GameConfigManager>.Instance!.eventsDay, user.events_stage_progress) = (1, 3));
+        view.Reply(kFinish, kAccepted).Reply(kEventFinish, reply).Clear(250);
+
+        Assert.Equal(3, view.User.events_stage_progress);
+        Assert.True(view.Shown(GameSceneBuilder.kMissionSuccess));
+        Assert.False(SpriteManager.loading!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("{\"status\":-5}")]
+    // A reply counts as accepted only when its status says so.
+    [InlineData("{}")]
+    [InlineData("{\"status\":\"abc\",\"gold\":99999,\"heart\":9}")]
+    [InlineData("{\"status\":0.5,\"gold\":99999}")]
+    [InlineData("{\"status\":null,\"gold\":99999}")]
+    public void A_refused_finish_says_so_keeps_no_stars_and_gives_no_heart(string reply)
+    {
+        var view = Cleared();
+        var (gold, hearts) = (view.User.gold, view.User.heart);
+        view.Reply(kFinish, reply).Clear(300);
 
         Assert.True(view.Shown(GameSceneBuilder.kMessagePopup));
+        Assert.Equal((gold, hearts), (view.User.gold, view.User.heart));
         Assert.Equal(0, view.User.stage_scores[StageEndViewStage]);
         Assert.Equal(0, view.User.GetStageScore(0, StageEndViewStage));
         Assert.Equal(1, view.User.newHeart);
@@ -145,6 +168,7 @@ public class StageFinishTests
     [Theory]
     [InlineData("{\"status\":0}", 2, true)]
     [InlineData("{\"status\":-5}", 4, false)]
+    [InlineData("{}", 4, false)]
     [InlineData("not json", 4, false)]
     public void The_rank_changes_only_on_an_accepted_ranking_update(string reply, int rank, bool shown)
     {

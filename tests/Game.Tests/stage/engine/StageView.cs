@@ -1,4 +1,4 @@
-using Game.Tests.Support;
+using Game.Tests.Support.Stage;
 using Platform.Headless;
 using Platform.Logging;
 using Platform.Net.Transports;
@@ -16,9 +16,7 @@ internal sealed class StageView
 
     public StageView(RecordingHttpTransport? transport = null)
     {
-        Driver = GameDriver.Started(transport);
-        User.uid = "server-id-1";
-        User.userId = "device-1";
+        Driver = StageOpening.LoggedIn(transport);
     }
 
     public HeadlessDriver Driver { get; }
@@ -27,7 +25,7 @@ internal sealed class StageView
 
     public GameManager Game => Singleton<GameManager>.Instance!;
 
-    public SpriteManager Engine => Driver.Find(Constants.SCENE_GAME)!.Get<SpriteManager>()!;
+    public SpriteManager Engine => StageOpening.EngineOf(Driver);
 
     public IEnumerable<string> Faults => Driver.Log.Lines.Where(l => l.Severity != LogSeverity.Info).Select(l => l.Message);
 
@@ -45,33 +43,19 @@ internal sealed class StageView
     /// <summary>Chooses the stage as the roulette does and builds the game scene with its set-up.</summary>
     public StageView Open(int stage = kFixtureStage, Action<UserManager, GameManager>? arrange = null)
     {
-        arrange?.Invoke(User, Game);
-        Game.Init(stage);
-        Driver.Engine.Scenes.LoadNow(Constants.SCENE_GAME);
-        Driver.Step();
+        StageOpening.Open(Driver, stage, arrange);
         return this;
     }
 
-    /// <summary>The mission notice of a normal stage hands the stage back to the engine.</summary>
     public StageView CloseNotice()
     {
-        Driver.Tap(Constants.SCENE_GAME + "/Ui/Popups/" + GameSceneBuilder.kMissionNoti + "/" + PopUpMissionNotiScript.kOk);
-        Driver.Step();
+        StageOpening.CloseNotice(Driver);
         return this;
     }
 
-    /// <summary>The stage running: a normal stage's notice closed, a ranking stage as it starts.</summary>
     public StageView Playing()
     {
-        if (Engine.m_oPopUpMissionNoti!.ActiveSelf)
-            CloseNotice();
-        // A tutorial stage's guide opens at the first frame step; its close button hands the stage back.
-        Driver.Step();
-        if (Engine.m_oPopUpMissionGuide!.ActiveSelf)
-        {
-            Driver.Tap(Constants.SCENE_GAME + "/Ui/Popups/" + GameSceneBuilder.kMissionGuide + "/" + PopupMissionGuideScript.kCloseButton);
-            Driver.Step();
-        }
+        StageOpening.Play(Driver);
         return this;
     }
 

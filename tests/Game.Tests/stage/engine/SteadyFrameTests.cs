@@ -16,19 +16,15 @@ public class SteadyFrameTests
     [Fact]
     public void A_steady_busy_stage_frame_and_its_draw_list_allocate_nothing()
     {
-        var view = new StageView().Open(BusyHall.kRankingStage, (user, _) => user.ProductIdSetting()).Playing();
-        var engine = view.Engine;
-        engine.bonusEnergy += BusyHall.kPatientGuests;
-        // The remote configuration counts as fresh: its requests, asked of no server here, are events of their own.
-        Singleton<GameConfigManager>.Instance!.lastFetchDate = view.Driver.Engine.Clock.LocalNow;
-        BusyHall.Fill(new ScriptedPlayer(view.Driver), engine);
+        var driver = StageOpening.LoggedIn();
+        var engine = BusyHall.Filled(driver);
         var drawList = new DrawList();
         void Frames(int count)
         {
             for (var i = 0; i < count; i++)
             {
-                view.Driver.Step();
-                drawList.Build(view.Driver.Engine);
+                driver.Step();
+                drawList.Build(driver.Engine);
             }
         }
         Frames(120);

@@ -10,7 +10,7 @@ public class WholeStageTests
 {
     private const int kStartScoreItem = 3;
 
-    private static (StageView View, ScriptedPlayer Player) Played(int stage, int item = -1, StoreType store = StoreType.kZorni)
+    private static (StageView View, ScriptedPlayer Player) Played(int stage, int item = -1, StoreType store = StoreType.kZorni, double seconds = 600)
     {
         var view = new StageView().Open(stage, (user, game) =>
         {
@@ -19,7 +19,7 @@ public class WholeStageTests
             game.storeType = store;
         }).Playing();
         var player = new ScriptedPlayer(view.Driver);
-        player.PlayToEnd();
+        player.PlayToEnd(seconds);
         return (view, player);
     }
 
@@ -83,6 +83,21 @@ public class WholeStageTests
 
         Assert.Equal(SpriteManager.GameOverOutcome.MissionSuccess, view.Engine.gameOverOutcome);
         Assert.True(view.Game.score >= view.Engine.stageData!.star1, "score " + view.Game.score + " reaches the first star");
+    }
+
+    /// <summary>A stage whose clock stands still while it runs ends the play with a reason within a bound of frames.</summary>
+    [Fact]
+    public void A_stage_whose_clock_stands_still_fails_the_scripted_player_instead_of_holding_it_forever()
+    {
+        var (view, _) = Played(0, seconds: 0);
+        view.Driver.Engine.Time.Scale = 0;
+        var from = view.Driver.Engine.Time.FrameCount;
+
+        var held = Assert.Throws<InvalidOperationException>(() => new ScriptedPlayer(view.Driver).PlayToEnd(30));
+
+        Assert.Contains("does not move", held.Message);
+        Assert.InRange(view.Driver.Engine.Time.FrameCount - from, 2 * 30 * 60, 2 * 30 * 60 + 1000);
+        Assert.True(view.Engine.Enabled);
     }
 
     [Fact]

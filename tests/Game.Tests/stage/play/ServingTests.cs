@@ -1,4 +1,7 @@
+using System.Numerics;
 using Game.Tests.Stage.Engine;
+using Platform.Cameras;
+using Platform.Objects;
 using Vantelo;
 using static _Food_Type;
 using static Vantelo.VNTGuest.States;
@@ -111,6 +114,29 @@ public class ServingTests
         Assert.True(guest.deleteGuest || !guest.exist);
         Assert.True(engine.Table[0]!.empty);
         Assert.False(engine.Table[0]!.trashEmpty);
+    }
+
+    [Fact]
+    public void A_payment_sends_coins_from_the_table_that_land_on_the_score_and_go()
+    {
+        var (view, engine, _) = AtTable(CHECK_PLEASE);
+        WalkToTable(view, engine);
+        var coins = engine.Object.Children.Where(c => c.Get<Anim_Item>()?.IsThisClip(SpriteManager.kPaymentCoinClip) == true).ToList();
+        Assert.Equal(3, coins.Count);
+        var table = engine.Table[0]!;
+        Assert.All(coins, coin => Assert.True(Vector2.Distance(new(coin.Position.X, coin.Position.Y), new(table.center_x, table.center_y)) < 3, "starts at the table"));
+
+        var score = engine.gameUI!.labelScore!.Object;
+        var ui = score.Parent!.Parent!.Parent!.Get<UiRoot>()!;
+        var scoreOnScreen = ui.UiToScreen(new(score.Position.X, score.Position.Y));
+        var last = new Dictionary<SceneObject, Vector2>();
+        Assert.True(view.Driver.RunUntil(() =>
+        {
+            foreach (var coin in coins.Where(SceneObject.IsAlive))
+                last[coin] = engine.stageCamera!.WorldToScreen(coin.Position);
+            return !coins.Any(SceneObject.IsAlive);
+        }, 2), "the coins are gone once they arrive");
+        Assert.All(last.Values, at => Assert.True(Vector2.Distance(at, scoreOnScreen) < 120, $"lands on the score: {at} against {scoreOnScreen}"));
     }
 
     [Fact]

@@ -132,6 +132,9 @@ public class PlayPopupTests
 
     [Theory]
     [InlineData(5, "{\"status\":-1}", true)]
+    // Only a status of 0 accepts: the diamonds the reply names are not taken.
+    [InlineData(5, "{\"cash\":0}", true)]
+    [InlineData(5, "{\"status\":\"abc\",\"cash\":0}", true)]
     [InlineData(4, null, false)]
     public void A_refused_or_unaffordable_revive_leaves_the_offer_open(int cash, string? reply, bool sent)
     {
@@ -148,6 +151,7 @@ public class PlayPopupTests
         Assert.True(view.Shown(kGameContinue));
         Assert.False(view.Engine.Enabled);
         Assert.False(SpriteManager.loading!.ActiveSelf);
+        Assert.Equal(cash, view.User.cash);
     }
 
     [Fact]

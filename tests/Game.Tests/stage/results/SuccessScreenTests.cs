@@ -152,6 +152,8 @@ public class SuccessScreenTests
 
     [Theory]
     [InlineData("""{"status":-5,"gold":5000}""")]
+    [InlineData("""{"gold":5000}""")]
+    [InlineData("""{"status":"abc","gold":5000}""")]
     [InlineData("not json")]
     public void A_refused_or_unreadable_bonus_gold_reply_grants_nothing_and_shows_no_congratulation(string reply)
     {

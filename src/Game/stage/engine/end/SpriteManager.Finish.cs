@@ -58,7 +58,7 @@ public sealed partial class SpriteManager
             m_oPopupNetworkRetry?.SetActive(true);
             yield break;
         }
-        if (Refusal(reply) is { } status)
+        if (Refusal(reply, "stage finish") is { } status)
         {
             Log.Warning("The stage finish was refused with status " + status + "; no stars are kept");
             ShowRefusal(status);
@@ -132,7 +132,7 @@ public sealed partial class SpriteManager
         StageLoading.Show(false);
         Game.rankingLoadedStage = -1;
         var reply = Readable(web, "ranking update");
-        if (reply == null || Refusal(reply) is not null)
+        if (reply == null || Refusal(reply, "ranking update") is not null)
         {
             // The rank stays as the board knows it, and the result screens show no change.
             Log.Warning("The ranking update was not accepted; the rank stays " + Game.myRanking);
@@ -171,7 +171,9 @@ public sealed partial class SpriteManager
             m_oPopupNetworkRetry?.SetActive(true);
             yield break;
         }
-        User.ParsingUserData(reply);
+        // A refused report moves nothing on; the event's progress waits for the next finish.
+        if (Refusal(reply, "event report") is null)
+            User.ParsingUserData(reply);
         OnLoadGameFriendsComplete();
     }
 
@@ -200,9 +202,9 @@ public sealed partial class SpriteManager
         return reply;
     }
 
-    /// <summary>A refusing status; none when the reply has no status or 0.</summary>
-    private static int? Refusal(JsonItem reply) =>
-        reply["status"] is { } status && status.AsInt() != 0 ? status.AsInt() : null;
+    /// <summary>A refusing status (a missing or unreadable one included); none when the reply is accepted.</summary>
+    private static int? Refusal(JsonItem reply, string what) =>
+        ReplyStatus.Of(reply, "The " + what) is var status and not 0 ? status : null;
 
     /// <summary>A refused finish says why and returns to the lobby when the player has read it.</summary>
     private void ShowRefusal(int status)

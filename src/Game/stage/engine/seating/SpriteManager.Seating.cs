@@ -9,8 +9,6 @@ using Vantelo;
 /// </summary>
 public sealed partial class SpriteManager
 {
-    private const float kHealthBarRaise = 2f;
-
     /// <summary>One seating attempt: at most one row of the line is seated.</summary>
     public void SearchSeatAndGiveTable()
     {
@@ -113,8 +111,6 @@ public sealed partial class SpriteManager
         var chair = Cell_Pos[(int)_Cell_Type.SEAT_1 + tableIndex]!;
         var target = new Vector3(chair.center_x, chair.center_y, chair.center_y / 100 + Map_Info.field_sprite_z);
         guest.state = VNTGuest.States.WALK;
-        if (guest.gameObjectHp is { } bar)
-            bar.LocalPosition += new Vector3(0, kHealthBarRaise, 0);
         var table = Table[tableIndex]!;
         table.empty = false;
         table.guestObjectIndex = guestIndex;

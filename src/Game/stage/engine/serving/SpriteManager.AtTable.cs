@@ -71,6 +71,7 @@ public sealed partial class SpriteManager
         else if (addMoreTip)
             AddScore(kTipPerk);
         PlayEffectOnce(new Vector3(table.center_x, table.center_y, Map_Info.field_sprite_z + table.center_y / 100 - 0.1f), "check_food_effect");
+        FlyCoinsToScore(table);
         Sound?.PlaySound(SoundData.ID.kSoundCheck, false);
         DeleteGuest(g);
         table.empty = true;

@@ -74,7 +74,7 @@ public sealed class PopUpContinueScript : StagePopup
             yield break;
         }
         var reply = JsonItem.ParseObject(web.ReplyText);
-        if (reply == null || (reply["status"] is { } status && status.AsInt() != 0))
+        if (reply == null || !ReplyStatus.Accepted(reply, "revive"))
         {
             Log.Warning("The revive was refused or unreadable; the offer stays open");
             yield break;

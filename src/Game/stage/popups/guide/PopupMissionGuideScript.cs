@@ -35,7 +35,7 @@ public sealed class PopupMissionGuideScript : StagePopup
         guide.Picture(kAtlas, kGuideBack).With(out PopupMissionGuideScript script);
         guide.Child(kGirl, -470, 80).Picture(kAtlas, kGuideGirl, depth: 1);
         guide.Child(kText, 60, 0).Label(fontSize: 30f, depth: 2, size: new Vector2(820f, 150f),
-            setup: label => label.Colour = TextColours.kOnLightPanel);
+            setup: TextColours.OnLightPanel);
         guide.Child(kCloseButton, 540, 100).Picture(kAtlas, kClose, depth: 2).Button(script.PressOK);
         return guide.Hidden();
     }

@@ -56,7 +56,7 @@ public sealed class ReviewPopup : StagePopup
         var web = Engine.Http.Post(Game.kServerUrl + kReview, new HttpForm().Add("user_id", User.userId), User.MakeHeaders());
         yield return web;
         StageLoading.Show(false);
-        if (web.Succeeded && Platform.Json.JsonItem.ParseObject(web.ReplyText) is { } reply)
+        if (web.Succeeded && Platform.Json.JsonItem.ParseObject(web.ReplyText) is { } reply && ReplyStatus.Accepted(reply, "review reward"))
         {
             User.ParsingUserData(reply);
             User.reviewRewardCount = 0;

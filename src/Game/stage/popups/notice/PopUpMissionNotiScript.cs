@@ -29,10 +29,10 @@ public sealed class PopUpMissionNotiScript : StagePopup
     {
         notice.Picture(kAtlas, kMissionBack).With(out PopUpMissionNotiScript script);
         notice.Child(kTitle, 0, 190).Picture(kAtlas, kMissionTitle, depth: 1);
-        notice.Child(kStage, 0, 120).Label(fontSize: 32f, depth: 2, size: new Vector2(500f, 44f));
-        notice.Child(kScore, 60, 50).Label(fontSize: 40f, depth: 2, size: new Vector2(300f, 52f));
-        notice.Child(kLabelMission, 0, -25).Label(fontSize: 30f, depth: 2, size: new Vector2(560f, 44f));
-        notice.Child(kTextMission, 0, -75).Label(fontSize: 24f, depth: 2, size: new Vector2(560f, 36f));
+        notice.Child(kStage, 0, 120).Label(fontSize: 32f, depth: 2, size: new Vector2(500f, 44f), setup: TextColours.OnLightPanel);
+        notice.Child(kScore, 60, 50).Label(fontSize: 40f, depth: 2, size: new Vector2(300f, 52f), setup: TextColours.OnLightPanel);
+        notice.Child(kLabelMission, 0, -25).Label(fontSize: 30f, depth: 2, size: new Vector2(560f, 44f), setup: TextColours.OnLightPanel);
+        notice.Child(kTextMission, 0, -75).Label(fontSize: 24f, depth: 2, size: new Vector2(560f, 36f), setup: TextColours.OnLightPanel);
         notice.Child(kOk, 0, -140).Picture(kAtlas, StagePopupSprites.kOk, depth: 2).Button(script.PressOK);
         return notice.Hidden();
     }

@@ -74,7 +74,8 @@ public static class PopUpMissionSuccessBuilder
     public static SceneObject Cover(SceneObject screen, string name) =>
         screen.Child(name).Panel((screen.GetInParents<Panel>()?.Depth ?? 0) + 1);
 
+    // Hidden until a text is typed into it: the hint's panel and the offer's lie over each other.
     private static void TextPanel(SceneObject screen, string name, float x, float y) =>
-        screen.Child(name, x, y).Picture(ResultSprites.kAtlas, ResultSprites.kTextBack, depth: 2)
+        screen.Child(name, x, y).Picture(ResultSprites.kAtlas, ResultSprites.kTextBack, depth: 2).Hidden()
             .Child(PopUpMissionSuccessScript.kLabelHelp).InkLabel(24f, 3, new(500f, 80f));
 }

@@ -50,7 +50,7 @@ public sealed partial class PopUpMissionSuccessScript
             Log.Error("Bonus gold: the reply is no JSON object; nothing granted");
             return;
         }
-        var status = reply["status"]?.AsInt() ?? 0;
+        var status = ReplyStatus.Of(reply, "Bonus gold");
         if (status != 0)
         {
             Log.Warning("Bonus gold refused with status " + status);
