@@ -8,22 +8,38 @@ internal sealed record LoadFigures(int Files, long TransferredBytes, long Decode
 
 internal sealed record FrameFigures(int Items, double MeanMs, double MedianMs, double P95Ms);
 
-/// <summary>The page's own frames through a stage: the frame call, and the frame call with its paint.</summary>
-internal sealed record StageFrameFigures(int Frames, int Clicks, string Outcome, Spread Call, Spread CallAndPaint);
+/// <summary>
+/// The page's own frames through a stage: the frame call, and the frame call with its paint; each frame with what
+/// it did, and, for a profiled run, the profile's frames by kind of work.
+/// </summary>
+internal sealed record StageFrameFigures(
+    int Clicks, string Outcome, IReadOnlyList<StageFrame> Frames, IReadOnlyList<ProfiledFrame> Profiled)
+{
+    public Spread Call => Spread.Of(Frames.Select(f => f.CallMs));
 
-internal sealed record Spread(double MeanMs, double P95Ms, double MaxMs, int OverBudget)
+    public Spread CallAndPaint => Spread.Of(Frames.Select(f => f.TotalMs));
+
+    public IEnumerable<StageFrame> Slowest(int count) => Frames.OrderByDescending(f => f.TotalMs).Take(count);
+}
+
+internal sealed record Spread(double MeanMs, double P95Ms, double MaxMs, int OverBudget, int OverLimit)
 {
     /// <summary>The frame budget the game aims at.</summary>
     public const double BudgetMs = 4;
 
+    /// <summary>No frame may take longer: on a phone four to five times slower it would be a visible hitch.</summary>
+    public const double LimitMs = 8;
+
     public static Spread Of(IEnumerable<double> values)
     {
         var sorted = values.Order().ToArray();
-        return new Spread(sorted.Average(), sorted[(int)(sorted.Length * 0.95)], sorted[^1], sorted.Count(v => v > BudgetMs));
+        return new Spread(sorted.Average(), sorted[(int)(sorted.Length * 0.95)], sorted[^1], sorted.Count(v => v > BudgetMs),
+            sorted.Count(v => v > LimitMs));
     }
 
     public override string ToString() =>
-        $"mean {MeanMs:F3} ms, 95th percentile {P95Ms:F3} ms, max {MaxMs:F1} ms, {OverBudget} frames over {BudgetMs} ms";
+        $"mean {MeanMs:F3} ms, 95th percentile {P95Ms:F3} ms, max {MaxMs:F1} ms, {OverBudget} frames over {BudgetMs} ms, " +
+        $"{OverLimit} over {LimitMs} ms";
 }
 
 internal static class Measurements
@@ -87,9 +103,12 @@ internal static class Measurements
 
     /// <summary>
     /// A whole stage played by clicks on the canvas, as the browser tests' player plays it, with the page timing
-    /// every frame it runs (its clock steps by 0.1 ms or finer). The stage is opened straight after the title.
+    /// every frame it runs (its clock steps by 0.1 ms or finer) and the game noting what each did. The stage is
+    /// opened straight after the title. With symbols, the run is profiled too (which slows it a little): every
+    /// 0.1 ms the profiler notes where the page is.
     /// </summary>
-    public static async Task<StageFrameFigures> StageFramesAsync(IBrowser browser, Uri address, int stage)
+    public static async Task<StageFrameFigures> StageFramesAsync(
+        IBrowser browser, Uri address, int stage, IReadOnlyDictionary<int, string>? profileSymbols = null)
     {
         await using var context = await browser.NewContextAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
         var page = await context.NewPageAsync();
@@ -98,12 +117,24 @@ internal static class Measurements
         await page.WaitForFunctionAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", null, new() { Timeout = 60_000 });
         await page.EvaluateAsync($"window.game.debug.PlayStage({stage})");
         await page.WaitForFunctionAsync("window.game.debug.HallSight() !== null", null, new() { Timeout = 30_000 });
-        await page.EvaluateAsync("window.game.timings.frameWork = []");
+        var profiler = profileSymbols == null ? null : await context.NewCDPSessionAsync(page);
+        if (profiler != null)
+        {
+            await profiler.SendAsync("Profiler.enable");
+            await profiler.SendAsync("Profiler.setSamplingInterval", new Dictionary<string, object> { ["interval"] = 100 });
+            await profiler.SendAsync("Profiler.start");
+        }
+        await page.EvaluateAsync("window.game.timings.frameWork = []; window.game.debug.NoteFrames(true)");
         var player = new StageClicker(new PageScreen(page));
         if (!await player.PlayToEndAsync(TimeSpan.FromMinutes(10)))
             throw new TimeoutException($"Stage {stage} was not decided within 10 minutes");
-        var work = await page.EvaluateAsync<double[][]>("window.game.timings.frameWork");
-        return new StageFrameFigures(work.Length, player.Taps.Count, player.Last!.Outcome,
-            Spread.Of(work.Select(f => f[0])), Spread.Of(work.Select(f => f[0] + f[1])));
+        // The page's timings and the game's notes are read together, between two frames.
+        var work = await page.EvaluateAsync<JsonElement>(
+            "({ page: window.game.timings.frameWork, game: Array.from(window.game.debug.NotedFrames()) })");
+        var profiled = profiler == null
+            ? []
+            : FrameProfile.Frames((await profiler.SendAsync("Profiler.stop"))!.Value.GetProperty("profile"), profileSymbols!);
+        var frames = StageFrame.Of(work.GetProperty("page").Deserialize<double[][]>()!, work.GetProperty("game").Deserialize<double[]>()!);
+        return new StageFrameFigures(player.Taps.Count, player.Last!.Outcome, frames, profiled);
     }
 }

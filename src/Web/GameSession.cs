@@ -7,6 +7,7 @@ using Platform.Runtime;
 using Web.Ads;
 using Web.Audio;
 using Web.Device;
+using Web.Diagnostics;
 using Web.Input;
 using Web.Interop;
 using Web.Rendering;
@@ -24,6 +25,7 @@ internal sealed class GameSession
         new TextureTable(PaintBridge.DefineTexture),
         PaintBridge.UseDrawBuffer);
     private bool ended;
+    private bool sceneLoaded;
 
     public GameSession(Uri pageAddress)
     {
@@ -47,11 +49,18 @@ internal sealed class GameSession
         var texts = Engine.Resources.Texts;
         PaintBridge.DefinePictures(texts.Load(SpriteCatalogue.kResourcePath) ?? "");
         WebAudioOutput.DefineSounds(texts.Load(SoundCatalogue.kResourcePath) ?? "");
+        // A new scene's build leaves a young heap full of objects that live on: collected in the frame of the load,
+        // while the old scene is still on screen, they do not make the new scene's first collection a long frame.
+        // Its pictures, those of objects not shown yet too, are then drawn ahead in the page's idle time.
+        Engine.Scenes.Loaded += _ => sceneLoaded = true;
     }
 
     public Engine Engine { get; }
 
     public Uri PageAddress { get; }
+
+    /// <summary>When set, what each frame call does is noted there.</summary>
+    public FrameNotes? Notes { get; set; }
 
     public void Start() => Engine.Scenes.LoadNow(GameEntry.FirstScene);
 
@@ -60,6 +69,7 @@ internal sealed class GameSession
     {
         if (ended)
             return 0;
+        Notes?.Begin(Engine, packer.Strings.Crossings, packer.Textures.Crossings);
         input.Arrived(inputEvents);
         Engine.RunFrame((float)seconds);
         if (device.QuitRequested)
@@ -67,8 +77,19 @@ internal sealed class GameSession
             End();
             return 0;
         }
+        if (sceneLoaded)
+        {
+            sceneLoaded = false;
+            if (Engine.Scenes.Current == Constants.SCENE_GAME)
+                StageRehearsal.Once(Engine, Singleton<GameManager>.Instance!.game_stage);
+            GC.Collect();
+            PaintBridge.PreparePictures(ScenePictures.Of(Engine));
+        }
+        Notes?.Stepped();
         drawList.Build(Engine);
-        return packer.Pack(drawList, Engine.Time.TargetFrameRate);
+        var items = packer.Pack(drawList, Engine.Time.TargetFrameRate);
+        Notes?.End(Engine, packer.Strings.Crossings, packer.Textures.Crossings);
+        return items;
     }
 
     public void SetPaused(bool paused)

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using TestSupport;
 using Web.Tests.Support;
 
 namespace Web.Tests;
@@ -55,15 +57,93 @@ public sealed class LookTests(GameInBrowser game)
                     { atlas: 'T', name: 'half', size: [64, 64], picture: [{ shape: 'rect', fill: '#ffffff', box: [0, 0, 32, 64] }] },
                     { atlas: 'T', name: 'moved', like: 'half', offset: [32, 0], tint: '#00ff00' },
                     { atlas: 'T', name: 'small', like: 'half', scale: 0.5 } ] }));
-                // The pictures are drawn at twice their pixel size.
-                const at = (key, x, y, r = 1, g = 1, b = 1) =>
-                    [...pictures.pictureOf(key, r, g, b).getContext('2d').getImageData(x * 2, y * 2, 1, 1).data];
-                return [at('T/half', 10, 32), at('T/half', 50, 32), at('T/moved', 10, 32), at('T/moved', 50, 32),
+                // On a screen shown larger than 1280 x 720 the pictures are drawn at twice their pixel size. A frame
+                // each, so that none waits for the next.
+                const at = (key, x, y, r = 1, g = 1, b = 1) => {
+                    pictures.beginPictureFrame(1.5);
+                    const picture = pictures.pictureOf(key, r, g, b);
+                    if (picture.width !== 128) throw new Error(`${key} is ${picture.width} pixels wide`);
+                    const canvas = new OffscreenCanvas(picture.width, picture.height).getContext('2d');
+                    canvas.drawImage(picture, 0, 0);
+                    return [...canvas.getImageData(x * 2, y * 2, 1, 1).data];
+                };
+                const pixels = [at('T/half', 10, 32), at('T/half', 50, 32), at('T/moved', 10, 32), at('T/moved', 50, 32),
                     at('T/small', 10, 32), at('T/small', 30, 32), at('T/half', 10, 32, 1, 0, 0)];
+                // At the screen's own size or smaller, at their pixel size.
+                pictures.beginPictureFrame(1);
+                return [...pixels, [pictures.pictureOf('T/half', 1, 1, 1).width]];
             }
             """);
 
         int[] white = [255, 255, 255, 255], clear = [0, 0, 0, 0];
-        Assert.Equal([white, clear, clear, [0, 255, 0, 255], clear, white, [255, 0, 0, 255]], pixels);
+        Assert.Equal([white, clear, clear, [0, 255, 0, 255], clear, white, [255, 0, 0, 255], [64]], pixels);
+    }
+
+    /// <summary>Every clip of the sound catalogue is made ahead, off the page's thread, so no frame waits for one.</summary>
+    [BrowserFact]
+    public async Task Every_sound_clip_is_made_ahead_and_the_title_music_plays_without_being_made_on_the_spot()
+    {
+        using var catalogue = JsonDocument.Parse(File.ReadAllText(RepositoryFiles.Path("src", "Game", "resources", "Catalogue", "sounds.json")));
+        var clips = catalogue.RootElement.GetProperty("clips").GetArrayLength();
+        await using var page = await game.OpenAsync();
+
+        await page.Page.EvaluateAsync("import('/js/audio.js').then(audio => window.audioOutput = audio)");
+        await page.WaitUntilAsync($"window.audioOutput.clipsMadeAhead() === {clips}", 30_000);
+        await page.StartAsync();
+        await page.WaitUntilAsync("window.game.playingSounds().length > 0", 10_000);
+
+        Assert.Equal(0, await page.Page.EvaluateAsync<int>("window.audioOutput.takeClipsMadeOnTheSpot()"));
+    }
+
+    /// <summary>The pictures a scene names are drawn ahead in the page's idle time: the frame they first show in draws none.</summary>
+    [BrowserFact]
+    public async Task Pictures_named_ahead_are_drawn_in_idle_time_and_their_first_frame_draws_none()
+    {
+        await using var page = await game.OpenAsync();
+
+        var drawnInFrame = await page.Page.EvaluateAsync<double[]>("""
+            async () => {
+                const pictures = await import('/js/pictures.js');
+                const keys = Array.from({ length: 12 }, (_, i) => `T/ahead${i}`);
+                await pictures.definePictures(JSON.stringify({ sprites: keys.map((key, i) => ({ atlas: 'T', name: `ahead${i}`,
+                    size: [200 + 20 * i, 120], picture: [{ shape: 'round', fill: ['#fff', '#c84'], radius: 12 }] })) }));
+                pictures.preparePictures(keys);
+                await new Promise(resolve => setTimeout(resolve, 1500));
+                pictures.beginPictureFrame(1);
+                const shown = keys.filter(key => pictures.pictureOf(key, 1, 1, 1) !== null).length;
+                return [shown, ...pictures.firstDrawsOfFrame()];
+            }
+            """);
+
+        Assert.Equal(12, drawnInFrame[0]);
+        Assert.Equal(0, drawnInFrame[1]);
+    }
+
+    /// <summary>New pictures are drawn for a bounded time per frame; those past it wait for the next frames.</summary>
+    [BrowserFact]
+    public async Task A_frame_full_of_new_pictures_draws_some_and_leaves_the_rest_to_the_next_frames()
+    {
+        await using var page = await game.OpenAsync();
+
+        var shown = await page.Page.EvaluateAsync<int[]>("""
+            async () => {
+                const pictures = await import('/js/pictures.js');
+                // Each a screen of gradients: together far more than one frame may spend.
+                const layers = Array.from({ length: 8 }, (_, i) => ({ shape: 'round', fill: ['#fff', `#${i}${i}0`], radius: 40 }));
+                const keys = Array.from({ length: 40 }, (_, i) => `T/big${i}`);
+                await pictures.definePictures(JSON.stringify({
+                    sprites: keys.map((key, i) => ({ atlas: 'T', name: `big${i}`, size: [1280, 720], picture: layers })) }));
+                const shownPerFrame = [];
+                for (let frame = 0; frame < 200 && shownPerFrame.at(-1) !== keys.length; frame++) {
+                    pictures.beginPictureFrame(1);
+                    shownPerFrame.push(keys.filter(key => pictures.pictureOf(key, 1, 1, 1) !== null).length);
+                }
+                return shownPerFrame;
+            }
+            """);
+
+        Assert.InRange(shown[0], 1, 39);
+        Assert.Equal(40, shown[^1]);
+        Assert.True(shown.Length > 2, $"all {shown[^1]} pictures came in {shown.Length} frames");
     }
 }

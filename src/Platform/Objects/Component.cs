@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Messages;
+using Platform.Rendering;
 using Platform.Routines;
 using Platform.Runtime;
 
@@ -42,6 +43,9 @@ public abstract class Component
     internal bool Dead;
     internal bool DestroyRequested;
     internal long ReadyFrame;
+
+    // What the draw list draws of the component, looked up once: a type test in every frame costs the interpreter.
+    internal IDrawable? Drawable;
 
     /// <summary>Once, when the component first finds itself on an active object.</summary>
     protected internal virtual void OnCreated()

@@ -24,6 +24,7 @@ public sealed class SceneObject
         Name = name;
         ActiveInHierarchy = true;
         engine.AddRoot(this);
+        engine.ObjectsMade++;
     }
 
     public Engine Engine { get; }

@@ -68,7 +68,8 @@ public sealed class DrawList
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is IDrawable drawable && components[i].Live)
+            var component = components[i];
+            if (component.Drawable is { } drawable && component.Live)
                 drawable.Draw(this);
         }
         var children = node.Children;

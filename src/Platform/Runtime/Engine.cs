@@ -7,6 +7,7 @@ using Platform.Messages;
 using Platform.Net;
 using Platform.Objects;
 using Platform.Randomness;
+using Platform.Rendering;
 using Platform.Resources;
 using Platform.Routines;
 using Platform.Scenes;
@@ -102,6 +103,12 @@ public sealed class Engine
     public IReadOnlyList<SceneObject> Roots => roots;
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>Scene objects made so far, for measurements of what a frame did.</summary>
+    public long ObjectsMade { get; internal set; }
+
+    /// <summary>Components added so far, for measurements of what a frame did.</summary>
+    public long ComponentsAdded { get; private set; }
 
     public void AddSystem(IFrameSystem system, FramePhase phase = FramePhase.AfterInput) =>
         (phase == FramePhase.AfterInput ? afterInputSystems : tweenSystems).Add(system);
@@ -204,6 +211,8 @@ public sealed class Engine
 
     internal void Register(Component component)
     {
+        ComponentsAdded++;
+        component.Drawable = component as IDrawable;
         var (step, late) = ComponentHooks.For(component.GetType());
         if (step)
             steppers.Add(component);

@@ -17,5 +17,5 @@ public sealed class SpritePicture
     /// <summary>What the draw list names the picture by.</summary>
     internal string Content { get; }
 
-    internal static string ContentOf(string atlas, string name) => atlas.Length == 0 ? name : $"{atlas}/{name}";
+    public static string ContentOf(string atlas, string name) => atlas.Length == 0 ? name : $"{atlas}/{name}";
 }

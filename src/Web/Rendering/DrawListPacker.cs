@@ -20,6 +20,10 @@ internal sealed class DrawListPacker(StringTable strings, TextureTable textures,
 
     private float[] buffer = [];
 
+    public StringTable Strings => strings;
+
+    public TextureTable Textures => textures;
+
     /// <summary>Writes the list and returns the number of items written.</summary>
     public int Pack(DrawList list, int targetFrameRate)
     {

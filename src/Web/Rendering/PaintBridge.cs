@@ -10,6 +10,10 @@ internal static partial class PaintBridge
     [JSImport("definePictures", PageModules.Pictures)]
     public static partial void DefinePictures(string catalogue);
 
+    /// <summary>Names the pictures the scene may show, for the page to draw ahead in its idle time.</summary>
+    [JSImport("preparePictures", PageModules.Pictures)]
+    public static partial void PreparePictures(string[] keys);
+
     [JSImport("useDrawBuffer", PageModules.Paint)]
     public static partial void UseDrawBuffer(int address);
 

@@ -9,11 +9,18 @@ internal sealed class StringTable(Action<int, string> define, Action clear, int 
 {
     private readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
 
+    // The same text objects come back frame after frame: found by reference, they are not hashed again.
+    private readonly Dictionary<string, int> idsByReference = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Texts handed to the page so far.</summary>
+    public int Crossings { get; private set; }
+
     public void BeginFrame()
     {
-        if (ids.Count < capacity)
+        if (ids.Count < capacity && idsByReference.Count < capacity)
             return;
         ids.Clear();
+        idsByReference.Clear();
         clear();
     }
 
@@ -22,11 +29,16 @@ internal sealed class StringTable(Action<int, string> define, Action clear, int 
     {
         if (text == null)
             return -1;
-        if (ids.TryGetValue(text, out var id))
+        if (idsByReference.TryGetValue(text, out var id))
             return id;
-        id = ids.Count;
-        ids.Add(text, id);
-        define(id, text);
+        if (!ids.TryGetValue(text, out id))
+        {
+            id = ids.Count;
+            ids.Add(text, id);
+            Crossings++;
+            define(id, text);
+        }
+        idsByReference.Add(text, id);
         return id;
     }
 }

@@ -7,6 +7,9 @@ internal sealed class TextureTable(Action<int, ReadOnlyMemory<byte>> define)
 {
     private readonly HashSet<int> sent = [];
 
+    /// <summary>Pictures handed to the page so far.</summary>
+    public int Crossings => sent.Count;
+
     /// <summary>The texture's id, -1 for none or for one without a picture (the page paints a placeholder).</summary>
     public int IdOf(Texture? texture)
     {

@@ -11,18 +11,28 @@ public sealed class AtlasSprite : Widget
 {
     private string atlas = "";
     private string spriteName = "";
+    // What the draw list names the picture by, worked out when the name changes rather than in every frame.
+    private string content = "";
     private float fillFraction = 1f;
 
     public string Atlas
     {
         get => atlas;
-        set => atlas = value ?? "";
+        set
+        {
+            atlas = value ?? "";
+            content = SpriteKeys.Of(atlas, spriteName);
+        }
     }
 
     public string SpriteName
     {
         get => spriteName;
-        set => spriteName = value ?? "";
+        set
+        {
+            spriteName = value ?? "";
+            content = SpriteKeys.Of(atlas, spriteName);
+        }
     }
 
     public bool Filled { get; set; }
@@ -60,7 +70,7 @@ public sealed class AtlasSprite : Widget
             return true;
         }
         item.Kind = DrawKind.Sprite;
-        item.Content = SpriteKeys.Of(atlas, spriteName);
+        item.Content = content;
         if (Filled)
         {
             item.Fill = fillFraction;

@@ -1,14 +1,20 @@
 // The game's sound output on Web Audio. Clips are made by a small synthesiser from the sound catalogue's
-// parameters (the game's resource "Catalogue/sounds") the first time they play, and kept. Every channel of the game
-// is one playing buffer at most. The context starts on the start screen's click, since browsers allow sound only
-// after a gesture.
+// parameters (the game's resource "Catalogue/sounds"), all of them in a worker as soon as the catalogue arrives,
+// and kept; a clip asked for before its turn there is made on the spot. Every channel of the game is one playing
+// buffer at most. The context starts on the start screen's click, since browsers allow sound only after a gesture.
 import { synthesise } from './synth.js';
+
+// Clips are made at one rate, known before the context exists; the context resamples them as they play.
+const SAMPLE_RATE = 44100;
 
 let context = null;
 let output = null;
 const recipes = new Map();
 const buffers = new Map();
 const channels = new Map();
+// Clips made on the spot since the last look, and made ahead in all (for measurements and tests).
+let madeOnTheSpot = 0;
+let madeAhead = 0;
 
 // A hidden page is silent, as the game pauses with it.
 document.addEventListener('visibilitychange', () => {
@@ -22,6 +28,31 @@ export function defineSounds(catalogueText) {
     } catch (error) {
         console.error(`Sound: the sound catalogue could not be read (${error.message}); the game is silent`);
     }
+    makeAheadInWorker();
+}
+
+function makeAheadInWorker() {
+    let worker;
+    try {
+        worker = new Worker(new URL('./synth-worker.js', import.meta.url), { type: 'module' });
+    } catch (error) {
+        console.warn(`Sound: no worker to make the clips ahead (${error.message}); each is made when it first plays`);
+        return;
+    }
+    worker.onmessage = ({ data: { path, samples, error } }) => {
+        if (error) console.warn(`Sound: '${path}' could not be made (${error})`);
+        else if (!buffers.has(path)) {
+            buffers.set(path, bufferFrom(samples));
+            madeAhead++;
+        }
+    };
+    for (const [path, recipe] of recipes) worker.postMessage({ path, recipe, rate: SAMPLE_RATE });
+}
+
+function bufferFrom(samples) {
+    const buffer = new AudioBuffer({ numberOfChannels: 1, length: samples.length, sampleRate: SAMPLE_RATE });
+    buffer.copyToChannel(samples, 0);
+    return buffer;
 }
 
 /** Called from the start click: makes (or resumes) the context within the gesture. */
@@ -77,6 +108,18 @@ export function setLoop(channel, loop) {
     if (playing) playing.source.loop = loop;
 }
 
+/** The clips made ahead in the worker so far. */
+export function clipsMadeAhead() {
+    return madeAhead;
+}
+
+/** The clips made on the spot since the last call. */
+export function takeClipsMadeOnTheSpot() {
+    const made = madeOnTheSpot;
+    madeOnTheSpot = 0;
+    return made;
+}
+
 /** Paths of the sounds on the channels now (for the browser tests). */
 export function playingPaths() {
     return [...channels.values()].map(c => c.path);
@@ -92,9 +135,8 @@ function bufferOf(path) {
         console.warn(`Sound: no recipe for '${path}' in the sound catalogue`);
     } else {
         try {
-            const samples = synthesise(recipe, context.sampleRate);
-            buffer = context.createBuffer(1, samples.length, context.sampleRate);
-            buffer.copyToChannel(samples, 0);
+            buffer = bufferFrom(synthesise(recipe, SAMPLE_RATE));
+            madeOnTheSpot++;
         } catch (error) {
             console.warn(`Sound: '${path}' could not be made (${error.message})`);
         }

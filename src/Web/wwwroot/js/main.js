@@ -4,7 +4,8 @@ import { paint } from './paint.js';
 import { textAudit } from './textaudit.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
-import { playingPaths, unlockAudio } from './audio.js';
+import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
+import { firstDrawsOfFrame } from './pictures.js';
 
 // The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
 const SCREEN = { width: 1280, height: 720 };
@@ -17,7 +18,8 @@ const screens = {
     closing: document.getElementById('closing'),
     failure: document.getElementById('failure'),
 };
-// frameWork, when a measurement sets it to an array, collects each frame's [frame call, paint] in milliseconds.
+// frameWork, when a measurement sets it to an array, collects each frame's [frame call, paint] in milliseconds, with
+// the pictures drawn for the first time [count, milliseconds], the sound clips made on the spot and its start.
 const timings = { ready: 0, firstFrame: 0, frameWork: null };
 let scale = 1;
 
@@ -72,7 +74,7 @@ function frame(now) {
         frames.Frame(seconds, takeInputCount());
         const stepped = performance.now();
         frameRate = paint(context, heap(), scale);
-        timings.frameWork?.push([stepped - start, performance.now() - stepped]);
+        timings.frameWork?.push([stepped - start, performance.now() - stepped, ...firstDrawsOfFrame(), takeClipsMadeOnTheSpot(), start]);
         followTyping();
     } catch (error) {
         console.error('Frame failed', error);

@@ -2,7 +2,7 @@
 // their pictures from the sprite catalogue (pictures.js); a sprite without one is a rounded shape in a colour derived
 // from its name, named in small type only under the debug flag.
 import { debugFlag, gameFonts } from './boot.js';
-import { hasPicture, pictureOf, picturesReady } from './pictures.js';
+import { beginPictureFrame, hasPicture, pictureOf, picturesReady } from './pictures.js';
 import { wrap } from './wrap.js';
 import { auditing, markCovered, recordText, startFrame } from './textaudit.js';
 
@@ -63,6 +63,7 @@ export function clearStrings() {
 export function paint(ctx, heap, scale) {
     const base = drawAddress >> 2;
     const count = drawAddress ? heap[base] : 0;
+    beginPictureFrame(scale);
     ctx.setTransform(1, 0, 0, 1, 0, 0);
     ctx.globalAlpha = 1;
     ctx.fillStyle = BACKGROUND;
@@ -105,7 +106,8 @@ export function paint(ctx, heap, scale) {
         if (picture) {
             paintPicture(ctx, picture, x, y, w, h, (flags & FLIP) !== 0, fill, direction);
         } else if (pictured) {
-            // Its picture waits for the emoji: left out for these few frames rather than shown as a placeholder.
+            // Its picture waits for the emoji or for its turn to be drawn: left out for these few frames rather than
+            // shown as a placeholder.
         } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
             paintSprite(ctx, x, y, w, h, r, g, b, content, fill, direction);
         } else if (kind === KIND_TEXT) {

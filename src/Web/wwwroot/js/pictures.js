@@ -1,18 +1,24 @@
 // Paints the sprite catalogue's pictures (the game's resource "Catalogue/sprites"): each recipe is drawn once,
-// layer by layer, into an offscreen canvas of the sprite's pixel size (doubled, so it stays sharp when scaled up),
-// and that canvas is what the painter shows. Emoji layers take Fluent Emoji flat pictures from art/.
+// layer by layer, into an offscreen canvas of the sprite's pixel size (doubled where the screen is shown larger than
+// its 1280 x 720, so it stays sharp), and a bitmap of that canvas is what the painter shows. Emoji layers take
+// Fluent Emoji flat pictures from art/.
 import { gameFonts } from './boot.js';
 
 const EMOJI_FILE = 'art/fluent-emoji-flat.json';
-// Pixels of the offscreen canvas per sprite pixel.
-const DENSITY = 2;
 
-// Recipes by "atlas/name" (the draw list's sprite content); variants point at the recipe they are like.
+// First-time drawing one frame may spend: pictures past it wait for the next frames (left out until then), so a
+// screen full of new pictures is spread over a few frames instead of stalling one.
+const FIRST_DRAW_BUDGET_MS = 2;
+
+// Recipes by "atlas/name" (the draw list's sprite content); variants point at the recipe they are like. Atlases that
+// share an entry share its recipe, and so its picture and tinted copies (by "rgb").
 const recipes = new Map();
-// Finished pictures by "atlas/name", and tinted copies by "atlas/name|rgb".
-const drawn = new Map();
-const tinted = new Map();
 const emoji = new Map();
+// Pixels of the offscreen canvas per sprite pixel: drawing a picture with more than the screen shows costs time
+// for nothing (a full-screen one four times as long).
+let density = 1;
+let spentThisFrame = 0;
+let drawnThisFrame = 0;
 let emojiReady = false;
 let fontStack;
 
@@ -31,9 +37,16 @@ export function definePictures(catalogueText) {
     for (const entry of catalogue.sprites ?? []) {
         for (const atlas of [entry.atlas ?? ''].flat()) byKey.set(keyOf(atlas, entry.name), { atlas, entry });
     }
+    const shared = new Map();
     for (const [key, { atlas, entry }] of byKey) {
         const base = entry.like ? byKey.get(keyOf(atlas, entry.like))?.entry : entry;
-        if (base?.picture && base.size) recipes.set(key, { base, variant: entry.like ? entry : null });
+        if (!base?.picture || !base.size) continue;
+        const variant = entry.like ? entry : null;
+        let byVariant = shared.get(base);
+        if (!byVariant) shared.set(base, byVariant = new Map());
+        let recipe = byVariant.get(variant);
+        if (!recipe) byVariant.set(variant, recipe = { base, variant, picture: null, tinted: new Map() });
+        recipes.set(key, recipe);
     }
     return loadEmoji([...recipes.values()].flatMap(r => r.base.picture).filter(l => l.emoji).map(l => l.emoji));
 }
@@ -57,7 +70,14 @@ async function loadEmoji(names) {
         console.warn(`Pictures: the emoji could not be loaded (${error.message}); pictures are drawn without them`);
     }
     emojiReady = true;
-    drawn.clear();
+    forgetPictures();
+}
+
+function forgetPictures() {
+    for (const recipe of recipes.values()) {
+        recipe.picture = null;
+        recipe.tinted.clear();
+    }
 }
 
 /** Whether the sprite has a picture in the catalogue. */
@@ -70,22 +90,100 @@ export function picturesReady() {
     return emojiReady;
 }
 
-/** The sprite's picture, tinted by the item's colour when that is not white. */
+// Pictures a scene may show, drawn ahead in the page's idle time, the largest first; each only when the idle
+// period left looks long enough for it, judged by the milliseconds per pixel of the last pictures drawn ahead.
+// Pictures of this many pixels or more (a quarter of the screen) seldom fit in one: they are drawn at once, in the
+// scene's load.
+const AT_ONCE_PIXELS = 640 * 360;
+const ahead = [];
+let msPerPixel = 1e-5;
+let drawingAhead = false;
+
+/** Draws the scene's large pictures now and queues the rest for idle time, so that none costs the frame it first shows in. */
+export function preparePictures(keys) {
+    const wanted = new Set(keys.map(key => recipes.get(key)).filter(recipe => recipe && !recipe.picture));
+    ahead.length = 0;
+    for (const recipe of wanted) {
+        if (emojiReady && area(recipe) >= AT_ONCE_PIXELS) recipe.picture = draw(recipe);
+        else ahead.push(recipe);
+    }
+    ahead.sort((a, b) => area(b) - area(a));
+    if (!drawingAhead && ahead.length > 0) {
+        drawingAhead = true;
+        requestIdleCallback(drawAhead);
+    }
+}
+
+function drawAhead(deadline) {
+    for (let i = 0; i < ahead.length;) {
+        const recipe = ahead[i];
+        if (recipe.picture || !emojiReady) {
+            if (recipe.picture) ahead.splice(i, 1);
+            else i++;
+            continue;
+        }
+        if (area(recipe) * msPerPixel > deadline.timeRemaining()) {
+            i++;
+            continue;
+        }
+        const start = performance.now();
+        recipe.picture = draw(recipe);
+        msPerPixel = 0.7 * msPerPixel + 0.3 * (performance.now() - start) / area(recipe);
+        ahead.splice(i, 1);
+    }
+    drawingAhead = ahead.length > 0;
+    if (drawingAhead) requestIdleCallback(drawAhead);
+}
+
+const area = recipe => recipe.base.size[0] * recipe.base.size[1] * density * density;
+
+/** Starts a frame's budget for first-time drawing, at the canvas pixels per screen unit the frame paints with. */
+export function beginPictureFrame(scale) {
+    const wanted = scale > 1 ? 2 : 1;
+    if (wanted !== density) {
+        density = wanted;
+        forgetPictures();
+    }
+    spentThisFrame = 0;
+    drawnThisFrame = 0;
+}
+
+/** The pictures and tinted copies drawn for the first time in this frame, and the milliseconds it took. */
+export function firstDrawsOfFrame() {
+    return [drawnThisFrame, spentThisFrame];
+}
+
+/** The sprite's picture, tinted by the item's colour when that is not white; null while it waits for its turn. */
 export function pictureOf(key, r, g, b) {
-    let picture = drawn.get(key);
-    if (!picture) drawn.set(key, picture = draw(recipes.get(key)));
+    const recipe = recipes.get(key);
+    let picture = recipe.picture;
+    if (!picture) {
+        if (spentThisFrame >= FIRST_DRAW_BUDGET_MS) return null;
+        picture = recipe.picture = timed(() => draw(recipe));
+    }
     if (r >= 0.999 && g >= 0.999 && b >= 0.999) return picture;
-    const tintKey = `${key}|${Math.round(r * 255)},${Math.round(g * 255)},${Math.round(b * 255)}`;
-    let found = tinted.get(tintKey);
-    if (!found) tinted.set(tintKey, found = tint(picture, `rgb(${r * 255},${g * 255},${b * 255})`));
+    const tintKey = (Math.round(r * 255) << 16) | (Math.round(g * 255) << 8) | Math.round(b * 255);
+    let found = recipe.tinted.get(tintKey);
+    if (!found) {
+        if (spentThisFrame >= FIRST_DRAW_BUDGET_MS) return null;
+        recipe.tinted.set(tintKey, found = timed(() => tint(picture, `rgb(${r * 255},${g * 255},${b * 255})`)));
+    }
     return found;
+}
+
+function timed(make) {
+    const start = performance.now();
+    const made = make();
+    spentThisFrame += performance.now() - start;
+    drawnThisFrame++;
+    return made;
 }
 
 function draw({ base, variant }) {
     const [width, height] = base.size;
-    const canvas = new OffscreenCanvas(Math.max(1, width * DENSITY), Math.max(1, height * DENSITY));
+    const canvas = new OffscreenCanvas(Math.max(1, width * density), Math.max(1, height * density));
     const ctx = canvas.getContext('2d');
-    ctx.scale(DENSITY, DENSITY);
+    ctx.scale(density, density);
     if (variant) {
         // A variant is its original moved, scaled and turned about its centre, then tinted.
         const [dx, dy] = variant.offset ?? [0, 0];
@@ -100,7 +198,7 @@ function draw({ base, variant }) {
         drawLayer(ctx, layer, layer.box ?? [0, 0, width, height]);
         ctx.restore();
     }
-    return variant?.tint ? tint(canvas, variant.tint) : canvas;
+    return variant?.tint ? tint(canvas, variant.tint) : canvas.transferToImageBitmap();
 }
 
 function drawLayer(ctx, layer, [x, y, w, h]) {
@@ -126,7 +224,7 @@ function drawLayer(ctx, layer, [x, y, w, h]) {
         const side = Math.min(w, h);
         ctx.translate(x + w / 2, y + h / 2);
         if (layer.turn) ctx.rotate(layer.turn * Math.PI / 180);
-        const picture = layer.tint ? tint(image, layer.tint, side * DENSITY) : image;
+        const picture = layer.tint ? tint(image, layer.tint, side * density) : image;
         ctx.drawImage(picture, -side / 2, -side / 2, side, side);
     } else if (layer.text !== undefined) {
         const size = layer.size ?? 32;
@@ -171,5 +269,5 @@ function tint(picture, colour, side) {
     ctx.fillRect(0, 0, width, height);
     ctx.globalCompositeOperation = 'destination-in';
     ctx.drawImage(picture, 0, 0, width, height);
-    return canvas;
+    return canvas.transferToImageBitmap();
 }
