@@ -29,7 +29,7 @@ public sealed class DrawnText
     public static async Task<IReadOnlyList<DrawnText>> OfNextFrameAsync(GamePage page)
     {
         await page.Page.EvaluateAsync("() => { window.game.textAudit.frames = 0; window.game.textAudit.texts = []; }");
-        await page.WaitUntilAsync("window.game.textAudit.frames >= 2", 5_000);
+        await page.WaitUntilAsync("window.game.textAudit.frames >= 2 && window.game.textAudit.waiting === 0", 5_000);
         var json = await page.Page.EvaluateAsync<string>("() => { const a = window.game.textAudit; const t = JSON.stringify(a.texts); a.texts = null; return t; }");
         var texts = JsonSerializer.Deserialize<DrawnText[]>(json) ?? [];
         return texts.Where(t => !t.Turned && !t.Covered && t.Alpha >= 0.5f && t.Beneath != null && !t.ClippedAway).ToArray();

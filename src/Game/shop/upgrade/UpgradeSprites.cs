@@ -12,6 +12,7 @@ public static class UpgradeSprites
     public const string kGoldCounter = "upgrade_gold";
     public const string kGiftBox = "upgrade_giftbox";
     public const string kEnergyDrink = "upgrade_energy_drink";
+    public const string kPackCount = "upgrade_pack_count";
     public const string kBest = "best";
     public const string kUpgradeNew = "upgrade_new";
     public const string kDialog = "upgrade_dialog";

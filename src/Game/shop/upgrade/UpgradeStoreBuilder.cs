@@ -68,7 +68,9 @@ public static class UpgradeStoreBuilder
     private static SceneObject Pack(SceneObject parent, string name, string sprite, float x)
     {
         var pack = parent.Child(name, x, -290).ViewArt(sprite, 1);
-        pack.Child(kLabelCount, 36, 36).ViewText(22f, 2, 50f);
+        // The count stands on a dark badge: white on the pack's own light colours does not read.
+        pack.Child("CountBadge", 36, 36).ViewArt(UpgradeSprites.kPackCount, 2);
+        pack.Child(kLabelCount, 36, 36).ViewText(22f, 3, 50f);
         return pack;
     }
 }

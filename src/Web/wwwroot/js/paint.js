@@ -4,7 +4,7 @@
 import { debugFlag, gameFonts } from './boot.js';
 import { beginPictureFrame, hasPicture, pictureOf, picturesReady } from './pictures.js';
 import { wrap } from './wrap.js';
-import { auditing, markCovered, recordText, startFrame } from './textaudit.js';
+import { auditing, markCovered, noteWaitingPicture, recordText, startFrame } from './textaudit.js';
 
 const HEADER = 2;
 const ITEM = 18;
@@ -108,6 +108,7 @@ export function paint(ctx, heap, scale) {
         } else if (pictured) {
             // Its picture waits for the emoji or for its turn to be drawn: left out for these few frames rather than
             // shown as a placeholder.
+            if (auditing()) noteWaitingPicture();
         } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
             paintSprite(ctx, x, y, w, h, r, g, b, content, fill, direction);
         } else if (kind === KIND_TEXT) {

@@ -1,6 +1,8 @@
 // What the painter drew of each text in the last frame, for checks that texts read: set textAudit.texts to an array
-// and each painted frame replaces it with the frame's texts; frames counts the frames painted since.
-export const textAudit = { texts: null, frames: 0 };
+// and each painted frame replaces it with the frame's texts; frames counts the frames painted since, and waiting the
+// pictures the last frame left out while they wait for their turn to be drawn (what lies beneath a text is then not
+// yet what a reader will see).
+export const textAudit = { texts: null, frames: 0, waiting: 0 };
 
 export function auditing() {
     return textAudit.texts !== null;
@@ -9,6 +11,11 @@ export function auditing() {
 export function startFrame() {
     textAudit.texts = [];
     textAudit.frames++;
+    textAudit.waiting = 0;
+}
+
+export function noteWaitingPicture() {
+    textAudit.waiting++;
 }
 
 // The text's label box and the box its ink covers (left, top, right, bottom in screen pixels), its colour and the
