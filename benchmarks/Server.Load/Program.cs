@@ -3,6 +3,7 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Restaurant.Server.Hosting;
 using Restaurant.Server.Load;
+using TestSupport.Server;
 
 // Replays logins and stage finishes of many players against the game server on the loopback address, then the
 // same against the minimal peer (benchmarks/Server.Load/MinimalPeer.cs), and prints both side by side. Without
@@ -63,22 +64,10 @@ async Task<string[]> Measure(string name, Uri target)
     using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Concurrency, UseProxy = false }) { BaseAddress = target };
     var deadline = Stopwatch.StartNew();
     var players = Enumerable.Range(0, options.Players).Select(i => new Player($"load-device-{i:D6}-{Guid.NewGuid():N}")).ToArray();
-    var accepted = "{\"status\":0"u8.ToArray();
 
     async Task<(bool Ok, double Ms)> Send(Player player, string endpoint, string form)
     {
-        var content = new ByteArrayContent(System.Text.Encoding.ASCII.GetBytes(form));
-        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
-        using var request = new HttpRequestMessage(HttpMethod.Post, "/plome/" + endpoint) { Content = content };
-        if (player.Uid is not null) request.Headers.TryAddWithoutValidation("X-Vnt-Uid", player.Uid);
-        request.Headers.TryAddWithoutValidation("X-vnt-access-token", player.Token);
-        request.Headers.TryAddWithoutValidation("X-vnt-version", "1");
-        request.Headers.TryAddWithoutValidation("X-vnt-platform", "Android");
-        var started = Stopwatch.GetTimestamp();
-        using var response = await http.SendAsync(request);
-        var body = await response.Content.ReadAsByteArrayAsync();
-        var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        var ok = response.IsSuccessStatusCode && body.AsSpan().StartsWith(accepted);
+        var (ok, ms, body) = await GameForms.SendTimed(http, endpoint, form, player.Uid, player.Token);
         if (ok && player.Uid is null)
         {
             using var json = JsonDocument.Parse(body);

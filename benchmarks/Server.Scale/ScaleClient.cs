@@ -1,7 +1,5 @@
-using System.Diagnostics;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json;
+using TestSupport.Server;
 
 namespace Restaurant.Server.Scale;
 
@@ -16,25 +14,13 @@ internal sealed class SamplePlayer(string deviceId, string uid)
 /// <summary>Sends requests as the game does (form, the four headers) and times each until its whole reply is read.</summary>
 internal sealed class ScaleClient(Uri server, int connections) : IDisposable
 {
-    private static readonly byte[] Accepted = "{\"status\":0"u8.ToArray();
     private readonly HttpClient http = new(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false }) { BaseAddress = server };
 
     /// <summary>The form gets "user_id" added; a login keeps the token it issues. <paramref name="check"/> may refuse an accepted reply.</summary>
     public async Task<(bool Accepted, double Ms)> Send(SamplePlayer player, string endpoint, string form, Func<JsonElement, bool>? check = null)
     {
         var body = form.Length == 0 ? $"user_id={player.DeviceId}" : $"{form}&user_id={player.DeviceId}";
-        var content = new ByteArrayContent(Encoding.ASCII.GetBytes(body));
-        content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
-        using var request = new HttpRequestMessage(HttpMethod.Post, "/plome/" + endpoint) { Content = content };
-        request.Headers.TryAddWithoutValidation("X-Vnt-Uid", player.Uid);
-        request.Headers.TryAddWithoutValidation("X-vnt-access-token", player.Token);
-        request.Headers.TryAddWithoutValidation("X-vnt-version", "1");
-        request.Headers.TryAddWithoutValidation("X-vnt-platform", "Android");
-        var started = Stopwatch.GetTimestamp();
-        using var response = await http.SendAsync(request);
-        var reply = await response.Content.ReadAsByteArrayAsync();
-        var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        var accepted = response.IsSuccessStatusCode && reply.AsSpan().StartsWith(Accepted);
+        var (accepted, ms, reply) = await GameForms.SendTimed(http, endpoint, body, player.Uid, player.Token);
         if (accepted && (check is not null || endpoint == "login.php"))
         {
             using var json = JsonDocument.Parse(reply);
