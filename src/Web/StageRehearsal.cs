@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Platform.Headless;
 using Platform.Logging;
 using Platform.Runtime;
+using Web.Rendering;
 
 namespace Web;
 
@@ -9,7 +10,9 @@ namespace Web;
 /// The first seconds of a stage played once, out of sight, in an engine of its own with nothing outside it (no
 /// server, no sound, no page): the runtime's interpreter prepares each method the first time it runs, which cost
 /// the real stage's first frames and its first guest 8 to 20 ms each. Rehearsed in the frame that loads the real
-/// stage, that work happens behind the loading scene instead. Once per page: what is prepared stays prepared.
+/// stage, that work happens behind the loading scene instead. Once per page: what is prepared stays prepared. What
+/// the rehearsal showed by then (the hall's parts made from templates, their tinted walls) is named for the page to
+/// draw ahead too.
 /// </summary>
 internal static class StageRehearsal
 {
@@ -17,7 +20,7 @@ internal static class StageRehearsal
     private const string RehearsalPlayer = "rehearsal";
     private static bool rehearsed;
 
-    public static void Once(Engine real, int stage)
+    public static void Once(Engine real, int stage, ScenePictures shown)
     {
         if (rehearsed)
             return;
@@ -41,6 +44,7 @@ internal static class StageRehearsal
             if (driver.Find(popups + GameSceneBuilder.kMissionGuide)?.ActiveSelf == true)
                 driver.Tap(popups + GameSceneBuilder.kMissionGuide + "/" + PopupMissionGuideScript.kCloseButton);
             driver.RunFor(RehearsedSeconds);
+            shown.Add(driver.Engine);
             driver.Engine.Shutdown();
             real.MakeCurrent();
             Log.Info($"Front end: the stage rehearsed in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
