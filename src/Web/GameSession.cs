@@ -80,10 +80,12 @@ internal sealed class GameSession
         if (sceneLoaded)
         {
             sceneLoaded = false;
+            var pictures = new ScenePictures();
             if (Engine.Scenes.Current == Constants.SCENE_GAME)
-                StageRehearsal.Once(Engine, Singleton<GameManager>.Instance!.game_stage);
+                StageRehearsal.Once(Engine, Singleton<GameManager>.Instance!.game_stage, pictures);
             GC.Collect();
-            PaintBridge.PreparePictures(ScenePictures.Of(Engine));
+            pictures.Add(Engine);
+            pictures.Prepare();
         }
         Notes?.Stepped();
         drawList.Build(Engine);

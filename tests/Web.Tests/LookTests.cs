@@ -95,7 +95,10 @@ public sealed class LookTests(GameInBrowser game)
         Assert.Equal(0, await page.Page.EvaluateAsync<int>("window.audioOutput.takeClipsMadeOnTheSpot()"));
     }
 
-    /// <summary>The pictures a scene names are drawn ahead in the page's idle time: the frame they first show in draws none.</summary>
+    /// <summary>
+    /// The pictures a scene names are drawn ahead in the page's idle time, and so are the tinted copies named with
+    /// them (a half grey as 0x808080): the frame they first show in draws none.
+    /// </summary>
     [BrowserFact]
     public async Task Pictures_named_ahead_are_drawn_in_idle_time_and_their_first_frame_draws_none()
     {
@@ -107,10 +110,12 @@ public sealed class LookTests(GameInBrowser game)
                 const keys = Array.from({ length: 12 }, (_, i) => `T/ahead${i}`);
                 await pictures.definePictures(JSON.stringify({ sprites: keys.map((key, i) => ({ atlas: 'T', name: `ahead${i}`,
                     size: [200 + 20 * i, 120], picture: [{ shape: 'round', fill: ['#fff', '#c84'], radius: 12 }] })) }));
-                pictures.preparePictures(keys);
+                const tinted = i => i % 2 === 1;
+                pictures.preparePictures(keys, keys.map((_, i) => tinted(i) ? 0x808080 : -1));
                 await new Promise(resolve => setTimeout(resolve, 1500));
                 pictures.beginPictureFrame(1);
-                const shown = keys.filter(key => pictures.pictureOf(key, 1, 1, 1) !== null).length;
+                const shown = keys.filter((key, i) => pictures.pictureOf(key, 1, 1, 1) !== null
+                    && (!tinted(i) || pictures.pictureOf(key, 0.5, 0.5, 0.5) !== null)).length;
                 return [shown, ...pictures.firstDrawsOfFrame()];
             }
             """);

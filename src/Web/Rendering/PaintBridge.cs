@@ -10,9 +10,12 @@ internal static partial class PaintBridge
     [JSImport("definePictures", PageModules.Pictures)]
     public static partial void DefinePictures(string catalogue);
 
-    /// <summary>Names the pictures the scene may show, for the page to draw ahead in its idle time.</summary>
+    /// <summary>
+    /// Names the pictures the scene may show, each with its tint (packed 0xRRGGBB, -1 for none), for the page to
+    /// draw ahead.
+    /// </summary>
     [JSImport("preparePictures", PageModules.Pictures)]
-    public static partial void PreparePictures(string[] keys);
+    public static partial void PreparePictures(string[] keys, [JSMarshalAs<JSType.Array<JSType.Number>>] int[] tints);
 
     [JSImport("useDrawBuffer", PageModules.Paint)]
     public static partial void UseDrawBuffer(int address);

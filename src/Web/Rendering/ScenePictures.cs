@@ -1,4 +1,5 @@
 using Platform.Objects;
+using Platform.Rendering;
 using Platform.Runtime;
 using Platform.Sprites;
 using Platform.Widgets;
@@ -6,41 +7,64 @@ using Platform.Widgets;
 namespace Web.Rendering;
 
 /// <summary>
-/// The pictures a scene may show, read from every one of its objects, shown or not: the sprites' pictures and every
-/// frame of their animators' clips. Named as the draw list names them.
+/// The pictures scenes may show, read from every one of their objects, shown or not: the sprites' pictures, the
+/// tinted copies their colours ask for, and every frame of their animators' clips. Named as the draw list names them,
+/// each with its tint as the page keys it (-1 for none).
 /// </summary>
-internal static class ScenePictures
+internal sealed class ScenePictures
 {
-    public static string[] Of(Engine engine)
+    private const int Untinted = -1;
+    private readonly HashSet<(string Key, int Tint)> wanted = [];
+
+    public void Add(Engine engine)
     {
-        var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var root in engine.Roots)
-            Collect(root, keys);
-        return [.. keys];
+            Collect(root);
     }
 
-    private static void Collect(SceneObject node, HashSet<string> keys)
+    /// <summary>Hands the page every picture named so far, for it to draw ahead.</summary>
+    public void Prepare() =>
+        PaintBridge.PreparePictures([.. wanted.Select(w => w.Key)], [.. wanted.Select(w => w.Tint)]);
+
+    private void Collect(SceneObject node)
     {
         foreach (var component in node.Components)
         {
             switch (component)
             {
                 case AtlasSprite { SpriteName.Length: > 0 } widget:
-                    keys.Add(SpritePicture.ContentOf(widget.Atlas, widget.SpriteName));
+                    Want(SpritePicture.ContentOf(widget.Atlas, widget.SpriteName), widget.Colour);
                     break;
                 case Sprite { SpriteName.Length: > 0 } sprite:
-                    keys.Add(SpritePicture.ContentOf(sprite.Atlas, sprite.SpriteName));
+                    Want(SpritePicture.ContentOf(sprite.Atlas, sprite.SpriteName), sprite.Colour);
                     break;
                 case SpriteAnimator { Library: { } library }:
                     for (var i = 0; i < library.Count; i++)
                     {
                         foreach (var frame in library[i].Frames)
-                            keys.Add(SpritePicture.ContentOf(library[i].Atlas, frame));
+                            Want(SpritePicture.ContentOf(library[i].Atlas, frame), Colour.White);
                     }
                     break;
             }
         }
         foreach (var child in node.Children)
-            Collect(child, keys);
+            Collect(child);
     }
+
+    private void Want(string key, Colour colour)
+    {
+        wanted.Add((key, Untinted));
+        if (TintOf(colour) is { } tint)
+            wanted.Add((key, tint));
+    }
+
+    // The page paints a colour this close to white untinted, and keys its tinted copies by rounded 0-255 channels.
+    private static int? TintOf(Colour colour)
+    {
+        if (colour.R >= 0.999f && colour.G >= 0.999f && colour.B >= 0.999f)
+            return null;
+        return (Channel(colour.R) << 16) | (Channel(colour.G) << 8) | Channel(colour.B);
+    }
+
+    private static int Channel(float value) => Math.Clamp((int)Math.Floor(value * 255.0 + 0.5), 0, 255);
 }

@@ -99,36 +99,47 @@ const ahead = [];
 let msPerPixel = 1e-5;
 let drawingAhead = false;
 
-/** Draws the scene's large pictures now and queues the rest for idle time, so that none costs the frame it first shows in. */
-export function preparePictures(keys) {
-    const wanted = new Set(keys.map(key => recipes.get(key)).filter(recipe => recipe && !recipe.picture));
+/**
+ * Draws the scene's large pictures now and queues the rest for idle time, so that none costs the frame it first shows
+ * in. Each key comes with its tint: -1 for the picture itself, else the packed 0xRRGGBB of its tinted copy.
+ */
+export function preparePictures(keys, tints) {
     ahead.length = 0;
-    for (const recipe of wanted) {
-        if (emojiReady && area(recipe) >= AT_ONCE_PIXELS) recipe.picture = draw(recipe);
-        else ahead.push(recipe);
-    }
-    ahead.sort((a, b) => area(b) - area(a));
+    keys.forEach((key, i) => {
+        const wanted = { recipe: recipes.get(key), tintKey: tints[i] };
+        if (!wanted.recipe || isMade(wanted)) return;
+        if (emojiReady && area(wanted.recipe) >= AT_ONCE_PIXELS) make(wanted);
+        else ahead.push(wanted);
+    });
+    ahead.sort((a, b) => area(b.recipe) - area(a.recipe));
     if (!drawingAhead && ahead.length > 0) {
         drawingAhead = true;
         requestIdleCallback(drawAhead);
     }
 }
 
+const isMade = ({ recipe, tintKey }) => tintKey < 0 ? recipe.picture !== null : recipe.tinted.has(tintKey);
+
+function make({ recipe, tintKey }) {
+    recipe.picture ??= draw(recipe);
+    if (tintKey >= 0 && !recipe.tinted.has(tintKey)) recipe.tinted.set(tintKey, tint(recipe.picture, colourOf(tintKey)));
+}
+
 function drawAhead(deadline) {
     for (let i = 0; i < ahead.length;) {
-        const recipe = ahead[i];
-        if (recipe.picture || !emojiReady) {
-            if (recipe.picture) ahead.splice(i, 1);
+        const wanted = ahead[i];
+        if (isMade(wanted) || !emojiReady) {
+            if (isMade(wanted)) ahead.splice(i, 1);
             else i++;
             continue;
         }
-        if (area(recipe) * msPerPixel > deadline.timeRemaining()) {
+        if (area(wanted.recipe) * msPerPixel > deadline.timeRemaining()) {
             i++;
             continue;
         }
         const start = performance.now();
-        recipe.picture = draw(recipe);
-        msPerPixel = 0.7 * msPerPixel + 0.3 * (performance.now() - start) / area(recipe);
+        make(wanted);
+        msPerPixel = 0.7 * msPerPixel + 0.3 * (performance.now() - start) / area(wanted.recipe);
         ahead.splice(i, 1);
     }
     drawingAhead = ahead.length > 0;
@@ -166,10 +177,12 @@ export function pictureOf(key, r, g, b) {
     let found = recipe.tinted.get(tintKey);
     if (!found) {
         if (spentThisFrame >= FIRST_DRAW_BUDGET_MS) return null;
-        recipe.tinted.set(tintKey, found = timed(() => tint(picture, `rgb(${r * 255},${g * 255},${b * 255})`)));
+        recipe.tinted.set(tintKey, found = timed(() => tint(picture, colourOf(tintKey))));
     }
     return found;
 }
+
+const colourOf = tintKey => `rgb(${(tintKey >> 16) & 255},${(tintKey >> 8) & 255},${tintKey & 255})`;
 
 function timed(make) {
     const start = performance.now();
