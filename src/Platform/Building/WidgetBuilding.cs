@@ -58,6 +58,14 @@ public static class WidgetBuilding
         return node;
     }
 
+    /// <summary>A touch area of the given size that takes every press on it and does nothing: what lies beneath gets none.</summary>
+    public static SceneObject Shield(this SceneObject node, Vector2 size, int depth = 0)
+    {
+        var area = node.Add<TouchArea>();
+        (area.Size, area.Depth) = (size, depth);
+        return node.Button();
+    }
+
     /// <summary>A button whose click hands the pressed object to <paramref name="onClick"/>.</summary>
     public static SceneObject Button(this SceneObject node, Action<SceneObject> onClick)
     {

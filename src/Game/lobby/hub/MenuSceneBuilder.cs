@@ -45,15 +45,13 @@ public static partial class MenuSceneBuilder
         StatusBar(root, lobby);
         var shield = root.Child("TouchShield")
             .Panel(kShieldDepth)
-            .With<TouchArea>(area => area.Size = kScreenSize)
-            .Button();
+            .Shield(kScreenSize);
         root.Child(kCamera).With<LobbyTouchInput>(input => input.shield = shield);
         lobby.upgradeWindow = UpgradeStoreBuilder.Build(root, lobby, kUpgradeStore, kUpgradeDepth);
         // While a popup dims the lobby, the upgrade view's buttons lie under it too.
         root.Child(kPopupShieldName)
             .Panel(kPopupShieldDepth)
-            .With<TouchArea>(area => area.Size = kScreenSize)
-            .Button()
+            .Shield(kScreenSize)
             .Hidden();
         var popup = root.Child(kPopupName).Panel(kPopupDepth);
         Popups(popup);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Building;
 using Platform.Cameras;
 using Platform.Objects;
-using Platform.Widgets;
 using static NotificationBox;
 
 /// <summary>
@@ -36,9 +35,7 @@ public static class NotificationBoxLayout
         var box = parent.Child(name).Picture(atlas, spriteName).With<NotificationBox>();
         // Behind the box's buttons and in front of everything beneath the box: a touch anywhere else goes nowhere.
         // Three screens each way, so it covers the screen all the way the box slides in and out.
-        box.Child(kShield)
-            .With<TouchArea>(area => (area.Size, area.Depth) = (3f * new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), -1))
-            .Button();
+        box.Child(kShield).Shield(3f * new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight), depth: -1);
         box.Child(kTitle, 0, 160).Picture(atlas, BoxSprites.kTitleBrown, depth: 1);
         box.Child(kMessage, 0, 20).Label(fontSize: 28f, depth: 1, size: new Vector2(560f, 200f));
         return box.Hidden();

@@ -17,8 +17,7 @@ public static class GambleResultPopupBuilder
         var panel = popupLayer.Child(GambleResultPopup.kObjectName).Panel(depth)
             .Child(BasePopup.kPanelName).Picture(kAtlas, kResultPanel);
         // The reward may show without dimming the lobby: a touch on it must not reach the map or the upgrade view beneath.
-        var size = panel.Get<AtlasSprite>()!.Size;
-        panel.Child(GambleResultPopup.kShield).With<TouchArea>(area => (area.Size, area.Depth) = (size, -1)).Button();
+        panel.Child(GambleResultPopup.kShield).Shield(panel.Get<AtlasSprite>()!.Size, depth: -1);
         var title = panel.Child("Title", 0f, 180f).Picture(kAtlas, kTitleGambleResult, depth: 2);
         panel.Child(GambleResultPopup.kIconBack, 0f, 40f).Picture(kAtlas, kHalo, depth: 1);
         panel.Child(GambleResultPopup.kIcon, 0f, 40f).Picture(kAtlas, "cash", depth: 2, size: new Vector2(120f, 120f));

@@ -3,7 +3,6 @@ using Platform.Building;
 using Platform.Cameras;
 using Platform.Objects;
 using Platform.Rendering;
-using Platform.Widgets;
 using static UpgradeStoreNames;
 
 /// <summary>
@@ -27,8 +26,7 @@ public static class UpgradeStoreBuilder
         var dialogDepth = depth + 1;
         var ui = store.Child(kUi).Hidden();
         ui.Child(kTouchRelay)
-            .With<TouchArea>(area => area.Size = new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight))
-            .Button()
+            .Shield(new Vector2(UiRoot.VirtualWidth, UiRoot.VirtualHeight))
             .With<HallTouchRelay>();
         ui.Child(kItemShop, 570, 290).ViewArt(UpgradeSprites.kQuit, 1).Button(lobby.ButtonMenuWindow);
         // At the foot of the screen, where the hall leaves room between the item packs and the trays.
