@@ -24,6 +24,7 @@ internal sealed class GameSession
         new StringTable(PaintBridge.DefineString, PaintBridge.ClearStrings),
         new TextureTable(PaintBridge.DefineTexture),
         PaintBridge.UseDrawBuffer);
+    private readonly ScenePictures rehearsedPictures = new();
     private bool ended;
     private bool sceneLoaded;
 
@@ -53,6 +54,10 @@ internal sealed class GameSession
         // while the old scene is still on screen, they do not make the new scene's first collection a long frame.
         // Its pictures, those of objects not shown yet too, are then drawn ahead in the page's idle time.
         Engine.Scenes.Loaded += _ => sceneLoaded = true;
+        // Behind the page's loading screen; what the rehearsed stage showed is drawn ahead while the start screen
+        // waits, and named again whenever a stage loads.
+        StageRehearsal.Run(Engine, StageRehearsal.FirstStage, rehearsedPictures);
+        rehearsedPictures.Prepare();
     }
 
     public Engine Engine { get; }
@@ -78,20 +83,23 @@ internal sealed class GameSession
             return 0;
         }
         if (sceneLoaded)
-        {
-            sceneLoaded = false;
-            var pictures = new ScenePictures();
-            if (Engine.Scenes.Current == Constants.SCENE_GAME)
-                StageRehearsal.Once(Engine, Singleton<GameManager>.Instance!.game_stage, pictures);
-            GC.Collect();
-            pictures.Add(Engine);
-            pictures.Prepare();
-        }
+            OnSceneLoaded();
         Notes?.Stepped();
         drawList.Build(Engine);
         var items = packer.Pack(drawList, Engine.Time.TargetFrameRate);
         Notes?.End(Engine, packer.Strings.Crossings, packer.Textures.Crossings);
         return items;
+    }
+
+    private void OnSceneLoaded()
+    {
+        sceneLoaded = false;
+        GC.Collect();
+        var pictures = new ScenePictures();
+        pictures.Add(Engine);
+        if (Engine.Scenes.Current == Constants.SCENE_GAME)
+            pictures.Add(rehearsedPictures);
+        pictures.Prepare();
     }
 
     public void SetPaused(bool paused)

@@ -1,32 +1,35 @@
 using System.Diagnostics;
 using Platform.Headless;
 using Platform.Logging;
+using Platform.Rendering;
 using Platform.Runtime;
 using Web.Rendering;
 
 namespace Web;
 
 /// <summary>
-/// The first seconds of a stage, then a cleared end, played once, out of sight, in an engine of its own with nothing
-/// outside it (no server, no sound, no page, no player's state): the runtime's interpreter prepares each method the
-/// first time it runs, which cost the real stage's first frames, its first guest and its end popups 6 to 20 ms each.
-/// Rehearsed in the frame that loads the real stage, that work happens behind the loading scene instead. Once per
-/// page: what is prepared stays prepared. What the rehearsal showed after its opening (the hall's parts made from
-/// templates, their tinted walls) is named for the page to draw ahead too.
+/// The first seconds of a stage, tapped through by a crude player, then a cleared end, played once, out of sight, in
+/// an engine of its own with nothing outside it (no server, no sound, no page, no player's state): the runtime's
+/// interpreter prepares each method the first time it runs and makes it over, optimized, on its thousandth call,
+/// which cost the real stage's first frames, its first guests and its end popups 6 to 20 ms each. Rehearsed at the
+/// page's boot, behind its loading screen, that work is done before play: once per page, as what is prepared stays
+/// prepared, and on the first stage, whose code the later ones share for the most part. Every picture the rehearsal
+/// showed (the hall's parts made from templates, their tinted walls, what comes and goes within moments) is named for
+/// the page to draw ahead too.
 /// </summary>
 internal static class StageRehearsal
 {
-    private const double RehearsedSeconds = 4;
+    private const double OpeningSeconds = 4;
+    private const double ServiceSeconds = 36;
     private const double RehearsedEndSeconds = 2;
     private const int EndFrames = 3;
     private const string RehearsalPlayer = "rehearsal";
-    private static bool rehearsed;
 
-    public static void Once(Engine real, int stage, ScenePictures shown)
+    /// <summary>The stage a new player meets first.</summary>
+    public const int FirstStage = 1;
+
+    public static void Run(Engine real, int stage, ScenePictures shown)
     {
-        if (rehearsed)
-            return;
-        rehearsed = true;
         var start = Stopwatch.GetTimestamp();
         try
         {
@@ -45,9 +48,10 @@ internal static class StageRehearsal
             driver.Step();
             if (driver.Find(popups + GameSceneBuilder.kMissionGuide)?.ActiveSelf == true)
                 driver.Tap(popups + GameSceneBuilder.kMissionGuide + "/" + PopupMissionGuideScript.kCloseButton);
-            driver.RunFor(RehearsedSeconds);
+            Play(driver, OpeningSeconds, shown);
             shown.Add(driver.Engine);
-            RehearseEnd(driver);
+            Play(driver, ServiceSeconds, shown);
+            RehearseEnd(driver, shown);
             driver.Engine.Shutdown();
             real.MakeCurrent();
             Log.Info($"Front end: the stage rehearsed in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
@@ -60,10 +64,57 @@ internal static class StageRehearsal
     }
 
     /// <summary>
+    /// The stage played by a tapper that, whenever the waiter stands idle, taps the next station or table in turn:
+    /// crude, as its dishes seldom reach the guest who ordered them, but the waiter walks, cooks and carries, and the
+    /// guests queue, sit, order and wait. Every frame's draw list is built and packed as the page's are, and what it
+    /// shows is named.
+    /// </summary>
+    private static void Play(HeadlessDriver driver, double seconds, ScenePictures shown)
+    {
+        var stage = driver.Find(Constants.SCENE_GAME)?.Get<SpriteManager>();
+        var list = new DrawList();
+        // Packed as the page's frame packs it, into a buffer of its own that nothing reads.
+        var packer = new DrawListPacker(new StringTable((_, _) => { }, () => { }), new TextureTable((_, _) => { }), _ => { });
+        var frames = (int)(seconds / driver.FrameSeconds);
+        var next = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (stage is { Serve_Sprite.onMove: false, PendingMoves: 0 })
+                next = TapNext(stage, next);
+            driver.Step();
+            list.Build(driver.Engine);
+            packer.Pack(list, driver.Engine.Time.TargetFrameRate);
+            shown.Add(list);
+        }
+    }
+
+    /// <summary>Taps the centre of the next station or table there is, from <paramref name="from"/> on; returns where to go on.</summary>
+    private static int TapNext(SpriteManager stage, int from)
+    {
+        var stations = stage.Touch_Object.Length;
+        var targets = stations + stage.Table.Length;
+        for (var step = 0; step < targets; step++)
+        {
+            var at = (from + step) % targets;
+            if (at < stations && stage.Touch_Object[at] is { exist: true } station)
+            {
+                stage.TouchObject(station.sx + station.width / 2, station.sy + station.height / 2);
+                return at + 1;
+            }
+            if (at >= stations && stage.Table[at - stations] is { exist: true } table)
+            {
+                stage.TouchTable(table.sx + table.width / 2, table.sy + table.height / 2);
+                return at + 1;
+            }
+        }
+        return from;
+    }
+
+    /// <summary>
     /// A cleared end: its report, which goes nowhere (this engine's transport only records), then its result popup,
     /// opened as the report's reply would open it.
     /// </summary>
-    private static void RehearseEnd(HeadlessDriver driver)
+    private static void RehearseEnd(HeadlessDriver driver, ScenePictures shown)
     {
         if (driver.Find(Constants.SCENE_GAME)?.Get<SpriteManager>() is not { } stage)
             return;
@@ -72,6 +123,6 @@ internal static class StageRehearsal
         stage.StartMissionSuccess();
         driver.Step(EndFrames);
         stage.OnLoadGameFriendsComplete();
-        driver.RunFor(RehearsedEndSeconds);
+        Play(driver, RehearsedEndSeconds, shown);
     }
 }

@@ -11,6 +11,14 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private SceneObject? parent;
     private bool activeSelf = true;
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private float localRotation;
+
+    // The world transform as last worked out, valid while no object's transform or parent has changed since: a
+    // frame's drawing reads every object's, and each is then worked out once instead of by a walk up its ancestors.
+    private WorldTransform world;
+    private long worldVersion = -1;
 
     /// <summary>Made in the current engine's scene, as a root object.</summary>
     public SceneObject(string name = "Object")
@@ -35,12 +43,36 @@ public sealed class SceneObject
 
     public int Layer { get; set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Engine.TransformVersion++;
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Engine.TransformVersion++;
+        }
+    }
 
     /// <summary>Degrees about the depth axis, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Engine.TransformVersion++;
+        }
+    }
 
     public bool ActiveSelf => activeSelf;
 
@@ -51,6 +83,12 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
 
     public IReadOnlyList<Component> Components => components;
+
+    // The lists themselves, for walks that run every frame: reading through the interfaces costs the interpreter
+    // a dispatch per element.
+    internal List<SceneObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
 
     public bool Exists => !Dead;
 
@@ -120,6 +158,7 @@ public sealed class SceneObject
         else
             Engine.RemoveRoot(this);
         parent = newParent;
+        Engine.TransformVersion++;
         if (newParent != null)
             newParent.children.Add(this);
         else
@@ -184,31 +223,74 @@ public sealed class SceneObject
 
     // --- Transform --------------------------------------------------------------------------
 
-    public float Rotation => parent == null ? LocalRotation : parent.Rotation + LocalRotation;
+    public float Rotation => World.Rotation;
 
-    public Vector3 Scale => parent == null ? LocalScale : parent.Scale * LocalScale;
+    public Vector3 Scale => World.Scale;
 
     public Vector3 Position
     {
-        get => parent == null ? LocalPosition : parent.TransformPoint(LocalPosition);
+        get => World.Position;
         set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * Scale;
-        var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
-        var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
-        return Position + rotated;
+        ref readonly var at = ref World;
+        var scaled = local * at.Scale;
+        var rotated = new Vector3(scaled.X * at.Cos - scaled.Y * at.Sin, scaled.X * at.Sin + scaled.Y * at.Cos, scaled.Z);
+        return at.Position + rotated;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var offset = world - Position;
-        var (sin, cos) = MathF.SinCos(-Rotation * (MathF.PI / 180f));
+        ref readonly var at = ref World;
+        var offset = world - at.Position;
+        var (sin, cos) = MathF.SinCos(-at.Rotation * (MathF.PI / 180f));
         var rotated = new Vector3(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos, offset.Z);
-        var scale = Scale;
+        var scale = at.Scale;
         return new Vector3(SafeDivide(rotated.X, scale.X), SafeDivide(rotated.Y, scale.Y), SafeDivide(rotated.Z, scale.Z));
+    }
+
+    private ref readonly WorldTransform World
+    {
+        get
+        {
+            if (worldVersion != Engine.TransformVersion)
+            {
+                var version = Engine.TransformVersion;
+                if (parent == null)
+                {
+                    world = new WorldTransform(localPosition, localRotation, localScale);
+                }
+                else
+                {
+                    var position = parent.TransformPoint(localPosition);
+                    ref readonly var above = ref parent.World;
+                    world = new WorldTransform(position, above.Rotation + localRotation, above.Scale * localScale);
+                }
+                worldVersion = version;
+            }
+            return ref world;
+        }
+    }
+
+    private readonly struct WorldTransform
+    {
+        public readonly Vector3 Position;
+        public readonly float Rotation;
+        public readonly Vector3 Scale;
+
+        // Of the rotation, for turning points out of the object's local space.
+        public readonly float Sin;
+        public readonly float Cos;
+
+        public WorldTransform(Vector3 position, float rotation, Vector3 scale)
+        {
+            Position = position;
+            Rotation = rotation;
+            Scale = scale;
+            (Sin, Cos) = MathF.SinCos(rotation * (MathF.PI / 180f));
+        }
     }
 
     private static float SafeDivide(float value, float by) => by == 0 ? 0 : value / by;
@@ -317,6 +399,7 @@ public sealed class SceneObject
         else
             Engine.RemoveRoot(this);
         parent = null;
+        Engine.TransformVersion++;
     }
 
     public override string ToString() => Name;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform.Objects;
 using Platform.Runtime;
 
@@ -65,16 +66,13 @@ public sealed class DrawList
     {
         if (node.Dead || !node.ActiveInHierarchy)
             return;
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var component in CollectionsMarshal.AsSpan(node.ComponentList))
         {
-            var component = components[i];
             if (component.Drawable is { } drawable && component.Live)
                 drawable.Draw(this);
         }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-            Collect(children[i]);
+        foreach (var child in CollectionsMarshal.AsSpan(node.ChildList))
+            Collect(child);
     }
 
     /// <summary>Stable: items of equal layer and order keep the order they were added in.</summary>

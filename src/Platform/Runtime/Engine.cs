@@ -22,6 +22,9 @@ namespace Platform.Runtime;
 /// </summary>
 public sealed class Engine
 {
+    /// <summary>Moves on whenever an object's transform or parent changes; remembered world transforms of older versions are stale.</summary>
+    internal long TransformVersion;
+
     [ThreadStatic] private static Engine? current;
 
     private readonly List<SceneObject> roots = new();

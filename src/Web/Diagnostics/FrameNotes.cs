@@ -12,7 +12,8 @@ internal sealed class FrameNotes
 {
     public const int Fields = 9;
 
-    private readonly List<double> taken = [];
+    // Room for a long run from the start: growing the list in the middle of a run would cost a frame a collection.
+    private readonly List<double> taken = new(Fields * 60 * 60 * 5);
     private long start;
     private long stepped;
     private long objects;

@@ -22,6 +22,18 @@ internal sealed class ScenePictures
             Collect(root);
     }
 
+    public void Add(ScenePictures other) => wanted.UnionWith(other.wanted);
+
+    /// <summary>The pictures a frame's draw list shows, those of objects that come and go within moments too.</summary>
+    public void Add(DrawList list)
+    {
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Kind == DrawKind.Sprite && item.Content is { Length: > 0 } key)
+                Want(key, item.Colour);
+        }
+    }
+
     /// <summary>Hands the page every picture named so far, for it to draw ahead.</summary>
     public void Prepare() =>
         PaintBridge.PreparePictures([.. wanted.Select(w => w.Key)], [.. wanted.Select(w => w.Tint)]);

@@ -128,6 +128,33 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void A_world_transform_read_once_follows_every_later_change_above_it()
+    {
+        var grandparent = new SceneObject("grandparent");
+        var parent = new SceneObject("parent") { LocalPosition = new Vector3(1, 0, 0) };
+        parent.SetParent(grandparent);
+        var child = new SceneObject("child") { LocalPosition = new Vector3(1, 0, 0) };
+        child.SetParent(parent);
+        AssertNear(new Vector3(2, 0, 0), child.Position);
+
+        grandparent.LocalPosition = new Vector3(0, 10, 0);
+        AssertNear(new Vector3(2, 10, 0), child.Position);
+        grandparent.LocalScale = new Vector3(3, 3, 1);
+        AssertNear(new Vector3(6, 10, 0), child.Position);
+        Assert.Equal(new Vector3(3, 3, 1), child.Scale);
+        grandparent.LocalRotation = 90;
+        AssertNear(new Vector3(0, 16, 0), child.Position);
+        Assert.Equal(90, child.Rotation);
+
+        var elsewhere = new SceneObject("elsewhere") { LocalPosition = new Vector3(-5, 0, 0) };
+        parent.SetParent(elsewhere);
+        AssertNear(new Vector3(-3, 0, 0), child.Position);
+        child.Destroy();
+        driver.Step();
+        AssertNear(new Vector3(1, 0, 0), child.Position);
+    }
+
+    [Fact]
     public void Name_layer_and_tag_can_be_set()
     {
         var o = new SceneObject("old") { Layer = 5, Tag = "t" };

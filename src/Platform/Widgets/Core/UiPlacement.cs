@@ -35,12 +35,18 @@ internal struct UiPlacement
 
     /// <summary>
     /// The placement of the object. While a draw list is being built, each object's placement is worked out once
-    /// from its parent's and kept for the rest of that build, so a widget costs one step instead of a walk.
+    /// from its parent's and kept for the rest of that build, so a widget costs one step instead of a walk. Read
+    /// in place, not copied: it is valid until the next placement of the object is asked for.
     /// </summary>
-    public static UiPlacement Of(SceneObject node)
+    public static ref readonly UiPlacement Of(SceneObject node)
     {
         var build = DrawList.CurrentBuild;
-        return build == 0 ? Fresh(node) : Remembered(node, build);
+        if (build != 0)
+            return ref Remembered(node, build).Placement;
+        var fresh = MemoOf(node);
+        fresh.Build = 0;
+        fresh.Placement = Fresh(node);
+        return ref fresh.Placement;
     }
 
     private static UiPlacement Fresh(SceneObject node)
@@ -50,20 +56,28 @@ internal struct UiPlacement
         return placement;
     }
 
-    private static UiPlacement Remembered(SceneObject node, long build)
+    private static Memo Remembered(SceneObject node, long build)
     {
-        if (node.DrawMemo is Memo memo && memo.Build == build)
-            return memo.Placement;
-        var placement = node.Parent == null ? new UiPlacement(node.Engine.Screen) : Remembered(node.Parent, build);
-        placement.Take(node);
-        memo = node.DrawMemo as Memo ?? new Memo();
-        node.DrawMemo = memo;
+        var memo = MemoOf(node);
+        if (memo.Build == build)
+            return memo;
+        if (node.Parent == null)
+            memo.Placement = new UiPlacement(node.Engine.Screen);
+        else
+            memo.Placement = Remembered(node.Parent, build).Placement;
+        memo.Placement.Take(node);
         memo.Build = build;
-        memo.Placement = placement;
-        return placement;
+        return memo;
     }
 
-    /// <summary>An object's placement for one draw-list build; made once per object and reused.</summary>
+    private static Memo MemoOf(SceneObject node)
+    {
+        if (node.DrawMemo is not Memo memo)
+            node.DrawMemo = memo = new Memo();
+        return memo;
+    }
+
+    /// <summary>An object's placement for one draw-list build (0: outside builds, worked out afresh); made once per object and reused.</summary>
     private sealed class Memo
     {
         public long Build;

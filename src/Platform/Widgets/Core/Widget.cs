@@ -42,7 +42,7 @@ public abstract class Widget : Component, IDrawable, IFadeable
 
     public void Draw(DrawList list)
     {
-        var placement = UiPlacement.Of(Object);
+        ref readonly var placement = ref UiPlacement.Of(Object);
         var alpha = Alpha * placement.Alpha;
         if (alpha <= 0f)
             return;

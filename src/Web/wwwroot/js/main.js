@@ -57,6 +57,7 @@ try {
     throw error;
 }
 
+const WARM_UP_FRAMES = 1000;
 const heap = () => Blazor.runtime.localHeapViewF32();
 let running = true;
 let last = 0;
@@ -87,6 +88,11 @@ addEventListener('game-ended', () => {
     show('closing');
 });
 document.addEventListener('visibilitychange', () => frames.SetPaused(document.hidden));
+
+// The runtime makes a method over, optimized, on its thousandth call: left alone, everything the frame call runs once
+// a frame would be made over together in the thousandth frame, a long one. Empty frames before the start screen
+// take them past that mark while nothing is on screen yet.
+for (let i = 0; i < WARM_UP_FRAMES; i++) frames.Frame(0, 0);
 
 timings.ready = performance.now();
 show('start');

@@ -104,7 +104,6 @@ let drawingAhead = false;
  * in. Each key comes with its tint: -1 for the picture itself, else the packed 0xRRGGBB of its tinted copy.
  */
 export function preparePictures(keys, tints) {
-    ahead.length = 0;
     keys.forEach((key, i) => {
         const wanted = { recipe: recipes.get(key), tintKey: tints[i] };
         if (!wanted.recipe || isMade(wanted)) return;
