@@ -54,10 +54,6 @@ internal sealed class GameSession
         // while the old scene is still on screen, they do not make the new scene's first collection a long frame.
         // Its pictures, those of objects not shown yet too, are then drawn ahead in the page's idle time.
         Engine.Scenes.Loaded += _ => sceneLoaded = true;
-        // Behind the page's loading screen; what the rehearsed stage showed is drawn ahead while the start screen
-        // waits, and named again whenever a stage loads.
-        StageRehearsal.Run(Engine, StageRehearsal.FirstStage, rehearsedPictures);
-        rehearsedPictures.Prepare();
     }
 
     public Engine Engine { get; }
@@ -68,6 +64,16 @@ internal sealed class GameSession
     public FrameNotes? Notes { get; set; }
 
     public void Start() => Engine.Scenes.LoadNow(GameEntry.FirstScene);
+
+    /// <summary>
+    /// Rehearses the first stage (see <see cref="StageRehearsal"/>) before play starts; what it showed is drawn
+    /// ahead from now on, and named again whenever a stage loads.
+    /// </summary>
+    public void Rehearse()
+    {
+        StageRehearsal.Run(Engine, StageRehearsal.FirstStage, rehearsedPictures);
+        rehearsedPictures.Prepare();
+    }
 
     /// <summary>Runs one frame of the given real length with the input the page gathered, and packs what it shows.</summary>
     public int Frame(double seconds, int inputEvents)

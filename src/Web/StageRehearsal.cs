@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Platform.Headless;
 using Platform.Logging;
+using Platform.Net;
+using Platform.Net.Transports;
 using Platform.Rendering;
 using Platform.Runtime;
 using Web.Rendering;
@@ -11,8 +13,8 @@ namespace Web;
 /// The first seconds of a stage, tapped through by a crude player, then a cleared end, played once, out of sight, in
 /// an engine of its own with nothing outside it (no server, no sound, no page, no player's state): the runtime's
 /// interpreter prepares each method the first time it runs and makes it over, optimized, on its thousandth call,
-/// which cost the real stage's first frames, its first guests and its end popups 6 to 20 ms each. Rehearsed at the
-/// page's boot, behind its loading screen, that work is done before play: once per page, as what is prepared stays
+/// which cost the real stage's first frames, its first guests and its end popups 6 to 20 ms each. Rehearsed while
+/// the page's start screen waits, that work is done before play: once per page, as what is prepared stays
 /// prepared, and on the first stage, whose code the later ones share for the most part. Every picture the rehearsal
 /// showed (the hall's parts made from templates, their tinted walls, what comes and goes within moments) is named for
 /// the page to draw ahead too.
@@ -22,8 +24,13 @@ internal static class StageRehearsal
     private const double OpeningSeconds = 4;
     private const double ServiceSeconds = 36;
     private const double RehearsedEndSeconds = 2;
-    private const int EndFrames = 3;
     private const string RehearsalPlayer = "rehearsal";
+    private const string AcceptedReply = """{"status":0}""";
+
+    // Every picture of the hall's atlases, its stations' among them, and the result screens' stars; the stores'
+    // walls and floors are named by the scene itself.
+    private static readonly string[] StageAtlases =
+        ["Stage/Game", "Stage/Food_Data", "Stage/Store_Data/System", "Stage/chef", "Stage/station", "Stage/hp_bg", "Stage/chair", "Hud"];
 
     /// <summary>The stage a new player meets first.</summary>
     public const int FirstStage = 1;
@@ -33,8 +40,10 @@ internal static class StageRehearsal
         var start = Stopwatch.GetTimestamp();
         try
         {
-            // Faults stay in its own log: the rehearsal is only for the interpreter.
-            var driver = new HeadlessDriver(GameScenes.Register, new EngineServices { ContainFaults = true });
+            // Faults stay in its own log: the rehearsal is only for the interpreter. Its transport accepts every
+            // request, so that the end's report is answered as the server answers it.
+            var transport = new RecordingHttpTransport { Responder = _ => HttpOutcome.Reply(200, AcceptedReply) };
+            var driver = new HeadlessDriver(GameScenes.Register, new EngineServices { ContainFaults = true, HttpTransport = transport });
             driver.Engine.MakeCurrent();
             // A player of its own, as if logged in, so that the stage starts without asking any server.
             Singleton<UserManager>.Instance!.uid = RehearsalPlayer;
@@ -52,6 +61,8 @@ internal static class StageRehearsal
             shown.Add(driver.Engine);
             Play(driver, ServiceSeconds, shown);
             RehearseEnd(driver, shown);
+            // And whatever the hall's own atlases hold, for the effects a crude player never brings about.
+            shown.AddAtlases(driver.Engine, StageAtlases);
             driver.Engine.Shutdown();
             real.MakeCurrent();
             Log.Info($"Front end: the stage rehearsed in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
@@ -110,10 +121,7 @@ internal static class StageRehearsal
         return from;
     }
 
-    /// <summary>
-    /// A cleared end: its report, which goes nowhere (this engine's transport only records), then its result popup,
-    /// opened as the report's reply would open it.
-    /// </summary>
+    /// <summary>A cleared end: its report, the reply that accepts it, then its result popup.</summary>
     private static void RehearseEnd(HeadlessDriver driver, ScenePictures shown)
     {
         if (driver.Find(Constants.SCENE_GAME)?.Get<SpriteManager>() is not { } stage)
@@ -121,8 +129,6 @@ internal static class StageRehearsal
         var game = Singleton<GameManager>.Instance!;
         game.score = game.stageData.star1;
         stage.StartMissionSuccess();
-        driver.Step(EndFrames);
-        stage.OnLoadGameFriendsComplete();
         Play(driver, RehearsedEndSeconds, shown);
     }
 }

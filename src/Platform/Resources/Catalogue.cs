@@ -9,6 +9,8 @@ public sealed class Catalogue<TKey, TValue>(Logger log, string kind) where TKey 
 
     public int Count => entries.Count;
 
+    public IEnumerable<TKey> Keys => entries.Keys;
+
     public void Add(TKey key, TValue value) => entries[key] = value;
 
     public void Clear() => entries.Clear();

@@ -21,6 +21,10 @@ internal static partial class FrameCalls
     [JSExport]
     internal static void Start() => Session.Start();
 
+    /// <summary>Prepares the first stage's code, once, before play starts.</summary>
+    [JSExport]
+    internal static void Rehearse() => Session.Rehearse();
+
     /// <summary>Steps one frame; returns the number of items in the draw buffer.</summary>
     [JSExport]
     internal static int Frame(double seconds, int inputEvents) => Session.Frame(seconds, inputEvents);

@@ -34,6 +34,16 @@ internal sealed class ScenePictures
         }
     }
 
+    /// <summary>Every catalogue picture in an atlas under one of the paths (untinted).</summary>
+    public void AddAtlases(Engine engine, params string[] paths)
+    {
+        foreach (var (atlas, name) in engine.Resources.Sprites.Keys)
+        {
+            if (Array.Exists(paths, path => atlas.StartsWith(path, StringComparison.Ordinal)))
+                wanted.Add((SpritePicture.ContentOf(atlas, name), Untinted));
+        }
+    }
+
     /// <summary>Hands the page every picture named so far, for it to draw ahead.</summary>
     public void Prepare() =>
         PaintBridge.PreparePictures([.. wanted.Select(w => w.Key)], [.. wanted.Select(w => w.Tint)]);

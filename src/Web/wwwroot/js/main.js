@@ -1,6 +1,6 @@
 // The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
 import { whenReady } from './boot.js';
-import { paint } from './paint.js';
+import { paint, warmUpText } from './paint.js';
 import { textAudit } from './textaudit.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
@@ -89,18 +89,29 @@ addEventListener('game-ended', () => {
 });
 document.addEventListener('visibilitychange', () => frames.SetPaused(document.hidden));
 
-// The runtime makes a method over, optimized, on its thousandth call: left alone, everything the frame call runs once
-// a frame would be made over together in the thousandth frame, a long one. Empty frames before the start screen
-// take them past that mark while nothing is on screen yet.
-for (let i = 0; i < WARM_UP_FRAMES; i++) frames.Frame(0, 0);
+// Work that would otherwise cost play long frames, done while the start screen waits for its click (or at the click,
+// when it comes first): the page sets a text once, the game rehearses its first stage, and empty frame calls take
+// everything the frame call runs once a frame past its thousandth call, where the runtime makes a method over,
+// optimized; left alone, all of it would be made over together in the game's thousandth frame, a long one.
+let prepared = false;
+function prepareForPlay() {
+    if (prepared) return;
+    prepared = true;
+    warmUpText();
+    frames.Rehearse();
+    for (let i = 0; i < WARM_UP_FRAMES; i++) frames.Frame(0, 0);
+}
 
 timings.ready = performance.now();
 show('start');
+// After the start screen has been painted.
+requestAnimationFrame(() => setTimeout(prepareForPlay));
 screens.start.addEventListener('click', () => {
     show(null);
     // Within the gesture: browsers start sound, and phones go full screen, only on one.
     unlockAudio();
     if (matchMedia('(pointer: coarse)').matches) document.documentElement.requestFullscreen?.().catch(() => {});
+    prepareForPlay();
     attachInput(canvas, heap, SCREEN);
     followTyping = attachTyping(typing, canvas);
     frames.Start();

@@ -21,6 +21,7 @@ const ALIGNMENT = ['center', 'left', 'right'];
 const BACKGROUND = '#2b1a0f';
 const FILL = { leftToRight: 0, rightToLeft: 1, bottomToTop: 2, topToBottom: 3, radial: 4 };
 const NAME_FONT_SIZE = 11;
+const WARM_UP_TEXT = 'お客さんが来ました！ 注文を受けて、料理を運びましょう。1,000 ゴールド 손님 ABC';
 
 let drawAddress = 0;
 let strings = [];
@@ -57,6 +58,16 @@ export function clearStrings() {
     strings = [];
     nameColours = [];
     lines = [];
+}
+
+/**
+ * Sets a line of Japanese and Korean text once, off screen, so that the first frame showing text does not pay for
+ * loading the fonts and the word breaker's dictionary.
+ */
+export function warmUpText() {
+    const ctx = new OffscreenCanvas(64, 64).getContext('2d');
+    ctx.font = font(24);
+    wrap(ctx, WARM_UP_TEXT, 32).forEach((line, i) => ctx.fillText(line, 0, 24 * (i + 1)));
 }
 
 /** Paints the last frame's items; returns the frame rate the game asks for (-1: the display's own). */
