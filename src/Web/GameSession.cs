@@ -71,7 +71,7 @@ internal sealed class GameSession
     /// </summary>
     public void Rehearse()
     {
-        StageRehearsal.Run(Engine, StageRehearsal.FirstStage, rehearsedPictures);
+        StageRehearsal.Run(Engine, rehearsedPictures);
         rehearsedPictures.Prepare();
     }
 

@@ -32,10 +32,10 @@ internal static class StageRehearsal
     private static readonly string[] StageAtlases =
         ["Stage/Game", "Stage/Food_Data", "Stage/Store_Data/System", "Stage/chef", "Stage/station", "Stage/hp_bg", "Stage/chair", "Hud"];
 
-    /// <summary>The stage a new player meets first.</summary>
-    public const int FirstStage = 1;
+    // The stage a new player meets first.
+    private const int FirstStage = 1;
 
-    public static void Run(Engine real, int stage, ScenePictures shown)
+    public static void Run(Engine real, ScenePictures shown)
     {
         var start = Stopwatch.GetTimestamp();
         try
@@ -48,7 +48,7 @@ internal static class StageRehearsal
             // A player of its own, as if logged in, so that the stage starts without asking any server.
             Singleton<UserManager>.Instance!.uid = RehearsalPlayer;
             Singleton<UserManager>.Instance!.userId = RehearsalPlayer;
-            Singleton<GameManager>.Instance!.Init(stage);
+            Singleton<GameManager>.Instance!.Init(FirstStage);
             driver.Engine.Scenes.LoadNow(Constants.SCENE_GAME);
             driver.Step();
             var popups = Constants.SCENE_GAME + "/Ui/Popups/";
