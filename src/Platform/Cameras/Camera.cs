@@ -1,11 +1,15 @@
 using System.Numerics;
 using Platform.Objects;
+using Platform.Rendering;
 
 namespace Platform.Cameras;
 
 /// <summary>An orthographic camera looking down the depth axis from its object's position.</summary>
 public sealed class Camera : Component
 {
+    private Projection projection;
+    private long projectionBuild;
+
     /// <summary>Half the height of the view in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
@@ -24,15 +28,26 @@ public sealed class Camera : Component
         return new Vector3(centre.X + nx * OrthographicSize * Aspect, centre.Y + ny * OrthographicSize, centre.Z);
     }
 
-    public Vector2 WorldToScreen(Vector3 world)
-    {
-        var size = Engine.Screen;
-        var centre = Object.Position;
-        var nx = (world.X - centre.X) / (OrthographicSize * Aspect);
-        var ny = (world.Y - centre.Y) / OrthographicSize;
-        return new Vector2((nx + 1f) / 2f * size.Width, (1f - ny) / 2f * size.Height);
-    }
+    public Vector2 WorldToScreen(Vector3 world) => View.ToScreen(world.X, world.Y);
 
     /// <summary>World units per screen pixel.</summary>
-    public float UnitsPerPixel => Engine.Screen.Height == 0 ? 0 : OrthographicSize * 2f / Engine.Screen.Height;
+    public float UnitsPerPixel => View.UnitsPerPixel;
+
+    /// <summary>
+    /// The camera's projection as it stands; during a draw-list build, worked out once for the whole build (nothing
+    /// moves meanwhile) instead of once per thing drawn.
+    /// </summary>
+    internal ref readonly Projection View
+    {
+        get
+        {
+            var build = DrawList.CurrentBuild;
+            if (build == 0 || build != projectionBuild)
+            {
+                projection = new Projection(Object.Position, OrthographicSize, Aspect, Engine.Screen);
+                projectionBuild = build;
+            }
+            return ref projection;
+        }
+    }
 }

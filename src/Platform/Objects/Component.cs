@@ -40,6 +40,7 @@ public abstract class Component
     internal bool Created;
     internal bool Live;
     internal bool Begun;
+    internal bool WaitingToBegin;
     internal bool Dead;
     internal bool DestroyRequested;
     internal long ReadyFrame;

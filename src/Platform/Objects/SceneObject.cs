@@ -15,10 +15,11 @@ public sealed class SceneObject
     private Vector3 localScale = Vector3.One;
     private float localRotation;
 
-    // The world transform as last worked out, valid while no object's transform or parent has changed since: a
-    // frame's drawing reads every object's, and each is then worked out once instead of by a walk up its ancestors.
+    // The world transform as last worked out, valid until this object's or an ancestor's transform or parent
+    // changes: a frame's drawing reads every object's, and only what moved is worked out again. A stale object's
+    // descendants are all stale too, so marking a moved subtree stops where it meets one already marked.
     private WorldTransform world;
-    private long worldVersion = -1;
+    private bool worldStale = true;
 
     /// <summary>Made in the current engine's scene, as a root object.</summary>
     public SceneObject(string name = "Object")
@@ -48,8 +49,10 @@ public sealed class SceneObject
         get => localPosition;
         set
         {
+            if (localPosition == value)
+                return;
             localPosition = value;
-            Engine.TransformVersion++;
+            MarkWorldStale();
         }
     }
 
@@ -58,8 +61,10 @@ public sealed class SceneObject
         get => localScale;
         set
         {
+            if (localScale == value)
+                return;
             localScale = value;
-            Engine.TransformVersion++;
+            MarkWorldStale();
         }
     }
 
@@ -69,8 +74,10 @@ public sealed class SceneObject
         get => localRotation;
         set
         {
+            if (localRotation == value)
+                return;
             localRotation = value;
-            Engine.TransformVersion++;
+            MarkWorldStale();
         }
     }
 
@@ -158,7 +165,7 @@ public sealed class SceneObject
         else
             Engine.RemoveRoot(this);
         parent = newParent;
-        Engine.TransformVersion++;
+        MarkWorldStale();
         if (newParent != null)
             newParent.children.Add(this);
         else
@@ -255,9 +262,8 @@ public sealed class SceneObject
     {
         get
         {
-            if (worldVersion != Engine.TransformVersion)
+            if (worldStale)
             {
-                var version = Engine.TransformVersion;
                 if (parent == null)
                 {
                     world = new WorldTransform(localPosition, localRotation, localScale);
@@ -268,10 +274,19 @@ public sealed class SceneObject
                     ref readonly var above = ref parent.World;
                     world = new WorldTransform(position, above.Rotation + localRotation, above.Scale * localScale);
                 }
-                worldVersion = version;
+                worldStale = false;
             }
             return ref world;
         }
+    }
+
+    private void MarkWorldStale()
+    {
+        if (worldStale)
+            return;
+        worldStale = true;
+        foreach (var child in children)
+            child.MarkWorldStale();
     }
 
     private readonly struct WorldTransform
@@ -399,7 +414,7 @@ public sealed class SceneObject
         else
             Engine.RemoveRoot(this);
         parent = null;
-        Engine.TransformVersion++;
+        MarkWorldStale();
     }
 
     public override string ToString() => Name;

@@ -22,7 +22,13 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, count);
 
-    public void Add(in DrawItem item)
+    public void Add(in DrawItem item) => Append() = item;
+
+    /// <summary>
+    /// A cleared item at the end of the list, for the drawable to fill in place: the interpreter copies a whole item
+    /// slowly. The reference holds until the next item is appended.
+    /// </summary>
+    public ref DrawItem Append()
     {
         if (count == items.Length)
         {
@@ -30,9 +36,13 @@ public sealed class DrawList
             Array.Resize(ref keys, count * 2);
             Array.Resize(ref sorted, count * 2);
         }
-        items[count] = item;
-        count++;
+        ref var item = ref items[count++];
+        item = default;
+        return ref item;
     }
+
+    /// <summary>Takes back the item last appended, which the drawable found it does not show after all.</summary>
+    public void DropLast() => count--;
 
     public void Clear() => count = 0;
 

@@ -22,9 +22,6 @@ namespace Platform.Runtime;
 /// </summary>
 public sealed class Engine
 {
-    /// <summary>Moves on whenever an object's transform or parent changes; remembered world transforms of older versions are stale.</summary>
-    internal long TransformVersion;
-
     [ThreadStatic] private static Engine? current;
 
     private readonly List<SceneObject> roots = new();
@@ -162,11 +159,18 @@ public sealed class Engine
             var component = waitingToBegin[i];
             if (component.Dead)
                 continue;
-            if (!component.Live || frame < component.ReadyFrame)
+            if (!component.Live)
+            {
+                // Disabled before its first step: queued again when it goes live, rather than looked at every frame.
+                component.WaitingToBegin = false;
+                continue;
+            }
+            if (frame < component.ReadyFrame)
             {
                 waitingToBegin[kept++] = component;
                 continue;
             }
+            component.WaitingToBegin = false;
             component.Begun = true;
             try
             {
@@ -237,7 +241,6 @@ public sealed class Engine
         if (component.Object.ActiveInHierarchy && !component.Created)
         {
             component.Created = true;
-            waitingToBegin.Add(component);
             Guard(component, nameof(Component.OnCreated), static c => c.OnCreated(), component);
             if (component.Dead)
                 return;
@@ -250,6 +253,11 @@ public sealed class Engine
         {
             // Enabled in the middle of a frame: the first step comes in the next one.
             component.ReadyFrame = Time.FrameCount + 1;
+            if (!component.Begun && !component.WaitingToBegin)
+            {
+                component.WaitingToBegin = true;
+                waitingToBegin.Add(component);
+            }
             Guard(component, nameof(Component.OnEnabled), static c => c.OnEnabled(), component);
         }
         else

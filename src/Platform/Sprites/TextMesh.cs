@@ -49,9 +49,9 @@ public sealed class TextMesh : Component, IDrawable, ITextDisplay
         var lineHeight = CharacterSize * Object.Scale.Y;
         if (!WorldView.ToScreen(camera, position, new System.Numerics.Vector2(0, lineHeight), out var centre, out var size))
             return;
-        var item = WorldView.Item(DrawKind.Text, SortingOrder, position, centre, Object.Rotation, Colour, ShownText);
+        ref var item = ref list.Append();
+        WorldView.Fill(ref item, DrawKind.Text, SortingOrder, position, centre, Object.Rotation, Colour, ShownText);
         item.Height = size.Y;
         item.FontSize = size.Y;
-        list.Add(item);
     }
 }

@@ -38,8 +38,8 @@ public sealed class TextureSprite : Component, IDrawable, IFadeable
         var worldSize = new System.Numerics.Vector2(texture.Width / PixelsPerUnit * MathF.Abs(scale.X), texture.Height / PixelsPerUnit * MathF.Abs(scale.Y));
         if (!WorldView.ToScreen(camera, position, worldSize, out var centre, out var size))
             return;
-        var item = WorldView.Item(DrawKind.Texture, SortingOrder, position, centre, Object.Rotation, Colour, texture.Address ?? "");
+        ref var item = ref list.Append();
+        WorldView.Fill(ref item, DrawKind.Texture, SortingOrder, position, centre, Object.Rotation, Colour, texture.Address ?? "");
         (item.Texture, item.Width, item.Height, item.FlipX) = (texture, size.X, size.Y, scale.X < 0);
-        list.Add(item);
     }
 }

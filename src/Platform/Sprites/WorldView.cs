@@ -55,25 +55,26 @@ internal static class WorldView
     /// <summary>Draw order of a world piece: a larger sorting order in front, then a smaller depth in front.</summary>
     public static float Order(int sortingOrder, float depth) => sortingOrder * DepthBand - Math.Clamp(depth, -DepthLimit, DepthLimit);
 
-    /// <summary>The parts every world item shares: layer, draw order, screen centre, turn, colour and content.</summary>
-    public static DrawItem Item(DrawKind kind, int sortingOrder, Vector3 position, Vector2 centre, float rotation, Colour colour, string content) => new()
+    /// <summary>Fills in the parts every world item shares: layer, draw order, screen centre, turn, colour and content.</summary>
+    public static void Fill(ref DrawItem item, DrawKind kind, int sortingOrder, Vector3 position, Vector2 centre, float rotation, Colour colour, string content)
     {
-        Kind = kind,
-        Layer = DrawLayer.World,
-        Order = Order(sortingOrder, position.Z),
-        X = centre.X,
-        Y = centre.Y,
-        Rotation = rotation,
-        Colour = colour,
-        Content = content,
-        Fill = 1f,
-    };
+        item.Kind = kind;
+        item.Layer = DrawLayer.World;
+        item.Order = Order(sortingOrder, position.Z);
+        item.X = centre.X;
+        item.Y = centre.Y;
+        item.Rotation = rotation;
+        item.Colour = colour;
+        item.Content = content;
+        item.Fill = 1f;
+    }
 
     /// <summary>The screen rectangle (centre and size in pixels) of a world rectangle centred on a point.</summary>
     public static bool ToScreen(Camera camera, Vector3 centre, Vector2 worldSize, out Vector2 screenCentre, out Vector2 screenSize)
     {
-        var unitsPerPixel = camera.UnitsPerPixel;
-        screenCentre = camera.WorldToScreen(centre);
+        ref readonly var view = ref camera.View;
+        var unitsPerPixel = view.UnitsPerPixel;
+        screenCentre = view.ToScreen(centre.X, centre.Y);
         if (unitsPerPixel <= 0)
         {
             screenSize = default;

@@ -108,6 +108,20 @@ public class ComponentLifeTests
         driver.Step(3);
         Assert.DoesNotContain(journal, l => l.Contains(".step"));
         Assert.Equal(["d.created", "d.enabled", "d.disabled", "h.created", "h.enabled", "h.disabled"], journal);
+
+        // Live again: each begins once, in the next frame, before its first step; a second pause does not begin it again.
+        disabled.Enabled = true;
+        hidden.SetActive(true);
+        driver.Step(2);
+        disabled.Enabled = false;
+        driver.Step();
+        disabled.Enabled = true;
+        driver.Step();
+        Assert.Single(journal, l => l == "d.begin");
+        Assert.Single(journal, l => l == "h.begin");
+        Assert.True(journal.IndexOf("d.begin") < journal.FindIndex(l => l.StartsWith("d.step", StringComparison.Ordinal)));
+        Assert.True(journal.IndexOf("h.begin") < journal.FindIndex(l => l.StartsWith("h.step", StringComparison.Ordinal)));
+        Assert.Contains("d.step7", journal);
     }
 
     [Fact]

@@ -146,6 +146,17 @@ public class HierarchyTests
         AssertNear(new Vector3(0, 16, 0), child.Position);
         Assert.Equal(90, child.Rotation);
 
+        // Read only part of the way down between two changes.
+        grandparent.LocalRotation = 0;
+        AssertNear(new Vector3(3, 10, 0), parent.Position);
+        grandparent.LocalPosition = Vector3.Zero;
+        parent.LocalPosition = new Vector3(2, 0, 0);
+        AssertNear(new Vector3(9, 0, 0), child.Position);
+        grandparent.LocalScale = Vector3.One;
+        grandparent.LocalRotation = 90;
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(0, 2, 0), child.Position);
+
         var elsewhere = new SceneObject("elsewhere") { LocalPosition = new Vector3(-5, 0, 0) };
         parent.SetParent(elsewhere);
         AssertNear(new Vector3(-3, 0, 0), child.Position);

@@ -53,26 +53,24 @@ public abstract class Widget : Component, IDrawable, IFadeable
         var clip = placement.Clip;
         if (placement.Clipped && !clip.Overlaps(ScreenRect.Around(centre, width, height)))
             return;
-        var item = new DrawItem
-        {
-            Layer = DrawLayer.Ui,
-            Order = placement.OrderOf(Depth),
-            X = centre.X,
-            Y = centre.Y,
-            Width = width,
-            Height = height,
-            Rotation = placement.Rotation,
-            Colour = Colour.WithAlpha(alpha),
-            Fill = 1f,
-            FlipX = scale.X < 0f,
-            Clipped = placement.Clipped,
-            ClipLeft = clip.Left,
-            ClipTop = clip.Top,
-            ClipRight = clip.Right,
-            ClipBottom = clip.Bottom,
-        };
-        if (Describe(ref item, Math.Abs(scale.Y) * placement.PixelsPerUnit))
-            list.Add(item);
+        ref var item = ref list.Append();
+        item.Layer = DrawLayer.Ui;
+        item.Order = placement.OrderOf(Depth);
+        item.X = centre.X;
+        item.Y = centre.Y;
+        item.Width = width;
+        item.Height = height;
+        item.Rotation = placement.Rotation;
+        item.Colour = Colour.WithAlpha(alpha);
+        item.Fill = 1f;
+        item.FlipX = scale.X < 0f;
+        item.Clipped = placement.Clipped;
+        item.ClipLeft = clip.Left;
+        item.ClipTop = clip.Top;
+        item.ClipRight = clip.Right;
+        item.ClipBottom = clip.Bottom;
+        if (!Describe(ref item, Math.Abs(scale.Y) * placement.PixelsPerUnit))
+            list.DropLast();
     }
 
     /// <summary>

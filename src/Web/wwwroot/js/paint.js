@@ -2,7 +2,7 @@
 // their pictures from the sprite catalogue (pictures.js); a sprite without one is a rounded shape in a colour derived
 // from its name, named in small type only under the debug flag.
 import { debugFlag, gameFonts } from './boot.js';
-import { beginPictureFrame, hasPicture, pictureOf, picturesReady } from './pictures.js';
+import { beginPictureFrame, pictureOf, picturesReady, recipeOf } from './pictures.js';
 import { wrap } from './wrap.js';
 import { auditing, markCovered, noteWaitingPicture, recordText, startFrame } from './textaudit.js';
 
@@ -28,6 +28,8 @@ let strings = [];
 let nameColours = [];
 // Wrapped lines of a text by string id, for the size and width they were wrapped at.
 let lines = [];
+// Picture recipes by string id (null: the sprite has none), looked up once per string rather than once per item.
+let recipes = [];
 // Decoded pictures of textures by id; null while decoding or when the picture could not be read.
 const textures = new Map();
 const colourStrings = new Map();
@@ -36,6 +38,10 @@ const fonts = new Map();
 let fontStack;
 // The text item being painted, for the text record: its index, turn and clip.
 let auditedItem = null;
+// The context's transparency and font as last set: setting them costs the canvas work even when nothing changes,
+// so they are set only when they do. A restore puts back what stood at its save, so after one they are unknown.
+let alphaSet = 1;
+let fontSet = null;
 
 export function useDrawBuffer(address) {
     drawAddress = address;
@@ -45,6 +51,7 @@ export function defineString(id, text) {
     strings[id] = text;
     nameColours[id] = undefined;
     lines[id] = undefined;
+    recipes[id] = undefined;
 }
 
 export function defineTexture(id, view) {
@@ -58,6 +65,7 @@ export function clearStrings() {
     strings = [];
     nameColours = [];
     lines = [];
+    recipes = [];
 }
 
 /**
@@ -76,7 +84,8 @@ export function paint(ctx, heap, scale) {
     const count = drawAddress ? heap[base] : 0;
     beginPictureFrame(scale);
     ctx.setTransform(1, 0, 0, 1, 0, 0);
-    ctx.globalAlpha = 1;
+    ctx.globalAlpha = alphaSet = 1;
+    fontSet = null;
     ctx.fillStyle = BACKGROUND;
     ctx.fillRect(0, 0, ctx.canvas.width, ctx.canvas.height);
     ctx.setTransform(scale, 0, 0, scale, 0, 0);
@@ -103,16 +112,18 @@ export function paint(ctx, heap, scale) {
             x = 0;
             y = 0;
         }
-        ctx.globalAlpha = Math.min(alpha, 1);
+        const shownAlpha = Math.min(alpha, 1);
+        if (shownAlpha !== alphaSet) ctx.globalAlpha = alphaSet = shownAlpha;
         const kind = flags & 3;
         const r = heap[at + 6], g = heap[at + 7], b = heap[at + 8];
         const content = heap[at + 10];
         const w = Math.abs(heap[at + 3]), h = Math.abs(heap[at + 4]);
         const fill = heap[at + 12];
         const direction = (flags >> FILL_DIRECTION_SHIFT) & FILL_DIRECTION_MASK;
-        const pictured = kind === KIND_SPRITE && content >= 0 && hasPicture(strings[content]);
+        const recipe = kind === KIND_SPRITE && content >= 0 ? recipeFor(content) : null;
+        const pictured = recipe !== null;
         const picture = kind === KIND_TEXTURE ? textures.get(heap[at + 17])
-            : pictured && picturesReady() ? pictureOf(strings[content], r, g, b)
+            : pictured && picturesReady() ? pictureOf(recipe, r, g, b)
             : null;
         if (picture) {
             paintPicture(ctx, picture, x, y, w, h, (flags & FLIP) !== 0, fill, direction);
@@ -129,7 +140,11 @@ export function paint(ctx, heap, scale) {
             ctx.fillStyle = colour(r * 255, g * 255, b * 255);
             ctx.fillRect(x - w / 2, y - h / 2, w, h);
         }
-        if (clipped || turned) ctx.restore();
+        if (clipped || turned) {
+            ctx.restore();
+            alphaSet = NaN;
+            fontSet = null;
+        }
     }
     if (auditing()) markCovered(count, i => paintedArea(heap, base + HEADER + i * ITEM));
     return drawAddress ? heap[base + 1] : -1;
@@ -152,7 +167,7 @@ function paintSprite(ctx, x, y, w, h, r, g, b, id, fill, direction) {
     if (debugFlag && id >= 0 && w >= 24 && h >= 12) {
         ctx.fillStyle = 'rgba(0, 0, 0, 0.7)';
         ctx.textAlign = 'center';
-        ctx.font = font(NAME_FONT_SIZE);
+        setFont(ctx, NAME_FONT_SIZE);
         ctx.fillText(shortName(id), x, y, w - 4);
     }
 }
@@ -193,7 +208,7 @@ function clipToFill(ctx, left, top, w, h, fill, direction) {
 
 function paintText(ctx, x, y, width, height, size, r, g, b, alpha, id, align) {
     if (id < 0 || size <= 0) return;
-    ctx.font = font(size);
+    setFont(ctx, size);
     const shown = linesOf(ctx, id, size, width);
     const lineHeight = size * 1.25;
     ctx.fillStyle = colour(r * 255, g * 255, b * 255);
@@ -227,10 +242,21 @@ function linesOf(ctx, id, size, width) {
     return wrapped;
 }
 
+function recipeFor(id) {
+    let found = recipes[id];
+    if (found === undefined) recipes[id] = found = recipeOf(strings[id]);
+    return found;
+}
+
 // The sprite's name without its atlas.
 function shortName(id) {
     const name = strings[id] ?? '';
     return name.slice(name.lastIndexOf('/') + 1);
+}
+
+function setFont(ctx, size) {
+    const wanted = font(size);
+    if (wanted !== fontSet) ctx.font = fontSet = wanted;
 }
 
 function font(size) {

@@ -80,9 +80,9 @@ function forgetPictures() {
     }
 }
 
-/** Whether the sprite has a picture in the catalogue. */
-export function hasPicture(key) {
-    return recipes.has(key);
+/** The sprite's recipe in the catalogue, or null when it has no picture. The catalogue is read before any frame. */
+export function recipeOf(key) {
+    return recipes.get(key) ?? null;
 }
 
 /** Whether pictures can be drawn: until the emoji are in, sprites with a picture are left out rather than drawn half. */
@@ -163,9 +163,8 @@ export function firstDrawsOfFrame() {
     return [drawnThisFrame, spentThisFrame];
 }
 
-/** The sprite's picture, tinted by the item's colour when that is not white; null while it waits for its turn. */
-export function pictureOf(key, r, g, b) {
-    const recipe = recipes.get(key);
+/** The recipe's picture, tinted by the item's colour when that is not white; null while it waits for its turn. */
+export function pictureOf(recipe, r, g, b) {
     let picture = recipe.picture;
     if (!picture) {
         if (spentThisFrame >= FIRST_DRAW_BUDGET_MS) return null;
