@@ -141,7 +141,7 @@ internal sealed class TweenSystem : IFrameSystem
     private void Begin(ActiveTween tween)
     {
         tween.Begun = true;
-        var spec = tween.Spec;
+        ref readonly var spec = ref tween.Spec;
         var channel = spec.Kind.Channel();
         if (channel != TweenChannel.None)
         {
@@ -175,7 +175,7 @@ internal sealed class TweenSystem : IFrameSystem
 
     private void Apply(ActiveTween tween, float progress, bool finished)
     {
-        var spec = tween.Spec;
+        ref readonly var spec = ref tween.Spec;
         var target = tween.Target;
         switch (spec.Kind)
         {
@@ -239,8 +239,11 @@ internal sealed class TweenSystem : IFrameSystem
 
     private void Compact()
     {
+        // Most frames end no tween: the list is then left as it is, with no element written again.
         var kept = 0;
-        for (var i = 0; i < tweens.Count; i++)
+        while (kept < tweens.Count && !tweens[kept].Ended)
+            kept++;
+        for (var i = kept; i < tweens.Count; i++)
         {
             var tween = tweens[i];
             if (!tween.Ended)

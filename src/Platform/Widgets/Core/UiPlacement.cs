@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Cameras;
 using Platform.Objects;
 using Platform.Rendering;
@@ -140,10 +141,9 @@ internal struct UiPlacement
     private void Take(SceneObject node)
     {
         frame = frame.Child(node);
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var component in CollectionsMarshal.AsSpan(node.ComponentList))
         {
-            switch (components[i])
+            switch (component)
             {
                 case UiRoot root:
                     rootFrame = frame;
