@@ -61,7 +61,7 @@ public sealed class LookTests(GameInBrowser game)
                 // each, so that none waits for the next.
                 const at = (key, x, y, r = 1, g = 1, b = 1) => {
                     pictures.beginPictureFrame(1.5);
-                    const picture = pictures.pictureOf(key, r, g, b);
+                    const picture = pictures.pictureOf(pictures.recipeOf(key), r, g, b);
                     if (picture.width !== 128) throw new Error(`${key} is ${picture.width} pixels wide`);
                     const canvas = new OffscreenCanvas(picture.width, picture.height).getContext('2d');
                     canvas.drawImage(picture, 0, 0);
@@ -71,7 +71,7 @@ public sealed class LookTests(GameInBrowser game)
                     at('T/small', 10, 32), at('T/small', 30, 32), at('T/half', 10, 32, 1, 0, 0)];
                 // At the screen's own size or smaller, at their pixel size.
                 pictures.beginPictureFrame(1);
-                return [...pixels, [pictures.pictureOf('T/half', 1, 1, 1).width]];
+                return [...pixels, [pictures.pictureOf(pictures.recipeOf('T/half'), 1, 1, 1).width]];
             }
             """);
 
@@ -114,8 +114,8 @@ public sealed class LookTests(GameInBrowser game)
                 pictures.preparePictures(keys, keys.map((_, i) => tinted(i) ? 0x808080 : -1));
                 await new Promise(resolve => setTimeout(resolve, 1500));
                 pictures.beginPictureFrame(1);
-                const shown = keys.filter((key, i) => pictures.pictureOf(key, 1, 1, 1) !== null
-                    && (!tinted(i) || pictures.pictureOf(key, 0.5, 0.5, 0.5) !== null)).length;
+                const shown = keys.filter((key, i) => pictures.pictureOf(pictures.recipeOf(key), 1, 1, 1) !== null
+                    && (!tinted(i) || pictures.pictureOf(pictures.recipeOf(key), 0.5, 0.5, 0.5) !== null)).length;
                 return [shown, ...pictures.firstDrawsOfFrame()];
             }
             """);
@@ -141,7 +141,7 @@ public sealed class LookTests(GameInBrowser game)
                 const shownPerFrame = [];
                 for (let frame = 0; frame < 200 && shownPerFrame.at(-1) !== keys.length; frame++) {
                     pictures.beginPictureFrame(1);
-                    shownPerFrame.push(keys.filter(key => pictures.pictureOf(key, 1, 1, 1) !== null).length);
+                    shownPerFrame.push(keys.filter(key => pictures.pictureOf(pictures.recipeOf(key), 1, 1, 1) !== null).length);
                 }
                 return shownPerFrame;
             }
