@@ -22,8 +22,6 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, count);
 
-    public void Add(in DrawItem item) => Append() = item;
-
     /// <summary>
     /// A cleared item at the end of the list, for the drawable to fill in place: the interpreter copies a whole item
     /// slowly. The reference holds until the next item is appended.

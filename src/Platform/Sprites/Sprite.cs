@@ -97,20 +97,15 @@ public sealed class Sprite : Component, IDrawable, IFadeable
         var camera = WorldView.Resolve(Engine, Camera);
         if (camera == null)
             return;
-        ref readonly var view = ref camera.View;
-        var unitsPerPixel = view.UnitsPerPixel;
-        if (unitsPerPixel <= 0)
-            return;
-        // Component by component rather than through vectors, which cost the interpreter calls.
         var position = Object.Position;
-        var objectScale = Object.Scale;
-        var scaleX = Scale.X * objectScale.X;
-        var scaleY = Scale.Y * objectScale.Y;
+        var scale = Scale * Object.Scale;
+        if (!WorldView.ToScreen(camera, position, SizeAt(scale), out var centre, out var size))
+            return;
         ref var item = ref list.Append();
-        WorldView.Fill(ref item, DrawKind.Sprite, SortingOrder, position, view.ToScreen(position.X, position.Y), Object.Rotation, Colour, content);
-        item.Width = info.Width / PixelsPerUnit * MathF.Abs(scaleX) / unitsPerPixel;
-        item.Height = info.Height / PixelsPerUnit * MathF.Abs(scaleY) / unitsPerPixel;
-        item.FlipX = FlipX != scaleX < 0;
+        WorldView.Fill(ref item, DrawKind.Sprite, SortingOrder, position, centre, Object.Rotation, Colour, content);
+        item.Width = size.X;
+        item.Height = size.Y;
+        item.FlipX = FlipX != scale.X < 0;
     }
 
     private Vector2 SizeAt(Vector3 scale) =>
