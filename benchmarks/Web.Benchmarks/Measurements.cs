@@ -13,7 +13,7 @@ internal sealed record FrameFigures(int Items, double MeanMs, double MedianMs, d
 /// it did, and, for a profiled run, the profile's frames by kind of work.
 /// </summary>
 internal sealed record StageFrameFigures(
-    int Clicks, string Outcome, IReadOnlyList<StageFrame> Frames, IReadOnlyList<ProfiledFrame> Profiled)
+    int Stage, int Clicks, string Outcome, IReadOnlyList<StageFrame> Frames, IReadOnlyList<ProfiledFrame> Profiled)
 {
     public Spread Call => Spread.Of(Frames.Select(f => f.CallMs));
 
@@ -102,21 +102,55 @@ internal static class Measurements
     }
 
     /// <summary>
-    /// A whole stage played by clicks on the canvas, as the browser tests' player plays it, with the page timing
-    /// every frame it runs (its clock steps by 0.1 ms or finer) and the game noting what each did. The stage is
-    /// opened straight after the title. With symbols, the run is profiled too (which slows it a little): every
-    /// 0.1 ms the profiler notes where the page is.
+    /// The first stages a new player meets, played in order by clicks on the canvas in one page, as the browser
+    /// tests' player plays them (each opens when the one before it is cleared), with the page timing every frame it
+    /// runs (its clock steps by 0.1 ms or finer) and the game noting what each did: from the hall's first frame to the
+    /// result screen the end's report opens, and a moment of it. The first stage is opened straight after the title.
+    /// With symbols, the runs are profiled too (which slows them a little): every 0.1 ms the profiler notes where the
+    /// page is.
     /// </summary>
-    public static async Task<StageFrameFigures> StageFramesAsync(
-        IBrowser browser, Uri address, int stage, IReadOnlyDictionary<int, string>? profileSymbols = null)
+    public static async Task<IReadOnlyList<StageFrameFigures>> StageFramesAsync(
+        IBrowser browser, Uri address, int stages, IReadOnlyDictionary<int, string>? profileSymbols = null)
     {
         await using var context = await browser.NewContextAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
         var page = await context.NewPageAsync();
         await page.GotoAsync(address.ToString());
         await page.Locator("#start").ClickAsync(new LocatorClickOptions { Timeout = 60_000 });
         await page.WaitForFunctionAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", null, new() { Timeout = 60_000 });
+        var played = new List<StageFrameFigures>();
+        for (var stage = 0; stage < stages; stage++)
+        {
+            var figures = await StageAsync(page, context, stage, profileSymbols);
+            played.Add(figures);
+            if (figures.Outcome != ClearedOutcome)
+                break;
+        }
+        return played;
+    }
+
+    private const string ClearedOutcome = "MissionSuccess";
+
+    /// <summary>What the stage's end shows once its report is answered: a result popup, or a refusal.</summary>
+    private const string EndShown = """
+        () => {
+            const popups = 'GameScene/Ui/Popups/';
+            const drawn = name => window.game.debug.DrawnUnder(popups + name) > 0;
+            if (drawn('MissionSuccess/UserLevel') || drawn('MissionFailed') || drawn('GameContinue')) return 'result';
+            if (drawn('MessagePopup') || drawn('NetworkRetryPopup')) return 'refused';
+            return null;
+        }
+        """;
+
+    /// <summary>Frames of the result screen noted after it shows: its opening, where the end's first-time work lies.</summary>
+    private const int ResultMilliseconds = 2_000;
+
+    private static async Task<StageFrameFigures> StageAsync(
+        IPage page, IBrowserContext context, int stage, IReadOnlyDictionary<int, string>? profileSymbols)
+    {
         await page.EvaluateAsync($"window.game.debug.PlayStage({stage})");
-        await page.WaitForFunctionAsync("window.game.debug.HallSight() !== null", null, new() { Timeout = 30_000 });
+        // The stage before stays decided until the new hall replaces it.
+        await page.WaitForFunctionAsync(
+            "(sight => sight !== null && JSON.parse(sight).outcome === 'None')(window.game.debug.HallSight())", null, new() { Timeout = 30_000 });
         var profiler = profileSymbols == null ? null : await context.NewCDPSessionAsync(page);
         if (profiler != null)
         {
@@ -127,14 +161,24 @@ internal static class Measurements
         await page.EvaluateAsync("window.game.timings.frameWork = []; window.game.debug.NoteFrames(true)");
         var player = new StageClicker(new PageScreen(page));
         if (!await player.PlayToEndAsync(TimeSpan.FromMinutes(10)))
-            throw new TimeoutException($"Stage {stage} was not decided within 10 minutes");
-        // The page's timings and the game's notes are read together, between two frames.
-        var work = await page.EvaluateAsync<JsonElement>(
-            "({ page: window.game.timings.frameWork, game: Array.from(window.game.debug.NotedFrames()) })");
+            throw new TimeoutException($"Stage {stage + 1} was not decided within 10 minutes");
+        var end = await page.WaitForFunctionAsync(EndShown, null, new() { Timeout = 30_000 });
+        if (await end.JsonValueAsync<string>() != "result")
+            throw new InvalidOperationException($"Stage {stage + 1}'s finish was not accepted: the measured end is no player's");
+        await page.WaitForTimeoutAsync(ResultMilliseconds);
+        // The page's timings and the game's notes are read, and stopped, together, between two frames.
+        var work = await page.EvaluateAsync<JsonElement>("""
+            () => {
+                const work = { page: window.game.timings.frameWork, game: Array.from(window.game.debug.NotedFrames()) };
+                window.game.timings.frameWork = null;
+                window.game.debug.NoteFrames(false);
+                return work;
+            }
+            """);
         var profiled = profiler == null
             ? []
             : FrameProfile.Frames((await profiler.SendAsync("Profiler.stop"))!.Value.GetProperty("profile"), profileSymbols!);
         var frames = StageFrame.Of(work.GetProperty("page").Deserialize<double[][]>()!, work.GetProperty("game").Deserialize<double[]>()!);
-        return new StageFrameFigures(player.Taps.Count, player.Last!.Outcome, frames, profiled);
+        return new StageFrameFigures(stage, player.Taps.Count, player.Last!.Outcome, frames, profiled);
     }
 }

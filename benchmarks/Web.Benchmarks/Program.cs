@@ -4,9 +4,9 @@ using Web.Tests.Support;
 
 // Measures the browser front end on this machine in headless Chromium: what a fresh load downloads, how long it
 // takes to the start screen and to the first frame, what one frame call costs with 300 drawn items, and the page's
-// own frames through whole stages played by clicks on the canvas, with the slowest frames and what they did; then
-// one stage once more under the profiler, for what the slowest frames spent their time on. --quick (as CI runs it)
-// takes one load and one stage before the profiled run.
+// own frames through the first stages played by clicks on the canvas, to their result screens, with the slowest
+// frames and what they did; then the first stage once more under the profiler, for what the slowest frames spent
+// their time on. --quick (as CI runs it) takes one load and one stage before the profiled run.
 var quick = args.Contains("--quick");
 if (!Chromium.IsInstalled)
 {
@@ -37,10 +37,9 @@ Console.WriteLine($"Frame call with {frames.Items} drawn items: mean {frames.Mea
     $"95th percentile {frames.P95Ms:F3} ms (batches of {Measurements.Batch} calls)");
 
 const int slowest = 8;
-foreach (var stage in quick ? [1] : new[] { 1, 3 })
+foreach (var played in await Measurements.StageFramesAsync(browser, server.Address, quick ? 1 : 3))
 {
-    var played = await Measurements.StageFramesAsync(browser, server.Address, stage);
-    Console.WriteLine($"Stage {stage} played by {played.Clicks} clicks on the canvas ({played.Outcome}), {played.Frames.Count} page frames: " +
+    Console.WriteLine($"Stage {played.Stage + 1} played by {played.Clicks} clicks on the canvas ({played.Outcome}), {played.Frames.Count} page frames: " +
         $"frame call {played.Call}; frame call and paint {played.CallAndPaint}");
     Console.WriteLine($"  Mean of the frame's parts: step {played.Frames.Average(f => f.StepMs):F3} ms, draw list " +
         $"{played.Frames.Average(f => f.DrawListMs):F3} ms, paint {played.Frames.Average(f => f.PaintMs):F3} ms");
@@ -51,7 +50,7 @@ foreach (var stage in quick ? [1] : new[] { 1, 3 })
 
 // Once more, with the profiler: what the slowest frames spent their time on.
 var symbols = RuntimeSymbols.For(serverDll);
-var profiledStage = await Measurements.StageFramesAsync(browser, server.Address, 1, symbols);
+var profiledStage = (await Measurements.StageFramesAsync(browser, server.Address, 1, symbols))[0];
 Console.WriteLine($"Stage 1 profiled ({profiledStage.Frames.Count} page frames, frame call and paint {profiledStage.CallAndPaint}" +
     (symbols.Count == 0 ? "; the runtime's symbols were not found, its functions count as code run first" : "") + $"); slowest {slowest} frames by kind of work:");
 foreach (var frame in profiledStage.Profiled.Take(slowest))

@@ -15,7 +15,7 @@ namespace Web;
 /// interpreter prepares each method the first time it runs and makes it over, optimized, on its thousandth call,
 /// which cost the real stage's first frames, its first guests and its end popups 6 to 20 ms each. Rehearsed while
 /// the page's start screen waits, that work is done before play: once per page, as what is prepared stays
-/// prepared, and on the first stage, whose code the later ones share for the most part. Every picture the rehearsal
+/// prepared, and on the second stage, whose code the others share for the most part. Every picture the rehearsal
 /// showed (the hall's parts made from templates, their tinted walls, what comes and goes within moments) is named for
 /// the page to draw ahead too.
 /// </summary>
@@ -32,8 +32,8 @@ internal static class StageRehearsal
     private static readonly string[] StageAtlases =
         ["Stage/Game", "Stage/Food_Data", "Stage/Store_Data/System", "Stage/chef", "Stage/station", "Stage/hp_bg", "Stage/chair", "Hud"];
 
-    // The stage a new player meets first.
-    private const int FirstStage = 1;
+    // The second stage: the first's code but for its teaching, whose guide holds the hall back.
+    private const int RehearsedStage = 1;
 
     public static void Run(Engine real, ScenePictures shown)
     {
@@ -48,7 +48,7 @@ internal static class StageRehearsal
             // A player of its own, as if logged in, so that the stage starts without asking any server.
             Singleton<UserManager>.Instance!.uid = RehearsalPlayer;
             Singleton<UserManager>.Instance!.userId = RehearsalPlayer;
-            Singleton<GameManager>.Instance!.Init(FirstStage);
+            Singleton<GameManager>.Instance!.Init(RehearsedStage);
             driver.Engine.Scenes.LoadNow(Constants.SCENE_GAME);
             driver.Step();
             var popups = Constants.SCENE_GAME + "/Ui/Popups/";

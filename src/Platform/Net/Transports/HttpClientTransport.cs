@@ -17,6 +17,9 @@ public sealed class HttpClientTransport(HttpClient client) : IHttpTransport
 
     public async Task<HttpOutcome> SendAsync(OutgoingHttpRequest request, CancellationToken cancellation)
     {
+        // Handing a request to the client costs the browser's interpreter 3 to 5 ms; started from the caller's frame,
+        // every request the game sends lengthened that frame by as much, so it starts after the frame instead.
+        await Task.Yield();
         using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Address);
         if (request.Body is { } body)
         {

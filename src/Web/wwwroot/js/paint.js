@@ -21,12 +21,19 @@ const ALIGNMENT = ['center', 'left', 'right'];
 const BACKGROUND = '#2b1a0f';
 const FILL = { leftToRight: 0, rightToLeft: 1, bottomToTop: 2, topToBottom: 3, radial: 4 };
 const NAME_FONT_SIZE = 11;
+// Every text is measured and set in one font size and scaled to its own. A font of a new size costs the canvas
+// several times what a new scale does, and a popup's opening gives its texts a new size every frame (a font per size
+// cost the result screen's opening 5 ms a frame, and wrapping its texts again 5 ms more); text measures in
+// proportion to its size, so a text's lines depend only on its width in ems and are kept while it scales.
+const TEXT_SIZE = 100;
+// A width and a size scaled together keep their ratio but for rounding.
+const SAME_EMS = 1e-6;
 const WARM_UP_TEXT = 'お客さんが来ました！ 注文を受けて、料理を運びましょう。1,000 ゴールド 손님 ABC';
 
 let drawAddress = 0;
 let strings = [];
 let nameColours = [];
-// Wrapped lines of a text by string id, for the size and width they were wrapped at.
+// Wrapped lines of a text by string id, for the width in ems they were wrapped at.
 let lines = [];
 // Picture recipes by string id (null: the sprite has none), looked up once per string rather than once per item.
 let recipes = [];
@@ -74,8 +81,9 @@ export function clearStrings() {
  */
 export function warmUpText() {
     const ctx = new OffscreenCanvas(64, 64).getContext('2d');
-    ctx.font = font(24);
-    wrap(ctx, WARM_UP_TEXT, 32).forEach((line, i) => ctx.fillText(line, 0, 24 * (i + 1)));
+    ctx.font = font(TEXT_SIZE);
+    ctx.scale(0.25, 0.25);
+    wrap(ctx, WARM_UP_TEXT, 128).forEach((line, i) => ctx.fillText(line, 0, TEXT_SIZE * (i + 1)));
 }
 
 /** Paints the last frame's items; returns the frame rate the game asks for (-1: the display's own). */
@@ -208,8 +216,9 @@ function clipToFill(ctx, left, top, w, h, fill, direction) {
 
 function paintText(ctx, x, y, width, height, size, r, g, b, alpha, id, align) {
     if (id < 0 || size <= 0) return;
-    setFont(ctx, size);
+    setFont(ctx, TEXT_SIZE);
     const shown = linesOf(ctx, id, size, width);
+    const scale = size / TEXT_SIZE;
     const lineHeight = size * 1.25;
     ctx.fillStyle = colour(r * 255, g * 255, b * 255);
     ctx.textAlign = align;
@@ -217,13 +226,15 @@ function paintText(ctx, x, y, width, height, size, r, g, b, alpha, id, align) {
     const firstY = y - (shown.length - 1) * lineHeight / 2;
     if (auditing()) {
         const box = [x - width / 2, y - height / 2, x + width / 2, y + height / 2];
-        recordText(ctx, strings[id], shown, lineX, firstY, lineHeight, box, [r, g, b], alpha, auditedItem);
+        recordText(ctx, scale, strings[id], shown, lineX, firstY, lineHeight, box, [r, g, b], alpha, auditedItem);
     }
+    ctx.scale(scale, scale);
     let lineY = firstY;
     for (const line of shown) {
-        ctx.fillText(line, lineX, lineY);
+        ctx.fillText(line, lineX / scale, lineY / scale);
         lineY += lineHeight;
     }
+    ctx.scale(1 / scale, 1 / scale);
 }
 
 // Centre and size of a painted item that is not a text, else null.
@@ -232,13 +243,14 @@ function paintedArea(heap, at) {
     return [heap[at + 1], heap[at + 2], Math.abs(heap[at + 3]), Math.abs(heap[at + 4])];
 }
 
-// The text's lines, each wrapped to the width. The font must be set.
+// The text's lines, each wrapped to the width at the size. The font must be set at the text size.
 function linesOf(ctx, id, size, width) {
+    const ems = width / size;
     const cached = lines[id];
-    if (cached && cached.size === size && cached.width === width) return cached.lines;
+    if (cached && Math.abs(cached.ems - ems) <= ems * SAME_EMS) return cached.lines;
     const wrapped = [];
-    for (const paragraph of (strings[id] ?? '').split('\n')) wrapped.push(...wrap(ctx, paragraph, width));
-    lines[id] = { size, width, lines: wrapped };
+    for (const paragraph of (strings[id] ?? '').split('\n')) wrapped.push(...wrap(ctx, paragraph, ems * TEXT_SIZE));
+    lines[id] = { ems, lines: wrapped };
     return wrapped;
 }
 
@@ -261,9 +273,8 @@ function setFont(ctx, size) {
 
 function font(size) {
     fontStack ??= gameFonts();
-    const key = Math.round(size * 2) / 2;
-    let found = fonts.get(key);
-    if (!found) fonts.set(key, found = `${key}px ${fontStack}`);
+    let found = fonts.get(size);
+    if (!found) fonts.set(size, found = `${size}px ${fontStack}`);
     return found;
 }
 

@@ -19,16 +19,17 @@ export function noteWaitingPicture() {
 }
 
 // The text's label box and the box its ink covers (left, top, right, bottom in screen pixels), its colour and the
-// commonest colour painted beneath that ink so far: what a reader sees the text against. The font must be set.
-export function recordText(ctx, text, shown, lineX, firstY, lineHeight, box, rgb, alpha, item) {
+// commonest colour painted beneath that ink so far: what a reader sees the text against. The font must be set; its
+// measures times the scale are the drawn text's.
+export function recordText(ctx, scale, text, shown, lineX, firstY, lineHeight, box, rgb, alpha, item) {
     const ink = [Infinity, Infinity, -Infinity, -Infinity];
     shown.forEach((line, i) => {
         const m = ctx.measureText(line);
         const lineY = firstY + i * lineHeight;
-        ink[0] = Math.min(ink[0], lineX - m.actualBoundingBoxLeft);
-        ink[1] = Math.min(ink[1], lineY - m.actualBoundingBoxAscent);
-        ink[2] = Math.max(ink[2], lineX + m.actualBoundingBoxRight);
-        ink[3] = Math.max(ink[3], lineY + m.actualBoundingBoxDescent);
+        ink[0] = Math.min(ink[0], lineX - m.actualBoundingBoxLeft * scale);
+        ink[1] = Math.min(ink[1], lineY - m.actualBoundingBoxAscent * scale);
+        ink[2] = Math.max(ink[2], lineX + m.actualBoundingBoxRight * scale);
+        ink[3] = Math.max(ink[3], lineY + m.actualBoundingBoxDescent * scale);
     });
     const transform = ctx.getTransform();
     const left = Math.max(0, Math.floor(transform.a * ink[0] + transform.e));

@@ -80,7 +80,7 @@ internal sealed class StageEndView
     {
         Game.score = score;
         Engine.StartMissionSuccess();
-        Step(3);
+        Step(4);
         return this;
     }
 

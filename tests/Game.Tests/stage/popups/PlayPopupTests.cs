@@ -69,6 +69,8 @@ public class PlayPopupTests
         view.Step();
 
         view.Tap(kPause, PopUpPauseScript.kQuitButton);
+        // The report goes out the frame after.
+        view.Step();
 
         Assert.Equal(reported ? [kFinish] : [], view.Sent);
         Assert.Equal(reported ? Constants.SCENE_GAME : Constants.SCENE_MAP, view.Scene);

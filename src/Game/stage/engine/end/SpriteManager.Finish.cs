@@ -24,10 +24,19 @@ public sealed partial class SpriteManager
 
     private static GameConfigManager? Configuration => Singleton<GameConfigManager>.Instance;
 
-    /// <summary>Reports the stage and, when the score enters the loaded top ten, updates the ranking.</summary>
+    /// <summary>
+    /// Reports the stage and, when the score enters the loaded top ten, updates the ranking, both a frame after the
+    /// stage stops: stopping it and sending them in one frame made a hitch.
+    /// </summary>
     public void GameFinish()
     {
         Game.rankingShowUpdated = false;
+        StartRoutine(ReportNextFrame());
+    }
+
+    private IEnumerator ReportNextFrame()
+    {
+        yield return null;
         StartRoutine(StageFinishRequest_());
         if (StageFinishForm.RankingUpdateDue(Game, User))
             UpdateRanking();
@@ -66,6 +75,8 @@ public sealed partial class SpriteManager
         }
         ApplyFinish(reply, cleared);
         StageLoading.Show(true);
+        // What follows starts a frame later: reading the reply and opening the results in one frame made a hitch.
+        yield return null;
         if (Game.stageType == StageType.kRanking || Configuration?.eventsDay is not (1 or 2))
             OnLoadGameFriendsComplete();
         else
