@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Web.Tests.Support;
 
 namespace Web.Tests;
@@ -13,13 +14,22 @@ public sealed class TextsReadTests(GameInBrowser game)
     private const string Stage = "GameScene/Ui/Popups/";
     private const string Sheet = Popups + "AttendancePopup/Panel/Background";
     private const string ConfirmBox = Popups + "NotificationPanel/MessageBoxBrown";
+    private const string GoldBadge = "MenuScene/UserInterface/BottomRight/EventBonusGold";
 
     [BrowserTheory]
     [InlineData(1280, 720)]
     [InlineData(844, 390)]
     public async Task Every_lobby_popup_reads(int width, int height)
     {
-        await using var page = await AtTitleAsync(width, height);
+        await using var page = await game.OpenAsync(width, height);
+        // The double-gold hours last all day, so the lobby shows their countdown badge whatever the hour of the run.
+        await page.Page.RouteAsync("**/configtext/config.json", async route =>
+        {
+            var config = JsonNode.Parse(await (await route.FetchAsync()).TextAsync())!.AsObject();
+            (config["h_start_0"], config["h_end_0"]) = (0, 24);
+            await route.FulfillAsync(new() { ContentType = "application/json", Body = config.ToJsonString() });
+        });
+        await StartAsync(page);
         var faults = new List<string>();
         // The free diamond roulette was spun a moment ago: its button counts down.
         await page.DebugAsync<object>("StoreText('free_dia_time_end', 'Jan 1, 2099')");
@@ -33,6 +43,7 @@ public sealed class TextsReadTests(GameInBrowser game)
         await page.ClickAsync(640, 630);
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Sheet}') < 0", 5_000);
         await Task.Delay(600);
+        Assert.True(await page.DebugAsync<int>($"DrawnUnder('{GoldBadge}')") > 1, "the double-gold badge is not shown");
         await Check(page, faults, width, "lobby");
 
         foreach (var (slot, name, hasText) in LobbyPopups)
@@ -110,9 +121,14 @@ public sealed class TextsReadTests(GameInBrowser game)
     private async Task<GamePage> AtTitleAsync(int width, int height)
     {
         var page = await game.OpenAsync(width, height);
+        await StartAsync(page);
+        return page;
+    }
+
+    private static async Task StartAsync(GamePage page)
+    {
         await page.StartAsync();
         await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
-        return page;
     }
 
     // Slots that a new player's lobby can open with something to show; the ranking board may have no rows yet.

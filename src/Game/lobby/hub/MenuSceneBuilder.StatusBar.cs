@@ -61,7 +61,7 @@ public static partial class MenuSceneBuilder
             .Child(kTimer, 20, -8).Text(20f, 2, 120f);
         bottomRight.Child("EventBonusGold", -478, 50).Art(LobbySprites.kEventBonusGold, 1).Button(lobby.ButtonGoldEvent)
             .With<PositionTween>(rise => (rise.Duration, rise.Curve, rise.Enabled) = (0.6f, Ease.OutBack, false))
-            .Child(kTimer, 20, -8).Text(20f, 2, 120f);
+            .Child(kTimer, 20, -8).Text(20f, 2, 120f, TextColours.OnLightPanel);
 
         var scroll = bar.Child("Scroll", 0, -50);
         scroll.Child("ScrollLeftEnd", -610, 0).Art(LobbySprites.kScrollLeftEnd, 1).Button(lobby.ButtonScrollLeftEnd);

@@ -73,6 +73,6 @@ public static partial class MenuSceneBuilder
         node.Picture(LobbySprites.kAtlas, spriteName, depth);
 
     /// <summary>An empty label one and a half lines high.</summary>
-    private static SceneObject Text(this SceneObject node, float fontSize, int depth = 1, float width = 200f) =>
-        node.Label("", fontSize, depth, new Vector2(width, fontSize * 1.5f));
+    private static SceneObject Text(this SceneObject node, float fontSize, int depth = 1, float width = 200f, Action<Label>? setup = null) =>
+        node.Label("", fontSize, depth, new Vector2(width, fontSize * 1.5f), setup);
 }
