@@ -14,6 +14,7 @@ public sealed class TextsReadTests(GameInBrowser game)
     private const string Stage = "GameScene/Ui/Popups/";
     private const string Sheet = Popups + "AttendancePopup/Panel/Background";
     private const string ConfirmBox = Popups + "NotificationPanel/MessageBoxBrown";
+    private const string HireDialog = "MenuScene/UpgradeStore/Ui/UpgradeCharacterPopup";
     private const string GoldBadge = "MenuScene/UserInterface/BottomRight/EventBonusGold";
 
     [BrowserTheory]
@@ -75,6 +76,14 @@ public sealed class TextsReadTests(GameInBrowser game)
         await Task.Delay(800);
         Assert.DoesNotContain("*", await page.DebugAsync<string>($"TextOf('{ConfirmBox}/Message')"));
         await Check(page, faults, width, "item-pack-confirm");
+        await page.TouchAsync(ConfirmBox + "/Cancel");
+        await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{ConfirmBox}') === 0", 5_000);
+
+        // The staff hire dialog, with its character standing on its panel.
+        await page.TouchAsync("MenuScene/UpgradeStore/Ui/char/char1");
+        await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{HireDialog}/CharacterStat2/Background/pos/character1') > 0", 5_000);
+        await Task.Delay(1_200);
+        await Check(page, faults, width, "staff-hire");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

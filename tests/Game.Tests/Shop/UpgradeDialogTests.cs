@@ -1,3 +1,5 @@
+using Platform.Logging;
+
 namespace Game.Tests.Shop;
 
 /// <summary>The equipment, hire and show dialogs: their texts, stars, prices and buttons.</summary>
@@ -132,7 +134,7 @@ public class UpgradeDialogTests
     }
 
     [Fact]
-    public void A_staff_portrait_plays_its_waiters_idle_clip()
+    public void A_staff_portrait_plays_its_waiters_idle_clip_at_its_pictures_size()
     {
         var view = new UpgradeView();
         view.Store.ClickPurchaseCharacterButton();
@@ -146,5 +148,8 @@ public class UpgradeDialogTests
         Assert.Equal(StageLooks.Atlas(FigurePaths.Waiter(1)), sprite.Atlas);
         Assert.StartsWith("idle_", first);
         Assert.NotEqual(first, sprite.SpriteName);
+        Assert.True(view.Driver.Engine.Resources.Sprites.TryGet((sprite.Atlas, first), out var picture));
+        Assert.Equal((picture.Width, picture.Height), (sprite.Width, sprite.Height));
+        Assert.DoesNotContain(view.Driver.Log.Lines, l => l.Severity == LogSeverity.Warning);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Building;
 using Platform.Objects;
 using Platform.Widgets;
@@ -18,7 +19,7 @@ public sealed class StaffPanels
     public StaffPanels(SceneObject dialog, params string[] panels)
     {
         characterAnimators = Enumerable.Range(0, CharacterData.Count)
-            .Select(i => dialog.Child(kPortrait + i).Picture(StageLooks.Atlas(FigurePaths.Waiter(i)), "", 2).With<StaffPortrait>().Hidden())
+            .Select(i => dialog.Child(kPortrait + i).Picture(StageLooks.Atlas(FigurePaths.Waiter(i)), "", 2, Vector2.Zero).With<StaffPortrait>().Hidden())
             .ToArray();
         char_stat = panels.Select(dialog.Find).ToArray();
     }

@@ -13,7 +13,10 @@ public sealed class StaffPortrait : Component
     private SpriteClip? clip_;
     private float elapsed_;
 
-    /// <summary>Takes the idle clip of the character's waiter template; a character without one shows nothing.</summary>
+    /// <summary>
+    /// Takes the idle clip of the character's waiter template, sized as its first frame's picture; a character
+    /// without one shows nothing.
+    /// </summary>
     public void Show(int character)
     {
         clip_ = null;
@@ -23,6 +26,8 @@ public sealed class StaffPortrait : Component
             clip_ = library[index];
         waiter?.Destroy();
         ShowFrame(0);
+        if (clip_ is { FrameCount: > 0 })
+            Object.Get<AtlasSprite>()?.ResizeToPicture();
     }
 
     protected override void Step()
