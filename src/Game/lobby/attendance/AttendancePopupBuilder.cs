@@ -18,6 +18,10 @@ public static class AttendancePopupBuilder
     // A cell's picture is 106 x 76; the grid leaves a gap around each. Five rows fill the cream area above OK.
     private static readonly Vector2 kCellStep = new(112f, 82f);
 
+    // A cell's reward line stays clear of its frame: the picture's width less the rounded frame on each side.
+    private static readonly Vector2 kCellLabelSize = new(92f, 20f);
+    private const float kCellLabelFont = 13f;
+
     /// <summary>"AttendancePopup", hidden.</summary>
     public static SceneObject Build(SceneObject popupLayer, int depth)
     {
@@ -44,7 +48,7 @@ public static class AttendancePopupBuilder
     {
         var cell = grid.Child("Day" + (day + 1).ToString(CultureInfo.InvariantCulture)).Picture(Atlas, AttendanceSprites.kCell, depth: 1);
         cell.Child(AttendancePopup.kIcon, 0, 11).Picture(Atlas, "gold", depth: 2);
-        cell.Child(AttendancePopup.kLabel, 0, -28).Label(fontSize: 15f, depth: 3, size: new Vector2(kCellStep.X - 8f, 20f), setup: TextColours.OnLightPanel);
+        cell.Child(AttendancePopup.kLabel, 0, -28).Label(fontSize: kCellLabelFont, depth: 3, size: kCellLabelSize, setup: TextColours.OnLightPanel);
         cell.Child(AttendancePopup.kStamp).Picture(Atlas, AttendanceSprites.kStamp, depth: 4)
             .With<ScaleTween>(grow => (grow.From, grow.To, grow.Duration, grow.Curve, grow.Enabled) = (Vector3.Zero, Vector3.One, kStampSeconds, Ease.OutBounce, false))
             .Hidden();
