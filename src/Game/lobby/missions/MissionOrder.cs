@@ -1,10 +1,11 @@
 /// <summary>
-/// Missions are played in order: with m the index of the last cleared mission, rows up to m are marked cleared
-/// and rows up to m + 1 can be started; the first row always can.
+/// Missions are played in order. The progress is the number of missions cleared, as the server counts it (its
+/// finish advances it when the mission at that index is cleared and refuses any mission past it): rows below it are
+/// marked cleared, and rows up to it can be started, so the first row always can.
 /// </summary>
 public static class MissionOrder
 {
-    public static bool IsCleared(int progress, int row) => progress >= row;
+    public static bool IsCleared(int progress, int row) => row < progress;
 
-    public static bool CanStart(int progress, int row) => row <= progress + 1;
+    public static bool CanStart(int progress, int row) => row <= Math.Max(progress, 0);
 }

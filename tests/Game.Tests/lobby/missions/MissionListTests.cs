@@ -6,13 +6,14 @@ namespace Game.Tests.Lobby.Missions;
 
 public class MissionOrderTests
 {
+    // The progress counts the missions cleared: a new player has cleared none and may start only the first.
     [Theory]
-    [InlineData(0, 0, true, true)]
-    [InlineData(0, 1, false, true)]
-    [InlineData(0, 2, false, false)]
-    [InlineData(5, 5, true, true)]
-    [InlineData(5, 6, false, true)]
-    [InlineData(5, 7, false, false)]
+    [InlineData(0, 0, false, true)]
+    [InlineData(0, 1, false, false)]
+    [InlineData(5, 4, true, true)]
+    [InlineData(5, 5, false, true)]
+    [InlineData(5, 6, false, false)]
+    [InlineData(120, 119, true, true)]
     [InlineData(-1, 0, false, true)]
     public void Missions_are_played_in_order(int progress, int row, bool cleared, bool startable) =>
         Assert.Equal((cleared, startable), (MissionOrder.IsCleared(progress, row), MissionOrder.CanStart(progress, row)));
@@ -57,7 +58,7 @@ public class MissionListPopupTests
         Assert.Equal(Enumerable.Range(0, 120), rows.Select(r => r.stageNum));
         Assert.Equal("Mission Stage 120", rows[119].label_message_!.Text);
         Assert.Equal(-72f * 119, rows[119].Object.LocalPosition.Y);
-        Assert.Equal(Enumerable.Range(0, 120).Select(i => i <= 5), rows.Select(r => Mark(r, MissionListSlot.kClear)));
+        Assert.Equal(Enumerable.Range(0, 120).Select(i => i < 5), rows.Select(r => Mark(r, MissionListSlot.kClear)));
         Assert.Equal(("mission_star_5", true), (Star(rows[119]), Mark(rows[119], MissionListSlot.kAwardDia)));
         Assert.Equal(("mission_star_1", false), (Star(rows[1]), Mark(rows[1], MissionListSlot.kAwardDia)));
         Assert.False(Mark(rows[0], MissionListSlot.kAwardGold));
@@ -80,7 +81,7 @@ public class MissionListPopupTests
         Show(view);
         var rows = Rows(popup);
         Assert.Equal(120, rows.Count);
-        Assert.True(Mark(rows[3], MissionListSlot.kClear));
+        Assert.Equal((true, false), (Mark(rows[2], MissionListSlot.kClear), Mark(rows[3], MissionListSlot.kClear)));
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public class MissionListPopupTests
         var (view, popup) = Open(progress: 0);
         var user = Singleton<UserManager>.Instance!;
         user.saveStageId = -1;
-        Rows(popup)[2].OnClick();
+        Rows(popup)[1].OnClick();
         view.Driver.RunFor(0.6);
         Assert.Equal(GameManager.GetString(StringData.ID.kStringMissionStageErrorMessage), view.Message);
         Assert.Equal((false, -1), (user.showStageRankingMenu, user.saveStageId));
@@ -99,7 +100,7 @@ public class MissionListPopupTests
     [Fact]
     public void The_next_mission_closes_the_list_and_asks_for_its_ranking_board()
     {
-        var (view, popup) = Open(progress: 1);
+        var (view, popup) = Open(progress: 2);
         Rows(popup)[2].OnClick();
         var user = Singleton<UserManager>.Instance!;
         Assert.Equal((true, 100002), (user.showStageRankingMenu, user.saveStageId));
