@@ -38,6 +38,8 @@ public sealed class StagePlayTests(GameInBrowser game)
         if (Environment.GetEnvironmentVariable("STAGE_SHOT") is { Length: > 0 } shot)
             await page.Page.Locator("#game").ScreenshotAsync(new() { Path = shot });
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        // Compiling to WebAssembly stopped before play: no trace is ever hot enough again.
+        Assert.Equal(2_000_000_000, await page.Page.EvaluateAsync<int>("Blazor.runtime.INTERNAL.jiterpreter_get_options().minimumTraceHitCount"));
     }
 
     /// <summary>Clicks the canvas where the debug call says, in the canvas's 1280 x 720 pixels.</summary>

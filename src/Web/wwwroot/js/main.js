@@ -100,6 +100,26 @@ function prepareForPlay() {
     warmUpText();
     frames.Rehearse();
     for (let i = 0; i < WARM_UP_FRAMES; i++) frames.Frame(0, 0);
+    stopCompilingToWebAssembly();
+}
+
+// The runtime compiles a stretch of code to WebAssembly once it has run some thousands of times, in the frame where
+// that happens: 4 ms or more, at a moment no one can foresee. What play runs most has been compiled by now, in the
+// rehearsal; the rest stays interpreted, which costs play less than a long frame.
+function stopCompilingToWebAssembly() {
+    const never = 2_000_000_000;
+    const apply = Blazor.runtime.INTERNAL?.jiterpreter_apply_options;
+    if (typeof apply !== 'function') {
+        console.warn('Front end: this runtime cannot be told to stop compiling during play; long frames may come');
+        return;
+    }
+    apply({
+        minimumTraceHitCount: never,
+        jitCallHitCount: never,
+        jitCallFlushThreshold: never,
+        interpEntryHitCount: never,
+        interpEntryFlushThreshold: never,
+    });
 }
 
 timings.ready = performance.now();
