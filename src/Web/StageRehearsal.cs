@@ -10,10 +10,10 @@ using Web.Rendering;
 namespace Web;
 
 /// <summary>
-/// The first seconds of a stage, tapped through by a crude player, then a cleared end, played once, out of sight, in
-/// an engine of its own with nothing outside it (no server, no sound, no page, no player's state): the runtime's
-/// interpreter prepares each method the first time it runs and makes it over, optimized, on its thousandth call,
-/// which cost the real stage's first frames, its first guests and its end popups 6 to 20 ms each. Rehearsed while
+/// The first seconds of a stage, played by a tapper that follows the guiding arrow, then a cleared end, once, out of
+/// sight, in an engine of its own with nothing outside it (no server, no sound, no page, no player's state): the
+/// runtime's interpreter prepares each method the first time it runs and makes it over, optimized, on its thousandth
+/// call, which cost the real stage's first frames, its first guests and its end popups 6 to 20 ms each. Rehearsed while
 /// the page's start screen waits, that work is done before play: once per page, as what is prepared stays
 /// prepared, and on the second stage, whose code the others share for the most part. Every picture the rehearsal
 /// showed (the hall's parts made from templates, their tinted walls, what comes and goes within moments) is named for
@@ -75,10 +75,10 @@ internal static class StageRehearsal
     }
 
     /// <summary>
-    /// The stage played by a tapper that, whenever the waiter stands idle, taps the next station or table in turn:
-    /// crude, as its dishes seldom reach the guest who ordered them, but the waiter walks, cooks and carries, and the
-    /// guests queue, sit, order and wait. Every frame's draw list is built and packed as the page's are, and what it
-    /// shows is named.
+    /// The stage played by a tapper that, whenever the waiter stands idle, taps where the first stage's guiding arrow
+    /// points (the dish a seated guest ordered, its serving, the bill, the dirty table), else the next station or
+    /// table in turn: so guests are served, pay and leave, as in play, and the guide's own code runs too. Every
+    /// frame's draw list is built and packed as the page's are, and what it shows is named.
     /// </summary>
     private static void Play(HeadlessDriver driver, double seconds, ScenePictures shown)
     {
@@ -88,16 +88,43 @@ internal static class StageRehearsal
         var packer = new DrawListPacker(new StringTable((_, _) => { }, () => { }), new TextureTable((_, _) => { }), _ => { });
         var frames = (int)(seconds / driver.FrameSeconds);
         var next = 0;
+        if (stage != null)
+            stage.tutorGirlGuideOn = true;
         for (var frame = 0; frame < frames; frame++)
         {
             if (stage is { Serve_Sprite.onMove: false, PendingMoves: 0 })
-                next = TapNext(stage, next);
+            {
+                if (stage.arrowSpriteShow)
+                    TapCell(stage, stage.prevTouchObj);
+                else
+                    next = TapNext(stage, next);
+            }
             driver.Step();
             list.Build(driver.Engine);
             packer.Pack(list, driver.Engine.Time.TargetFrameRate);
             shown.Add(list);
         }
     }
+
+    /// <summary>Taps the centre of the table or station of that cell.</summary>
+    private static void TapCell(SpriteManager stage, _Cell_Type cell)
+    {
+        if (cell < _Cell_Type.BACK)
+        {
+            if (stage.Table[cell - _Cell_Type.TABLE_1] is { } table)
+                TapTable(stage, table);
+        }
+        else if (stage.Touch_Object[(int)cell] is { } station)
+        {
+            TapStation(stage, station);
+        }
+    }
+
+    private static void TapTable(SpriteManager stage, SpriteManager.Table_Class table) =>
+        stage.TouchTable(table.sx + table.width / 2, table.sy + table.height / 2);
+
+    private static void TapStation(SpriteManager stage, SpriteManager.Touch_Class station) =>
+        stage.TouchObject(station.sx + station.width / 2, station.sy + station.height / 2);
 
     /// <summary>Taps the centre of the next station or table there is, from <paramref name="from"/> on; returns where to go on.</summary>
     private static int TapNext(SpriteManager stage, int from)
@@ -109,26 +136,27 @@ internal static class StageRehearsal
             var at = (from + step) % targets;
             if (at < stations && stage.Touch_Object[at] is { exist: true } station)
             {
-                stage.TouchObject(station.sx + station.width / 2, station.sy + station.height / 2);
+                TapStation(stage, station);
                 return at + 1;
             }
             if (at >= stations && stage.Table[at - stations] is { exist: true } table)
             {
-                stage.TouchTable(table.sx + table.width / 2, table.sy + table.height / 2);
+                TapTable(stage, table);
                 return at + 1;
             }
         }
         return from;
     }
 
-    /// <summary>A cleared end: its report, the reply that accepts it, then its result popup.</summary>
+    /// <summary>A cleared end as play decides it: its report, the reply that accepts it, then its result popup.</summary>
     private static void RehearseEnd(HeadlessDriver driver, ScenePictures shown)
     {
         if (driver.Find(Constants.SCENE_GAME)?.Get<SpriteManager>() is not { } stage)
             return;
         var game = Singleton<GameManager>.Instance!;
         game.score = game.stageData.star1;
-        stage.StartMissionSuccess();
+        stage.DecideGameOver();
+        stage.OpenEndPopup();
         Play(driver, RehearsedEndSeconds, shown);
     }
 }
