@@ -106,25 +106,15 @@ internal static class StageRehearsal
         }
     }
 
-    /// <summary>Taps the centre of the table or station of that cell.</summary>
+    /// <summary>Taps where the guiding arrow points at that cell: a table's or a station's centre.</summary>
     private static void TapCell(SpriteManager stage, _Cell_Type cell)
     {
+        var at = stage.ArrowTarget(cell);
         if (cell < _Cell_Type.BACK)
-        {
-            if (stage.Table[cell - _Cell_Type.TABLE_1] is { } table)
-                TapTable(stage, table);
-        }
-        else if (stage.Touch_Object[(int)cell] is { } station)
-        {
-            TapStation(stage, station);
-        }
+            stage.TouchTable(at.X, at.Y);
+        else
+            stage.TouchObject(at.X, at.Y);
     }
-
-    private static void TapTable(SpriteManager stage, SpriteManager.Table_Class table) =>
-        stage.TouchTable(table.sx + table.width / 2, table.sy + table.height / 2);
-
-    private static void TapStation(SpriteManager stage, SpriteManager.Touch_Class station) =>
-        stage.TouchObject(station.sx + station.width / 2, station.sy + station.height / 2);
 
     /// <summary>Taps the centre of the next station or table there is, from <paramref name="from"/> on; returns where to go on.</summary>
     private static int TapNext(SpriteManager stage, int from)
@@ -136,12 +126,12 @@ internal static class StageRehearsal
             var at = (from + step) % targets;
             if (at < stations && stage.Touch_Object[at] is { exist: true } station)
             {
-                TapStation(stage, station);
+                stage.TouchObject(station.sx + station.width / 2, station.sy + station.height / 2);
                 return at + 1;
             }
             if (at >= stations && stage.Table[at - stations] is { exist: true } table)
             {
-                TapTable(stage, table);
+                stage.TouchTable(table.sx + table.width / 2, table.sy + table.height / 2);
                 return at + 1;
             }
         }
