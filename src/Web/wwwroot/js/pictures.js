@@ -99,6 +99,15 @@ const ahead = [];
 let msPerPixel = 1e-5;
 let drawingAhead = false;
 
+// WebKit has no idle callback: a short timeout with a few milliseconds' allowance stands in for it.
+const IDLE_STAND_IN_MS = 4;
+const whenIdle = typeof requestIdleCallback === 'function'
+    ? callback => requestIdleCallback(callback)
+    : callback => setTimeout(() => {
+        const until = performance.now() + IDLE_STAND_IN_MS;
+        callback({ timeRemaining: () => Math.max(0, until - performance.now()) });
+    }, 16);
+
 /**
  * Draws the scene's large pictures now and queues the rest for idle time, so that none costs the frame it first shows
  * in. Each key comes with its tint: -1 for the picture itself, else the packed 0xRRGGBB of its tinted copy.
@@ -113,7 +122,7 @@ export function preparePictures(keys, tints) {
     ahead.sort((a, b) => area(b.recipe) - area(a.recipe));
     if (!drawingAhead && ahead.length > 0) {
         drawingAhead = true;
-        requestIdleCallback(drawAhead);
+        whenIdle(drawAhead);
     }
 }
 
@@ -142,7 +151,7 @@ function drawAhead(deadline) {
         ahead.splice(i, 1);
     }
     drawingAhead = ahead.length > 0;
-    if (drawingAhead) requestIdleCallback(drawAhead);
+    if (drawingAhead) whenIdle(drawAhead);
 }
 
 const area = recipe => recipe.base.size[0] * recipe.base.size[1] * density * density;
