@@ -1,6 +1,19 @@
 using Restaurant.Server.Hosting;
 
-await using var app = ServerHost.Build(args);
-await app.StartAsync();
-Console.WriteLine($"Game server listening on {ServerHost.Address(app)}");
-await app.WaitForShutdownAsync();
+WebApplication app;
+try
+{
+    app = ServerHost.Build(args);
+}
+catch (SettingsException e)
+{
+    Console.Error.WriteLine("Game server not started: " + e.Message);
+    return 1;
+}
+await using (app)
+{
+    await app.StartAsync();
+    Console.WriteLine($"Game server listening on {ServerHost.Address(app)}");
+    await app.WaitForShutdownAsync();
+}
+return 0;

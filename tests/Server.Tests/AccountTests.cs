@@ -43,41 +43,85 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
         Assert.False(reply.Has("nick"));
     }
 
+    /// <summary>The code the transfer request's reply carries, checked for the form a person can type.</summary>
+    private static async Task<string> RequestTransfer(GameClient old)
+    {
+        var requested = await old.Act("deviceTransferRequest.php");
+        Assert.Equal((0, 1), (requested.Status, requested.Int("char_3")));
+        var code = requested.Text("tr_code");
+        Assert.Matches("^[A-HJKMNP-Z2-9]{12}$", code);
+        return code;
+    }
+
     [Fact]
-    public async Task A_transfer_moves_the_account_to_the_new_device_and_tells_the_old_one()
+    public async Task A_transfer_code_moves_the_account_to_the_new_device_once_and_the_old_one_is_told()
     {
         var old = await Server.NewPlayer();
         await old.Act("nickRequest.php", ("nick", "Mover"));
         await old.Act("revive.php");
-        var requested = await old.Act("deviceTransferRequest.php");
-        Assert.Equal(1, requested.Int("char_3"));
+        var code = await RequestTransfer(old);
 
         var fresh = await Server.NewPlayer();
-        var moved = await fresh.Act("TRCodeRequest.php", ("tr_code", old.DeviceId));
+        // Typed as a person may type it.
+        var moved = await fresh.Act("TRCodeRequest.php", ("tr_code", " " + code.ToLowerInvariant() + " "));
         Assert.Equal(0, moved.Status);
         Assert.True(moved.Has("transfer"));
+        Assert.Equal(0, moved.Int("char_3"));
 
         var onNewDevice = await fresh.Login();
         Assert.Equal(("Mover", 25, fresh.Uid), (onNewDevice.Text("nick"), onNewDevice.Int("cash"), onNewDevice.Text("_id")));
-        Assert.Equal(0, onNewDevice.Int("char_3"));
+
+        var third = await Server.NewPlayer();
+        Assert.True((await third.Act("TRCodeRequest.php", ("tr_code", code))).Has("invalid"));
+        Assert.Equal("guest", (await third.Login()).Text("nick"));
 
         Assert.Equal(-11, (await old.Login()).Status);
-        old.Uid = null;
         var restarted = await old.Login();
         Assert.Equal(0, restarted.Status);
         Assert.Equal(("guest", 30), (restarted.Text("nick"), restarted.Int("cash")));
     }
 
-    [Fact]
-    public async Task Transfer_codes_that_name_no_requested_transfer_are_answered_with_their_reason()
+    public static TheoryData<string, string> NoCodes => new()
     {
-        var other = await Server.NewPlayer();
-        var player = await Server.NewPlayer();
-        Assert.True((await player.Act("TRCodeRequest.php", ("tr_code", "unknown-device-000"))).Has("invalid"));
-        Assert.True((await player.Act("TRCodeRequest.php", ("tr_code", player.DeviceId))).Has("invalid"));
-        Assert.True((await player.Act("TRCodeRequest.php", ("tr_code", other.DeviceId))).Has("notregister"));
-        Assert.Equal(-5, (await player.Act("TRCodeRequest.php", ("tr_code", "' OR 1=1 --  "))).Status);
-        Assert.Equal(-5, (await player.Act("TRCodeRequest.php", ("tr_code", "abc"))).Status);
+        // what is typed in place of the code of a requested transfer, and the reply's key
+        { "device id", "invalid" },
+        { "server id", "invalid" },
+        { "code of the earlier request", "invalid" },
+        { "own code", "invalid" },
+        { "' OR 1=1 --  ", "invalid" },
+        { "../../../../etc/passwd", "invalid" },
+        { "ABCDEFGHJKMN", "invalid" },
+        { "code a week and a day later", "notregister" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoCodes))]
+    public async Task Only_the_code_of_the_latest_request_moves_an_account_and_only_within_the_window(string typed, string answer)
+    {
+        await using var server = await TestServer.Start();
+        var old = await server.NewPlayer();
+        var earlier = await RequestTransfer(old);
+        var code = await RequestTransfer(old);
+        var fresh = await server.NewPlayer();
+        if (typed == "own code") code = await RequestTransfer(fresh);
+        if (typed == "code a week and a day later") server.Clock.Advance(TimeSpan.FromDays(8));
+        var sent = typed switch
+        {
+            "device id" => old.DeviceId,
+            "server id" => old.Uid!,
+            "code of the earlier request" => earlier,
+            "own code" or "code a week and a day later" => code,
+            _ => typed,
+        };
+
+        var reply = await fresh.Act("TRCodeRequest.php", ("tr_code", sent));
+
+        Assert.Equal(0, reply.Status);
+        Assert.True(reply.Has(answer));
+        Assert.False(reply.Has("transfer"));
+        Assert.Equal(0, (await old.Act("review.php")).Status);
+        // The window past, the old device shows no code any more and asks again.
+        if (answer == "notregister") Assert.Equal(0, (await old.Login()).Int("char_3"));
     }
 
     [Theory]
@@ -91,11 +135,11 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
         var old = server.NewDevice();
         old.DeviceId = deviceId;
         await old.Login();
-        Assert.Equal(0, (await old.Act("deviceTransferRequest.php")).Status);
+        var code = await RequestTransfer(old);
         var oldUid = old.Uid;
 
         var fresh = await server.NewPlayer();
-        var moved = await fresh.Act("TRCodeRequest.php", ("tr_code", deviceId));
+        var moved = await fresh.Act("TRCodeRequest.php", ("tr_code", code));
         Assert.True(moved.Has("transfer"));
         fresh.Token = moved.Text("access_token");
         Assert.Equal(0, (await fresh.Act("review.php")).Status);
@@ -108,14 +152,17 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
     }
 
     [Fact]
-    public async Task An_expired_transfer_request_is_no_longer_accepted()
+    public async Task A_moved_account_can_claim_only_play_since_the_transfer()
     {
         await using var server = await TestServer.Start();
         var old = await server.NewPlayer();
-        await old.Act("deviceTransferRequest.php");
-        server.Clock.Advance(TimeSpan.FromDays(8));
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        var code = await RequestTransfer(old);
         var fresh = await server.NewPlayer();
-        Assert.True((await fresh.Act("TRCodeRequest.php", ("tr_code", old.DeviceId))).Has("notregister"));
+        fresh.Token = (await fresh.Act("TRCodeRequest.php", ("tr_code", code))).Text("access_token");
+
+        Assert.Equal(-5, (await fresh.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
+        Assert.Equal(0, (await fresh.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
     }
 
     [Fact]

@@ -24,7 +24,6 @@ public sealed class BadInputTests(ServerFixture fixture) : IClassFixture<ServerF
         { "unlockStageRequest_over1000.php", ["unlockStage", "60", "usingDia", "0"] },
         { "nickRequest.php", [] },
         { "nickRequest.php", ["nick", "\u0001\u0002\u0003\u0004"] },
-        { "TRCodeRequest.php", ["tr_code", "../../../../etc/passwd"] },
         { "applinkcheck.php", ["code", "'; DELETE--x"] },
         { "gameFinishRequest.php", ["score", "500"] },
         { "gameFinishRequest.php", ["event", "0", "score", "1e9", "playtime", "90", "treasure", "0", "clear", "1", "stage_id", "0", "stage_score", "500", "ranking_score", "0"] },
@@ -77,5 +76,24 @@ public sealed class BadInputTests(ServerFixture fixture) : IClassFixture<ServerF
     {
         var reply = await Server.NewDevice().PostEmpty("login.php");
         Assert.Equal(-13, reply.Status);
+    }
+
+    [Theory]
+    [InlineData("login.php", null)]
+    [InlineData("gameFinishRequest.php", "form")]
+    [InlineData("deviceTransferRequest.php", "form")]
+    [InlineData("startItemRequest.php?user_id={1}", null)]
+    [InlineData("users/{0}/freegift", "form")]
+    [InlineData("TRCodeRequest.php", "text")]
+    public async Task An_empty_body_is_refused_as_no_form_with_no_fault(string path, string? contentType)
+    {
+        var player = await Server.NewPlayer();
+        var content = new ByteArrayContent([]);
+        if (contentType is not null)
+            content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(contentType == "form" ? "application/x-www-form-urlencoded" : "text/plain");
+        var reply = await player.Send(string.Format(path, player.Uid, player.DeviceId), content);
+        Assert.Equal((200, -5), (reply.Http, reply.Status));
+        Assert.DoesNotContain(Server.Logs.Lines, l => l.Exception is not null || l.Level >= Microsoft.Extensions.Logging.LogLevel.Error);
+        Assert.Equal(0, (await player.Act("review.php")).Status);
     }
 }

@@ -3,7 +3,11 @@ using Restaurant.Server.Tests.Support;
 
 namespace Restaurant.Server.Tests;
 
-/// <summary>A finish pays only for play that can have happened: in the real time since the last finish or the login, as long as the stage's waves take, with the treasures its kind holds.</summary>
+/// <summary>
+/// A finish pays only for play that can have happened: its play spent from the real time since the login, the
+/// clocks' allowance given once, as long as the stage's waves take, no more guests than can have been served in it,
+/// with the treasures its kind holds.
+/// </summary>
 public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
     private TestServer Server => fixture.Server;
@@ -11,63 +15,138 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
     private static readonly StageCatalog Stages = new();
     private static readonly StageDefinition Stage0 = Stages.Find(0, 0)!;
     private static readonly int Stage0Shortest = PlayTimeBound.Shortest(Stage0);
-    private static readonly int Allowance = (int)PlayTimeBound.ClockAllowanceSeconds;
+    private static readonly int HighestPrice = Stages.HighestPrice(0);
 
-    /// <summary>Stage 0 or a ranking play at the most its stage can pay for the play time, as a forger would claim.</summary>
-    private static (string, object)[] AtBound(string kind, int playtime, int treasure) => kind == "ranking"
-        ? Finish.Ranking((int)ScoreBound.ForRepeatingWaves(playtime, Stages.HighestPrice(0)), playtime, treasure)
-        : Finish.Normal(0, (int)ScoreBound.ForWaves(Stage0.Guests, Stages.HighestPrice(0)), playtime, treasure);
+    private static int RankingBound(int playtime) => (int)ScoreBound.ForRepeatingWaves(playtime, HighestPrice);
+
+    /// <summary>
+    /// Stage 0 or a ranking play at the most its stage can pay for the play time, as a forger would claim, or that
+    /// much above or below it (below, so that finishes sent one after another are not one finish sent again).
+    /// </summary>
+    private static (string, object)[] AtBound(string kind, int playtime, int treasure = 0, int above = 0) => kind == "ranking"
+        ? Finish.Ranking(Math.Max(0, RankingBound(playtime) + above), playtime, treasure)
+        : Finish.Normal(0, (int)ScoreBound.ForWaves(Stage0.Guests, playtime, HighestPrice) + above, playtime, treasure);
 
     public static TheoryData<string, int, int, int, int, bool> Claims => new()
     {
-        // stage kind, seconds on the server's clock after the login, first play time (one more for each further finish), treasures, finishes, accepted
-        { "ranking", 0, 7181, 0, 20, false },
-        { "normal", 0, Stage0Shortest, 0, 40, false },
-        { "normal", 3600, 0, 0, 1, false },
-        { "normal", 3600, Stage0Shortest - 1, 0, 1, false },
-        { "normal", 3600, Stage0Shortest, 0, 1, true },
-        { "normal", 88, 88 + Allowance, 0, 1, true },
-        { "normal", 88, 89 + Allowance, 0, 1, false },
-        { "normal", 3600, 90, 100, 1, false },
-        { "normal", 3600, 90, 1, 1, false },
-        { "ranking", 3600, 90, 1, 1, false },
+        // stage kind, seconds on the server's clock after the login, play time, score above the bound, treasures, accepted
+        { "ranking", 3600, 0, 0, 0, true },
+        { "ranking", 3600, 0, 1, 0, false },
+        { "ranking", 3600, 3, 0, 0, true },
+        { "ranking", 3600, 3, 1, 0, false },
+        { "ranking", 3600, 90, 0, 0, true },
+        { "ranking", 3600, 90, 1, 0, false },
+        { "normal", 3600, Stage0Shortest, 0, 0, true },
+        { "normal", 3600, Stage0Shortest, 1, 0, false },
+        { "normal", 3600, Stage0Shortest - 1, 0, 0, false },
+        { "normal", 3600, 0, 0, 0, false },
+        // The claim and a second for the screens may end up to the allowance past the server's clock.
+        { "normal", 88, 89, 0, 0, true },
+        { "normal", 88, 90, 0, 0, false },
+        { "normal", 3600, 90, 0, 100, false },
+        { "normal", 3600, 90, 0, 1, false },
+        { "ranking", 3600, 90, 0, 1, false },
     };
 
     [Theory]
     [MemberData(nameof(Claims))]
-    public async Task A_finish_that_claims_play_that_cannot_have_happened_is_refused_and_grants_nothing(
-        string kind, int seconds, int playtime, int treasure, int finishes, bool accepted)
+    public async Task A_finish_is_paid_only_for_what_its_play_time_can_serve(string kind, int seconds, int playtime, int above, int treasure, bool accepted)
     {
         var player = await Server.NewPlayer();
         Server.Clock.Advance(TimeSpan.FromSeconds(seconds));
-        for (var i = 0; i < finishes; i++)
-            Assert.Equal(accepted ? 0 : -5, (await player.Act("gameFinishRequest.php", AtBound(kind, playtime + i, treasure))).Status);
+        Assert.Equal(accepted ? 0 : -5, (await player.Act("gameFinishRequest.php", AtBound(kind, playtime, treasure, above))).Status);
         var after = await player.Act("loadRanking.php");
         Assert.Equal(accepted, after.Int("gold") > 5000);
         if (!accepted)
             Assert.Equal((5000, 5, -1, 1), (after.Int("gold"), after.Int("heart"), after.Int("stage_id"), after.Int("level")));
     }
 
-    [Fact]
-    public async Task Each_accepted_finish_starts_the_time_the_next_one_can_claim()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(10, 10)]
+    [InlineData(90, 90)]
+    public void A_play_of_a_few_seconds_pays_next_to_nothing_and_the_bound_grows_with_the_guests_who_can_be_served(int playtime, int guests)
+    {
+        Assert.Equal(ScoreBound.ForGuests(guests, HighestPrice), ScoreBound.ForRepeatingWaves(playtime, HighestPrice));
+        Assert.Equal(ScoreBound.ForGuests(Math.Min(guests, Stage0.Guests), HighestPrice), ScoreBound.ForWaves(Stage0.Guests, playtime, HighestPrice));
+    }
+
+    public static TheoryData<string, int, int[], int[]> Runs => new()
+    {
+        // stage kind, seconds on the server's clock after the login, play times of finishes sent back to back (each at
+        // the most its stage can pay), their statuses
+        { "ranking", 0, [0, 0, 0, 0], [0, 0, -5, -5] },
+        { "ranking", 0, [1], [0] },
+        { "ranking", 0, [2], [-5] },
+        { "ranking", 10, [11, 0], [0, -5] },
+        // Time not played is not saved up for the next finish.
+        { "ranking", 10, [5, 4, 0], [0, -5, 0] },
+        { "ranking", 3600, [7181, 7181], [-5, -5] },
+        { "ranking", 7200, [7199, 1, 1], [0, 0, -5] },
+        { "normal", 3600, [Stage0Shortest, Stage0Shortest], [0, -5] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public async Task Finishes_sent_back_to_back_spend_one_window_and_its_allowance_once(string kind, int seconds, int[] playtimes, int[] statuses)
     {
         var player = await Server.NewPlayer();
-        Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
-        // The hour since the login was spent on the first play: a second play of 90 s needs 90 s more.
-        Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 90))).Status);
-        Server.Clock.Advance(TimeSpan.FromSeconds(60));
-        Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 90))).Status);
-        Server.Clock.Advance(TimeSpan.FromSeconds(30));
-        Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 90))).Status);
+        Server.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        var answered = new List<int>();
+        foreach (var playtime in playtimes)
+            answered.Add((await player.Act("gameFinishRequest.php", AtBound(kind, playtime, above: -answered.Count))).Status);
+        Assert.Equal(statuses, answered);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(10)]
+    public async Task Ranking_finishes_sent_at_the_players_limit_for_ten_seconds_earn_no_more_than_one_real_play_of_ten_seconds(int shortestClaim)
+    {
+        await using var server = await TestServer.Start();
+        var player = await server.NewPlayer();
+        var loggedIn = server.Clock.GetUtcNow();
+        // Each request claims all the play that fits, once that is the shortest claim or more, as much as it can pay.
+        var (from, earned) = (0.0, 0L);
+        for (var request = 1; request <= 300; request++)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(1.0 / 30));
+            var since = (server.Clock.GetUtcNow() - loggedIn).TotalSeconds;
+            var playtime = (int)Math.Floor(since - from + PlayTimeBound.ClockAllowanceSeconds - PlayTimeBound.ScreensSeconds);
+            if (playtime < shortestClaim) continue;
+            var reply = await player.Act("gameFinishRequest.php", AtBound("ranking", playtime, above: -request / 3));
+            if (reply.Status != 0) continue;
+            earned += reply.Int("stage_gold");
+            from = Math.Max(since, from + playtime + PlayTimeBound.ScreensSeconds);
+        }
+        Assert.InRange(earned, 1, ScoreBound.ForRepeatingWaves(10, HighestPrice));
     }
 
     [Fact]
-    public async Task A_new_login_starts_the_time_afresh()
+    public async Task A_play_of_real_length_after_each_finish_is_always_paid()
+    {
+        var player = await Server.NewPlayer();
+        for (var play = 0; play < 5; play++)
+            Assert.Equal(0, (await player.Play("gameFinishRequest.php", AtBound("ranking", 90, above: -play))).Status);
+        Assert.Equal(0, (await player.Play("gameFinishRequest.php", AtBound("normal", Stage0Shortest))).Status);
+    }
+
+    [Fact]
+    public async Task A_new_login_starts_the_time_afresh_and_keeps_what_the_window_owes()
     {
         var player = await Server.NewPlayer();
         Server.Clock.Advance(TimeSpan.FromHours(1));
         await player.Login();
         Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
+        Assert.Equal(0, (await player.Act("gameFinishRequest.php", AtBound("ranking", 1))).Status);
+        // That claim ran a second ahead of the server's clock; logging in again does not forgive it.
+        await player.Login();
+        Assert.Equal(-5, (await player.Act("gameFinishRequest.php", AtBound("ranking", 1, above: -1))).Status);
         Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
     }
 
@@ -80,5 +159,18 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
         server.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Ranking(20000, playtime: 7200))).Status);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("0.5")]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-1")]
+    public async Task A_server_does_not_start_with_a_play_time_scale_that_would_refuse_every_finish_or_none(string scale)
+    {
+        var refused = await Assert.ThrowsAsync<Hosting.SettingsException>(() => TestServer.Start("PlayTimeScale=" + scale));
+        Assert.Contains("PlayTimeScale", refused.Message);
+        Assert.Contains("at least 1", refused.Message);
     }
 }

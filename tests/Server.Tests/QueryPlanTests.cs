@@ -76,7 +76,7 @@ public sealed partial class QueryPlanTests
         Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Normal(0, Finish.Best(0, 0)))).Status);
         Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Normal(1, Finish.Best(0, 1)))).Status);
         Assert.Equal(0, (await a.Play("gameMissionListFinishRequest.php", Finish.Mission(0, 500))).Status);
-        Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Ranking(50_000))).Status);
+        Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Ranking(40_000))).Status);
         await a.Act("eventsFinishRequest.php");
         await a.Act("freeGoldAwardRequest.php", ("reward_digit", 100));
         Assert.Equal(0, (await a.Act("loadRanking.php")).Status);
@@ -98,9 +98,9 @@ public sealed partial class QueryPlanTests
         Assert.Equal(0, (await a.Act("resetRequest.php")).Status);
 
         // A transfer: the new device's own account goes, the old device is told once and then starts afresh.
-        Assert.Equal(0, (await b.Act("deviceTransferRequest.php")).Status);
+        var requested = await b.Act("deviceTransferRequest.php");
         var fresh = await server.NewPlayer();
-        Assert.Equal(0, (await fresh.Act("TRCodeRequest.php", ("tr_code", b.DeviceId))).Status);
+        Assert.True((await fresh.Act("TRCodeRequest.php", ("tr_code", requested.Text("tr_code")))).Has("transfer"));
         Assert.Equal(-11, (await b.Login()).Status);
         b.Uid = null;
         Assert.Equal(0, (await b.Login()).Status);

@@ -46,4 +46,27 @@ public sealed class SenderProofTests(ServerFixture fixture) : IClassFixture<Serv
         "review.php" => client.Act(request),
         _ => client.PostEmpty(string.Format(System.Globalization.CultureInfo.InvariantCulture, request, client.Uid)),
     };
+
+    [Theory]
+    [InlineData("another player's")]
+    [InlineData("no player's")]
+    public async Task A_login_answers_alike_whether_the_id_beside_the_device_names_another_player_or_none(string whose)
+    {
+        var other = await Server.NewPlayer();
+        var player = await Server.NewPlayer();
+        var ownUid = player.Uid;
+        player.Uid = whose == "no player's" ? "0123456789abcdef0123456789abcdef" : other.Uid;
+        var refused = await player.Login();
+        Assert.Equal((200, -13), (refused.Http, refused.Status));
+
+        // A device whose account has gone holds its old id to nothing: it is a new device.
+        var newcomer = Server.NewDevice();
+        newcomer.Uid = player.Uid;
+        var made = await newcomer.Login();
+        Assert.Equal((0, "guest"), (made.Status, made.Text("nick")));
+        Assert.NotEqual(player.Uid, made.Text("_id"));
+
+        player.Uid = ownUid;
+        Assert.Equal(0, (await player.Login()).Status);
+    }
 }

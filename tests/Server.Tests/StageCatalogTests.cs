@@ -76,7 +76,7 @@ public sealed class StageCatalogTests
         for (var stage = first; stage <= last; stage++)
         {
             var made = catalog.Find(store, stage)!;
-            Assert.True(made.Star3 <= ScoreBound.ForWaves(made.Guests, highest), $"stage {stage}");
+            Assert.True(made.Star3 <= ScoreBound.ForGuests(made.Guests, highest), $"stage {stage}");
         }
     }
 
@@ -101,7 +101,7 @@ public sealed class StageCatalogTests
             var packaged = packagedOnly.Find(store, stage)!;
             Assert.True(typeof(ProductPrices).Assembly.GetManifestResourceInfo(path + stage) != null, $"stage {stage} of store {store} is packaged");
             Assert.True(packaged.Star1 < packaged.Star2 && packaged.Star2 < packaged.Star3, $"stage {stage}");
-            Assert.True(packaged.Star3 <= ScoreBound.ForWaves(packaged.Guests, highest), $"stage {stage}");
+            Assert.True(packaged.Star3 <= ScoreBound.ForGuests(packaged.Guests, highest), $"stage {stage}");
         }
         // The limit is the course's end: the next number has no packaged file, unless the hard course starts there.
         if (store != StageNumbers.FirstStore || limit != StageNumbers.HardOffset)

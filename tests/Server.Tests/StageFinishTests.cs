@@ -106,7 +106,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     // The most stage 0 and a ranking play of 90 s can pay, from the guests and the dearest dish of the first store.
-    private static readonly int Stage0Bound = (int)ScoreBound.ForWaves(Stage0.Guests, new StageCatalog().HighestPrice(0));
+    private static readonly int Stage0Bound = (int)ScoreBound.ForGuests(Stage0.Guests, new StageCatalog().HighestPrice(0));
     private static readonly int Ranking90Bound = (int)ScoreBound.ForRepeatingWaves(90, new StageCatalog().HighestPrice(0));
 
     public static TheoryData<string, (string, object)[], bool> BoundedFinishes => new()

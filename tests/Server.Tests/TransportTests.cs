@@ -20,7 +20,7 @@ public sealed class TransportTests(ServerFixture fixture) : IClassFixture<Server
         { "deviceTransferRequest.php", [] },
         { "resetRequest.php", [] },
         { "nickRequest.php", ["nick", "Waffle"] },
-        { "TRCodeRequest.php", ["tr_code", "no-such-device-0001"] },
+        { "TRCodeRequest.php", ["tr_code", "NOSUCHCODE23"] },
         { "spinRequest.php", ["stage", "3"] },
         { "itemRequest.php", ["dia", "1"] },
         { "itemUseHeartRequest.php", ["heart", "3"] },

@@ -127,7 +127,7 @@ public sealed class WeekPlaceTests : IDisposable
             // A reset forgets the player's scores; a moved account's replaced row goes with its scores.
             RankingStore.Forget(c, tx, ids[2]);
             var moved = PlayerStore.ById(c, tx, ids[0])!;
-            PlayerStore.MoveAccount(c, tx, moved, "key-1", ids[5], "key-new", "f".PadLeft(32, '0'));
+            PlayerStore.MoveAccount(c, tx, moved, ids[5], "key-new", "f".PadLeft(32, '0'));
             return 0;
         });
         AssertPlacesFollowTheBoard();

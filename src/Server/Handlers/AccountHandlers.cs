@@ -10,8 +10,6 @@ public static class AccountHandlers
 {
     public const int NickMin = 4;
     public const int NickMax = 16;
-    /// <summary>How long a requested transfer code can be entered on the new device.</summary>
-    public static readonly TimeSpan TransferWindow = TimeSpan.FromDays(7);
 
     public static void Map(IEndpointRouteBuilder routes)
     {
@@ -58,34 +56,47 @@ public static class AccountHandlers
         });
     }
 
-    private static ValueTask<GameReply> RequestTransfer(GameRequest request) => request.ForPlayer((p, c, tx) =>
+    /// <summary>
+    /// A fresh code for this account's transfer, in place of any issued before; the reply carries it once, and the
+    /// server keeps only its hash.
+    /// </summary>
+    private static ValueTask<GameReply> RequestTransfer(GameRequest request)
     {
-        p.TransferRequestedAt = request.Clock.UnixSeconds;
-        PlayerStore.Save(c, tx, p);
-        return GameReply.Ok(p);
-    });
+        var code = TransferCode.New();
+        var codeHash = Credentials.Hash(code);
+        return request.ForPlayer((p, c, tx) =>
+        {
+            p.TransferRequestedAt = request.Clock.UnixSeconds;
+            p.TransferCodeHash = codeHash;
+            PlayerStore.Save(c, tx, p);
+            return GameReply.Ok(p).With("tr_code", code);
+        });
+    }
 
     /// <summary>
-    /// The transfer code is the old device's id. The account it names moves onto this device, taking this
-    /// device's ids; this device's own account is removed, and the old device is told at its next login.
+    /// The code of a pending transfer moves its account onto this device, taking this device's ids; this device's
+    /// own account is removed, and the old device is told at its next login. A code works once.
     /// </summary>
     private static ValueTask<GameReply> EnterTransferCode(GameRequest request)
     {
-        if (!request.Fields.TryText("tr_code", 1, 128, out var code, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
-        if (!Credentials.IsDeviceId(code)) return ValueTask.FromResult(request.Invalid("tr_code is no device id"));
-        var oldKey = Credentials.Hash(code);
+        if (!request.Fields.TryText("tr_code", 1, 128, out var typed, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
+        var known = TransferCode.TryRead(typed, out var code);
+        var codeHash = Credentials.Hash(code);
         return request.ForPlayer((me, c, tx) =>
         {
-            var old = PlayerStore.ByUserKey(c, tx, oldKey);
+            var old = known ? PlayerStore.ByTransferCode(c, tx, codeHash) : null;
             if (old is null || old.Id == me.Id) return GameReply.Ok(me).With("invalid", 1);
-            var requested = old.TransferRequestedAt;
-            if (requested == 0 || request.Clock.UnixSeconds - requested > TransferWindow.TotalSeconds)
+            var now = request.Clock.UnixSeconds;
+            if (!TransferCode.Pending(old.TransferCodeHash, old.TransferRequestedAt, now))
                 return GameReply.Ok(me).With("notregister", 1);
             // The moved account answers to this device only: a token of its own, and the old device's ends.
             var token = Credentials.NewToken();
-            PlayerStore.MoveAccount(c, tx, old, oldKey, me.Id, request.UserKey, me.Uid);
+            PlayerStore.MoveAccount(c, tx, old, me.Id, request.UserKey, me.Uid);
             old.TokenHash = Credentials.Hash(token);
             old.TransferRequestedAt = 0;
+            old.TransferCodeHash = "";
+            // A new session on the new device: play from the old device counts for nothing here.
+            old.PlayFromMs = PlayTimeBound.Restart(old.PlayFromMs, request.Clock.UnixMilliseconds);
             PlayerStore.Save(c, tx, old);
             return GameReply.Ok(old).With("transfer", 1).With("access_token", token);
         });

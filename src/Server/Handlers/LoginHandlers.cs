@@ -24,12 +24,10 @@ public static class LoginHandlers
     private static GameReply Login(GameRequest request, SqliteConnection c, SqliteTransaction tx, string token, string tokenHash, string newUid)
     {
         var p = PlayerStore.ByUserKey(c, tx, request.UserKey);
-        if (request.HeaderUid is not null)
-        {
-            // A stale id (from before a data transfer) names no account; one that names another account is refused.
-            var named = PlayerStore.ByUid(c, tx, request.HeaderUid);
-            if (named is not null && named.Id != p?.Id) return GameReply.Refuse(Status.Refused, "X-Vnt-Uid names another account than user_id");
-        }
+        // An account answers only to its own id, and the refusal is the same whether the id names another account or
+        // none. A device whose account has gone (moved to another device) still sends its old id, which holds it to nothing.
+        if (p is not null && request.HeaderUid is not null && request.HeaderUid != p.Uid)
+            return GameReply.Refuse(Status.Refused, "X-Vnt-Uid is not the account's id");
         var today = request.Clock.Day;
         int? attendIndex = null;
         if (p is null)
@@ -59,7 +57,7 @@ public static class LoginHandlers
             if (take != Take.Taken) return GameReply.RateLimited(take, "player");
             p.TokenHash = tokenHash;
             // A new session: its first finish can claim only play since now.
-            p.PlayFromMs = request.Clock.UnixMilliseconds;
+            p.PlayFromMs = PlayTimeBound.Restart(p.PlayFromMs, request.Clock.UnixMilliseconds);
             if (p.LoginDay != today)
             {
                 FirstLoginOfDay(p, today);

@@ -89,8 +89,8 @@ public static class StageFinishHandlers
             var now = nowMs / 1000;
             if (p.LastFinishKey == report.Key && now - p.LastFinishAt < Math.Max(report.Playtime, MinSecondsBetweenPlays))
                 return Replay(p, options);
-            if (!PlayTimeBound.FitsRealTime(report.Playtime, p.PlayFromMs, nowMs, settings.PlayTimeScale))
-                return GameReply.Refuse(Status.Invalid, "play time longer than the time since the last finish", p);
+            if (!PlayTimeBound.Fits(report.Playtime, p.PlayFromMs, nowMs, settings.PlayTimeScale))
+                return GameReply.Refuse(Status.Invalid, "play time longer than the time left since the last finish", p);
 
             var extras = new JsonObject();
             var standing = MilestoneRule.Of(p, store, report.Stage);
@@ -153,7 +153,7 @@ public static class StageFinishHandlers
 
             p.LastFinishKey = report.Key;
             p.LastFinishAt = now;
-            p.PlayFromMs = nowMs;
+            p.PlayFromMs = PlayTimeBound.Spend(report.Playtime, p.PlayFromMs, nowMs, settings.PlayTimeScale);
             p.LastFinishResult = extras.ToJsonString();
             PlayerStore.Save(c, tx, p);
             return WithExtras(GameReply.Ok(p, options), extras);
@@ -170,10 +170,10 @@ public static class StageFinishHandlers
         return new JsonObject { ["slot"] = slot, ["type"] = kind, ["value"] = value, ["quantity"] = 1 };
     }
 
-    /// <summary>The bound of the finish's stage; ranking and time-limit finishes name no stage, and all of them start their waves over.</summary>
+    /// <summary>The bound of the finish's stage in its play time; ranking and time-limit finishes name no stage, and all of them start their waves over.</summary>
     private static long MostPaid(StageDefinition? stage, Report report, int highestPrice) =>
         report.Kind == Kind.Ranking ? ScoreBound.ForRepeatingWaves(report.Playtime, highestPrice)
-        : stage is null ? 0 : ScoreBound.ForWaves(stage.Guests, highestPrice);
+        : stage is null ? 0 : ScoreBound.ForWaves(stage.Guests, report.Playtime, highestPrice);
 
     /// <summary>Stars of a score by the stage's thresholds; a stage the catalogue lacks counts none.</summary>
     private static int Judge(StageCatalog stages, int store, int stage, int score) => stages.Find(store, stage)?.Stars(score) ?? 0;

@@ -75,6 +75,11 @@ public sealed class GameServerSettings
     /// </summary>
     public double PlayTimeScale { get; set; } = 1;
 
+    /// <summary>Why the server cannot start with these settings; null when it can.</summary>
+    public string? StartProblem() => double.IsFinite(PlayTimeScale) && PlayTimeScale >= 1 ? null
+        : $"{Section}:{nameof(PlayTimeScale)} is {PlayTimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture)}: " +
+          "it must be a finite number of at least 1, the seconds of stage play one second of the server's clock can hold";
+
     /// <summary>Live: coupon codes and invite codes that can be redeemed once per player.</summary>
     public List<RewardCode> Coupons { get; set; } = [];
     public List<RewardCode> InviteCodes { get; set; } = [];

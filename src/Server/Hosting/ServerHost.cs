@@ -16,6 +16,7 @@ public static class ServerHost
 
     /// <param name="args">Command-line settings, e.g. --GameServer:Port=5090.</param>
     /// <param name="time">The clock; the system clock unless a test moves one by hand.</param>
+    /// <exception cref="SettingsException">A setting the server cannot start with.</exception>
     public static WebApplication Build(string[] args, TimeProvider? time = null)
     {
         // appsettings.json is read where the server runs (src/Server under dotnet run), else beside the program.
@@ -29,6 +30,7 @@ public static class ServerHost
         });
         builder.Services.Configure<GameServerSettings>(builder.Configuration.GetSection(GameServerSettings.Section));
         var settings = builder.Configuration.GetSection(GameServerSettings.Section).Get<GameServerSettings>() ?? new GameServerSettings();
+        if (settings.StartProblem() is { } problem) throw new SettingsException(problem);
 
         // ASP.NET Core's own --urls and ASPNETCORE_URLS win; without them the server listens on its Port setting.
         var urls = builder.Configuration[WebHostDefaults.ServerUrlsKey];

@@ -65,6 +65,7 @@ public sealed class GameDatabase : IDisposable
             Execute(writer, tx, WeekPlaces.Create);
             if (!counted) Execute(writer, tx, WeekPlaces.Fill);
             AddMissingColumns(tx);
+            Execute(writer, tx, Schema.IndexesOnAddedColumns);
             tx.Commit();
         }
         savepoint = Prepare("SAVEPOINT request");

@@ -44,6 +44,8 @@ public sealed class PlayerRecord
     public int ReviewReward { get; set; }
     public int EventBonus { get; set; }
     public long TransferRequestedAt { get; set; }
+    /// <summary>The hash of the pending transfer's code; empty when none was issued.</summary>
+    public string TransferCodeHash { get; set; } = "";
     /// <summary>Bonus gold the last finish still allows for a watched video.</summary>
     public int GoldBonusLeft { get; set; }
     public int WeekRewarded { get; set; }
@@ -53,7 +55,7 @@ public sealed class PlayerRecord
     public string LastFinishKey { get; set; } = "";
     public long LastFinishAt { get; set; }
     public string LastFinishResult { get; set; } = "";
-    /// <summary>Unix milliseconds of the session's login or the last accepted finish, whichever came later: the next finish's play fits after it.</summary>
+    /// <summary>Unix milliseconds where the session's window of play starts: the login, or past the play the last accepted finish spent.</summary>
     public long PlayFromMs { get; set; }
     public byte[] Products1 { get; set; } = new byte[ProductSlots.Count];
     public byte[] Products2 { get; set; } = new byte[ProductSlots.Count];

@@ -63,6 +63,7 @@ public static class PlayerStore
         Int("last_finish_at", p => p.LastFinishAt, (p, v) => p.LastFinishAt = v),
         Text("last_finish_result", p => p.LastFinishResult, (p, v) => p.LastFinishResult = v ?? ""),
         Int("play_from_ms", p => p.PlayFromMs, (p, v) => p.PlayFromMs = v),
+        Text("transfer_code_hash", p => p.TransferCodeHash, (p, v) => p.TransferCodeHash = v ?? ""),
         Bytes("products1", p => p.Products1, (p, v) => p.Products1 = v),
         Bytes("products2", p => p.Products2, (p, v) => p.Products2 = v),
         Bytes("stars1", p => p.Stars1, (p, v) => p.Stars1 = v),
@@ -84,6 +85,10 @@ public static class PlayerStore
 
     public static PlayerRecord? ByUid(SqliteConnection c, SqliteTransaction? tx, string uid) =>
         LoadWhere(c, tx, "uid = $key", uid);
+
+    /// <summary>The account whose pending transfer has the code of that hash.</summary>
+    public static PlayerRecord? ByTransferCode(SqliteConnection c, SqliteTransaction? tx, string codeHash) =>
+        LoadWhere(c, tx, "transfer_code_hash = $key AND transfer_code_hash <> ''", codeHash);
 
     /// <summary>The row's revision; null when the row is gone.</summary>
     public static long? Revision(SqliteConnection c, SqliteTransaction tx, long id) =>
@@ -166,12 +171,12 @@ public static class PlayerStore
         Scalar(c, tx, "SELECT 1 FROM players WHERE nick_key = $k AND id <> $id", ("$k", nickKey), ("$id", exceptId)) is not null;
 
     /// <summary>Moves an account onto another device: the device's own account goes, its ids pass to the moved one.</summary>
-    public static void MoveAccount(SqliteConnection c, SqliteTransaction tx, PlayerRecord moved, string oldUserKey, long replacedId, string newUserKey, string newUid)
+    public static void MoveAccount(SqliteConnection c, SqliteTransaction tx, PlayerRecord moved, long replacedId, string newUserKey, string newUid)
     {
         Command(c, tx, "DELETE FROM players WHERE id = $id", ("$id", replacedId)).Run();
+        Command(c, tx, "INSERT OR REPLACE INTO moved_devices (user_key, prompted) SELECT user_key, 0 FROM players WHERE id = $id", ("$id", moved.Id)).Run();
         Command(c, tx, "UPDATE players SET user_key = $k, uid = $u, rev = rev + 1 WHERE id = $id",
             ("$k", newUserKey), ("$u", newUid), ("$id", moved.Id)).Run();
-        Command(c, tx, "INSERT OR REPLACE INTO moved_devices (user_key, prompted) VALUES ($k, 0)", ("$k", oldUserKey)).Run();
         moved.Uid = newUid;
         moved.Rev++;
     }

@@ -45,6 +45,7 @@ internal static class Schema
             last_finish_at INTEGER NOT NULL,
             last_finish_result TEXT NOT NULL,
             play_from_ms INTEGER NOT NULL DEFAULT 0,
+            transfer_code_hash TEXT NOT NULL DEFAULT '',
             products1 BLOB NOT NULL,
             products2 BLOB NOT NULL,
             stars1 BLOB NOT NULL,
@@ -92,5 +93,12 @@ internal static class Schema
         ("players", "free_dia_at", "INTEGER NOT NULL DEFAULT 0"),
         ("players", "free_dia_early_day", "INTEGER NOT NULL DEFAULT 0"),
         ("players", "play_from_ms", "INTEGER NOT NULL DEFAULT 0"),
+        ("players", "transfer_code_hash", "TEXT NOT NULL DEFAULT ''"),
     ];
+
+    /// <summary>Indexes on added columns, made once the columns are there.</summary>
+    public const string IndexesOnAddedColumns = """
+        -- Only accounts with a pending transfer hold a code.
+        CREATE INDEX IF NOT EXISTS players_transfer_code ON players (transfer_code_hash) WHERE transfer_code_hash <> '';
+        """;
 }

@@ -156,7 +156,13 @@ public static class GameEndpoints
     private static FormFields? ParseFields(HttpRequest request, byte[] body, Access access, out string reason)
     {
         reason = "";
-        if (body.Length > 0 && !(body is [0]) &&
+        // The game sends one zero byte for a request without fields, never nothing.
+        if (body.Length == 0)
+        {
+            reason = "body is empty";
+            return null;
+        }
+        if (!(body is [0]) &&
             !(request.ContentType ?? "").StartsWith(FormContentType, StringComparison.OrdinalIgnoreCase))
         {
             reason = "body is not a URL-encoded form";
@@ -178,7 +184,7 @@ public static class GameEndpoints
         var tooLarge = new GameReply { Status = Status.Invalid, HttpStatus = StatusCodes.Status413PayloadTooLarge, Reason = $"body larger than {limit} bytes" };
         if (request.ContentLength > limit) return (null, tooLarge);
         var reader = request.BodyReader;
-        var body = new ArrayBufferWriter<byte>(Math.Min(limit + 1, (int)(request.ContentLength ?? limit + 1)));
+        var body = new ArrayBufferWriter<byte>(Math.Clamp((int)(request.ContentLength ?? limit + 1), 1, limit + 1));
         // The deadline ends the pending read rather than abandoning it, so the body's reader stays usable for the
         // server's own clean-up after the answer.
         using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(settings.BodyTimeoutSeconds));

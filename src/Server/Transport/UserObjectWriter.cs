@@ -59,7 +59,8 @@ public static class UserObjectWriter
         {
             var flag = n switch
             {
-                TransferFlagSlot => p.TransferRequestedAt > 0,
+                // A transfer asked for before codes were issued has none to show: the player asks again.
+                TransferFlagSlot => TransferCode.Pending(p.TransferCodeHash, p.TransferRequestedAt, clock.UnixSeconds),
                 ReviewFlagSlot => p.ReviewReward != 0,
                 _ => false,
             };

@@ -23,11 +23,15 @@ public sealed class GameClient(HttpClient http, string deviceId)
         return reply;
     }
 
-    /// <summary>Plays the stage: the server's clock moves on by the finish's play time, then the finish is sent.</summary>
+    /// <summary>
+    /// Plays the stage: the server's clock moves on by the finish's play time and the screens around it, then the
+    /// finish is sent.
+    /// </summary>
     public Task<Reply> Play(string endpoint, (string Name, object Value)[] finish)
     {
         var playtime = Convert.ToInt32(finish.Single(f => f.Name == "playtime").Value, System.Globalization.CultureInfo.InvariantCulture);
-        (Clock ?? throw new InvalidOperationException("This client plays without the server's clock")).Advance(TimeSpan.FromSeconds(playtime));
+        (Clock ?? throw new InvalidOperationException("This client plays without the server's clock"))
+            .Advance(TimeSpan.FromSeconds(playtime + Rules.PlayTimeBound.ScreensSeconds));
         return Act(endpoint, finish);
     }
 
