@@ -30,6 +30,9 @@ public static class UserStoreKeys
     public static readonly IntKey heartUse = new("heart_use", 0);
     public static readonly IntKey adFreeItem = new("ad_free_item", -1);
 
+    /// <summary>The code of this device's pending transfer, as the transfer request's reply issued it.</summary>
+    public static readonly TextKey transferCode = new("transfer_code", "");
+
     /// <summary>Written by the title scene from the login reply, read once by the lobby.</summary>
     public static readonly IntKey attendanceIndex = new("attendance_index", -1);
 

@@ -47,6 +47,21 @@ public sealed partial class UserManager
         set => Store.SetText(UserStoreKeys.lastCheckSpeicalPopup.Name, value);
     }
 
+    /// <summary>The code of this device's pending transfer; empty when none was issued or the stored one is no code.</summary>
+    public string transferCode
+    {
+        get
+        {
+            var key = UserStoreKeys.transferCode;
+            var text = Store.GetText(key.Name, key.Default);
+            if (text.Length == 0 || TransferCodes.IsCode(text))
+                return text;
+            Log.Warning("Stored " + key.Name + " is no transfer code; the transfer is asked for again");
+            return key.Default;
+        }
+        set => Store.SetText(UserStoreKeys.transferCode.Name, value);
+    }
+
     /// <summary>End of the free-diamond wait; 1 January 2009 until written.</summary>
     public DateTime free_dia_time_end
     {

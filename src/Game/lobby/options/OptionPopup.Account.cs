@@ -1,3 +1,4 @@
+using Platform.Json;
 using Platform.Logging;
 using Platform.Net;
 using Platform.Objects;
@@ -34,14 +35,23 @@ public sealed partial class OptionPopup
         menuScene_?.ButtonCloseConfirmBox();
     }
 
+    /// <summary>The code the reply issued is kept on the device, so that the options show it until it is used.</summary>
     public void OnDeviceTransferRequestComplete(HttpRequest reply)
     {
         ShowLoading(false);
-        if (menuScene_ == null || !menuScene_.ReplyAccepted("deviceTransferRequest", reply.ReplyText, out _))
+        if (menuScene_ == null || !menuScene_.ReplyAccepted("deviceTransferRequest", reply.ReplyText, out var data))
             return;
+        var code = data["tr_code"] is { Kind: JsonKind.Text } issued ? issued.AsText() : "";
+        if (!TransferCodes.IsCode(code))
+        {
+            Log.Error("deviceTransferRequest: the accepted reply carries no transfer code; nothing is shown");
+            menuScene_.MessageBox(StringData.ID.kStringErrorUnknown);
+            return;
+        }
+        User.transferCode = code;
         User.device_transfer_request = true;
         Log.Info("The transfer code is issued");
-        ShowTransferCode(true);
+        ShowTransferCode();
     }
 
     public void OnDeviceTransferRequestError() => RetryAfterFailure();
@@ -74,10 +84,18 @@ public sealed partial class OptionPopup
         menuScene_?.ButtonCloseConfirmBox();
     }
 
-    private void ShowTransferCode(bool issued)
+    /// <summary>
+    /// The code of a pending transfer, or the button that asks for one: also when the server knows of a transfer
+    /// whose code this device does not keep (asked for elsewhere, or before codes were issued), as the new code
+    /// replaces that one.
+    /// </summary>
+    private void ShowTransferCode()
     {
+        var code = User.device_transfer_request ? User.transferCode : "";
+        var issued = code.Length > 0;
         LeaveButton?.SetActive(!issued);
         DeviceTransferRoot?.SetActive(issued);
+        GameManager.SetLabel(DeviceTransferRoot?.Find(kTransferCode), issued ? kTransferCodePrefix + code : "");
     }
 
     private void RetryAfterFailure()

@@ -60,10 +60,9 @@ public sealed partial class OptionPopup : BasePopup
             panel_?.Find(hidden)?.SetActive(false);
         panel_?.Find(kCommunity)?.SetActive(true);
         PortIn?.SetActive(true);
-        ShowTransferCode(User.device_transfer_request);
+        ShowTransferCode();
 
         GameManager.SetLabel(panel_?.Find(kNick), User.nick ?? "");
-        GameManager.SetLabel(DeviceTransferRoot?.Find(kTransferCode), kTransferCodePrefix + User.userId);
         var version = Singleton<VNTVersion>.Instance!;
         GameManager.SetLabel(panel_?.Find(kBundleVersion),
             string.Format(CultureInfo.InvariantCulture, "{0} ({1})", version.GetVersionName(), version.GetVersionCode()));

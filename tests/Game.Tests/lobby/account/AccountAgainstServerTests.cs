@@ -27,12 +27,14 @@ public class AccountAgainstServerTests(LocalGameServer server) : IClassFixture<L
         old.Tap(ScriptedLobby.kConfirmBox + "/" + NotificationBox.kOk);
         Assert.True(LocalGameServer.Await(old, () => User.device_transfer_request), "the transfer was not requested");
         var shown = old.TextOf(ScriptedLobby.PartOf(PopupIndex.kPopupOption, OptionPopupBuilder.kDeviceTransferRoot + "/" + OptionPopup.kTransferCode));
-        Assert.Equal(OptionPopup.kTransferCodePrefix + oldDevice, shown);
+        // A code the server made for the transfer, never the device id that logs the account in.
+        Assert.Matches("^" + OptionPopup.kTransferCodePrefix + "[A-HJKMNP-Z2-9]{12}$", shown);
+        var code = shown![OptionPopup.kTransferCodePrefix.Length..];
 
         // The new device enters the code and starts again at the title with the moved account.
         var fresh = LobbyOf(newDevice);
         Assert.Equal("guest", User.nick);
-        Enter(fresh, PopupIndex.kPopupDeviceChange, shown![OptionPopup.kTransferCodePrefix.Length..]);
+        Enter(fresh, PopupIndex.kPopupDeviceChange, code);
         var title = new TitleView(fresh);
         Assert.True(LocalGameServer.Await(fresh, () => fresh.Engine.Scenes.Current == Constants.SCENE_START && title.PromptShown), "the title did not log in again");
         Assert.Equal("Mover", User.nick);

@@ -114,8 +114,18 @@ public class OptionPopupTests
         Assert.Equal((-1, null, true), (Stored("sound_enabled"), lobby.Question, Options.Object.ActiveSelf));
     }
 
+    private const string kIssuedCode = "ABCDEFGHJKMN";
+
+    private string? ShownCode => lobby.Driver.TextOf(ScriptedLobby.PartOf(PopupIndex.kPopupOption, OptionPopupBuilder.kDeviceTransferRoot + "/" + OptionPopup.kTransferCode));
+
+    private (bool Leave, bool Code) TransferParts()
+    {
+        var panel = lobby.Lobby.GetPopupGameObject(PopupIndex.kPopupOption)!.Find(BasePopup.kPanelName)!;
+        return (panel.Find(OptionPopupBuilder.kLeaveButton)!.ActiveSelf, panel.Find(OptionPopupBuilder.kDeviceTransferRoot)!.ActiveSelf);
+    }
+
     [Fact]
-    public void A_transfer_request_the_server_accepts_shows_the_code_and_a_refused_one_shows_its_message_and_changes_nothing()
+    public void A_transfer_request_the_server_accepts_shows_its_code_then_and_after_the_lobby_loads_again_and_a_refused_one_changes_nothing()
     {
         lobby.Open(PopupIndex.kPopupOption);
         lobby.Answer("""{"status": -12}""");
@@ -128,16 +138,52 @@ public class OptionPopupTests
         Assert.False(ScriptedLobby.User.device_transfer_request);
         lobby.PressMessageOk();
 
-        lobby.Answer("""{"status": 0}""");
+        lobby.Answer("""{"status": 0, "tr_code": "ABCDEFGHJKMN", "char_3": 1}""");
         Press(OptionPopupBuilder.kLeaveButton);
         lobby.PressConfirm(ok: true);
 
-        var panel = lobby.Lobby.GetPopupGameObject(PopupIndex.kPopupOption)!.Find(BasePopup.kPanelName)!;
         Assert.True(ScriptedLobby.User.device_transfer_request);
-        Assert.Equal((false, true), (panel.Find(OptionPopupBuilder.kLeaveButton)!.ActiveSelf, panel.Find(OptionPopupBuilder.kDeviceTransferRoot)!.ActiveSelf));
-        Assert.Equal(OptionPopup.kTransferCodePrefix + ScriptedLobby.kDeviceId,
-            lobby.Driver.TextOf(ScriptedLobby.PartOf(PopupIndex.kPopupOption, OptionPopupBuilder.kDeviceTransferRoot + "/" + OptionPopup.kTransferCode)));
+        Assert.Equal((false, true), TransferParts());
+        Assert.Equal(OptionPopup.kTransferCodePrefix + kIssuedCode, ShownCode);
         Assert.False(loading!.ActiveSelf);
+
+        lobby.Driver.Engine.Scenes.LoadNow(Constants.SCENE_MAP);
+        lobby.Settle();
+        lobby.Open(PopupIndex.kPopupOption);
+        Assert.Equal((false, true), TransferParts());
+        Assert.Equal(OptionPopup.kTransferCodePrefix + kIssuedCode, ShownCode);
+        Assert.DoesNotContain(lobby.Driver.Log.Lines, l => l.Message.Contains(kIssuedCode, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{"status": 0}""")]
+    [InlineData("""{"status": 0, "tr_code": ""}""")]
+    [InlineData("""{"status": 0, "tr_code": 123456789012}""")]
+    [InlineData("""{"status": 0, "tr_code": "TOO-SHORT"}""")]
+    [InlineData("""{"status": 0, "tr_code": "NOT A CODE BUT A SENTENCE"}""")]
+    public void An_accepted_transfer_reply_without_a_code_says_so_and_still_offers_the_transfer(string reply)
+    {
+        lobby.Open(PopupIndex.kPopupOption);
+        lobby.Answer(reply);
+        Press(OptionPopupBuilder.kLeaveButton);
+        lobby.PressConfirm(ok: true);
+
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorUnknown), lobby.Message);
+        Assert.Equal((false, ""), (ScriptedLobby.User.device_transfer_request, ScriptedLobby.User.transferCode));
+        Assert.Equal((true, false), TransferParts());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("no code!")]
+    public void A_pending_transfer_whose_code_this_device_does_not_keep_is_asked_for_again_and_the_device_id_never_shows(string stored)
+    {
+        lobby.Driver.Engine.Store.SetText("transfer_code", stored);
+        ScriptedLobby.User.device_transfer_request = true;
+        lobby.Open(PopupIndex.kPopupOption);
+
+        Assert.Equal((true, false), TransferParts());
+        Assert.DoesNotContain(ScriptedLobby.kDeviceId, ShownCode ?? "", StringComparison.Ordinal);
     }
 
     [Fact]
@@ -149,11 +195,12 @@ public class OptionPopupTests
         lobby.PressConfirm(ok: true);
         Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), lobby.Question);
 
-        lobby.Answer("""{"status": 0}""");
+        lobby.Answer("""{"status": 0, "tr_code": "ABCDEFGHJKMN"}""");
         lobby.PressConfirm(ok: true);
 
         Assert.Equal(["deviceTransferRequest.php", "deviceTransferRequest.php"], lobby.Sent);
         Assert.True(ScriptedLobby.User.device_transfer_request);
+        Assert.Equal(kIssuedCode, ScriptedLobby.User.transferCode);
     }
 
     [Theory]
@@ -217,6 +264,7 @@ public class OptionPopupTests
     {
         ScriptedLobby.User.nick = "Sunny";
         ScriptedLobby.User.device_transfer_request = true;
+        ScriptedLobby.User.transferCode = kIssuedCode;
         // The title read the build's version long before.
         var version = Singleton<Vantelo.VNTVersion>.Instance!;
         lobby.Driver.Step();
@@ -228,5 +276,6 @@ public class OptionPopupTests
             lobby.Driver.TextOf(ScriptedLobby.PartOf(PopupIndex.kPopupOption, OptionPopup.kBundleVersion)));
         Assert.NotNull(lobby.Driver.Find(ScriptedLobby.PartOf(PopupIndex.kPopupOption, OptionPopupBuilder.kDeviceTransferRoot)));
         Assert.Null(lobby.Driver.Find(ScriptedLobby.PartOf(PopupIndex.kPopupOption, OptionPopupBuilder.kLeaveButton)));
+        Assert.Equal(OptionPopup.kTransferCodePrefix + kIssuedCode, ShownCode);
     }
 }
