@@ -9,7 +9,7 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// The real local game server on a free loopback port with a fresh database, and a game that talks to it. A
-/// derived fixture passes settings of its own ("Maintenance=true").
+/// derived fixture passes settings of its own ("Maintenance=true"), and may give the server a clock.
 /// </summary>
 public class LocalGameServer : IAsyncLifetime
 {
@@ -19,6 +19,7 @@ public class LocalGameServer : IAsyncLifetime
     private readonly string folder = Path.Combine(Path.GetTempPath(), "restaurant-game-tests", Guid.NewGuid().ToString("N"));
     private readonly HttpClient http = new();
     private readonly string[] extraSettings;
+    private readonly TimeProvider? time;
     private WebApplication app = null!;
 
     public LocalGameServer()
@@ -27,6 +28,10 @@ public class LocalGameServer : IAsyncLifetime
     }
 
     protected LocalGameServer(params string[] extraSettings) => this.extraSettings = extraSettings;
+
+    /// <summary>A server on a clock of the fixture's own.</summary>
+    protected LocalGameServer(TimeProvider time, params string[] extraSettings)
+        : this(extraSettings) => this.time = time;
 
     /// <summary>The game's base address of the server, ending in "/plome/".</summary>
     public string ServerUrl { get; private set; } = "";
@@ -44,7 +49,7 @@ public class LocalGameServer : IAsyncLifetime
         string[] limits = ["PlayerRequestsPerSecond=1000", "PlayerBurst=100000", "AddressRequestsPerSecond=1000", "AddressBurst=100000",
             "AddressAccountsPerSecond=1000", "AddressAccountBurst=100000", $"PlayTimeScale={TestSupport.FastPlay.TimeScale}"];
         string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0", .. limits, .. extraSettings];
-        app = ServerHost.Build(["--Logging:LogLevel:Default=Warning", .. settings.Select(s => "--GameServer:" + s)]);
+        app = ServerHost.Build(["--Logging:LogLevel:Default=Warning", .. settings.Select(s => "--GameServer:" + s)], time);
         await app.StartAsync();
         ServerUrl = ServerHost.Address(app).TrimEnd('/') + "/plome/";
     }
