@@ -105,18 +105,20 @@ public class UpgradeRequestTests
         Assert.Equal(1, view.User.product_id[0]);
     }
 
+    private const string kGiftBoxText = "*フードギフトボックス5個 *\n価格：10ダイヤ\n";
+    private const string kEnergyDrinkText = "*お客さんの忍耐力100%回復*\nエネルギードリンク5個\n価格：5ダイヤ\n";
+
     [Theory]
-    [InlineData(ItemPacks.kGiftBox, 10, true)]
-    [InlineData(ItemPacks.kGiftBox, 9, false)]
-    [InlineData(ItemPacks.kEnergyDrink, 5, true)]
-    [InlineData(ItemPacks.kEnergyDrink, 4, false)]
-    public void A_pack_is_asked_for_when_its_diamonds_are_held_else_the_shortfall_and_the_diamond_shop_show(int pack, int cash, bool asked)
+    [InlineData(ItemPacks.kGiftBox, 10, true, kGiftBoxText)]
+    [InlineData(ItemPacks.kGiftBox, 9, false, kGiftBoxText)]
+    [InlineData(ItemPacks.kEnergyDrink, 5, true, kEnergyDrinkText)]
+    [InlineData(ItemPacks.kEnergyDrink, 4, false, kEnergyDrinkText)]
+    public void A_pack_is_asked_for_when_its_diamonds_are_held_else_the_shortfall_and_the_diamond_shop_show(int pack, int cash, bool asked, string text)
     {
         var view = new UpgradeView((user, _) => user.cash = cash, transport);
         view.Tap(ItemPacks.rows[pack].Button);
         view.Driver.RunFor(0.6);
 
-        var text = ItemPacks.rows[pack].Text;
         Assert.Equal(asked ? text + ItemPacks.kConfirm : null, view.Lobby.Confirm);
         Assert.Equal(asked ? null : text + ItemPacks.kShort, view.Lobby.Message);
         Assert.Equal(!asked, view.Lobby.PopupOpen(PopupIndex.kPopupDiamond));
