@@ -166,15 +166,64 @@ public class CodeEntryTests
     [Theory]
     [InlineData(0, 3, StringData.ID.kStringCouponSuccess)]
     [InlineData(-5, 2, StringData.ID.kStringCouponFail)]
-    public void An_accepted_coupon_adds_a_waiting_gift_and_any_reply_puts_the_popup_away_without_undimming(int status, int gifts, StringData.ID message)
+    public void An_accepted_coupon_adds_a_waiting_gift_and_any_reply_puts_the_popup_away_over_the_options_without_undimming(int status, int gifts, StringData.ID message)
     {
+        lobby.Open(PopupIndex.kPopupOption);
+        lobby.Lobby.Popup(PopupIndex.kPopupCoupon, true);
+        lobby.Driver.RunFor(1.1);
         lobby.Answer("{\"status\": " + status + ", \"gift_count\": 2}");
-        Enter(PopupIndex.kPopupCoupon, "WELCOME");
+        lobby.Type("WELCOME");
+        lobby.Driver.Tap(ScriptedLobby.PartOf(PopupIndex.kPopupCoupon, AccountPopupsBuilder.kOkButton));
+        lobby.Settle();
 
         Assert.Equal((gifts, Text(message), false), (ScriptedLobby.User.gift_count, lobby.Message, IsOpen(PopupIndex.kPopupCoupon)));
-        // Opened over the options popup, the coupon popup leaves the dimming to it.
-        Assert.Equal(0.6f, lobby.Lobby.ui_fade_!.Object.Get<AtlasSprite>()!.Alpha);
+        // The options popup, still open, keeps the dimming.
+        Assert.Equal((0.6f, false), (Dimming, lobby.Lobby.camera_!.Enabled));
     }
+
+    public enum CouponClose { Escape, CloseButton, Redeemed, Refused }
+
+    [Theory]
+    [InlineData(CouponClose.Escape)]
+    [InlineData(CouponClose.CloseButton)]
+    [InlineData(CouponClose.Redeemed)]
+    [InlineData(CouponClose.Refused)]
+    public void The_coupon_opened_by_the_gift_lists_tab_closes_back_to_a_live_lobby(CouponClose way)
+    {
+        lobby.Open(PopupIndex.kPopupHistoryGiftbox);
+        lobby.Driver.Tap(ScriptedLobby.PartOf(PopupIndex.kPopupHistoryGiftbox, "CouponTab"));
+        lobby.Driver.Step();
+        Assert.Equal((true, false), (IsOpen(PopupIndex.kPopupCoupon), IsOpen(PopupIndex.kPopupHistoryGiftbox)));
+
+        switch (way)
+        {
+            case CouponClose.Escape:
+                lobby.Driver.PressBack();
+                lobby.Driver.ReleaseBack();
+                break;
+            case CouponClose.CloseButton:
+                lobby.Driver.Tap(ScriptedLobby.PartOf(PopupIndex.kPopupCoupon, AccountPopupsBuilder.kCloseButton));
+                break;
+            default:
+                lobby.Answer(way == CouponClose.Redeemed ? """{"status": 0}""" : """{"status": -5}""");
+                lobby.Type("WELCOME");
+                lobby.Driver.Tap(ScriptedLobby.PartOf(PopupIndex.kPopupCoupon, AccountPopupsBuilder.kOkButton));
+                lobby.Settle();
+                lobby.PressMessageOk();
+                break;
+        }
+        lobby.Driver.RunFor(1);
+
+        Assert.False(IsOpen(PopupIndex.kPopupCoupon));
+        Assert.Equal((0f, true), (Dimming, lobby.Lobby.camera_!.Enabled));
+        // The bare lobby answers the back key again.
+        lobby.Driver.PressBack();
+        lobby.Driver.ReleaseBack();
+        lobby.Settle();
+        Assert.Equal(Text(StringData.ID.kStringApplicationQuit), lobby.Question);
+    }
+
+    private float Dimming => lobby.Lobby.ui_fade_!.Object.Get<AtlasSprite>()!.Alpha;
 
     [Theory]
     [InlineData("ABCDEFGHIJK", true, true)]
