@@ -92,17 +92,37 @@ public class UpgradeRequestTests
         Assert.Contains(view.Driver.Log.Lines, line => line.Message.Contains(logged));
     }
 
-    [Fact]
-    public void A_transport_error_leaves_the_dialog_open_and_unchanged()
+    [Theory]
+    [InlineData(false, "connection refused")]
+    [InlineData(false, null)]
+    [InlineData(true, "connection refused")]
+    [InlineData(true, null)]
+    public void An_upgrade_or_hire_that_gets_no_reply_says_so_charges_nothing_and_its_ok_sends_it_again(bool hire, string? failure)
     {
         var view = new UpgradeView((user, _) => (user.cash, user.gold) = (1000, 1_000_000), transport);
-        transport.AnswerNext(HttpOutcome.Failure("connection refused"));
-        view.Press("fry");
-        view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
-        view.Driver.RunFor(0.3);
+        transport.AnswerNext(failure == null ? HttpOutcome.Reply(503, "") : HttpOutcome.Failure(failure));
+        var dialog = hire ? UpgradeStoreNames.kHirePopup : UpgradeStoreNames.kEquipPopup;
+        var slot = hire ? ProductSlots.kStaffSlot : 0;
+        var level = view.User.product_id[slot];
+        if (hire)
+        {
+            view.Store.ClickPurchaseCharacterButton();
+            view.Driver.Step();
+        }
+        else
+            view.Press("fry");
+        view.Tap(dialog + "/" + UpgradePurchaseDialog.kUpgradeButton);
+        view.Driver.RunFor(0.6);
 
-        Assert.True(view.Shown(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton));
-        Assert.Equal(1, view.User.product_id[0]);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Lobby.Confirm);
+        Assert.True(view.Shown(dialog + "/" + UpgradePurchaseDialog.kUpgradeButton));
+        Assert.Equal((level, 1000, 1_000_000), (view.User.product_id[slot], view.User.cash, view.User.gold));
+
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0}"));
+        view.Lobby.PressBox(kConfirmBoxPath, kBoxOk);
+        view.Driver.RunFor(0.6);
+        Assert.Equal(2, transport.Transfers.Count(t => t.Request.Address.Contains("upgradeProductRequest", StringComparison.Ordinal)));
+        Assert.Equal(level + 1, view.User.product_id[slot]);
     }
 
     private const string kGiftBoxText = "*フードギフトボックス5個 *\n価格：10ダイヤ\n";

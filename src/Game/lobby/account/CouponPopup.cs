@@ -36,7 +36,7 @@ public sealed class CouponPopup : CodeEntryPopup
     protected override void Send(string typed)
     {
         if (TypedText.Length(typed) > kShortestIgnored)
-            Server.RequestCoupon(typed, OnRequestCouponComplete, null);
+            Server.RequestCoupon(typed, OnRequestCouponComplete, OnRequestError);
     }
 
     public void OnRequestCouponComplete(HttpRequest reply)

@@ -1,4 +1,5 @@
 using Game.Tests.Support;
+using Platform.Net;
 using Platform.Widgets;
 using static MenuScene;
 
@@ -260,6 +261,60 @@ public class CodeEntryTests
         lobby.Settle();
 
         Assert.Equal((open, Text(message), gold), (popup.Object.ActiveSelf, lobby.Message, ScriptedLobby.User.gold));
+    }
+
+    /// <summary>How a request can fail to be answered: no server, a time-out, a server error, a refusal by HTTP status.</summary>
+    private static readonly HttpOutcome[] Unanswered =
+    [
+        HttpOutcome.Failure(TransferFailures.Unknown),
+        HttpOutcome.Failure(TransferFailures.TimedOut),
+        HttpOutcome.Reply(500, ""),
+        HttpOutcome.Reply(404, """{"status": -5}"""),
+    ];
+
+    /// <summary>Each entry with a code it sends and the address it sends it to.</summary>
+    private static readonly (string Entry, string Typed, string Sent)[] Entries =
+    [
+        (nameof(PopupIndex.kPopupNickName), "Sunny", "nickRequest.php"),
+        (nameof(PopupIndex.kPopupCoupon), "WELCOME", "/users/u1/coupons/WELCOME"),
+        (nameof(PopupIndex.kPopupDeviceChange), "device-0011", "TRCodeRequest.php"),
+        (AccountPopupsBuilder.kInviteCodePopup, "ABCDEFGHIJKL", "applinkcheck.php"),
+    ];
+
+    public static TheoryData<string, string, string, int> EntriesUnanswered()
+    {
+        var cases = new TheoryData<string, string, string, int>();
+        foreach (var (entry, typed, sent) in Entries)
+        {
+            for (var outcome = 0; outcome < Unanswered.Length; outcome++)
+                cases.Add(entry, typed, sent, outcome);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EntriesUnanswered))]
+    public void An_entry_that_gets_no_reply_says_so_grants_nothing_and_its_ok_sends_it_again(string entry, string typed, string sent, int outcome)
+    {
+        ScriptedLobby.User.gold = 5000;
+        var popup = entry == AccountPopupsBuilder.kInviteCodePopup ? OpenInvite() : OpenSlot(Enum.Parse<PopupIndex>(entry));
+        lobby.Transport.AnswerNext(Unanswered[outcome]);
+        lobby.Type(typed);
+        popup.ButtonOK();
+        lobby.Settle();
+
+        Assert.Equal(Text(StringData.ID.kStringErrorNetwork), lobby.Question);
+        Assert.True(popup.Object.ActiveSelf);
+        Assert.Equal(("guest", 0, 5000, Constants.SCENE_MAP), (ScriptedLobby.User.nick, ScriptedLobby.User.gift_count, ScriptedLobby.User.gold, lobby.Driver.Engine.Scenes.Current));
+
+        lobby.PressConfirm(ok: true);
+        Assert.Equal([sent, sent], lobby.Sent);
+    }
+
+    private CodeEntryPopup OpenSlot(PopupIndex index)
+    {
+        lobby.Open(index);
+        return lobby.Popup<CodeEntryPopup>(index);
     }
 
     private string? InviteHint => lobby.Lobby.panel_popup_!.Find(AccountPopupsBuilder.kInviteCodePopup + "/Panel/" + CodeEntryPopup.kHintName)?.Get<Label>()?.Text;
