@@ -23,7 +23,7 @@ public sealed partial class MenuScene
         User.rewardZorniAd = true;
     }
 
-    /// <summary>No layout control calls it; a request that gets no reply offers the network-error box.</summary>
+    /// <summary>The invite button's bonus; a request that gets no reply offers the network-error box.</summary>
     public void AppLinkInvite() => Singleton<ServerManager>.Instance!.AppLinkBounsRequest(OnAppLinkBounsRequestComplete, RetryConfirmBox);
 
     public void OnAppLinkBounsRequestComplete(HttpRequest reply)
