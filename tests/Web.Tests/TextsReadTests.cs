@@ -74,7 +74,7 @@ public sealed class TextsReadTests(GameInBrowser game)
         await page.TouchAsync("MenuScene/UpgradeStore/Ui/GiftBox");
         await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{ConfirmBox}') > 1", 5_000);
         await Task.Delay(800);
-        Assert.DoesNotContain("*", await page.DebugAsync<string>($"TextOf('{ConfirmBox}/Message')"));
+        Assert.StartsWith("*フードギフトボックス5個 *\n", await page.DebugAsync<string>($"TextOf('{ConfirmBox}/Message')"));
         await Check(page, faults, width, "item-pack-confirm");
         await page.TouchAsync(ConfirmBox + "/Cancel");
         await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{ConfirmBox}') === 0", 5_000);

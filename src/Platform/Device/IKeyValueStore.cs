@@ -11,6 +11,9 @@ public interface IKeyValueStore
 
     void SetText(string key, string value);
 
+    /// <summary>Sets every integer given as one change, which a persistent store writes once.</summary>
+    void SetInts(IEnumerable<KeyValuePair<string, int>> values);
+
     bool Has(string key);
 
     void Delete(string key);

@@ -18,6 +18,18 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public void SetText(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
 
+    public void SetInts(IEnumerable<KeyValuePair<string, int>> values)
+    {
+        var changed = false;
+        foreach (var (key, value) in values)
+        {
+            Entries[key] = StoredValue.Of(value);
+            changed = true;
+        }
+        if (changed)
+            Changed();
+    }
+
     public bool Has(string key) => Entries.ContainsKey(key);
 
     public void Delete(string key)

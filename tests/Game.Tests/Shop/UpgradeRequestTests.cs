@@ -92,31 +92,53 @@ public class UpgradeRequestTests
         Assert.Contains(view.Driver.Log.Lines, line => line.Message.Contains(logged));
     }
 
-    [Fact]
-    public void A_transport_error_leaves_the_dialog_open_and_unchanged()
+    [Theory]
+    [InlineData(false, "connection refused")]
+    [InlineData(false, null)]
+    [InlineData(true, "connection refused")]
+    [InlineData(true, null)]
+    public void An_upgrade_or_hire_that_gets_no_reply_says_so_charges_nothing_and_its_ok_sends_it_again(bool hire, string? failure)
     {
         var view = new UpgradeView((user, _) => (user.cash, user.gold) = (1000, 1_000_000), transport);
-        transport.AnswerNext(HttpOutcome.Failure("connection refused"));
-        view.Press("fry");
-        view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
-        view.Driver.RunFor(0.3);
+        transport.AnswerNext(failure == null ? HttpOutcome.Reply(503, "") : HttpOutcome.Failure(failure));
+        var dialog = hire ? UpgradeStoreNames.kHirePopup : UpgradeStoreNames.kEquipPopup;
+        var slot = hire ? ProductSlots.kStaffSlot : 0;
+        var level = view.User.product_id[slot];
+        if (hire)
+        {
+            view.Store.ClickPurchaseCharacterButton();
+            view.Driver.Step();
+        }
+        else
+            view.Press("fry");
+        view.Tap(dialog + "/" + UpgradePurchaseDialog.kUpgradeButton);
+        view.Driver.RunFor(0.6);
 
-        Assert.True(view.Shown(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton));
-        Assert.Equal(1, view.User.product_id[0]);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Lobby.Confirm);
+        Assert.True(view.Shown(dialog + "/" + UpgradePurchaseDialog.kUpgradeButton));
+        Assert.Equal((level, 1000, 1_000_000), (view.User.product_id[slot], view.User.cash, view.User.gold));
+
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0}"));
+        view.Lobby.PressBox(kConfirmBoxPath, kBoxOk);
+        view.Driver.RunFor(0.6);
+        Assert.Equal(2, transport.Transfers.Count(t => t.Request.Address.Contains("upgradeProductRequest", StringComparison.Ordinal)));
+        Assert.Equal(level + 1, view.User.product_id[slot]);
     }
 
+    private const string kGiftBoxText = "*フードギフトボックス5個 *\n価格：10ダイヤ\n";
+    private const string kEnergyDrinkText = "*お客さんの忍耐力100%回復*\nエネルギードリンク5個\n価格：5ダイヤ\n";
+
     [Theory]
-    [InlineData(ItemPacks.kGiftBox, 10, true)]
-    [InlineData(ItemPacks.kGiftBox, 9, false)]
-    [InlineData(ItemPacks.kEnergyDrink, 5, true)]
-    [InlineData(ItemPacks.kEnergyDrink, 4, false)]
-    public void A_pack_is_asked_for_when_its_diamonds_are_held_else_the_shortfall_and_the_diamond_shop_show(int pack, int cash, bool asked)
+    [InlineData(ItemPacks.kGiftBox, 10, true, kGiftBoxText)]
+    [InlineData(ItemPacks.kGiftBox, 9, false, kGiftBoxText)]
+    [InlineData(ItemPacks.kEnergyDrink, 5, true, kEnergyDrinkText)]
+    [InlineData(ItemPacks.kEnergyDrink, 4, false, kEnergyDrinkText)]
+    public void A_pack_is_asked_for_when_its_diamonds_are_held_else_the_shortfall_and_the_diamond_shop_show(int pack, int cash, bool asked, string text)
     {
         var view = new UpgradeView((user, _) => user.cash = cash, transport);
         view.Tap(ItemPacks.rows[pack].Button);
         view.Driver.RunFor(0.6);
 
-        var text = ItemPacks.rows[pack].Text;
         Assert.Equal(asked ? text + ItemPacks.kConfirm : null, view.Lobby.Confirm);
         Assert.Equal(asked ? null : text + ItemPacks.kShort, view.Lobby.Message);
         Assert.Equal(!asked, view.Lobby.PopupOpen(PopupIndex.kPopupDiamond));

@@ -42,6 +42,26 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Integers_set_together_are_one_change_and_read_back_from_the_file()
+    {
+        var counting = new CountingStore();
+        counting.SetInts([new("a", 1), new("b", 2), new("c", 3)]);
+        counting.SetInts([]);
+        Assert.Equal((1, 2), (counting.Changes, counting.GetInt("b")));
+
+        new FileKeyValueStore(FilePath).SetInts([new("0stage_scores_01", 3), new("0stage_scores_1005", 2)]);
+        var again = new FileKeyValueStore(FilePath);
+        Assert.Equal((3, 2), (again.GetInt("0stage_scores_01"), again.GetInt("0stage_scores_1005")));
+    }
+
+    private sealed class CountingStore : MemoryKeyValueStore
+    {
+        public int Changes { get; private set; }
+
+        protected override void Changed() => Changes++;
+    }
+
+    [Fact]
     public void The_file_store_reads_back_what_it_wrote()
     {
         var store = new FileKeyValueStore(FilePath);

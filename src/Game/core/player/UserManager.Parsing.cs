@@ -107,7 +107,10 @@ public sealed partial class UserManager
             characters[n].equip = n == 0 ? 1 : 0;
     }
 
-    /// <summary>Rule of "stage_scores": the star table is rebuilt and the progress is one past the highest stage listed.</summary>
+    /// <summary>
+    /// Rule of "stage_scores": the star table is rebuilt and the progress is one past the highest stage listed. An
+    /// entry outside the table or with a star count outside 0 to 3 is logged and skipped.
+    /// </summary>
     internal void ReadStarTable(JsonItem list)
     {
         Log.Info("*******************");
@@ -121,7 +124,13 @@ public sealed partial class UserManager
                 Log.Warning("Reply holds stars of stage " + id + ", outside the star table; skipped");
                 continue;
             }
-            stage_scores[id] = node["score"]?.AsInt() ?? 0;
+            var stars = node["score"]?.AsInt() ?? 0;
+            if (stars < 0 || stars > kMaxStars)
+            {
+                Log.Warning("Reply gives stage " + id + " " + stars + " stars, outside 0 to " + kMaxStars + "; skipped");
+                continue;
+            }
+            stage_scores[id] = stars;
             stage_progress = Math.Max(stage_progress, id);
         }
         stage_progress++;

@@ -112,6 +112,24 @@ public sealed partial class UserManager
 
     public int GetStageScore(int store, int stage) => ReadWithin(StageScoreKey(store, stage), 0, kMaxStars);
 
+    /// <summary>
+    /// Keeps the star table in hand on the device as the store's: each stage that the device holds fewer stars for
+    /// takes the table's count, so stars lost with the device's store come back from the server. One write for all.
+    /// </summary>
+    public void KeepStarTable(int store)
+    {
+        var higher = new List<KeyValuePair<string, int>>();
+        for (var stage = 0; stage < stage_scores.Length; stage++)
+        {
+            if (stage_scores[stage] > GetStageScore(store, stage))
+                higher.Add(new(StageScoreKey(store, stage), stage_scores[stage]));
+        }
+        if (higher.Count == 0)
+            return;
+        Store.SetInts(higher);
+        Log.Info("Stars of " + higher.Count + " stages of store " + store + " taken from the server");
+    }
+
     public int GetTryCount(int stage) => Store.GetInt(TryCountKey(stage));
 
     public void IncreaseTryCount(int stage) => Store.SetInt(TryCountKey(stage), GetTryCount(stage) + 1);

@@ -14,6 +14,9 @@ internal static class ReplySteps
     // The last cleared stage of a store that has cleared none.
     private const int kNoStageCleared = -1;
 
+    /// <summary>The key of the server's stars, per stage of the store.</summary>
+    public const string kStarTable = "stage_scores";
+
     public static readonly Action<UserManager, JsonItem>[] InOrder =
     [
         Text("nick", (u, v) => u.nick = v),
@@ -47,12 +50,12 @@ internal static class ReplySteps
         (u, _) => LogReviewReward(u),
         PerSlot("product_", (u, slot, v) => u.SetFirstStoreProduct(slot, v)),
         PerSlot("product2_", (u, slot, v) => u.SetSteakHouseProduct(slot, v)),
-        List("stage_scores", (u, list) => u.ReadStarTable(list)),
+        List(kStarTable, (u, list) => u.ReadStarTable(list)),
         List("characters", (u, list) => u.ReadStaffList(list)),
         List("items", (u, list) => CountIds(list, u.items)),
         List("decorations", (u, list) => MarkIds(list, u.decorations)),
-        Int("stage_lock", (u, v) => (u.stage_lock1, u.stage_lock) = (v, v)),
-        Int("stage_lock2", (u, v) => (u.stage_lock2, u.stage_lock) = (v, v)),
+        Bounded("stage_lock", 0, int.MaxValue, (u, v) => (u.stage_lock1, u.stage_lock) = (v, v)),
+        Bounded("stage_lock2", 0, int.MaxValue, (u, v) => (u.stage_lock2, u.stage_lock) = (v, v)),
         List("stage_unlock_self", (u, list) => Refill(u.stage_unlock_self, list, node => GameDates.ParseOr(node.AsText(), DateTime.MinValue))),
         List("stage_unlock_social", SplitSocialUnlocks),
         List("help_game_friends", (u, list) => Refill(u.help_game_friends, list, Texts)),

@@ -72,6 +72,9 @@ public abstract class CodeEntryPopup : BasePopup
             titleText.Text = text;
     }
 
+    /// <summary>A request that got no reply: the network-error box, whose OK sends it again; the popup stays open.</summary>
+    protected void OnRequestError() => menuScene_?.RetryConfirmBox();
+
     protected void Hint(string text)
     {
         if (hint_ != null)

@@ -2,7 +2,10 @@ using Platform.Net;
 using Platform.Objects;
 using Platform.Widgets;
 
-/// <summary>Redeems a coupon code. It opens over the options popup without dimming, so its close only puts it away.</summary>
+/// <summary>
+/// Redeems a coupon code. It opens without dimming of its own: over the options popup, whose dimming stays, or in
+/// place of the gift list, whose dimming it takes over.
+/// </summary>
 public sealed class CouponPopup : CodeEntryPopup
 {
     /// <summary>A code must be longer than this; a shorter one is not sent.</summary>
@@ -22,12 +25,18 @@ public sealed class CouponPopup : CodeEntryPopup
             Prepare(AccountSprites.kTitleCouponEn, OK_Button, AccountSprites.kOkEn, LabelText, kTitleTextEn);
     }
 
-    public override void OnClose() => Object.SetActive(false);
+    /// <summary>Puts the popup away; the lobby is undimmed unless another popup is still open beneath.</summary>
+    public override void OnClose()
+    {
+        Object.SetActive(false);
+        if (menuScene_ is { } lobby && !lobby.AnyPopupOpen())
+            lobby.PopupFade(false);
+    }
 
     protected override void Send(string typed)
     {
         if (TypedText.Length(typed) > kShortestIgnored)
-            Server.RequestCoupon(typed, OnRequestCouponComplete, null);
+            Server.RequestCoupon(typed, OnRequestCouponComplete, OnRequestError);
     }
 
     public void OnRequestCouponComplete(HttpRequest reply)

@@ -28,7 +28,7 @@ public sealed class DeviceChangePopup : CodeEntryPopup
         if (TypedText.Length(typed) <= kShortestRefused)
             Hint(kUnknownCode);
         else
-            Server.RequestTRCode(typed, OnRequestTRCodeComplete, null);
+            Server.RequestTRCode(typed, OnRequestTRCodeComplete, OnRequestError);
     }
 
     public void OnRequestTRCodeComplete(HttpRequest reply)

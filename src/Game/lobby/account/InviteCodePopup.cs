@@ -26,7 +26,7 @@ public sealed class InviteCodePopup : CodeEntryPopup
     protected override void Send(string typed)
     {
         if (TypedText.Length(typed) == kCodeLength)
-            Server.FirstAppRequest(typed, OnFirstAppRequestComplete, null);
+            Server.FirstAppRequest(typed, OnFirstAppRequestComplete, OnRequestError);
         else
             Hint(Game.koreanLang ? kWrongLength : kWrongLengthEn);
     }

@@ -33,7 +33,7 @@ public sealed class NickNamePopup : CodeEntryPopup
         else if (length > kMaxLength)
             Hint(Game.koreanLang ? kTooLong : kTooLongEn);
         else if (length >= kMinLength)
-            Server.RequestNickName(typed, OnRequestNickNameComplete, null);
+            Server.RequestNickName(typed, OnRequestNickNameComplete, OnRequestError);
         else
             Hint(kTooShort);
     }

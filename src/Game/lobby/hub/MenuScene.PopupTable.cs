@@ -66,6 +66,9 @@ public sealed partial class MenuScene
             GetPopupGameObject(index)?.SetActive(false);
     }
 
+    /// <summary>Whether any popup of the table is open.</summary>
+    public bool AnyPopupOpen() => list_.Any(popup => SceneObject.IsAlive(popup) && popup!.ActiveSelf);
+
     public SceneObject? GetPopupGameObject(PopupIndex index) =>
         index is >= 0 and < PopupIndex.kMaxPopupIndex ? list_[(int)index] : null;
 

@@ -23,8 +23,8 @@ public sealed partial class MenuScene
         User.rewardZorniAd = true;
     }
 
-    /// <summary>No layout control calls it; a transport failure is silent.</summary>
-    public void AppLinkInvite() => Singleton<ServerManager>.Instance!.AppLinkBounsRequest(OnAppLinkBounsRequestComplete, null);
+    /// <summary>The invite button's bonus; a request that gets no reply offers the network-error box.</summary>
+    public void AppLinkInvite() => Singleton<ServerManager>.Instance!.AppLinkBounsRequest(OnAppLinkBounsRequestComplete, RetryConfirmBox);
 
     public void OnAppLinkBounsRequestComplete(HttpRequest reply)
     {

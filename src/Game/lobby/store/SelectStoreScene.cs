@@ -1,6 +1,5 @@
 using System.Collections;
 using Platform.Logging;
-using Platform.Net;
 using Platform.Objects;
 using Platform.Routines;
 using Platform.Widgets;
@@ -125,7 +124,7 @@ public sealed partial class SelectStoreScene : Component
         }
         // The server opens the first hard block; the player presses the entry again once the lock has moved.
         MessageBox(StringData.ID.kStringEventBonusAfter1000StageMessage);
-        Singleton<ServerManager>.Instance!.RequestAdjustUnlockStage(OnStageEventBonusRequestComplete, null);
+        Singleton<ServerManager>.Instance!.RequestAdjustUnlockStage(OnStageEventBonusRequestComplete, OnStageEventBonusRequestError);
     }
 
     public void StoreSteakButton()
@@ -138,7 +137,7 @@ public sealed partial class SelectStoreScene : Component
         }
         if (User.award_stage_event == 0)
         {
-            Singleton<ServerManager>.Instance!.RequestEventBonus(OnStageEventBonusRequestComplete, null);
+            Singleton<ServerManager>.Instance!.RequestEventBonus(OnStageEventBonusRequestComplete, OnStageEventBonusRequestError);
             Log.Info("--- EVENT BONUS");
         }
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
@@ -146,9 +145,6 @@ public sealed partial class SelectStoreScene : Component
         Game.hardStage = false;
         LoadMapScene();
     }
-
-    /// <summary>Both entry requests: an accepted reply's player keys are applied, also after the lobby has loaded.</summary>
-    public static void OnStageEventBonusRequestComplete(HttpRequest reply) => User.ParsingAcceptedUserData(reply.ReplyText, "event bonus");
 
     private IEnumerator PlayMenuMusicLater()
     {

@@ -98,6 +98,9 @@ public sealed partial class StartScene
         User.TakeAccessToken(data);
         User.SetId(uid);
         User.ParsingUserData(data);
+        // The login names no store: its stars are the first store's, which the store choice opens on.
+        if (data[ReplySteps.kStarTable] is { Kind: JsonKind.Array })
+            User.KeepStarTable((int)StoreType.kZorni);
         var analytics = Singleton<AnalyticsManager>.Instance!;
         analytics.SetUserId(uid);
         analytics.SetUserLevel(User.level);

@@ -4,11 +4,10 @@ public static class ItemPacks
     public const int kGiftBox = 0;
     public const int kEnergyDrink = 1;
 
-    // The boxes show texts literally: the headline is the first line, with no marks around it.
     public static readonly (string Button, int Price, string Text)[] rows =
     [
-        ("GiftBox", 10, "フードギフトボックス5個\n価格：10ダイヤ\n"),
-        ("EnergyDrink", 5, "お客さんの忍耐力100%回復\nエネルギードリンク5個\n価格：5ダイヤ\n"),
+        ("GiftBox", 10, "*フードギフトボックス5個 *\n価格：10ダイヤ\n"),
+        ("EnergyDrink", 5, "*お客さんの忍耐力100%回復*\nエネルギードリンク5個\n価格：5ダイヤ\n"),
     ];
 
     public const string kShort = "ダイヤが足りません。";

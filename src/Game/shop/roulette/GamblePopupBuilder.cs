@@ -37,8 +37,8 @@ public static class GamblePopupBuilder
             var row = board.Child(RouletteNames.Slot(i), kRowLeft + i % kRowColumns * kRowStep, kRowTop - i / kRowColumns * (kRowStep + 20f))
                 .Picture(kAtlas, kSlotFrame, depth: 1);
             row.Child(RouletteNames.kIcon).Picture(kAtlas, "cash", depth: 2, size: new Vector2(72f, 72f));
-            PurchaseButton(row, GamblePopup.kDia, kBuyDia, slot, () => popup.ButtonGetUseDia(slot));
-            PurchaseButton(row, GamblePopup.kHeart, kBuyHeart, slot, () => popup.ButtonGetUseDia(slot));
+            PurchaseButton(row, GamblePopup.kDia, kBuyDia, slot, diamonds => diamonds, () => popup.ButtonGetUseDia(slot));
+            PurchaseButton(row, GamblePopup.kHeart, kBuyHeart, slot, PreStageItems.HeartPrice, () => popup.ButtonGetUseDia(slot));
             checks[i] = row.Child(GamblePopup.kCheck).Picture(kAtlas, kCheck, depth: 4).Hidden();
         }
         var eventUi = EventPanel(panel, out var status, out var progress);
@@ -50,13 +50,16 @@ public static class GamblePopupBuilder
         return panel.Parent!.Hidden();
     }
 
-    /// <summary>A purchase button under its slot, with the three price markers of which one shows.</summary>
-    private static void PurchaseButton(SceneObject row, string name, string spriteName, int slot, Action onClick)
+    /// <summary>
+    /// A purchase button under its slot, with the three price markers of which one shows: marker n stands for the
+    /// slot's diamond price n and shows what the button charges for it.
+    /// </summary>
+    private static void PurchaseButton(SceneObject row, string name, string spriteName, int slot, Func<int, int> charged, Action onClick)
     {
         var button = row.Child(name, 0f, -66f).Picture(kAtlas, spriteName, depth: 2).Button(onClick);
         var markers = slot == GamblePopup.kThreeDiamondSlot ? GamblePopup.kPriceMarkers.Length : GamblePopup.kPriceMarkers.Length - 1;
         for (var m = 0; m < markers; m++)
-            button.Child(GamblePopup.kPriceMarkers[m], 30f, 0f).Picture(kAtlas, kPriceMarkerPrefix + (m + 1), depth: 3);
+            button.Child(GamblePopup.kPriceMarkers[m], 30f, 0f).Picture(kAtlas, PriceMarker(charged(m + 1)), depth: 3);
     }
 
     /// <summary>The event panel: stage progress as text and as a bar, and three goal markers.</summary>

@@ -60,6 +60,9 @@ public static class RouletteSprites
         return slots.Concat(prices).Concat(english).Concat(RewardIcons).Concat(items).Concat(kEventDay1Icons).Concat(kEventDay2Icons).Distinct();
     }
 
+    /// <summary>A purchase button's price marker: "price_" and the amount charged.</summary>
+    public static string PriceMarker(int amount) => kPriceMarkerPrefix + amount.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The gold-spin button's picture: "G" and the price.</summary>
     public static string GoldPrice(int gold) => "G" + gold.ToString(CultureInfo.InvariantCulture);
 

@@ -90,7 +90,7 @@ public abstract class UpgradePurchaseDialog : UpgradeViewDialog
         if (data == null || status != 0)
         {
             Log.Warning("error status = " + status);
-            Engine.FindWithTag(MenuScene.kControllerTag)?.Get<MenuScene>()?.MessageBoxNetworkError(status);
+            UpgradeStoreManager.Lobby(this)?.MessageBoxNetworkError(status);
         }
         else
         {
@@ -101,9 +101,13 @@ public abstract class UpgradePurchaseDialog : UpgradeViewDialog
         Object.SetActive(false);
     }
 
-    /// <summary>A transport error leaves the dialog open and unchanged; the player closes it.</summary>
+    /// <summary>A request that got no reply leaves the dialog open and unchanged, under the network-error box whose OK sends it again.</summary>
     public void OnUpgradeEquipRequestError()
     {
+        if (UpgradeStoreManager.Lobby(this) is { } lobby)
+            lobby.RetryConfirmBox();
+        else
+            Log.Warning("The upgrade got no reply outside the lobby");
     }
 
     protected override void StepShown()

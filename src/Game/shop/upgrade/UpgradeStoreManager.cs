@@ -92,7 +92,7 @@ public sealed partial class UpgradeStoreManager : Component
 
     private static SoundManager Sound => Singleton<SoundManager>.Instance!;
 
-    private static MenuScene? Lobby(Component from) => from.Engine.FindWithTag(MenuScene.kControllerTag)?.Get<MenuScene>();
+    internal static MenuScene? Lobby(Component from) => from.Engine.FindWithTag(MenuScene.kControllerTag)?.Get<MenuScene>();
 
     /// <summary>One upgrade button of the last rebuild: the product it raises and the price of the product's next level.</summary>
     public sealed class upgradeButtonData(SceneObject button, string name, int gold, int cash)

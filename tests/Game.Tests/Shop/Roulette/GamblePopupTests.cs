@@ -100,6 +100,30 @@ public sealed class GamblePopupTests
     }
 
     [Theory]
+    // Stage 2: slot 7 costs 1 diamond, slot 1 two, slot 4 (the snowman) three; with hearts, 3 and 7.
+    [InlineData(6, 7, "itemRequest.php", "dia=1", "price_1")]
+    [InlineData(6, 4, "itemRequest.php", "dia=3", "price_3")]
+    [InlineData(7, 7, "itemUseHeartRequest.php", "heart=3", "price_3")]
+    [InlineData(7, 1, "itemUseHeartRequest.php", "heart=7", "price_7")]
+    [InlineData(7, 4, "itemUseHeartRequest.php", "heart=7", "price_7")]
+    public void A_slots_button_shows_the_price_its_purchase_charges(int hearts, int slot, string endpoint, string charged, string marker)
+    {
+        (User.heart, User.cash) = (hearts, 30);
+        view.OpenItemRoulette(2);
+        server.Answer(endpoint, kAccepted);
+        var button = kItemRoulette + "GameBoard/" + RouletteNames.Slot(slot) + "/" + (hearts >= 7 ? GamblePopup.kHeart : GamblePopup.kDia);
+
+        var shown = GamblePopup.kPriceMarkers.Where(m => view.Shows(button + "/" + m))
+            .Select(m => view.Driver.Find(button + "/" + m)!.Get<Platform.Widgets.AtlasSprite>()!.SpriteName).ToList();
+        view.Tap(button);
+        view.PressConfirm();
+        view.Driver.Step(5);
+
+        Assert.Equal([marker], shown);
+        Assert.Contains(charged, server.Sent(endpoint).Single());
+    }
+
+    [Theory]
     [InlineData(7, "itemUseHeartRequest.php", "heart=3")]
     [InlineData(6, "itemRequest.php", "dia=1")]
     public void A_bought_slot_sends_only_its_price_and_hands_its_item_to_the_stage(int hearts, string endpoint, string price)

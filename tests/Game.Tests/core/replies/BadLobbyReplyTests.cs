@@ -28,9 +28,6 @@ public class BadLobbyReplyTests
         ["no answer"] = null,
     };
 
-    // Those without an error callback stay open with what was typed, so OK can be pressed again.
-    private static readonly HashSet<Request> SilentOnNetworkFailure = [Request.Coupon, Request.Nickname, Request.TransferCode];
-
     public static TheoryData<Request, string> Cases()
     {
         var cases = new TheoryData<Request, string>();
@@ -63,9 +60,7 @@ public class BadLobbyReplyTests
         Assert.False(view.PopupOpen(PopupIndex.kPopupGambleResult));
         Assert.False(loading!.ActiveSelf);
         var networkFailure = answer == null || outcome == "http 500";
-        if (networkFailure && SilentOnNetworkFailure.Contains(request))
-            Assert.Equal((null, null, true), (view.Message, view.Confirm, view.PopupOpen(popups[0])));
-        else if (networkFailure)
+        if (networkFailure)
             Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
         else
             Assert.True(view.Message != null || view.Confirm != null, "nothing was said");

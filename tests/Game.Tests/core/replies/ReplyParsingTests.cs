@@ -153,13 +153,18 @@ public class ReplyParsingTests
     [InlineData("{\"stage_id2\": -2}", "-2")]
     [InlineData("{\"tomorrow_starts_at\": 2400}", "2400")]
     [InlineData("{\"tomorrow_starts_at\": -1}", "-1")]
+    // A lock below 0 would lock every stage.
+    [InlineData("{\"stage_lock\": -1}", "-1")]
+    [InlineData("{\"stage_lock2\": -15}", "-15")]
     public void A_number_beyond_its_table_or_the_day_is_logged_and_changes_nothing(string reply, string logged)
     {
         (User.stage_progress, User.stage_progress1, User.stage_progress2, User.tomorrow_starts_at) = (12, 12, 4, 300);
+        (User.stage_lock, User.stage_lock1, User.stage_lock2) = (60, 60, 30);
 
         Parse(reply);
 
         Assert.Equal((12, 12, 4, 300), (User.stage_progress, User.stage_progress1, User.stage_progress2, User.tomorrow_starts_at));
+        Assert.Equal((60, 60, 30), (User.stage_lock, User.stage_lock1, User.stage_lock2));
         Assert.Contains(driver.Log.Lines, line => line.Severity == LogSeverity.Warning && line.Message.Contains(logged));
     }
 
@@ -167,6 +172,9 @@ public class ReplyParsingTests
     [InlineData("[{\"stage_id\": 7, \"score\": 3}, {\"stage_id\": 2, \"score\": 1}]", 8, 3, 1)]
     [InlineData("[]", 0, 0, 0)]
     [InlineData("[{\"stage_id\": 2000, \"score\": 3}, {\"stage_id\": -4, \"score\": 3}, {\"stage_id\": 2, \"score\": 2}]", 3, 0, 2)]
+    // Star counts outside 0 to 3 are taken as absent.
+    [InlineData("[{\"stage_id\": 7, \"score\": 4}, {\"stage_id\": 2, \"score\": 1}]", 3, 0, 1)]
+    [InlineData("[{\"stage_id\": 7, \"score\": -1}, {\"stage_id\": 2, \"score\": 3}]", 3, 0, 3)]
     public void The_star_table_is_rebuilt_and_the_progress_is_one_past_the_highest_stage(string list, int progress, int starsAt7, int starsAt2)
     {
         User.stage_scores[1] = 3;

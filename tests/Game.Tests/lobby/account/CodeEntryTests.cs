@@ -1,4 +1,5 @@
 using Game.Tests.Support;
+using Platform.Net;
 using Platform.Widgets;
 using static MenuScene;
 
@@ -166,15 +167,64 @@ public class CodeEntryTests
     [Theory]
     [InlineData(0, 3, StringData.ID.kStringCouponSuccess)]
     [InlineData(-5, 2, StringData.ID.kStringCouponFail)]
-    public void An_accepted_coupon_adds_a_waiting_gift_and_any_reply_puts_the_popup_away_without_undimming(int status, int gifts, StringData.ID message)
+    public void An_accepted_coupon_adds_a_waiting_gift_and_any_reply_puts_the_popup_away_over_the_options_without_undimming(int status, int gifts, StringData.ID message)
     {
+        lobby.Open(PopupIndex.kPopupOption);
+        lobby.Lobby.Popup(PopupIndex.kPopupCoupon, true);
+        lobby.Driver.RunFor(1.1);
         lobby.Answer("{\"status\": " + status + ", \"gift_count\": 2}");
-        Enter(PopupIndex.kPopupCoupon, "WELCOME");
+        lobby.Type("WELCOME");
+        lobby.Driver.Tap(ScriptedLobby.PartOf(PopupIndex.kPopupCoupon, AccountPopupsBuilder.kOkButton));
+        lobby.Settle();
 
         Assert.Equal((gifts, Text(message), false), (ScriptedLobby.User.gift_count, lobby.Message, IsOpen(PopupIndex.kPopupCoupon)));
-        // Opened over the options popup, the coupon popup leaves the dimming to it.
-        Assert.Equal(0.6f, lobby.Lobby.ui_fade_!.Object.Get<AtlasSprite>()!.Alpha);
+        // The options popup, still open, keeps the dimming.
+        Assert.Equal((0.6f, false), (Dimming, lobby.Lobby.camera_!.Enabled));
     }
+
+    public enum CouponClose { Escape, CloseButton, Redeemed, Refused }
+
+    [Theory]
+    [InlineData(CouponClose.Escape)]
+    [InlineData(CouponClose.CloseButton)]
+    [InlineData(CouponClose.Redeemed)]
+    [InlineData(CouponClose.Refused)]
+    public void The_coupon_opened_by_the_gift_lists_tab_closes_back_to_a_live_lobby(CouponClose way)
+    {
+        lobby.Open(PopupIndex.kPopupHistoryGiftbox);
+        lobby.Driver.Tap(ScriptedLobby.PartOf(PopupIndex.kPopupHistoryGiftbox, "CouponTab"));
+        lobby.Driver.Step();
+        Assert.Equal((true, false), (IsOpen(PopupIndex.kPopupCoupon), IsOpen(PopupIndex.kPopupHistoryGiftbox)));
+
+        switch (way)
+        {
+            case CouponClose.Escape:
+                lobby.Driver.PressBack();
+                lobby.Driver.ReleaseBack();
+                break;
+            case CouponClose.CloseButton:
+                lobby.Driver.Tap(ScriptedLobby.PartOf(PopupIndex.kPopupCoupon, AccountPopupsBuilder.kCloseButton));
+                break;
+            default:
+                lobby.Answer(way == CouponClose.Redeemed ? """{"status": 0}""" : """{"status": -5}""");
+                lobby.Type("WELCOME");
+                lobby.Driver.Tap(ScriptedLobby.PartOf(PopupIndex.kPopupCoupon, AccountPopupsBuilder.kOkButton));
+                lobby.Settle();
+                lobby.PressMessageOk();
+                break;
+        }
+        lobby.Driver.RunFor(1);
+
+        Assert.False(IsOpen(PopupIndex.kPopupCoupon));
+        Assert.Equal((0f, true), (Dimming, lobby.Lobby.camera_!.Enabled));
+        // The bare lobby answers the back key again.
+        lobby.Driver.PressBack();
+        lobby.Driver.ReleaseBack();
+        lobby.Settle();
+        Assert.Equal(Text(StringData.ID.kStringApplicationQuit), lobby.Question);
+    }
+
+    private float Dimming => lobby.Lobby.ui_fade_!.Object.Get<AtlasSprite>()!.Alpha;
 
     [Theory]
     [InlineData("ABCDEFGHIJK", true, true)]
@@ -211,6 +261,60 @@ public class CodeEntryTests
         lobby.Settle();
 
         Assert.Equal((open, Text(message), gold), (popup.Object.ActiveSelf, lobby.Message, ScriptedLobby.User.gold));
+    }
+
+    /// <summary>How a request can fail to be answered: no server, a time-out, a server error, a refusal by HTTP status.</summary>
+    private static readonly HttpOutcome[] Unanswered =
+    [
+        HttpOutcome.Failure(TransferFailures.Unknown),
+        HttpOutcome.Failure(TransferFailures.TimedOut),
+        HttpOutcome.Reply(500, ""),
+        HttpOutcome.Reply(404, """{"status": -5}"""),
+    ];
+
+    /// <summary>Each entry with a code it sends and the address it sends it to.</summary>
+    private static readonly (string Entry, string Typed, string Sent)[] Entries =
+    [
+        (nameof(PopupIndex.kPopupNickName), "Sunny", "nickRequest.php"),
+        (nameof(PopupIndex.kPopupCoupon), "WELCOME", "/users/u1/coupons/WELCOME"),
+        (nameof(PopupIndex.kPopupDeviceChange), "device-0011", "TRCodeRequest.php"),
+        (AccountPopupsBuilder.kInviteCodePopup, "ABCDEFGHIJKL", "applinkcheck.php"),
+    ];
+
+    public static TheoryData<string, string, string, int> EntriesUnanswered()
+    {
+        var cases = new TheoryData<string, string, string, int>();
+        foreach (var (entry, typed, sent) in Entries)
+        {
+            for (var outcome = 0; outcome < Unanswered.Length; outcome++)
+                cases.Add(entry, typed, sent, outcome);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EntriesUnanswered))]
+    public void An_entry_that_gets_no_reply_says_so_grants_nothing_and_its_ok_sends_it_again(string entry, string typed, string sent, int outcome)
+    {
+        ScriptedLobby.User.gold = 5000;
+        var popup = entry == AccountPopupsBuilder.kInviteCodePopup ? OpenInvite() : OpenSlot(Enum.Parse<PopupIndex>(entry));
+        lobby.Transport.AnswerNext(Unanswered[outcome]);
+        lobby.Type(typed);
+        popup.ButtonOK();
+        lobby.Settle();
+
+        Assert.Equal(Text(StringData.ID.kStringErrorNetwork), lobby.Question);
+        Assert.True(popup.Object.ActiveSelf);
+        Assert.Equal(("guest", 0, 5000, Constants.SCENE_MAP), (ScriptedLobby.User.nick, ScriptedLobby.User.gift_count, ScriptedLobby.User.gold, lobby.Driver.Engine.Scenes.Current));
+
+        lobby.PressConfirm(ok: true);
+        Assert.Equal([sent, sent], lobby.Sent);
+    }
+
+    private CodeEntryPopup OpenSlot(PopupIndex index)
+    {
+        lobby.Open(index);
+        return lobby.Popup<CodeEntryPopup>(index);
     }
 
     private string? InviteHint => lobby.Lobby.panel_popup_!.Find(AccountPopupsBuilder.kInviteCodePopup + "/Panel/" + CodeEntryPopup.kHintName)?.Get<Label>()?.Text;

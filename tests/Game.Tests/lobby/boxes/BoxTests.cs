@@ -67,7 +67,7 @@ public class BoxTests
     {
         var server = Singleton<ServerManager>.Instance!;
         transport.Responder = _ => Platform.Net.HttpOutcome.Failure("no route");
-        server.AppLinkBounsRequest(null, view.Lobby.RetryConfirmBox);
+        view.Lobby.AppLinkInvite();
         view.Driver.Step(3);
         Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
 

@@ -163,6 +163,54 @@ public class SelectStoreSceneTests
         Assert.Equal(Constants.SCENE_MAP, driver.Engine.Scenes.Current);
         Assert.Equal(7777, User.gold);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(503)]
+    public void A_hard_block_request_that_gets_no_reply_says_so_and_the_next_press_asks_again(int? httpStatus)
+    {
+        Open(1000, lock1: 1014);
+        transport.AnswerNext(httpStatus is { } code ? HttpOutcome.Reply(code, "") : HttpOutcome.Failure(TransferFailures.Unknown));
+        driver.Tap(At(kZorniHard));
+        driver.Step(40);
+
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), Message);
+        Assert.Equal((1014, 0), (User.stage_lock1, loads.Count));
+        driver.Tap(At(kMessageBoxPath + "/" + NotificationBox.kOk));
+        driver.Step(40);
+        driver.Tap(At(kZorniHard));
+        driver.Step(3);
+        Assert.Equal(2, GameRequests.Count);
+    }
+
+    [Theory]
+    // No reply: the lobby's network-error box, whose OK asks again.
+    [InlineData(null, StringData.ID.kStringErrorNetwork, true)]
+    [InlineData(500, StringData.ID.kStringErrorNetwork, true)]
+    // A refusal or a reply that cannot be read: its message.
+    [InlineData(200, StringData.ID.kStringErrorUnknown, false)]
+    public void A_bonus_that_fails_after_the_lobby_has_loaded_is_said_there_and_grants_nothing(int? httpStatus, StringData.ID message, bool asked)
+    {
+        Open(100, award: 0);
+        User.gold = 5000;
+        var answered = 0;
+        transport.Responder = request => !request.Address.EndsWith("event_cash.php") ? null
+            : answered++ > 0 ? HttpOutcome.Reply(200, "{\"status\": 0, \"gold\": 7777}")
+            : httpStatus is not { } code ? HttpOutcome.Failure(TransferFailures.Unknown)
+            : HttpOutcome.Reply(code, code == 200 ? "{\"status\": -5, \"gold\": 7777}" : "");
+        driver.Tap(At(kSteak));
+        driver.Step(40);
+
+        Assert.Equal(Constants.SCENE_MAP, driver.Engine.Scenes.Current);
+        var box = asked ? ScriptedLobby.kConfirmBox : ScriptedLobby.kMessageBox;
+        Assert.Equal(GameManager.GetString(message), driver.TextOf(box + "/" + NotificationBox.kMessage));
+        Assert.Equal(5000, User.gold);
+        if (!asked)
+            return;
+        driver.Tap(box + "/" + NotificationBox.kOk);
+        driver.Step(5);
+        Assert.Equal(7777, User.gold);
+    }
 }
 
 public class SelectStoreGuideTests

@@ -225,15 +225,18 @@ public class PlayPopupTests
         Assert.False(view.Shown(kMessagePopup));
     }
 
+    /// <summary>The player goes by the caption: the button that wears it is the one pressed.</summary>
     [Theory]
-    [InlineData(ReviewPopup.kOkButton, true)]
-    [InlineData(ReviewPopup.kCancelButton, false)]
-    public void Either_review_answer_claims_the_reward_and_returns_to_the_lobby(string button, bool page)
+    [InlineData(BoxSprites.kOkBrown, true)]
+    [InlineData(BoxSprites.kCancelBrown, false)]
+    public void Either_review_answer_claims_the_reward_and_returns_to_the_lobby_and_only_the_ok_opens_the_store_page(string caption, bool page)
     {
         var view = new StageEndView(arrange: (user, _) => user.reviewRewardCount = 4);
         view.Popup(kReviewPopup).SetActive(true);
         view.Reply(ReviewPopup.kReview, "{\"status\":0}");
 
+        var button = new[] { ReviewPopup.kOkButton, ReviewPopup.kCancelButton }
+            .Single(name => view.Popup(kReviewPopup, name).Get<Platform.Widgets.AtlasSprite>()!.SpriteName == caption);
         view.Tap(kReviewPopup, button);
         view.Step(3);
 

@@ -25,9 +25,9 @@ public sealed class ReviewPopup : StagePopup
         var popup = parent.Child(name).Panel(depth).Picture(LobbySprites.kAtlas, BoxSprites.kMessageBoxBrown).With(out ReviewPopup script);
         popup.Child(kTitle, 0, 160).Picture(LobbySprites.kAtlas, BoxSprites.kTitleBrown, depth: 1);
         popup.Child(kMessage, 0, 20).Label(fontSize: 26f, depth: 1, size: new Vector2(560f, 200f));
-        // Each button wears the other's caption, as the box always has.
-        popup.Child(kCancelButton, -140, -140).Picture(LobbySprites.kAtlas, BoxSprites.kOkBrown, depth: 1).Button(script.ButtonCancel);
-        popup.Child(kOkButton, 140, -140).Picture(LobbySprites.kAtlas, BoxSprites.kCancelBrown, depth: 1).Button(script.ButtonOK);
+        // Where the lobby's confirm box has them: cancel on the left, OK on the right.
+        popup.Child(kCancelButton, -140, -140).Picture(LobbySprites.kAtlas, BoxSprites.kCancelBrown, depth: 1).Button(script.ButtonCancel);
+        popup.Child(kOkButton, 140, -140).Picture(LobbySprites.kAtlas, BoxSprites.kOkBrown, depth: 1).Button(script.ButtonOK);
         return popup.Hidden();
     }
 
