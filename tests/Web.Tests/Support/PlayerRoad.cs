@@ -91,6 +91,7 @@ public static class PlayerRoad
         await page.ReloadAsync();
         await page.EnterLobbyAsync(firstLoginToday: false);
         await page.WaitUntilAsync($"window.game.debug.ClickablePointOf('{FirstStage}') !== null", 10_000);
+        // The status bar may show the login's counters a few frames after the map.
         var back = await AccountAsync(page);
         for (var tries = 0; back != played && tries < 50; tries++)
         {
