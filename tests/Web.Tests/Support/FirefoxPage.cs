@@ -49,9 +49,7 @@ public sealed class FirefoxPage(IBrowserContext context, IPage page) : IBrowserP
 
     public Task StartAsync() => page.ClickAsync("#start");
 
-    public Task<T> DebugAsync<T>(string call) => EvaluateAsync<T>($"window.game.debug.{call}");
-
-    public Task<T> EvaluateAsync<T>(string expression) => page.EvaluateExpressionAsync<T>(ScriptValues.Plain(expression));
+    public Task<T> DebugAsync<T>(string call) => page.EvaluateExpressionAsync<T>(ScriptValues.Plain($"window.game.debug.{call}"));
 
     public async Task WaitUntilAsync(string condition, float timeoutMs = 30_000)
     {

@@ -61,8 +61,6 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IBrowserPage
     /// <summary>Calls a debug hook, e.g. <c>SceneName()</c>.</summary>
     public Task<T> DebugAsync<T>(string call) => page.EvaluateAsync<T>($"window.game.debug.{call}");
 
-    public Task<T> EvaluateAsync<T>(string expression) => page.EvaluateAsync<T>(expression);
-
     /// <summary>Waits until the script expression holds in the page.</summary>
     public Task WaitUntilAsync(string condition, float timeoutMs = 30_000) =>
         page.WaitForFunctionAsync(condition, null, new PageWaitForFunctionOptions { Timeout = timeoutMs, PollingInterval = 10 });

@@ -12,9 +12,6 @@ public interface IBrowserPage : IGameScreen
     /// <summary>The engine's name, for screenshots and messages.</summary>
     string Engine { get; }
 
-    /// <summary>The value of a script expression in the page.</summary>
-    Task<T> EvaluateAsync<T>(string expression);
-
     /// <summary>Waits until the script expression holds in the page; a <see cref="TimeoutException"/> when it does not in time.</summary>
     Task WaitUntilAsync(string condition, float timeoutMs = 30_000);
 

@@ -68,7 +68,7 @@ public sealed class WebKitPage(IWebDriver driver) : IBrowserPage, IDisposable
     public Task<T> DebugAsync<T>(string call) => EvaluateAsync<T>($"window.game.debug.{call}");
 
     /// <summary>WebDriver hands back loosely typed objects; the value goes through JSON instead.</summary>
-    public Task<T> EvaluateAsync<T>(string expression)
+    private Task<T> EvaluateAsync<T>(string expression)
     {
         return Task.FromResult(((IJavaScriptExecutor)driver).ExecuteScript($"return JSON.stringify({ScriptValues.Plain(expression)}) ?? null;") is string json
             ? JsonSerializer.Deserialize<T>(json, Json)!
