@@ -1,5 +1,4 @@
 using System.Globalization;
-using TestSupport.Stage;
 using Web.Tests.Support;
 
 namespace Web.Tests;
@@ -12,14 +11,9 @@ namespace Web.Tests;
 [Collection(BrowserCollection.Name)]
 public sealed class RoadTests(GameInBrowser game)
 {
-    private const string Stage = "GameScene/Ui/Popups";
-    private const string Success = Stage + "/MissionSuccess";
-    private const string Gacha = Success + "/Gacha";
-    private const string Roulette = "MenuScene/Popup/GambleCashPopup/Panel";
     private const string Nick = "MenuScene/Popup/NickNamePopup/Panel";
     private const string Upgrade = "MenuScene/UpgradeStore";
     private const string TrayDialog = Upgrade + "/Ui/UpgradeEquipPopup";
-    private static readonly TimeSpan StageLimit = TimeSpan.FromMinutes(6);
 
     /// <summary>
     /// The tray is bought right after the first stage; the nickname's reply and each finish after it carry both
@@ -31,26 +25,26 @@ public sealed class RoadTests(GameInBrowser game)
         await using var page = await game.OpenAsync();
         await page.EnterLobbyAsync();
 
-        var trays = (await PlayFromMapAsync(page, 0, "stage-1")).Plates;
+        var trays = (await page.PlayFromMapAsync(0, "stage-1")).Plates;
         // After a stage the lobby opens once on the restaurant view, which offers the next tray for finished dishes.
         Assert.Equal(("0", "100"), await TrayPriceAsync(page, buy: true));
         Assert.Equal(("5", "7,000"), await TrayPriceAsync(page));
         await Screenshots.Keep("road-upgraded.png", await page.Page.Locator("#game").ScreenshotAsync());
         // Its back button shows the map.
-        await ClickWhenClickableAsync(page, Upgrade + "/Ui/ItemShop");
+        await page.ClickWhenClickableAsync(Upgrade + "/Ui/ItemShop");
 
         // A guest must take a nickname before the second stage.
-        await ClickWhenClickableAsync(page, "MenuScene/MapScrollView/1");
-        await ClickWhenClickableAsync(page, Nick + "/Input");
+        await page.ClickWhenClickableAsync("MenuScene/MapScrollView/1");
+        await page.ClickWhenClickableAsync(Nick + "/Input");
         await page.WaitUntilAsync("document.activeElement && document.activeElement.id === 'typing'", 5_000);
         await page.Page.Keyboard.TypeAsync("Road" + Guid.NewGuid().ToString("N")[..8]);
-        await ClickWhenClickableAsync(page, Nick + "/OKButton");
+        await page.ClickWhenClickableAsync(Nick + "/OKButton");
         await page.WaitUntilAsync($"window.game.debug.TextOf('MenuScene/UserInterface/TopLeft/UserName') !== 'guest'", 10_000);
         for (var stage = 1; stage <= 2; stage++)
         {
             if (stage > 1)
-                await ClickWhenClickableAsync(page, Upgrade + "/Ui/ItemShop");
-            Assert.Equal(trays + 1, (await PlayFromMapAsync(page, stage, "stage-" + (stage + 1).ToString(CultureInfo.InvariantCulture))).Plates);
+                await page.ClickWhenClickableAsync(Upgrade + "/Ui/ItemShop");
+            Assert.Equal(trays + 1, (await page.PlayFromMapAsync(stage, "stage-" + (stage + 1).ToString(CultureInfo.InvariantCulture))).Plates);
             Assert.Equal(("5", "7,000"), await TrayPriceAsync(page));
         }
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
@@ -69,54 +63,8 @@ public sealed class RoadTests(GameInBrowser game)
         await page.ClickAsync(tray[0], tray[1]);
         await page.WaitUntilAsync($"window.game.debug.TextOf('{TrayDialog}/Gold/Costs') !== null", 10_000);
         var price = (await page.DebugAsync<string>($"TextOf('{TrayDialog}/MagicCapsule/Costs')"), await page.DebugAsync<string>($"TextOf('{TrayDialog}/Gold/Costs')"));
-        await ClickWhenClickableAsync(page, TrayDialog + (buy ? "/SkillUpgradeButton" : "/Close"));
+        await page.ClickWhenClickableAsync(TrayDialog + (buy ? "/SkillUpgradeButton" : "/Close"));
         await page.WaitUntilAsync($"window.game.debug.TextOf('{TrayDialog}/SkillDescription') === null", 10_000);
         return price;
-    }
-
-    /// <summary>
-    /// From the lobby's map: the stage's button, the item roulette's start, the stage's notices, the whole stage by
-    /// clicks, its success screen with its level bar and result roulette, and its close back to the lobby.
-    /// </summary>
-    private static async Task<HallSight> PlayFromMapAsync(GamePage page, int stage, string shot)
-    {
-        await ClickWhenClickableAsync(page, "MenuScene/MapScrollView/" + stage.ToString(CultureInfo.InvariantCulture));
-        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Roulette}') > 0", 10_000);
-        await ClickWhenClickableAsync(page, Roulette + "/StartButton");
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'GameScene'", 30_000);
-
-        var player = new StageClicker(page);
-        Assert.True(await player.PlayToEndAsync(StageLimit), $"stage {stage} was not decided within {StageLimit}");
-        Assert.Equal("MissionSuccess", player.Last!.Outcome);
-        await Screenshots.Keep(shot + "-end.png", await page.Page.Locator("#game").ScreenshotAsync());
-
-        await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{Success}/UserLevel') > 0", 30_000);
-        // After the level bar the result roulette spins to the prize the server drew with the finish.
-        await ClickWhenClickableAsync(page, Gacha + "/Gamble", 60_000);
-        await page.WaitUntilAsync($"(window.game.debug.TextOf('{Gacha}/Label') || '').endsWith('Congratulations!')", 20_000);
-        await Screenshots.Keep(shot + "-roulette.png", await page.Page.Locator("#game").ScreenshotAsync());
-        await ClickWhenClickableAsync(page, Gacha + "/Get");
-        await page.WaitUntilAsync($"window.game.debug.ClickablePointOf('{Success}/CloseButton') !== null", 10_000);
-        await Screenshots.Keep(shot + "-success.png", await page.Page.Locator("#game").ScreenshotAsync());
-        await ClickWhenClickableAsync(page, Success + "/CloseButton");
-        await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 30_000);
-        return player.Last!;
-    }
-
-    private static async Task ClickWhenClickableAsync(GamePage page, string path, float timeoutMs = 10_000)
-    {
-        try
-        {
-            await page.WaitUntilAsync($"window.game.debug.ClickablePointOf('{path}') !== null", timeoutMs);
-        }
-        catch (TimeoutException)
-        {
-            await Screenshots.Keep("road-unclickable.png", await page.Page.Locator("#game").ScreenshotAsync());
-            throw new TimeoutException($"{path} took no click within {timeoutMs} ms, in {await page.DebugAsync<string>("SceneName()")}");
-        }
-        // What slides in takes its touches before it stands still; give it time to settle where the point was read.
-        await Task.Delay(600);
-        var at = await page.DebugAsync<double[]?>($"ClickablePointOf('{path}')") ?? throw new InvalidOperationException("Nothing to click at " + path);
-        await page.ClickAsync(at[0], at[1]);
     }
 }

@@ -1,16 +1,17 @@
 using System.Diagnostics;
 using Microsoft.Playwright;
-using TestSupport.Stage;
 
 namespace Web.Tests.Support;
 
 /// <summary>The game's page in one browser context, with the page's console kept and the debug hooks at hand.</summary>
-public sealed class GamePage(IBrowserContext context, IPage page) : IGameScreen, IAsyncDisposable
+public sealed class GamePage(IBrowserContext context, IPage page) : IBrowserPage, IAsyncDisposable
 {
     private static readonly float LoadTimeout = 60_000;
     private readonly List<string> console = [];
 
     public IPage Page => page;
+
+    public string Engine => "chromium";
 
     public IReadOnlyList<string> Console
     {
@@ -42,24 +43,6 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IGameScreen,
     /// <summary>The one click the start screen asks for.</summary>
     public Task StartAsync() => page.Locator("#start").ClickAsync();
 
-    /// <summary>As a new player does: the start screen, the title's touch, the first store; ends once the lobby shows.</summary>
-    public async Task EnterLobbyAsync()
-    {
-        await StartAsync();
-        await WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
-        await page.Locator("#game").ClickAsync();
-        await WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
-        // The first store's entry, left of the middle.
-        await page.Locator("#game").ClickAsync(new() { Position = new() { X = 240, Y = 330 } });
-        await WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 10_000);
-        // The day's first login opens the attendance sheet; its OK button sits below the cells.
-        const string sheet = "MenuScene/Popup/AttendancePopup/Panel/Background";
-        await WaitUntilAsync($"window.game.debug.AlphaOf('{sheet}') > 0", 10_000);
-        await Task.Delay(1_500);
-        await page.Locator("#game").ClickAsync(new() { Position = new() { X = 640, Y = 630 } });
-        await WaitUntilAsync($"window.game.debug.AlphaOf('{sheet}') < 0", 5_000);
-    }
-
     /// <summary>Clicks where the game says the active object at the path takes its touches.</summary>
     public async Task TouchAsync(string path)
     {
@@ -81,6 +64,8 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IGameScreen,
     /// <summary>Waits until the script expression holds in the page.</summary>
     public Task WaitUntilAsync(string condition, float timeoutMs = 30_000) =>
         page.WaitForFunctionAsync(condition, null, new PageWaitForFunctionOptions { Timeout = timeoutMs, PollingInterval = 10 });
+
+    public Task<byte[]> CanvasScreenshotAsync() => page.Locator("#game").ScreenshotAsync();
 
     /// <summary>
     /// Runs the game's frames straight away, between the page's own, until the script expression holds: for waits
