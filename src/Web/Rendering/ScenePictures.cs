@@ -44,9 +44,12 @@ internal sealed class ScenePictures
         }
     }
 
-    /// <summary>Hands the page every picture named so far, for it to draw ahead.</summary>
-    public void Prepare() =>
-        PaintBridge.PreparePictures([.. wanted.Select(w => w.Key)], [.. wanted.Select(w => w.Tint)]);
+    /// <summary>
+    /// Hands the page every picture named so far, for it to draw ahead: a scene's, which is all that scene needs, or
+    /// before play the stages' own, kept through every scene.
+    /// </summary>
+    public void Prepare(bool sceneLoaded) =>
+        PaintBridge.PreparePictures([.. wanted.Select(w => w.Key)], [.. wanted.Select(w => w.Tint)], sceneLoaded);
 
     private void Collect(SceneObject node)
     {
