@@ -11,15 +11,18 @@ namespace Web;
 /// the second stage, the first's code but for its teaching, whose guide holds the hall back. Every frame's draw list
 /// is built and packed as the page's are, and every picture the rehearsal showed (the hall's parts made from
 /// templates once play starts, their tinted walls, what comes and goes within moments) is named for the page to draw
-/// ahead, with every picture of the hall's own atlases, the stations' and the result stars' too.
+/// ahead, with the hall's effects and the result stars.
 /// </summary>
 internal sealed class PageRehearsal
 {
     private const int RehearsedStage = 1;
 
-    // The stores' walls and floors are named by the scene itself.
+    // The hall's effects, whichever stage of the store it is (those a practised player seldom brings about too),
+    // and the result screens' stars. The stores' walls, floors and stations are named by the scene itself, its
+    // guests, staff and dishes (every store's, 70 MB of pictures at density 1) as the stage shows them.
     private static readonly string[] StageAtlases =
-        ["Stage/Game", "Stage/Food_Data", "Stage/Store_Data/System", "Stage/chef", "Stage/station", "Stage/hp_bg", "Stage/chair", "Hud"];
+        ["Stage/Game", "Stage/Food_Data/System", "Stage/chef", "Stage/station", "Stage/hp_bg", "Stage/chair", "Hud"];
+    private static readonly string[] ShownAsTheyCome = ["Stage/Game/Guest", "Stage/Game/Character"];
 
     private readonly DrawList list = new();
     // Packed as the page's frame packs it, into a buffer of its own that nothing reads.
@@ -41,7 +44,7 @@ internal sealed class PageRehearsal
     public double RunFor(double milliseconds)
     {
         if (!rehearsal.Done && rehearsal.RunFor(milliseconds))
-            Shown.AddAtlases(caller, StageAtlases);
+            Shown.AddAtlases(caller, StageAtlases, ShownAsTheyCome);
         return rehearsal.Progress;
     }
 

@@ -5,7 +5,7 @@ import { textAudit } from './textaudit.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
 import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
-import { firstDrawsOfFrame, picturesAheadBytes } from './pictures.js';
+import { firstDrawsOfFrame, fitPictures, picturesAheadBytes } from './pictures.js';
 import { persistStorage, requestFullscreen } from './features.js';
 import { startPreparation } from './preparation.js';
 
@@ -22,8 +22,9 @@ const screens = {
 };
 // frameWork, when a measurement sets it to an array, collects each frame's [frame call, paint] in milliseconds, with
 // the pictures drawn for the first time [count, milliseconds], the sound clips made on the spot and its start.
-// prepared is when the preparation ended; compiling, the runtime's compile thresholds before the preparation set them.
-const timings = { ready: 0, prepared: 0, started: 0, firstFrame: 0, frameWork: null, compiling: null, picturesAheadBytes };
+// prepared is when the preparation ended, preparation the longest slice of each of its steps in milliseconds, and
+// compiling the runtime's compile thresholds before the preparation set them.
+const timings = { ready: 0, prepared: 0, started: 0, firstFrame: 0, frameWork: null, preparation: {}, compiling: null, picturesAheadBytes };
 let scale = 1;
 
 function show(name) {
@@ -40,6 +41,7 @@ function fitToWindow() {
     canvas.width = Math.round(cssWidth * devicePixelRatio);
     canvas.height = Math.round(cssHeight * devicePixelRatio);
     scale = canvas.width / SCREEN.width;
+    fitPictures(scale);
 }
 
 fitToWindow();

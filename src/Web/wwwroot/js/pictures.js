@@ -6,6 +6,7 @@ import { gameFonts } from './boot.js';
 import { keepDrawn, makeCanvas, release, roundRect, whenIdle } from './features.js';
 
 const EMOJI_FILE = 'art/fluent-emoji-flat.json';
+const EMOJI_PER_TASK = 4;
 
 // First-time drawing one frame may spend: pictures past it wait for the next frames (left out until then), so a
 // screen full of new pictures is spread over a few frames instead of stalling one.
@@ -57,21 +58,31 @@ async function loadEmoji(names) {
         const response = await fetch(EMOJI_FILE);
         if (!response.ok) throw new Error(`${response.status} ${response.statusText}`);
         const pictures = await response.json();
-        await Promise.all([...new Set(names)].map(name => {
-            const svg = pictures[name];
-            if (!svg) {
-                console.warn(`Pictures: no emoji '${name}' in ${EMOJI_FILE}`);
-                return null;
-            }
-            const image = new Image();
-            image.src = `data:image/svg+xml;charset=utf-8,${encodeURIComponent(svg)}`;
-            return image.decode().then(() => emoji.set(name, image), () => console.warn(`Pictures: emoji '${name}' could not be decoded`));
-        }));
+        // Each picture's document is built on the page's thread, after the task that names it (2 to 3 ms each): a few
+        // per task, so that the start screen stays responsive meanwhile.
+        const waiting = [...new Set(names)];
+        const decoded = [];
+        while (waiting.length > 0) {
+            decoded.push(...waiting.splice(0, EMOJI_PER_TASK).map(name => decodeEmoji(name, pictures)));
+            await new Promise(resolve => setTimeout(resolve));
+        }
+        await Promise.all(decoded);
     } catch (error) {
         console.warn(`Pictures: the emoji could not be loaded (${error.message}); pictures are drawn without them`);
     }
     emojiReady = true;
     forgetPictures();
+}
+
+function decodeEmoji(name, pictures) {
+    const svg = pictures[name];
+    if (!svg) {
+        console.warn(`Pictures: no emoji '${name}' in ${EMOJI_FILE}`);
+        return null;
+    }
+    const image = new Image();
+    image.src = `data:image/svg+xml;charset=utf-8,${encodeURIComponent(svg)}`;
+    return image.decode().then(() => emoji.set(name, image), () => console.warn(`Pictures: emoji '${name}' could not be decoded`));
 }
 
 function forgetPictures() {
@@ -126,7 +137,8 @@ export function preparePictures(keys, tints, sceneLoaded) {
     }
     for (const wanted of named) {
         if (isMade(wanted)) continue;
-        if (emojiReady && area(wanted.recipe) >= AT_ONCE_PIXELS) makeAhead(wanted);
+        // Outside a load, a screen is showing: nothing is drawn at once.
+        if (sceneLoaded && emojiReady && area(wanted.recipe) >= AT_ONCE_PIXELS) makeAhead(wanted);
         else ahead.push(wanted);
     }
     ahead.sort((a, b) => area(b.recipe) - area(a.recipe));
@@ -216,13 +228,20 @@ function drawAhead(deadline) {
 
 const area = recipe => recipe.base.size[0] * recipe.base.size[1] * density * density;
 
+/**
+ * Draws pictures from now on at the density that the canvas pixels per screen unit ask for, those drawn before at
+ * another being forgotten: set as soon as the canvas has its size, so that pictures drawn ahead are drawn once.
+ */
+export function fitPictures(scale) {
+    const wanted = scale > 1 ? 2 : 1;
+    if (wanted === density) return;
+    density = wanted;
+    forgetPictures();
+}
+
 /** Starts a frame's budget for first-time drawing, at the canvas pixels per screen unit the frame paints with. */
 export function beginPictureFrame(scale) {
-    const wanted = scale > 1 ? 2 : 1;
-    if (wanted !== density) {
-        density = wanted;
-        forgetPictures();
-    }
+    fitPictures(scale);
     spentThisFrame = 0;
     drawnThisFrame = 0;
 }

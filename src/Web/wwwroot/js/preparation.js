@@ -85,12 +85,14 @@ export function startPreparation(frames, runtime, timings, onProgress) {
         while (current < steps.length) {
             const step = steps[current];
             let reached;
+            const started = performance.now();
             try {
-                reached = step.run(Math.max(0, until - performance.now()));
+                reached = step.run(Math.max(0, until - started));
             } catch (error) {
                 console.warn(`Front end: ${step.name} failed (${error?.message ?? error}); ${step.loss}`);
                 reached = 1;
             }
+            timings.preparation[step.name] = Math.max(timings.preparation[step.name] ?? 0, performance.now() - started);
             const before = steps.slice(0, current).reduce((sum, s) => sum + s.share, 0);
             progress = before + step.share * Math.min(1, reached);
             if (reached >= 1) current++;
