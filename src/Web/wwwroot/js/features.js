@@ -59,6 +59,9 @@ export const japaneseWords = typeof Intl.Segmenter === 'function'
     ? new Intl.Segmenter('ja', { granularity: 'word' })
     : { segment: text => [...text].map(segment => ({ segment })) };
 
+/** The audio context's constructor: older WebKit has it under a prefix only; null without Web Audio. */
+export const AudioContextType = globalThis.AudioContext ?? globalThis.webkitAudioContext ?? null;
+
 /** Asks to go full screen; a browser without it, or one that refuses, leaves the page as it is. */
 export function requestFullscreen(element) {
     const request = element.requestFullscreen ?? element.webkitRequestFullscreen;
