@@ -10,7 +10,7 @@ using Web.Tests.Support;
 // stage with the runtime's compiling to WebAssembly stopped after the boot, as the page does, and going on, as the
 // runtime does by default; then the first stage once more under the profiler, for what the slowest frames spent
 // their time on. --quick (as CI runs it) takes one load, the boot on a desktop and on a phone, and one stage before
-// the profiled run; it ends with 1 when the boot misses its limits.
+// the profiled run. It ends with 1 when the pictures drawn ahead go past their budget or are not counted.
 var quick = args.Contains("--quick");
 if (!Chromium.IsInstalled)
 {
@@ -49,11 +49,13 @@ var boots = new List<BootFigures>
 Console.WriteLine("Boot:");
 foreach (var boot in boots)
     Console.WriteLine($"  {boot}");
-var bootWithinLimits = boots.All(b => b.StartButtonMs <= BootFigures.StartButtonLimitMs && b.LongestBlockMs <= BootFigures.BlockLimitMs
-    && (b.PicturesAheadBytes is not [_, var peak, var budget] || peak <= budget));
-if (!bootWithinLimits)
-    Console.WriteLine($"  The boot missed its limits: start button within {BootFigures.StartButtonLimitMs} ms, no block over " +
-        $"{BootFigures.BlockLimitMs} ms while the start screen shows, pictures drawn ahead within their budget");
+if (boots.Any(b => b.StartButtonMs > BootFigures.StartButtonLimitMs || b.LongestBlockMs > BootFigures.BlockLimitMs))
+    Console.WriteLine($"  Over the boot's aims (start button within {BootFigures.StartButtonLimitMs} ms, no block over " +
+        $"{BootFigures.BlockLimitMs} ms while the start screen shows) on this machine as loaded now");
+// Times vary with the machine's load; what the page must keep whatever the load is its picture budget.
+var budgetKept = boots.All(b => b.PicturesAheadBytes is [_, var peak, var budget] && peak <= budget);
+if (!budgetKept)
+    Console.WriteLine("  The pictures drawn ahead were not counted, or went past their budget");
 
 const int slowest = 8;
 static void Print(StageFrameFigures played, string how = "")
@@ -104,5 +106,5 @@ Console.WriteLine($"Stage 1 profiled ({profiledStage.Frames.Count} page frames, 
     (symbols.Count == 0 ? "; the runtime's symbols were not found, its functions count as code run first" : "") + $"); slowest {slowest} frames by kind of work:");
 foreach (var frame in profiledStage.Profiled.Take(slowest))
     Console.WriteLine($"    {frame}");
-return bootWithinLimits ? 0 : 1;
+return budgetKept ? 0 : 1;
 

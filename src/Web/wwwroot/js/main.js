@@ -5,7 +5,7 @@ import { textAudit } from './textaudit.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
 import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
-import { firstDrawsOfFrame, fitPictures, picturesAheadBytes } from './pictures.js';
+import { firstDrawsOfFrame, fitPictures, picturesAheadBytes, picturesLoaded } from './pictures.js';
 import { persistStorage, requestFullscreen } from './features.js';
 import { startPreparation } from './preparation.js';
 
@@ -120,20 +120,23 @@ function guarded(name, part) {
 
 screens.start.addEventListener('click', () => {
     timings.started = performance.now();
-    show(null);
+    show('loading');
     // Within the gesture: browsers start sound, and phones go full screen, only on one.
     guarded('the sound', unlockAudio);
     guarded('the full screen', () => {
         if (matchMedia('(pointer: coarse)').matches) requestFullscreen(document.documentElement);
     });
-    finishPreparation();
-    guarded('the input', () => attachInput(canvas, heap, SCREEN));
-    guarded('the typing', () => followTyping = attachTyping(typing, canvas));
-    try {
-        frames.Start();
-    } catch (error) {
-        show('failure');
-        throw error;
-    }
-    requestAnimationFrame(frame);
+    // The game's first frames need the pictures' loading, which the preparation's longer slices would hold back.
+    picturesLoaded.then(finishPreparation).then(() => {
+        show(null);
+        guarded('the input', () => attachInput(canvas, heap, SCREEN));
+        guarded('the typing', () => followTyping = attachTyping(typing, canvas));
+        try {
+            frames.Start();
+        } catch (error) {
+            show('failure');
+            throw error;
+        }
+        requestAnimationFrame(frame);
+    });
 }, { once: true });

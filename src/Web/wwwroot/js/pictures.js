@@ -22,6 +22,9 @@ let density = 1;
 let spentThisFrame = 0;
 let drawnThisFrame = 0;
 let emojiReady = false;
+let markLoaded;
+/** Settles once pictures can be drawn (the emoji are in, or could not be loaded). */
+export const picturesLoaded = new Promise(resolve => markLoaded = resolve);
 let fontStack;
 
 /** Takes the catalogue's text; returns a promise that settles once the emoji pictures can be drawn. */
@@ -31,6 +34,7 @@ export function definePictures(catalogueText) {
         catalogue = JSON.parse(catalogueText);
     } catch (error) {
         console.error(`Pictures: the sprite catalogue could not be read (${error.message}); sprites stay placeholders`);
+        markLoaded();
         return Promise.resolve();
     }
     const keyOf = (atlas, name) => atlas ? `${atlas}/${name}` : name;
@@ -72,6 +76,7 @@ async function loadEmoji(names) {
     }
     emojiReady = true;
     forgetPictures();
+    markLoaded();
 }
 
 function decodeEmoji(name, pictures) {

@@ -1,11 +1,14 @@
 // What the page prepares before play so that no frame of play hitches, as one list of steps. They run in slices
 // while the start screen shows, so that it stays responsive and shows how far they have come; what is left when the
-// start screen is clicked runs at once. Each step is guarded on its own: one that fails costs only its own effect,
+// start screen is clicked runs on, under the loading screen, before the game starts. Each step is guarded on its own: one that fails costs only its own effect,
 // logged once, and the steps after it still run.
 import { warmUpText } from './paint.js';
 
-// The longest the page's thread is held at a time while the start screen shows.
+// The longest the page's thread is held at a time while the start screen shows; once it is clicked, nothing waits on
+// the page but the game, yet the slices leave room between them for the pictures' loading, which the game's first
+// frames need.
 const SLICE_MS = 30;
+const CLICKED_SLICE_MS = 200;
 const WARM_UP_FRAMES = 1000;
 // The runtime's thresholds that, set this high, stop its compiling to WebAssembly.
 const NEVER = 2_000_000_000;
@@ -74,7 +77,8 @@ function stopCompilingToWebAssembly(runtime) {
 
 /**
  * Starts the preparation in slices after the start screen has been painted; onProgress hears how far it has come
- * (0 to 1). Returns the call that finishes what is left at once.
+ * (0 to 1). Returns the call for the start click: what is left goes on in longer slices, and the promise it returns
+ * settles once all is done.
  */
 export function startPreparation(frames, runtime, timings, onProgress) {
     const steps = stepsFor(frames, runtime, timings);
@@ -103,9 +107,16 @@ export function startPreparation(frames, runtime, timings, onProgress) {
         onProgress(progress);
         return done;
     };
+    let sliceMs = SLICE_MS;
+    let finished;
+    const done = new Promise(resolve => finished = resolve);
     const slice = () => {
-        if (!runFor(SLICE_MS)) setTimeout(slice);
+        if (runFor(sliceMs)) finished();
+        else setTimeout(slice);
     };
     requestAnimationFrame(() => setTimeout(slice));
-    return () => runFor(Infinity);
+    return () => {
+        sliceMs = CLICKED_SLICE_MS;
+        return done;
+    };
 }
