@@ -95,8 +95,8 @@ public sealed class StageRehearsal
         catch (Exception e)
         {
             Done = true;
-            Stop();
             Log.Warning($"Stage rehearsal: stopped ({e.GetType().Name}: {e.Message}); the stage's first frames prepare their own code");
+            ShutDownAfterFault();
         }
         finally
         {
@@ -111,18 +111,18 @@ public sealed class StageRehearsal
     private void Finish()
     {
         Done = true;
-        Stop();
+        driver.Engine.Shutdown();
     }
 
-    private void Stop()
+    // The fault is logged already: a second one in the shutdown of what it left behind says nothing more.
+    private void ShutDownAfterFault()
     {
         try
         {
             driver.Engine.Shutdown();
         }
-        finally
+        catch (Exception)
         {
-            caller.MakeCurrent();
         }
     }
 

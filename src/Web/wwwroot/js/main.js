@@ -1,5 +1,5 @@
 // The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
-import { whenReady } from './boot.js';
+import { debugFlag, whenReady } from './boot.js';
 import { paint } from './paint.js';
 import { textAudit } from './textaudit.js';
 import { attachInput, takeInputCount } from './input.js';
@@ -96,7 +96,7 @@ document.addEventListener('visibilitychange', () => frames.SetPaused(document.hi
 // The page keeps the device id, and with it the account, in its storage: where the browser would clear the storage
 // of a site not visited for a while (Safari, after seven days), it is asked to keep it.
 persistStorage().then(kept => {
-    if (kept === false) console.info("Front end: the browser may clear this page's storage, and the device id with it, after a while without a visit");
+    if (kept === false && debugFlag) console.info("Front end: the browser may clear this page's storage after a while without a visit");
 });
 
 function showPreparation(progress) {
@@ -120,23 +120,24 @@ function guarded(name, part) {
 
 screens.start.addEventListener('click', () => {
     timings.started = performance.now();
-    show('loading');
     // Within the gesture: browsers start sound, and phones go full screen, only on one.
     guarded('the sound', unlockAudio);
     guarded('the full screen', () => {
         if (matchMedia('(pointer: coarse)').matches) requestFullscreen(document.documentElement);
     });
-    // The game's first frames need the pictures' loading, which the preparation's longer slices would hold back.
+    guarded('the input', () => attachInput(canvas, heap, SCREEN));
+    guarded('the typing', () => followTyping = attachTyping(typing, canvas));
+    try {
+        frames.Start();
+    } catch (error) {
+        show('failure');
+        throw error;
+    }
+    // Its frames wait for what is left of the preparation, under the loading screen, and first for the pictures'
+    // loading, which the preparation's longer slices would hold back.
+    show('loading');
     picturesLoaded.then(finishPreparation).then(() => {
         show(null);
-        guarded('the input', () => attachInput(canvas, heap, SCREEN));
-        guarded('the typing', () => followTyping = attachTyping(typing, canvas));
-        try {
-            frames.Start();
-        } catch (error) {
-            show('failure');
-            throw error;
-        }
         requestAnimationFrame(frame);
     });
 }, { once: true });

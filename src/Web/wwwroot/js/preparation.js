@@ -1,7 +1,7 @@
 // What the page prepares before play so that no frame of play hitches, as one list of steps. They run in slices
 // while the start screen shows, so that it stays responsive and shows how far they have come; what is left when the
-// start screen is clicked runs on, under the loading screen, before the game starts. Each step is guarded on its own: one that fails costs only its own effect,
-// logged once, and the steps after it still run.
+// start screen is clicked runs on, under the loading screen, before the game starts. Each step is guarded on its own:
+// one that fails costs only its own effect, logged once, and the steps after it still run.
 import { warmUpText } from './paint.js';
 
 // The longest the page's thread is held at a time while the start screen shows; once it is clicked, nothing waits on
@@ -38,6 +38,7 @@ function stepsFor(frames, runtime, timings) {
         },
         {
             // The methods the frame call runs once a frame would all be made over together in the game's thousandth.
+            // Frames of no time: a game started meanwhile stands still through them.
             name: 'the warm-up frames', share: 0.11, loss: "the game's thousandth frame is a long one",
             run: budget => {
                 const until = performance.now() + budget;
