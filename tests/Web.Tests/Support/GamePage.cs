@@ -39,8 +39,12 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IGameScreen,
         await page.Locator("#start").WaitForAsync(new LocatorWaitForOptions { Timeout = LoadTimeout });
     }
 
-    /// <summary>The one click the start screen asks for.</summary>
-    public Task StartAsync() => page.Locator("#start").ClickAsync();
+    /// <summary>The one click the start screen asks for; returns once the game's frames run (they wait for the preparation).</summary>
+    public async Task StartAsync()
+    {
+        await page.Locator("#start").ClickAsync();
+        await WaitUntilAsync("window.game.timings.firstFrame > 0", LoadTimeout);
+    }
 
     /// <summary>As a new player does: the start screen, the title's touch, the first store; ends once the lobby shows.</summary>
     public async Task EnterLobbyAsync()
