@@ -95,6 +95,8 @@ public sealed class StageRehearsal
         catch (Exception e)
         {
             Done = true;
+            // Said in the caller's log: the rehearsal's own keeps its faults only.
+            caller.MakeCurrent();
             Log.Warning($"Stage rehearsal: stopped ({e.GetType().Name}: {e.Message}); the stage's first frames prepare their own code");
             ShutDownAfterFault();
         }
