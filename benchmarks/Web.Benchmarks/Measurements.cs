@@ -13,13 +13,22 @@ internal sealed record FrameFigures(int Items, double MeanMs, double MedianMs, d
 /// it did, and, for a profiled run, the profile's frames by kind of work.
 /// </summary>
 internal sealed record StageFrameFigures(
-    int Stage, int Clicks, string Outcome, IReadOnlyList<StageFrame> Frames, IReadOnlyList<ProfiledFrame> Profiled)
+    StagePlan Plan, int Clicks, string Outcome, IReadOnlyList<StageFrame> Frames, IReadOnlyList<ProfiledFrame> Profiled)
 {
     public Spread Call => Spread.Of(Frames.Select(f => f.CallMs));
 
     public Spread CallAndPaint => Spread.Of(Frames.Select(f => f.TotalMs));
 
     public IEnumerable<StageFrame> Slowest(int count) => Frames.OrderByDescending(f => f.TotalMs).Take(count);
+}
+
+/// <summary>
+/// A stage to play: the debug hook's call that starts it, whether its finish must be accepted (a new player's first
+/// store stages), and, for a stage whose waves start over, how long it is played.
+/// </summary>
+internal sealed record StagePlan(string Name, string Start, bool MustBeAccepted = true, double? PlaySeconds = null)
+{
+    public static StagePlan FirstStore(int stage) => new($"Stage {stage + 1}", $"PlayStage({stage})");
 }
 
 internal sealed record Spread(double MeanMs, double P95Ms, double MaxMs, int OverBudget, int OverLimit)
@@ -102,27 +111,31 @@ internal static class Measurements
     }
 
     /// <summary>
-    /// The first stages a new player meets, played in order by clicks on the canvas in one page, as the browser
-    /// tests' player plays them (each opens when the one before it is cleared), with the page timing every frame it
-    /// runs (its clock steps by 0.1 ms or finer) and the game noting what each did: from the hall's first frame to the
-    /// result screen the end's report opens, and a moment of it. The first stage is opened straight after the title.
-    /// With symbols, the runs are profiled too (which slows them a little): every 0.1 ms the profiler notes where the
-    /// page is.
+    /// Stages played in order by clicks on the canvas in one page, as the browser tests' player plays them (the first
+    /// store's first stages each open when the one before it is cleared), with the page timing every frame it runs
+    /// (its clock steps by 0.1 ms or finer) and the game noting what each did: from the hall's first frame to the
+    /// result screen the end's report opens, and a moment of it, or for a stage played for a set time, to then. The
+    /// first stage is opened straight after the title. With symbols, the runs are profiled too (which slows them a
+    /// little): every 0.1 ms the profiler notes where the page is. With <paramref name="compiling"/>, the runtime's
+    /// compiling to WebAssembly is switched back on after the boot, as the runtime has it by default.
     /// </summary>
     public static async Task<IReadOnlyList<StageFrameFigures>> StageFramesAsync(
-        IBrowser browser, Uri address, int stages, IReadOnlyDictionary<int, string>? profileSymbols = null)
+        IBrowser browser, Uri address, IReadOnlyList<StagePlan> plans, IReadOnlyDictionary<int, string>? profileSymbols = null, bool compiling = false)
     {
         await using var context = await browser.NewContextAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
         var page = await context.NewPageAsync();
         await page.GotoAsync(address.ToString());
         await page.Locator("#start").ClickAsync(new LocatorClickOptions { Timeout = 60_000 });
         await page.WaitForFunctionAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", null, new() { Timeout = 60_000 });
+        if (compiling && !await page.EvaluateAsync<bool>(
+                "(before => before ? (Blazor.runtime.INTERNAL.jiterpreter_apply_options(before), true) : false)(window.game.timings.compiling)"))
+            throw new InvalidOperationException("The page did not say what its compile switch changed: it cannot be switched back");
         var played = new List<StageFrameFigures>();
-        for (var stage = 0; stage < stages; stage++)
+        foreach (var plan in plans)
         {
-            var figures = await StageAsync(page, context, stage, profileSymbols);
+            var figures = await StageAsync(page, context, plan, profileSymbols);
             played.Add(figures);
-            if (figures.Outcome != ClearedOutcome)
+            if (plan.PlaySeconds == null && figures.Outcome != ClearedOutcome)
                 break;
         }
         return played;
@@ -135,7 +148,7 @@ internal static class Measurements
         () => {
             const popups = 'GameScene/Ui/Popups/';
             const drawn = name => window.game.debug.DrawnUnder(popups + name) > 0;
-            if (drawn('MissionSuccess/UserLevel') || drawn('MissionFailed') || drawn('GameContinue')) return 'result';
+            if (drawn('MissionSuccess/UserLevel') || drawn('MissionFailed') || drawn('GameContinue') || drawn('RankingResult')) return 'result';
             if (drawn('MessagePopup') || drawn('NetworkRetryPopup')) return 'refused';
             return null;
         }
@@ -145,9 +158,9 @@ internal static class Measurements
     private const int ResultMilliseconds = 2_000;
 
     private static async Task<StageFrameFigures> StageAsync(
-        IPage page, IBrowserContext context, int stage, IReadOnlyDictionary<int, string>? profileSymbols)
+        IPage page, IBrowserContext context, StagePlan plan, IReadOnlyDictionary<int, string>? profileSymbols)
     {
-        await page.EvaluateAsync($"window.game.debug.PlayStage({stage})");
+        await page.EvaluateAsync($"window.game.debug.{plan.Start}");
         // The stage before stays decided until the new hall replaces it.
         await page.WaitForFunctionAsync(
             "(sight => sight !== null && JSON.parse(sight).outcome === 'None')(window.game.debug.HallSight())", null, new() { Timeout = 30_000 });
@@ -160,12 +173,17 @@ internal static class Measurements
         }
         await page.EvaluateAsync("window.game.timings.frameWork = []; window.game.debug.NoteFrames(true)");
         var player = new StageClicker(new PageScreen(page));
-        if (!await player.PlayToEndAsync(TimeSpan.FromMinutes(10)))
-            throw new TimeoutException($"Stage {stage + 1} was not decided within 10 minutes");
-        var end = await page.WaitForFunctionAsync(EndShown, null, new() { Timeout = 30_000 });
-        if (await end.JsonValueAsync<string>() != "result")
-            throw new InvalidOperationException($"Stage {stage + 1}'s finish was not accepted: the measured end is no player's");
-        await page.WaitForTimeoutAsync(ResultMilliseconds);
+        var limit = plan.PlaySeconds is { } seconds ? TimeSpan.FromSeconds(seconds) : TimeSpan.FromMinutes(10);
+        var decided = await player.PlayToEndAsync(limit);
+        if (!decided && plan.PlaySeconds == null)
+            throw new TimeoutException($"{plan.Name} was not decided within 10 minutes");
+        if (decided)
+        {
+            var end = await page.WaitForFunctionAsync(EndShown, null, new() { Timeout = 30_000 });
+            if (await end.JsonValueAsync<string>() != "result" && plan.MustBeAccepted)
+                throw new InvalidOperationException($"{plan.Name}'s finish was not accepted: the measured end is no player's");
+            await page.WaitForTimeoutAsync(ResultMilliseconds);
+        }
         // The page's timings and the game's notes are read, and stopped, together, between two frames.
         var work = await page.EvaluateAsync<JsonElement>("""
             () => {
@@ -179,6 +197,6 @@ internal static class Measurements
             ? []
             : FrameProfile.Frames((await profiler.SendAsync("Profiler.stop"))!.Value.GetProperty("profile"), profileSymbols!);
         var frames = StageFrame.Of(work.GetProperty("page").Deserialize<double[][]>()!, work.GetProperty("game").Deserialize<double[]>()!);
-        return new StageFrameFigures(stage, player.Taps.Count, player.Last!.Outcome, frames, profiled);
+        return new StageFrameFigures(plan, player.Taps.Count, decided ? player.Last!.Outcome : $"played {plan.PlaySeconds} s", frames, profiled);
     }
 }

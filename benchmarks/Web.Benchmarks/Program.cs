@@ -3,10 +3,14 @@ using Web.Benchmarks;
 using Web.Tests.Support;
 
 // Measures the browser front end on this machine in headless Chromium: what a fresh load downloads, how long it
-// takes to the start screen and to the first frame, what one frame call costs with 300 drawn items, and the page's
-// own frames through the first stages played by clicks on the canvas, to their result screens, with the slowest
-// frames and what they did; then the first stage once more under the profiler, for what the slowest frames spent
-// their time on. --quick (as CI runs it) takes one load and one stage before the profiled run.
+// takes to the start screen and to the first frame, the boot as a player has it (the start button, the longest block
+// of the page's thread while the start screen shows, the click to the title, the pictures drawn ahead), what one
+// frame call costs with 300 drawn items, and the page's own frames through the first stages played by clicks on
+// the canvas, to their result screens, with the slowest frames and what they did; a steak-house stage and a ranking
+// stage with the runtime's compiling to WebAssembly stopped after the boot, as the page does, and going on, as the
+// runtime does by default; then the first stage once more under the profiler, for what the slowest frames spent
+// their time on. --quick (as CI runs it) takes one load, the boot on a desktop and on a phone, and one stage before
+// the profiled run. It ends with 1 when the pictures drawn ahead go past their budget or are not counted.
 var quick = args.Contains("--quick");
 if (!Chromium.IsInstalled)
 {
@@ -36,10 +40,27 @@ var frames = await Measurements.FrameCostAsync(browser, server.Address, items: 3
 Console.WriteLine($"Frame call with {frames.Items} drawn items: mean {frames.MeanMs:F3} ms, median {frames.MedianMs:F3} ms, " +
     $"95th percentile {frames.P95Ms:F3} ms (batches of {Measurements.Batch} calls)");
 
-const int slowest = 8;
-foreach (var played in await Measurements.StageFramesAsync(browser, server.Address, quick ? 1 : 3))
+var boots = new List<BootFigures>
 {
-    Console.WriteLine($"Stage {played.Stage + 1} played by {played.Clicks} clicks on the canvas ({played.Outcome}), {played.Frames.Count} page frames: " +
+    await BootMeasurement.FreshAsync(browser, server.Address, "Desktop 1280 x 720", 1280, 720, 1, waitForPreparation: false),
+    await BootMeasurement.FreshAsync(browser, server.Address, "Desktop 1280 x 720", 1280, 720, 1, waitForPreparation: true),
+    await BootMeasurement.FreshAsync(browser, server.Address, "Phone 844 x 390 at density 3", 844, 390, 3, waitForPreparation: true),
+};
+Console.WriteLine("Boot:");
+foreach (var boot in boots)
+    Console.WriteLine($"  {boot}");
+if (boots.Any(b => b.StartButtonMs > BootFigures.StartButtonLimitMs || b.LongestBlockMs > BootFigures.BlockLimitMs))
+    Console.WriteLine($"  Over the boot's aims (start button within {BootFigures.StartButtonLimitMs} ms, no block over " +
+        $"{BootFigures.BlockLimitMs} ms while the start screen shows) on this machine as loaded now");
+// Times vary with the machine's load; what the page must keep whatever the load is its picture budget.
+var budgetKept = boots.All(b => b.PicturesAheadBytes is [_, var peak, var budget] && peak <= budget);
+if (!budgetKept)
+    Console.WriteLine("  The pictures drawn ahead were not counted, or went past their budget");
+
+const int slowest = 8;
+static void Print(StageFrameFigures played, string how = "")
+{
+    Console.WriteLine($"{played.Plan.Name}{how} played by {played.Clicks} clicks on the canvas ({played.Outcome}), {played.Frames.Count} page frames: " +
         $"frame call {played.Call}; frame call and paint {played.CallAndPaint}");
     Console.WriteLine($"  Mean of the frame's parts: step {played.Frames.Average(f => f.StepMs):F3} ms, draw list " +
         $"{played.Frames.Average(f => f.DrawListMs):F3} ms, paint {played.Frames.Average(f => f.PaintMs):F3} ms");
@@ -48,11 +69,42 @@ foreach (var played in await Measurements.StageFramesAsync(browser, server.Addre
         Console.WriteLine($"    {frame}");
 }
 
+foreach (var played in await Measurements.StageFramesAsync(browser, server.Address, [.. Enumerable.Range(0, quick ? 1 : 3).Select(StagePlan.FirstStore)]))
+    Print(played);
+
+if (!quick)
+{
+    // The first ranking stage, whose waves start over: it is played for a set time.
+    const int rankingStage = 10000;
+    // The compile switch: the same stages with compiling stopped after the boot, and going on as the runtime has it.
+    StagePlan[] switchStages =
+    [
+        new("Steak house stage 1", "PlaySteakHouseStage(0)", MustBeAccepted: false),
+        new("Ranking stage", $"PlayStage({rankingStage})", MustBeAccepted: false, PlaySeconds: 90),
+    ];
+    foreach (var plan in switchStages)
+    {
+        foreach (var compiling in (bool[])[false, true])
+        {
+            try
+            {
+                foreach (var played in await Measurements.StageFramesAsync(browser, server.Address, [plan], compiling: compiling))
+                    Print(played, compiling ? " (compiling going on)" : " (compiling stopped after the boot)");
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.WriteLine($"{plan.Name} {(compiling ? "with compiling going on" : "")}: not measured ({e.Message})");
+            }
+        }
+    }
+}
+
 // Once more, with the profiler: what the slowest frames spent their time on.
 var symbols = RuntimeSymbols.For(serverDll);
-var profiledStage = (await Measurements.StageFramesAsync(browser, server.Address, 1, symbols))[0];
+var profiledStage = (await Measurements.StageFramesAsync(browser, server.Address, [StagePlan.FirstStore(0)], symbols))[0];
 Console.WriteLine($"Stage 1 profiled ({profiledStage.Frames.Count} page frames, frame call and paint {profiledStage.CallAndPaint}" +
     (symbols.Count == 0 ? "; the runtime's symbols were not found, its functions count as code run first" : "") + $"); slowest {slowest} frames by kind of work:");
 foreach (var frame in profiledStage.Profiled.Take(slowest))
     Console.WriteLine($"    {frame}");
-return 0;
+return budgetKept ? 0 : 1;
+

@@ -24,7 +24,7 @@ internal sealed class GameSession
         new StringTable(PaintBridge.DefineString, PaintBridge.ClearStrings),
         new TextureTable(PaintBridge.DefineTexture),
         PaintBridge.UseDrawBuffer);
-    private readonly ScenePictures rehearsedPictures = new();
+    private PageRehearsal? rehearsal;
     private bool ended;
     private bool sceneLoaded;
 
@@ -66,14 +66,20 @@ internal sealed class GameSession
     public void Start() => Engine.Scenes.LoadNow(GameEntry.FirstScene);
 
     /// <summary>
-    /// Rehearses the first stage (see <see cref="StageRehearsal"/>) before play starts; what it showed is drawn
-    /// ahead from now on, and named again whenever a stage loads.
+    /// Rehearses a stage (see <see cref="PageRehearsal"/>) for about that many milliseconds before play starts;
+    /// returns how far it has come, 1 once over.
     /// </summary>
-    public void Rehearse()
+    public double Rehearse(double milliseconds)
     {
-        StageRehearsal.Run(Engine, rehearsedPictures);
-        rehearsedPictures.Prepare();
+        if (rehearsal != null)
+            return rehearsal.RunFor(milliseconds);
+        // The rehearsal's engine is made in a slice of its own.
+        rehearsal = new PageRehearsal(Engine);
+        return 0;
     }
+
+    /// <summary>Has the page draw ahead what the rehearsal showed; named again whenever a stage loads.</summary>
+    public void DrawRehearsedAhead() => rehearsal?.Shown.Prepare(sceneLoaded: false);
 
     /// <summary>Runs one frame of the given real length with the input the page gathered, and packs what it shows.</summary>
     public int Frame(double seconds, int inputEvents)
@@ -103,9 +109,9 @@ internal sealed class GameSession
         GC.Collect();
         var pictures = new ScenePictures();
         pictures.Add(Engine);
-        if (Engine.Scenes.Current == Constants.SCENE_GAME)
-            pictures.Add(rehearsedPictures);
-        pictures.Prepare();
+        if (Engine.Scenes.Current == Constants.SCENE_GAME && rehearsal != null)
+            pictures.Add(rehearsal.Shown);
+        pictures.Prepare(sceneLoaded: true);
     }
 
     public void SetPaused(bool paused)

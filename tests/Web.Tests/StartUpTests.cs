@@ -25,6 +25,48 @@ public sealed class StartUpTests(GameInBrowser game)
         Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 
+    /// <summary>What a browser may lack or refuse: the page's stand-ins, or one failed step of the preparation.</summary>
+    public static TheoryData<string, string, string?> Browsers => new()
+    {
+        { "every feature", "", null },
+        {
+            "no idle callback, offscreen canvas or word breaker, as older engines",
+            "delete window.requestIdleCallback; delete window.OffscreenCanvas; delete Intl.Segmenter;",
+            null
+        },
+        {
+            "a runtime that refuses its option calls",
+            """
+            const refuse = setInterval(() => {
+                if (!window.Blazor?.runtime?.INTERNAL) return;
+                clearInterval(refuse);
+                Blazor.runtime.INTERNAL.jiterpreter_get_options = () => { throw new Error('refused'); };
+            });
+            """,
+            "Front end: the compile switch failed (refused); the runtime compiles hot code during play"
+        },
+    };
+
+    /// <summary>
+    /// Clicked the moment the start button shows, before the page has prepared play, the game starts and reaches its
+    /// title; a step of the preparation that fails says so once and costs nothing else.
+    /// </summary>
+    [BrowserTheory]
+    [MemberData(nameof(Browsers))]
+    public async Task The_start_button_starts_the_game_whatever_the_browser_lacks_and_however_soon_it_is_clicked(
+        string browser, string firstScript, string? warning)
+    {
+        await using var page = await game.OpenAsync(firstScript: firstScript);
+
+        await page.StartAsync();
+        await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
+
+        Assert.True((await CanvasShotAsync(page)).DistinctColours() > 1, $"{browser}: the title is not drawn");
+        Assert.True(await page.Page.EvaluateAsync<bool>("window.game.timings.prepared > 0"), $"{browser}: the preparation did not end");
+        var failures = page.Console.Where(line => line.Contains("failed", StringComparison.OrdinalIgnoreCase)).ToArray();
+        Assert.Equal(warning == null ? [] : [warning], failures);
+    }
+
     private static async Task<PngImage> CanvasShotAsync(GamePage page) =>
         PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
 }

@@ -186,9 +186,15 @@ internal static partial class DebugHooks
 
     /// <summary>Starts the stage of the first store as the item roulette does, through the loading scene.</summary>
     [JSExport]
-    internal static void PlayStage(int stage)
+    internal static void PlayStage(int stage) => PlayStoreStage(StoreType.kZorni, stage);
+
+    /// <summary>Starts the stage of the steak house as the item roulette does, through the loading scene.</summary>
+    [JSExport]
+    internal static void PlaySteakHouseStage(int stage) => PlayStoreStage(StoreType.kSteakHouse, stage);
+
+    private static void PlayStoreStage(StoreType store, int stage)
     {
-        Singleton<GameManager>.Instance!.storeType = StoreType.kZorni;
+        Singleton<GameManager>.Instance!.storeType = store;
         Singleton<GameManager>.Instance!.Init(stage);
         VNT.LoadScene(Constants.SCENE_LOADING);
     }

@@ -21,9 +21,13 @@ internal static partial class FrameCalls
     [JSExport]
     internal static void Start() => Session.Start();
 
-    /// <summary>Prepares the first stage's code, once, before play starts.</summary>
+    /// <summary>Rehearses a stage for about that many milliseconds, before play starts; returns how far it has come, 1 once over.</summary>
     [JSExport]
-    internal static void Rehearse() => Session.Rehearse();
+    internal static double Rehearse(double milliseconds) => Session.Rehearse(milliseconds);
+
+    /// <summary>Has the page draw ahead the pictures the rehearsal showed.</summary>
+    [JSExport]
+    internal static void DrawRehearsedAhead() => Session.DrawRehearsedAhead();
 
     /// <summary>Steps one frame; returns the number of items in the draw buffer.</summary>
     [JSExport]

@@ -15,7 +15,7 @@ internal static partial class PaintBridge
     /// draw ahead.
     /// </summary>
     [JSImport("preparePictures", PageModules.Pictures)]
-    public static partial void PreparePictures(string[] keys, [JSMarshalAs<JSType.Array<JSType.Number>>] int[] tints);
+    public static partial void PreparePictures(string[] keys, [JSMarshalAs<JSType.Array<JSType.Number>>] int[] tints, bool sceneLoaded);
 
     [JSImport("useDrawBuffer", PageModules.Paint)]
     public static partial void UseDrawBuffer(int address);

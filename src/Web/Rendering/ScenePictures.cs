@@ -34,19 +34,23 @@ internal sealed class ScenePictures
         }
     }
 
-    /// <summary>Every catalogue picture in an atlas under one of the paths (untinted).</summary>
-    public void AddAtlases(Engine engine, params string[] paths)
+    /// <summary>Every catalogue picture in an atlas under one of the paths but none of the others (untinted).</summary>
+    public void AddAtlases(Engine engine, string[] paths, string[] except)
     {
+        static bool Under(string atlas, string[] paths) => Array.Exists(paths, path => atlas.StartsWith(path, StringComparison.Ordinal));
         foreach (var (atlas, name) in engine.Resources.Sprites.Keys)
         {
-            if (Array.Exists(paths, path => atlas.StartsWith(path, StringComparison.Ordinal)))
+            if (Under(atlas, paths) && !Under(atlas, except))
                 wanted.Add((SpritePicture.ContentOf(atlas, name), Untinted));
         }
     }
 
-    /// <summary>Hands the page every picture named so far, for it to draw ahead.</summary>
-    public void Prepare() =>
-        PaintBridge.PreparePictures([.. wanted.Select(w => w.Key)], [.. wanted.Select(w => w.Tint)]);
+    /// <summary>
+    /// Hands the page every picture named so far, for it to draw ahead: a scene's, which is all that scene needs, or
+    /// before play the stages' own, kept through every scene.
+    /// </summary>
+    public void Prepare(bool sceneLoaded) =>
+        PaintBridge.PreparePictures([.. wanted.Select(w => w.Key)], [.. wanted.Select(w => w.Tint)], sceneLoaded);
 
     private void Collect(SceneObject node)
     {

@@ -39,13 +39,16 @@ public sealed class GameInBrowser : IAsyncLifetime
     private GameServerProcess Server => server ?? throw new InvalidOperationException("The browser tests are not set up");
 
     /// <summary>A fresh browser context (its own local storage) with the game's page loaded up to the start screen.</summary>
-    public async Task<GamePage> OpenAsync(int width = 1280, int height = 720)
+    /// <summary>Opens the page in a fresh context; <paramref name="firstScript"/>, when there is one, runs before the page's own.</summary>
+    public async Task<GamePage> OpenAsync(int width = 1280, int height = 720, string? firstScript = null)
     {
         var context = await (browser ?? throw new InvalidOperationException("No browser")).NewContextAsync(new BrowserNewContextOptions
         {
             ViewportSize = new ViewportSize { Width = width, Height = height },
         });
         var page = new GamePage(context, await context.NewPageAsync());
+        if (firstScript is { Length: > 0 })
+            await page.Page.AddInitScriptAsync(firstScript);
         await page.LoadAsync(Address);
         return page;
     }

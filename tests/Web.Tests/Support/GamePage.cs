@@ -40,8 +40,12 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IBrowserPage
         await page.Locator("#start").WaitForAsync(new LocatorWaitForOptions { Timeout = LoadTimeout });
     }
 
-    /// <summary>The one click the start screen asks for.</summary>
-    public Task StartAsync() => page.Locator("#start").ClickAsync();
+    /// <summary>The one click the start screen asks for; returns once the game's frames run (they wait for the preparation).</summary>
+    public async Task StartAsync()
+    {
+        await page.Locator("#start").ClickAsync();
+        await WaitUntilAsync("window.game.timings.firstFrame > 0", LoadTimeout);
+    }
 
     /// <summary>Clicks where the game says the active object at the path takes its touches.</summary>
     public async Task TouchAsync(string path)

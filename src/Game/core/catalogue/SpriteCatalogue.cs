@@ -18,6 +18,7 @@ public sealed class SpriteCatalogue
     public const string kResourcePath = "Catalogue/sprites";
 
     private static readonly ConditionalWeakTable<Engine, SpriteCatalogue> Catalogues = new();
+    private static ParsedText? lastParsed;
 
     private readonly HashSet<(string Atlas, string Name)> pictured = new();
     private readonly Dictionary<(string Atlas, string Name), SpriteClip> clips = new();
@@ -38,7 +39,7 @@ public sealed class SpriteCatalogue
     public static SpriteCatalogue Register(Engine engine)
     {
         var catalogue = Of(engine);
-        var root = JsonItem.ParseObject(engine.Resources.Texts.Load(kResourcePath));
+        var root = Parse(engine.Resources.Texts.Load(kResourcePath));
         if (root == null)
         {
             Log.Error($"Sprite catalogue: the resource {kResourcePath} is missing or no JSON object; every sprite is a placeholder");
@@ -58,6 +59,22 @@ public sealed class SpriteCatalogue
     }
 
     /// <summary>Whether the sprite has a recipe (of its own or of the sprite it is a variant of).</summary>
+    /// <summary>
+    /// The catalogue's text parsed, once for every engine that reads the same text (the parse is most of a second
+    /// engine's start, such as the page's rehearsal); parsed items are only read.
+    /// </summary>
+    private static JsonItem? Parse(string? text)
+    {
+        if (lastParsed is { } last && string.Equals(last.Text, text, StringComparison.Ordinal))
+            return last.Root;
+        var root = JsonItem.ParseObject(text);
+        if (root != null)
+            lastParsed = new ParsedText(text!, root);
+        return root;
+    }
+
+    private sealed record ParsedText(string Text, JsonItem Root);
+
     public bool HasPicture(string atlas, string name) => pictured.Contains((atlas, name));
 
     /// <summary>The clip of that atlas and name, or null (with a log line).</summary>

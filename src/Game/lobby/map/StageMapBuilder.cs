@@ -32,6 +32,10 @@ public static class StageMapBuilder
     private const float kBobHeight = 12f;
     private const float kBobSeconds = 0.8f;
     private static readonly Vector2 kScreen = new(UiRoot.VirtualWidth, UiRoot.VirtualHeight);
+    // Each tile reaches this far into the next: where two meet between a screen's pixels (844 x 390, say), neither
+    // covers that pixel whole and the page's background shows through as a line.
+    private const float kTileOverlap = 2f;
+    private static readonly Vector2 kTileSize = new(StagePositions.kTileWidth + kTileOverlap, UiRoot.VirtualHeight);
     private const string A = MapSprites.kAtlas;
 
     /// <summary>The map's templates; once per engine.</summary>
@@ -53,7 +57,7 @@ public static class StageMapBuilder
         for (var j = 0; j < tiles.Length; j++)
         {
             tiles[j] = map.Child(kTile + j, StagePositions.TileX(j))
-                .Picture(A, ScrollMap.kTileSprite, kTileDepth, setup: sprite => sprite.Pivot = Pivot.Left);
+                .Picture(A, ScrollMap.kTileSprite, kTileDepth, kTileSize, sprite => sprite.Pivot = Pivot.Left);
             tiles[j]!.Child(ScrollMap.kTileLocked, StagePositions.kTileWidth / 2f)
                 .Picture(A, MapSprites.kTileLockedMark, kTileDepth + 1)
                 .Hidden();

@@ -3,6 +3,7 @@
 // and kept; a clip asked for before its turn there is made on the spot. Every channel of the game is one playing
 // buffer at most. The context starts on the start screen's click, since browsers allow sound only after a gesture.
 import { synthesise } from './synth.js';
+import { AudioContextType } from './features.js';
 
 // Clips are made at one rate, known before the context exists; the context resamples them as they play.
 const SAMPLE_RATE = 44100;
@@ -58,7 +59,8 @@ function bufferFrom(samples) {
 /** Called from the start click: makes (or resumes) the context within the gesture. */
 export function unlockAudio() {
     try {
-        context ??= new AudioContext();
+        if (!AudioContextType) throw new Error('this browser has no Web Audio');
+        context ??= new AudioContextType();
         if (!output) {
             output = context.createGain();
             output.connect(context.destination);

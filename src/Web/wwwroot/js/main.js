@@ -1,11 +1,13 @@
 // The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
-import { whenReady } from './boot.js';
-import { paint, warmUpText } from './paint.js';
+import { debugFlag, whenReady } from './boot.js';
+import { paint } from './paint.js';
 import { textAudit } from './textaudit.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
 import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
-import { firstDrawsOfFrame } from './pictures.js';
+import { firstDrawsOfFrame, fitPictures, picturesAheadBytes, picturesLoaded } from './pictures.js';
+import { persistStorage, requestFullscreen } from './features.js';
+import { startPreparation } from './preparation.js';
 
 // The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
 const SCREEN = { width: 1280, height: 720 };
@@ -20,7 +22,9 @@ const screens = {
 };
 // frameWork, when a measurement sets it to an array, collects each frame's [frame call, paint] in milliseconds, with
 // the pictures drawn for the first time [count, milliseconds], the sound clips made on the spot and its start.
-const timings = { ready: 0, firstFrame: 0, frameWork: null };
+// prepared is when the preparation ended, preparation the longest slice of each of its steps in milliseconds, and
+// compiling the runtime's compile thresholds before the preparation set them.
+const timings = { ready: 0, prepared: 0, started: 0, firstFrame: 0, frameWork: null, preparation: {}, compiling: null, picturesAheadBytes };
 let scale = 1;
 
 function show(name) {
@@ -37,6 +41,7 @@ function fitToWindow() {
     canvas.width = Math.round(cssWidth * devicePixelRatio);
     canvas.height = Math.round(cssHeight * devicePixelRatio);
     scale = canvas.width / SCREEN.width;
+    fitPictures(scale);
 }
 
 fitToWindow();
@@ -57,7 +62,6 @@ try {
     throw error;
 }
 
-const WARM_UP_FRAMES = 1000;
 const heap = () => Blazor.runtime.localHeapViewF32();
 let running = true;
 let last = 0;
@@ -89,51 +93,51 @@ addEventListener('game-ended', () => {
 });
 document.addEventListener('visibilitychange', () => frames.SetPaused(document.hidden));
 
-// Work that would otherwise cost play long frames, done while the start screen waits for its click (or at the click,
-// when it comes first): the page sets a text once, the game rehearses its first stage, and empty frame calls take
-// everything the frame call runs once a frame past its thousandth call, where the runtime makes a method over,
-// optimized; left alone, all of it would be made over together in the game's thousandth frame, a long one.
-let prepared = false;
-function prepareForPlay() {
-    if (prepared) return;
-    prepared = true;
-    warmUpText();
-    frames.Rehearse();
-    for (let i = 0; i < WARM_UP_FRAMES; i++) frames.Frame(0, 0);
-    stopCompilingToWebAssembly();
-}
+// The page keeps the device id, and with it the account, in its storage: where the browser would clear the storage
+// of a site not visited for a while (Safari, after seven days), it is asked to keep it.
+persistStorage().then(kept => {
+    if (kept === false && debugFlag) console.info("Front end: the browser may clear this page's storage after a while without a visit");
+});
 
-// The runtime compiles a stretch of code to WebAssembly once it has run some thousands of times, in the frame where
-// that happens: 4 ms or more, at a moment no one can foresee. What play runs most has been compiled by now, in the
-// rehearsal; the rest stays interpreted, which costs play less than a long frame.
-function stopCompilingToWebAssembly() {
-    const never = 2_000_000_000;
-    const apply = Blazor.runtime.INTERNAL?.jiterpreter_apply_options;
-    if (typeof apply !== 'function') {
-        console.warn('Front end: this runtime cannot be told to stop compiling during play; long frames may come');
-        return;
-    }
-    apply({
-        minimumTraceHitCount: never,
-        jitCallHitCount: never,
-        jitCallFlushThreshold: never,
-        interpEntryHitCount: never,
-        interpEntryFlushThreshold: never,
-    });
+function showPreparation(progress) {
+    screens.start.style.setProperty('--prepared', progress.toFixed(3));
+    screens.start.toggleAttribute('data-prepared', progress >= 1);
+    if (progress >= 1 && !timings.prepared) timings.prepared = performance.now();
 }
 
 timings.ready = performance.now();
 show('start');
-// After the start screen has been painted.
-requestAnimationFrame(() => setTimeout(prepareForPlay));
+const finishPreparation = startPreparation(frames, Blazor.runtime, timings, showPreparation);
+
+// Each part of the start is guarded on its own: whatever fails, the game starts.
+function guarded(name, part) {
+    try {
+        part();
+    } catch (error) {
+        console.warn(`Front end: ${name} failed at the start (${error?.message ?? error})`);
+    }
+}
+
 screens.start.addEventListener('click', () => {
-    show(null);
+    timings.started = performance.now();
     // Within the gesture: browsers start sound, and phones go full screen, only on one.
-    unlockAudio();
-    if (matchMedia('(pointer: coarse)').matches) document.documentElement.requestFullscreen?.().catch(() => {});
-    prepareForPlay();
-    attachInput(canvas, heap, SCREEN);
-    followTyping = attachTyping(typing, canvas);
-    frames.Start();
-    requestAnimationFrame(frame);
+    guarded('the sound', unlockAudio);
+    guarded('the full screen', () => {
+        if (matchMedia('(pointer: coarse)').matches) requestFullscreen(document.documentElement);
+    });
+    guarded('the input', () => attachInput(canvas, heap, SCREEN));
+    guarded('the typing', () => followTyping = attachTyping(typing, canvas));
+    try {
+        frames.Start();
+    } catch (error) {
+        show('failure');
+        throw error;
+    }
+    // Its frames wait for what is left of the preparation, under the loading screen, and first for the pictures'
+    // loading, which the preparation's longer slices would hold back.
+    show('loading');
+    picturesLoaded.then(finishPreparation).then(() => {
+        show(null);
+        requestAnimationFrame(frame);
+    });
 }, { once: true });

@@ -4,6 +4,7 @@
 import { debugFlag, gameFonts } from './boot.js';
 import { beginPictureFrame, pictureOf, picturesReady, recipeOf } from './pictures.js';
 import { wrap } from './wrap.js';
+import { decodePicture, makeCanvas, roundRect } from './features.js';
 import { auditing, markCovered, noteWaitingPicture, recordText, startFrame } from './textaudit.js';
 
 const HEADER = 2;
@@ -63,7 +64,7 @@ export function defineString(id, text) {
 
 export function defineTexture(id, view) {
     textures.set(id, null);
-    createImageBitmap(new Blob([view.slice()]))
+    decodePicture(new Blob([view.slice()]))
         .then(bitmap => textures.set(id, bitmap))
         .catch(error => console.warn(`Texture ${id}: the picture could not be decoded (${error.message})`));
 }
@@ -80,7 +81,7 @@ export function clearStrings() {
  * loading the fonts and the word breaker's dictionary.
  */
 export function warmUpText() {
-    const ctx = new OffscreenCanvas(64, 64).getContext('2d');
+    const ctx = makeCanvas(64, 64).getContext('2d');
     ctx.font = font(TEXT_SIZE);
     ctx.scale(0.25, 0.25);
     wrap(ctx, WARM_UP_TEXT, 128).forEach((line, i) => ctx.fillText(line, 0, TEXT_SIZE * (i + 1)));
@@ -169,7 +170,7 @@ function paintSprite(ctx, x, y, w, h, r, g, b, id, fill, direction) {
     const base = nameColour(id);
     ctx.fillStyle = colour(base[0] * r, base[1] * g, base[2] * b);
     ctx.beginPath();
-    ctx.roundRect(left, top, w, h, Math.min(12, Math.min(w, h) * 0.2));
+    roundRect(ctx, left, top, w, h, Math.min(12, Math.min(w, h) * 0.2));
     ctx.fill();
     if (partial) ctx.restore();
     if (debugFlag && id >= 0 && w >= 24 && h >= 12) {

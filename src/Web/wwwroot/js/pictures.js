@@ -3,8 +3,10 @@
 // its 1280 x 720, so it stays sharp), and a bitmap of that canvas is what the painter shows. Emoji layers take
 // Fluent Emoji flat pictures from art/.
 import { gameFonts } from './boot.js';
+import { keepDrawn, makeCanvas, release, roundRect, whenIdle } from './features.js';
 
 const EMOJI_FILE = 'art/fluent-emoji-flat.json';
+const EMOJI_PER_TASK = 4;
 
 // First-time drawing one frame may spend: pictures past it wait for the next frames (left out until then), so a
 // screen full of new pictures is spread over a few frames instead of stalling one.
@@ -20,6 +22,9 @@ let density = 1;
 let spentThisFrame = 0;
 let drawnThisFrame = 0;
 let emojiReady = false;
+let markLoaded;
+/** Settles once pictures can be drawn (the emoji are in, or could not be loaded). */
+export const picturesLoaded = new Promise(resolve => markLoaded = resolve);
 let fontStack;
 
 /** Takes the catalogue's text; returns a promise that settles once the emoji pictures can be drawn. */
@@ -29,6 +34,7 @@ export function definePictures(catalogueText) {
         catalogue = JSON.parse(catalogueText);
     } catch (error) {
         console.error(`Pictures: the sprite catalogue could not be read (${error.message}); sprites stay placeholders`);
+        markLoaded();
         return Promise.resolve();
     }
     const keyOf = (atlas, name) => atlas ? `${atlas}/${name}` : name;
@@ -45,7 +51,7 @@ export function definePictures(catalogueText) {
         let byVariant = shared.get(base);
         if (!byVariant) shared.set(base, byVariant = new Map());
         let recipe = byVariant.get(variant);
-        if (!recipe) byVariant.set(variant, recipe = { base, variant, picture: null, tinted: new Map() });
+        if (!recipe) byVariant.set(variant, recipe = { base, variant, picture: null, aheadBytes: 0, tinted: new Map() });
         recipes.set(key, recipe);
     }
     return loadEmoji([...recipes.values()].flatMap(r => r.base.picture).filter(l => l.emoji).map(l => l.emoji));
@@ -56,27 +62,38 @@ async function loadEmoji(names) {
         const response = await fetch(EMOJI_FILE);
         if (!response.ok) throw new Error(`${response.status} ${response.statusText}`);
         const pictures = await response.json();
-        await Promise.all([...new Set(names)].map(name => {
-            const svg = pictures[name];
-            if (!svg) {
-                console.warn(`Pictures: no emoji '${name}' in ${EMOJI_FILE}`);
-                return null;
-            }
-            const image = new Image();
-            image.src = `data:image/svg+xml;charset=utf-8,${encodeURIComponent(svg)}`;
-            return image.decode().then(() => emoji.set(name, image), () => console.warn(`Pictures: emoji '${name}' could not be decoded`));
-        }));
+        // Each picture's document is built on the page's thread, after the task that names it (2 to 3 ms each): a few
+        // per task, so that the start screen stays responsive meanwhile.
+        const waiting = [...new Set(names)];
+        const decoded = [];
+        while (waiting.length > 0) {
+            decoded.push(...waiting.splice(0, EMOJI_PER_TASK).map(name => decodeEmoji(name, pictures)));
+            await new Promise(resolve => setTimeout(resolve));
+        }
+        await Promise.all(decoded);
     } catch (error) {
         console.warn(`Pictures: the emoji could not be loaded (${error.message}); pictures are drawn without them`);
     }
     emojiReady = true;
     forgetPictures();
+    markLoaded();
+}
+
+function decodeEmoji(name, pictures) {
+    const svg = pictures[name];
+    if (!svg) {
+        console.warn(`Pictures: no emoji '${name}' in ${EMOJI_FILE}`);
+        return null;
+    }
+    const image = new Image();
+    image.src = `data:image/svg+xml;charset=utf-8,${encodeURIComponent(svg)}`;
+    return image.decode().then(() => emoji.set(name, image), () => console.warn(`Pictures: emoji '${name}' could not be decoded`));
 }
 
 function forgetPictures() {
-    for (const recipe of recipes.values()) {
-        recipe.picture = null;
-        recipe.tinted.clear();
+    for (const recipe of new Set(recipes.values())) {
+        for (const [tintKey, copy] of recipe.tinted) releaseCopy(recipe, tintKey, copy);
+        if (recipe.picture) releasePicture(recipe);
     }
 }
 
@@ -95,30 +112,40 @@ export function picturesReady() {
 // Pictures of this many pixels or more (a quarter of the screen) seldom fit in one: they are drawn at once, in the
 // scene's load.
 const AT_ONCE_PIXELS = 640 * 360;
+// Bitmap bytes that pictures drawn ahead may hold together: what a phone's browser gives a page's canvases with room
+// to spare (WebKit caps them). Past it, a picture is drawn when it first shows, as without drawing ahead.
+const AHEAD_BUDGET_BYTES = 48 * 1024 * 1024;
+const BYTES_PER_PIXEL = 4;
 const ahead = [];
 let msPerPixel = 1e-5;
 let drawingAhead = false;
-
-// WebKit has no idle callback: a short timeout with a few milliseconds' allowance stands in for it.
-const IDLE_STAND_IN_MS = 4;
-const whenIdle = typeof requestIdleCallback === 'function'
-    ? callback => requestIdleCallback(callback)
-    : callback => setTimeout(() => {
-        const until = performance.now() + IDLE_STAND_IN_MS;
-        callback({ timeRemaining: () => Math.max(0, until - performance.now()) });
-    }, 16);
+let aheadBytes = 0;
+let peakAheadBytes = 0;
+// The pictures the stages may show, named once before play: kept through the lobby's scenes, since the next stage
+// comes soon. A scene's own pictures are kept while it runs.
+const standing = new Map();
 
 /**
- * Draws the scene's large pictures now and queues the rest for idle time, so that none costs the frame it first shows
- * in. Each key comes with its tint: -1 for the picture itself, else the packed 0xRRGGBB of its tinted copy.
+ * Draws the pictures' large ones now and queues the rest for idle time, so that none costs the frame it first shows
+ * in. Each key comes with its tint: -1 for the picture itself, else the packed 0xRRGGBB of its tinted copy. A scene's
+ * load names everything the scene may show: what no longer is is released, but for the stages' standing pictures.
+ * Named before any scene, the pictures are the stages' standing ones.
  */
-export function preparePictures(keys, tints) {
-    keys.forEach((key, i) => {
-        const wanted = { recipe: recipes.get(key), tintKey: tints[i] };
-        if (!wanted.recipe || isMade(wanted)) return;
-        if (emojiReady && area(wanted.recipe) >= AT_ONCE_PIXELS) make(wanted);
+export function preparePictures(keys, tints, sceneLoaded) {
+    const named = keys.map((key, i) => ({ recipe: recipes.get(key), tintKey: tints[i] })).filter(wanted => wanted.recipe);
+    if (sceneLoaded) {
+        const kept = new Map([...standing].map(([recipe, tintKeys]) => [recipe, new Set(tintKeys)]));
+        addAll(kept, named);
+        releaseAllBut(kept);
+    } else {
+        addAll(standing, named);
+    }
+    for (const wanted of named) {
+        if (isMade(wanted)) continue;
+        // Outside a load, a screen is showing: nothing is drawn at once.
+        if (sceneLoaded && emojiReady && area(wanted.recipe) >= AT_ONCE_PIXELS) makeAhead(wanted);
         else ahead.push(wanted);
-    });
+    }
     ahead.sort((a, b) => area(b.recipe) - area(a.recipe));
     if (!drawingAhead && ahead.length > 0) {
         drawingAhead = true;
@@ -126,11 +153,61 @@ export function preparePictures(keys, tints) {
     }
 }
 
+/** Bytes the pictures drawn ahead hold now, the most they held at once, and what they may hold. */
+export function picturesAheadBytes() {
+    return [aheadBytes, peakAheadBytes, AHEAD_BUDGET_BYTES];
+}
+
 const isMade = ({ recipe, tintKey }) => tintKey < 0 ? recipe.picture !== null : recipe.tinted.has(tintKey);
 
-function make({ recipe, tintKey }) {
-    recipe.picture ??= draw(recipe);
-    if (tintKey >= 0 && !recipe.tinted.has(tintKey)) recipe.tinted.set(tintKey, tint(recipe.picture, colourOf(tintKey)));
+// Made ahead, within the budget; the base picture of a tinted copy counts too.
+function makeAhead(wanted) {
+    const { recipe, tintKey } = wanted;
+    const bytes = area(recipe) * BYTES_PER_PIXEL * ((recipe.picture === null) + (tintKey >= 0));
+    if (aheadBytes + bytes > AHEAD_BUDGET_BYTES) return false;
+    if (!recipe.picture) {
+        recipe.picture = draw(recipe);
+        recipe.aheadBytes = area(recipe) * BYTES_PER_PIXEL;
+    }
+    if (tintKey >= 0) recipe.tinted.set(tintKey, { picture: tint(recipe.picture, colourOf(tintKey)), ahead: true });
+    aheadBytes += bytes;
+    peakAheadBytes = Math.max(peakAheadBytes, aheadBytes);
+    return true;
+}
+
+// The tints wanted of each recipe (-1 for the picture itself): atlases that share an entry share its recipe.
+function addAll(wantedByRecipe, named) {
+    for (const { recipe, tintKey } of named) {
+        let tintKeys = wantedByRecipe.get(recipe);
+        if (!tintKeys) wantedByRecipe.set(recipe, tintKeys = new Set());
+        tintKeys.add(tintKey);
+    }
+}
+
+function releaseAllBut(kept) {
+    const queued = ahead.filter(({ recipe, tintKey }) => kept.get(recipe)?.has(tintKey));
+    ahead.length = 0;
+    ahead.push(...queued);
+    for (const recipe of new Set(recipes.values())) {
+        const tintKeys = kept.get(recipe);
+        for (const [tintKey, copy] of recipe.tinted) {
+            if (!tintKeys?.has(tintKey)) releaseCopy(recipe, tintKey, copy);
+        }
+        if (recipe.picture && recipe.tinted.size === 0 && !tintKeys) releasePicture(recipe);
+    }
+}
+
+function releaseCopy(recipe, tintKey, copy) {
+    release(copy.picture);
+    if (copy.ahead) aheadBytes -= area(recipe) * BYTES_PER_PIXEL;
+    recipe.tinted.delete(tintKey);
+}
+
+function releasePicture(recipe) {
+    release(recipe.picture);
+    recipe.picture = null;
+    aheadBytes -= recipe.aheadBytes;
+    recipe.aheadBytes = 0;
 }
 
 function drawAhead(deadline) {
@@ -146,8 +223,8 @@ function drawAhead(deadline) {
             continue;
         }
         const start = performance.now();
-        make(wanted);
-        msPerPixel = 0.7 * msPerPixel + 0.3 * (performance.now() - start) / area(wanted.recipe);
+        // Past the budget it waits for its first showing.
+        if (makeAhead(wanted)) msPerPixel = 0.7 * msPerPixel + 0.3 * (performance.now() - start) / area(wanted.recipe);
         ahead.splice(i, 1);
     }
     drawingAhead = ahead.length > 0;
@@ -156,13 +233,20 @@ function drawAhead(deadline) {
 
 const area = recipe => recipe.base.size[0] * recipe.base.size[1] * density * density;
 
+/**
+ * Draws pictures from now on at the density that the canvas pixels per screen unit ask for, those drawn before at
+ * another being forgotten: set as soon as the canvas has its size, so that pictures drawn ahead are drawn once.
+ */
+export function fitPictures(scale) {
+    const wanted = scale > 1 ? 2 : 1;
+    if (wanted === density) return;
+    density = wanted;
+    forgetPictures();
+}
+
 /** Starts a frame's budget for first-time drawing, at the canvas pixels per screen unit the frame paints with. */
 export function beginPictureFrame(scale) {
-    const wanted = scale > 1 ? 2 : 1;
-    if (wanted !== density) {
-        density = wanted;
-        forgetPictures();
-    }
+    fitPictures(scale);
     spentThisFrame = 0;
     drawnThisFrame = 0;
 }
@@ -184,9 +268,9 @@ export function pictureOf(recipe, r, g, b) {
     let found = recipe.tinted.get(tintKey);
     if (!found) {
         if (spentThisFrame >= FIRST_DRAW_BUDGET_MS) return null;
-        recipe.tinted.set(tintKey, found = timed(() => tint(picture, colourOf(tintKey))));
+        recipe.tinted.set(tintKey, found = { picture: timed(() => tint(picture, colourOf(tintKey))), ahead: false });
     }
-    return found;
+    return found.picture;
 }
 
 const colourOf = tintKey => `rgb(${(tintKey >> 16) & 255},${(tintKey >> 8) & 255},${tintKey & 255})`;
@@ -201,7 +285,7 @@ function timed(make) {
 
 function draw({ base, variant }) {
     const [width, height] = base.size;
-    const canvas = new OffscreenCanvas(Math.max(1, width * density), Math.max(1, height * density));
+    const canvas = makeCanvas(Math.max(1, width * density), Math.max(1, height * density));
     const ctx = canvas.getContext('2d');
     ctx.scale(density, density);
     if (variant) {
@@ -218,7 +302,7 @@ function draw({ base, variant }) {
         drawLayer(ctx, layer, layer.box ?? [0, 0, width, height]);
         ctx.restore();
     }
-    return variant?.tint ? tint(canvas, variant.tint) : canvas.transferToImageBitmap();
+    return variant?.tint ? tint(canvas, variant.tint) : keepDrawn(canvas);
 }
 
 function drawLayer(ctx, layer, [x, y, w, h]) {
@@ -227,7 +311,7 @@ function drawLayer(ctx, layer, [x, y, w, h]) {
         const inset = (layer.line ?? 0) / 2;
         const [l, t, lw, lh] = [x + inset, y + inset, w - 2 * inset, h - 2 * inset];
         if (layer.shape === 'ellipse') ctx.ellipse(l + lw / 2, t + lh / 2, lw / 2, lh / 2, 0, 0, 2 * Math.PI);
-        else if (layer.shape === 'round') ctx.roundRect(l, t, lw, lh, Math.min(layer.radius ?? 12, lw / 2, lh / 2));
+        else if (layer.shape === 'round') roundRect(ctx, l, t, lw, lh, Math.min(layer.radius ?? 12, lw / 2, lh / 2));
         else ctx.rect(l, t, lw, lh);
         if (layer.fill) {
             ctx.fillStyle = paintOf(ctx, layer.fill, t, lh);
@@ -281,7 +365,7 @@ function paintOf(ctx, fill, top, height) {
 // The picture's colours multiplied by the tint, its transparency kept.
 function tint(picture, colour, side) {
     const width = side ?? picture.width, height = side ?? picture.height;
-    const canvas = new OffscreenCanvas(Math.max(1, width), Math.max(1, height));
+    const canvas = makeCanvas(Math.max(1, width), Math.max(1, height));
     const ctx = canvas.getContext('2d');
     ctx.drawImage(picture, 0, 0, width, height);
     ctx.globalCompositeOperation = 'multiply';
@@ -289,5 +373,5 @@ function tint(picture, colour, side) {
     ctx.fillRect(0, 0, width, height);
     ctx.globalCompositeOperation = 'destination-in';
     ctx.drawImage(picture, 0, 0, width, height);
-    return canvas.transferToImageBitmap();
+    return keepDrawn(canvas);
 }

@@ -1,13 +1,12 @@
 // Breaks a text into lines of a width as Japanese is set: between words (the browser's word bounds, which know
 // Japanese), never before a small kana, a long-vowel mark or closing punctuation, never after opening punctuation;
 // only a word longer than a whole line is split between its characters.
+import { japaneseWords } from './features.js';
 
 // Characters that may not start a line.
 const NO_START = /^[ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰ-ㇿーｰ～〜・･、。，．,.:;：；!?！？)）」』】〕〉》］\]｝}〟’”%％ゝゞヽヾ々…‥]/u;
 // Characters that may not end a line.
 const NO_END = /[(（「『【〔〈《［[｛{〝‘“]$/u;
-
-const words = new Intl.Segmenter('ja', { granularity: 'word' });
 
 /** The lines of one paragraph at the width; the context's font must be set. */
 export function wrap(ctx, text, width) {
@@ -47,7 +46,7 @@ export function wrap(ctx, text, width) {
 function unbreakables(text) {
     const result = [];
     let holdsNext = false;
-    for (const { segment } of words.segment(text)) {
+    for (const { segment } of japaneseWords.segment(text)) {
         if (result.length > 0 && (holdsNext || NO_START.test(segment))) result[result.length - 1] += segment;
         else result.push(segment);
         holdsNext = NO_END.test(segment);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Headless;
-using TestSupport.Stage;
 
 namespace Game.Tests.Support.Stage;
 
@@ -61,10 +60,10 @@ public sealed class ScriptedPlayer(HeadlessDriver driver)
     public void Tap(SpriteManager engine, int target)
     {
         Taps.Add(target);
-        var (x, y) = new HallChoice(EngineSight.Of(engine)).TouchPoint(target);
+        var (x, y) = new HallChoice(HallSight.Of(engine)).TouchPoint(target);
         driver.TapAt(engine.stageCamera!.WorldToScreen(new Vector3(x, y, 0)));
     }
 
     /// <summary>What a person would tap next, or nothing while there is nothing to do.</summary>
-    public static int? NextTarget(SpriteManager engine) => new HallChoice(EngineSight.Of(engine)).Next();
+    public static int? NextTarget(SpriteManager engine) => new HallChoice(HallSight.Of(engine)).Next();
 }

@@ -1,8 +1,7 @@
-namespace TestSupport.Stage;
-
 /// <summary>
-/// What a practised player taps next in the hall it sees, for the headless tests' scripted player and the browser's
-/// clicker alike. A target is a station's cell, or <see cref="TableTarget"/> + a table.
+/// What a practised player taps next in the hall it sees: the page's rehearsal of a stage, the headless tests'
+/// scripted player and the browser tests' clicker play by it alike. A target is a station's cell, or
+/// <see cref="TableTarget"/> + a table.
 /// </summary>
 public sealed class HallChoice(HallSight hall)
 {

@@ -1,14 +1,42 @@
-using TestSupport.Stage;
+using System.Text.Json;
 using Vantelo;
 
-namespace Game.Tests.Support.Stage;
-
 /// <summary>
-/// The hall read in process out of the headless engine, field for field as the page's debug hook reads it out, so
-/// that the scripted player and the browser's clicker choose from the same sight.
+/// The hall as a person at the screen sees it: the waiter's hands, the tables and their guests, the waiting line and
+/// the stations with the areas they take touches in. Read in process out of the stage engine, or out of the page by
+/// its debug hook as this object's JSON; <see cref="HallChoice"/> decides from it alone.
 /// </summary>
-public static class EngineSight
+public sealed record HallSight(
+    long Frame,
+    double Clock,
+    string Outcome,
+    string? Mission,
+    bool Running,
+    bool Idle,
+    string[] Hands,
+    string[] ChefQueue,
+    float[] Waiter,
+    int Plates,
+    float HighestServeY,
+    bool FlyingDish,
+    TableSight?[] Tables,
+    GuestSight[] Line,
+    StationSight?[] Stations)
 {
+    public static HallSight? Parse(string? json) => json == null ? null : JsonSerializer.Deserialize(json, HallSightJson.Default.HallSight);
+
+    public string ToJson() => JsonSerializer.Serialize(this, HallSightJson.Default.HallSight);
+
+    /// <summary>The stage is decided: its end popups have begun (a change of staff plays on).</summary>
+    public bool Decided => Outcome is not ("None" or "StaffChange");
+
+    /// <summary>A stage that fails on a good dish thrown away.</summary>
+    public bool CarefulWithDishes => Mission == "MISSION_DONOT_DROP";
+
+    /// <summary>The index of the station cell with that name.</summary>
+    public int Cell(string name) => Array.FindIndex(Stations, s => s?.Cell == name);
+
+    /// <summary>The hall of a stage whose waiter stands.</summary>
     public static HallSight Of(SpriteManager engine)
     {
         var waiter = engine.Serve_Sprite!;
@@ -64,3 +92,10 @@ public static class EngineSight
         ? new GuestSight(guest.state.ToString(), guest.orderFood.ToString(), guest.health, ((VNTGuest.ID)guest.guestId).ToString(), guest.angry)
         : null;
 }
+
+/// <summary>A guest: what it does, the dish it wants, its patience left, and who it is (an angry baby loses patience fast).</summary>
+public sealed record GuestSight(string State, string Order, float Health, string Kind, bool Angry);
+
+public sealed record TableSight(bool Exist, bool Dirty, GuestSight? Guest, float[] Serve, float[] Area);
+
+public sealed record StationSight(string Cell, bool Exist, bool Ready, bool Making, bool Holds, string Dish, string Cooking, float[] Area);
