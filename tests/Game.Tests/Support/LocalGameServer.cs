@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.AspNetCore.Builder;
 using Platform.Headless;
+using Platform.Json;
 using Platform.Net.Transports;
 using Platform.Runtime;
 using Restaurant.Server.Hosting;
@@ -99,5 +100,22 @@ public class LocalGameServer : IAsyncLifetime
             Thread.Sleep(1);
         }
         return condition();
+    }
+
+    /// <summary>Logs a new device in through the game's own login and takes the reply as the title does; false when no reply came.</summary>
+    public static bool LogInNewDevice(HeadlessDriver driver, string devicePrefix)
+    {
+        var user = Singleton<UserManager>.Instance!;
+        user.userId = devicePrefix + Guid.NewGuid().ToString("N");
+        var loggedIn = false;
+        Singleton<ServerManager>.Instance!.Login(false, reply =>
+        {
+            var data = JsonItem.ParseObject(reply.ReplyText)!;
+            user.TakeAccessToken(data);
+            user.SetId(data["_id"]!.AsText());
+            user.ParsingUserData(data);
+            loggedIn = true;
+        }, null);
+        return Await(driver, () => loggedIn);
     }
 }

@@ -1,6 +1,5 @@
 using Game.Tests.Support;
 using Game.Tests.Support.Stage;
-using Platform.Json;
 
 namespace Game.Tests.Stage.End;
 
@@ -19,18 +18,8 @@ public class RealTimeFinishTests(RealTimeGameServer server) : IClassFixture<Real
     public void A_stage_played_at_the_speed_of_its_frames_is_paid_in_full(int stage)
     {
         var driver = server.StartFollowedGame();
+        Assert.True(LocalGameServer.LogInNewDevice(driver, "real-time-"), "the login was not answered");
         var user = Singleton<UserManager>.Instance!;
-        user.userId = "real-time-" + Guid.NewGuid().ToString("N");
-        var loggedIn = false;
-        Singleton<ServerManager>.Instance!.Login(false, reply =>
-        {
-            var data = JsonItem.ParseObject(reply.ReplyText)!;
-            user.TakeAccessToken(data);
-            user.SetId(data["_id"]!.AsText());
-            user.ParsingUserData(data);
-            loggedIn = true;
-        }, null);
-        Assert.True(LocalGameServer.Await(driver, () => loggedIn), "the login was not answered");
         var gold = user.gold;
         StageOpening.Open(driver, stage, (player, _) =>
         {

@@ -1,7 +1,6 @@
 using Game.Tests.Support;
 using Game.Tests.Support.Stage;
 using Platform.Headless;
-using Platform.Json;
 using static GameSceneBuilder;
 
 namespace Game.Tests.Stage.End;
@@ -14,18 +13,8 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
     private Played LoggedInAtTheFirstStage(bool played = false)
     {
         var driver = server.StartGame();
+        Assert.True(LocalGameServer.LogInNewDevice(driver, "stage-end-"), "the login was not answered");
         var user = Singleton<UserManager>.Instance!;
-        user.userId = "stage-end-" + Guid.NewGuid().ToString("N");
-        var loggedIn = false;
-        Singleton<ServerManager>.Instance!.Login(false, reply =>
-        {
-            var data = JsonItem.ParseObject(reply.ReplyText)!;
-            user.TakeAccessToken(data);
-            user.SetId(data["_id"]!.AsText());
-            user.ParsingUserData(data);
-            loggedIn = true;
-        }, null);
-        Assert.True(LocalGameServer.Await(driver, () => loggedIn), "the login was not answered");
         var game = Singleton<GameManager>.Instance!;
         user.saveStageId = 0;
         if (played)
