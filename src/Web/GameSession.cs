@@ -47,9 +47,6 @@ internal sealed class GameSession
         VideoOverlay.Serve(Engine);
         AudioService.Of(Engine).Output = new WebAudioOutput();
         GameEntry.Register(Engine, pageAddress);
-        var texts = Engine.Resources.Texts;
-        PaintBridge.DefinePictures(texts.Load(SpriteCatalogue.kResourcePath) ?? "");
-        WebAudioOutput.DefineSounds(texts.Load(SoundCatalogue.kResourcePath) ?? "");
         // A new scene's build leaves a young heap full of objects that live on: collected in the frame of the load,
         // while the old scene is still on screen, they do not make the new scene's first collection a long frame.
         // Its pictures, those of objects not shown yet too, are then drawn ahead in the page's idle time.
@@ -64,6 +61,17 @@ internal sealed class GameSession
     public FrameNotes? Notes { get; set; }
 
     public void Start() => Engine.Scenes.LoadNow(GameEntry.FirstScene);
+
+    /// <summary>
+    /// Hands the page the sprite and sound catalogues, from which it paints the pictures and makes the clips; not
+    /// needed before the first frame, so not before the start screen either.
+    /// </summary>
+    public void DefineCatalogues()
+    {
+        var texts = Engine.Resources.Texts;
+        PaintBridge.DefinePictures(texts.Load(SpriteCatalogue.kResourcePath) ?? "");
+        WebAudioOutput.DefineSounds(texts.Load(SoundCatalogue.kResourcePath) ?? "");
+    }
 
     /// <summary>
     /// Rehearses a stage (see <see cref="PageRehearsal"/>) for about that many milliseconds before play starts;

@@ -21,6 +21,10 @@ internal static partial class FrameCalls
     [JSExport]
     internal static void Start() => Session.Start();
 
+    /// <summary>Hands the page the sprite and sound catalogues.</summary>
+    [JSExport]
+    internal static void DefineCatalogues() => Session.DefineCatalogues();
+
     /// <summary>Rehearses a stage for about that many milliseconds, before play starts; returns how far it has come, 1 once over.</summary>
     [JSExport]
     internal static double Rehearse(double milliseconds) => Session.Rehearse(milliseconds);
