@@ -21,9 +21,9 @@ internal static partial class FrameCalls
     [JSExport]
     internal static void Start() => Session.Start();
 
-    /// <summary>Hands the page the sprite and sound catalogues.</summary>
+    /// <summary>Makes the catalogues ready for about that many milliseconds; returns how far it has come, 1 once over.</summary>
     [JSExport]
-    internal static void DefineCatalogues() => Session.DefineCatalogues();
+    internal static double PrepareCatalogues(double milliseconds) => Session.PrepareCatalogues(milliseconds);
 
     /// <summary>Rehearses a stage for about that many milliseconds, before play starts; returns how far it has come, 1 once over.</summary>
     [JSExport]

@@ -22,9 +22,10 @@ function stepsFor(frames, runtime, timings) {
     let warmedUp = 0;
     return [
         {
-            // The pictures and the clips, which the first frame needs, but not the start screen.
-            name: 'the catalogues', share: 0.01, loss: 'sprites stay placeholders and play is silent',
-            run: () => { frames.DefineCatalogues(); return 1; },
+            // The pictures and the clips, which the game's first frame needs, but not the start screen; the start
+            // click finishes what is left of them at once.
+            name: 'the catalogues', share: 0.10, loss: 'sprites stay placeholders and play is silent',
+            run: budget => frames.PrepareCatalogues(budget),
         },
         {
             // The first frame with text would load the fonts and the word breaker's dictionary.
@@ -33,7 +34,7 @@ function stepsFor(frames, runtime, timings) {
         },
         {
             // The interpreter prepares each method at its first run, and makes it over at its thousandth call.
-            name: 'the stage rehearsal', share: 0.85, loss: "the first stage's frames prepare their own code",
+            name: 'the stage rehearsal', share: 0.76, loss: "the first stage's frames prepare their own code",
             run: budget => frames.Rehearse(budget),
         },
         {
