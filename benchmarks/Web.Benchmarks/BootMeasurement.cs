@@ -7,10 +7,11 @@ namespace Web.Benchmarks;
 /// <summary>
 /// A boot as a player has it: from the page's load to its start button, the longest the page's thread was held while
 /// the start screen showed, from the click to the title, and the bytes the pictures drawn ahead held (null where the
-/// page does not count them).
+/// page does not count them), and the longest slice of each of the preparation's steps.
 /// </summary>
 internal sealed record BootFigures(
-    string Device, bool WaitedForPreparation, double StartButtonMs, double LongestBlockMs, double StartToTitleMs, double[]? PicturesAheadBytes)
+    string Device, bool WaitedForPreparation, double StartButtonMs, double LongestBlockMs, double StartToTitleMs, double[]? PicturesAheadBytes,
+    Dictionary<string, double>? Preparation)
 {
     /// <summary>The start button within this long of the page's load.</summary>
     public const double StartButtonLimitMs = 1500;
@@ -26,10 +27,13 @@ internal sealed record BootFigures(
         var block = LongestBlockMs > 0
             ? string.Create(CultureInfo.InvariantCulture, $"{LongestBlockMs:F0} ms")
             : "under 50 ms (none the browser counts as long)";
+        var slices = Preparation is { Count: > 0 }
+            ? string.Join(", ", Preparation.Select(step => string.Create(CultureInfo.InvariantCulture, $"{step.Key} {step.Value:F0} ms")))
+            : "not told by this page";
         var clicked = WaitedForPreparation ? "once the preparation was done" : "as soon as the start button showed";
         return string.Create(CultureInfo.InvariantCulture,
             $"{Device}, clicked {clicked}: start button at {StartButtonMs:F0} ms, longest block while the start screen showed {block}, " +
-            $"start to title {StartToTitleMs:F0} ms; {pictures}");
+            $"start to title {StartToTitleMs:F0} ms; {pictures}; longest slice of each preparation step: {slices}");
     }
 }
 
@@ -94,6 +98,7 @@ internal static class BootMeasurement
                     longestBlockMs: longest,
                     startToTitleMs: titleAt - clickedAt,
                     picturesAheadBytes: window.game.timings.picturesAheadBytes?.() ?? null,
+                    preparation: window.game.timings.preparation ?? null,
                 });
             }
             """);

@@ -8,9 +8,17 @@ public static class GameScenes
 
     public static void Register(Engine engine)
     {
+        RegisterScenes(engine);
+        RegisterCatalogues(engine);
+    }
+
+    /// <summary>
+    /// The text resources and the scenes, which are built from their registrations only when loaded, so that a page
+    /// can show a screen of its own before the catalogues are read (<see cref="RegisterCatalogues"/>).
+    /// </summary>
+    public static void RegisterScenes(Engine engine)
+    {
         engine.Resources.Texts.AddAssembly(typeof(GameScenes).Assembly);
-        SpriteCatalogue.Register(engine);
-        SoundCatalogue.Register(engine);
         SplashSceneBuilder.Register(engine);
         LoadingSceneBuilder.Register(engine);
         StartSceneBuilder.Register(engine);
@@ -19,7 +27,18 @@ public static class GameScenes
         MissionListPopupLayout.Register(engine);
         MenuSceneBuilder.Register(engine);
         GameSceneBuilder.Register(engine);
-        StageTemplates.Register(engine);
-        UpgradeTemplates.Register(engine);
+    }
+
+    /// <summary>
+    /// The pictures and sounds, and the object templates made from the pictures' data, in the order they are
+    /// registered, each a part that a page may register in a slice of its own; all before any scene loads.
+    /// </summary>
+    public static readonly IReadOnlyList<Action<Engine>> CatalogueParts =
+        [engine => SpriteCatalogue.Register(engine), SoundCatalogue.Register, engine => StageTemplates.Register(engine), UpgradeTemplates.Register];
+
+    public static void RegisterCatalogues(Engine engine)
+    {
+        foreach (var part in CatalogueParts)
+            part(engine);
     }
 }

@@ -5,7 +5,10 @@ using Platform.Runtime;
 
 namespace Web;
 
-/// <summary>The game as the page runs it: its scenes, the splash first, and the game server it is served by.</summary>
+/// <summary>
+/// The game as the page runs it: its scenes, the splash first, and the game server it is served by. Its catalogues
+/// are registered later (<see cref="PageCatalogues"/>).
+/// </summary>
 internal static class GameEntry
 {
     public const string FirstScene = GameScenes.kSplashScene;
@@ -15,7 +18,7 @@ internal static class GameEntry
 
     public static void Register(Engine engine, Uri pageAddress)
     {
-        GameScenes.Register(engine);
+        GameScenes.RegisterScenes(engine);
         var texts = engine.Resources.Texts;
         // The deployment's settings stay as they are, but the game talks to the server that served the page.
         var settings = texts.Has(GameSettings.kResourcePath) ? Parse(texts.Load(GameSettings.kResourcePath)) : new JsonObject();

@@ -24,6 +24,7 @@ internal sealed class GameSession
         new StringTable(PaintBridge.DefineString, PaintBridge.ClearStrings),
         new TextureTable(PaintBridge.DefineTexture),
         PaintBridge.UseDrawBuffer);
+    private readonly PageCatalogues catalogues;
     private PageRehearsal? rehearsal;
     private bool ended;
     private bool sceneLoaded;
@@ -47,9 +48,7 @@ internal sealed class GameSession
         VideoOverlay.Serve(Engine);
         AudioService.Of(Engine).Output = new WebAudioOutput();
         GameEntry.Register(Engine, pageAddress);
-        var texts = Engine.Resources.Texts;
-        PaintBridge.DefinePictures(texts.Load(SpriteCatalogue.kResourcePath) ?? "");
-        WebAudioOutput.DefineSounds(texts.Load(SoundCatalogue.kResourcePath) ?? "");
+        catalogues = new PageCatalogues(Engine);
         // A new scene's build leaves a young heap full of objects that live on: collected in the frame of the load,
         // while the old scene is still on screen, they do not make the new scene's first collection a long frame.
         // Its pictures, those of objects not shown yet too, are then drawn ahead in the page's idle time.
@@ -63,7 +62,14 @@ internal sealed class GameSession
     /// <summary>When set, what each frame call does is noted there.</summary>
     public FrameNotes? Notes { get; set; }
 
-    public void Start() => Engine.Scenes.LoadNow(GameEntry.FirstScene);
+    public void Start()
+    {
+        catalogues.Finish();
+        Engine.Scenes.LoadNow(GameEntry.FirstScene);
+    }
+
+    /// <summary>Makes the catalogues ready for about that many milliseconds (see <see cref="PageCatalogues"/>); returns how far it has come, 1 once over.</summary>
+    public double PrepareCatalogues(double milliseconds) => catalogues.RunFor(milliseconds);
 
     /// <summary>
     /// Rehearses a stage (see <see cref="PageRehearsal"/>) for about that many milliseconds before play starts;

@@ -14,7 +14,7 @@ public sealed class JsonItem
 
     private readonly JsonElement _element;
 
-    private JsonItem(JsonElement element) => _element = element;
+    internal JsonItem(JsonElement element) => _element = element;
 
     /// <summary>The value of <paramref name="text"/>, or null when it is no JSON. Never throws.</summary>
     public static JsonItem? Parse(string? text)

@@ -21,6 +21,10 @@ internal static partial class FrameCalls
     [JSExport]
     internal static void Start() => Session.Start();
 
+    /// <summary>Makes the catalogues ready for about that many milliseconds; returns how far it has come, 1 once over.</summary>
+    [JSExport]
+    internal static double PrepareCatalogues(double milliseconds) => Session.PrepareCatalogues(milliseconds);
+
     /// <summary>Rehearses a stage for about that many milliseconds, before play starts; returns how far it has come, 1 once over.</summary>
     [JSExport]
     internal static double Rehearse(double milliseconds) => Session.Rehearse(milliseconds);

@@ -14,6 +14,7 @@ public sealed class WebKitPage(IWebDriver driver) : IBrowserPage, IDisposable
 {
     private static readonly TimeSpan LoadTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(10);
+    private const int ClickAttempts = 3;
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
 
     private const string KeepErrors = """
@@ -90,7 +91,22 @@ public sealed class WebKitPage(IWebDriver driver) : IBrowserPage, IDisposable
     public async Task ClickAsync(double x, double y)
     {
         var box = await EvaluateAsync<double[]>("(r => [r.left, r.top, r.width, r.height])(document.getElementById('game').getBoundingClientRect())");
-        new Actions(driver).MoveToLocation((int)Math.Round(box[0] + box[2] * x / 1280), (int)Math.Round(box[1] + box[3] * y / 720)).Click().Perform();
+        var (left, top) = ((int)Math.Round(box[0] + box[2] * x / 1280), (int)Math.Round(box[1] + box[3] * y / 720));
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                new Actions(driver).MoveToLocation(left, top).Click().Perform();
+                return;
+            }
+            catch (UnknownErrorException) when (attempt < ClickAttempts)
+            {
+                // WebKitWebDriver now and then fails a pointer action under load before it reaches the page;
+                // the released input state lets the next attempt start clean.
+                ((IActionExecutor)driver).ResetInputState();
+                await Task.Delay(TimeSpan.FromMilliseconds(100));
+            }
+        }
     }
 
     public Task<byte[]> CanvasScreenshotAsync() =>

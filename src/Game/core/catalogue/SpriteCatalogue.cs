@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Platform.Json;
 using Platform.Logging;
@@ -11,26 +12,31 @@ using Platform.Sprites;
 /// variant of another of its atlas ("like"), taking that one's size and picture. A sprite without a recipe is
 /// painted as a placeholder. An entry, sprite or clip, may name several atlases (pictures that several scenes or
 /// objects show, each in its own atlas; a variant takes the picture of its original in each). Entries that cannot be
-/// read are logged and left out.
+/// read are logged and left out. The data is read once for every engine that reads the same text (reading it is most
+/// of a second engine's start, such as the page's rehearsal), and a page may read it ahead a part at a time.
 /// </summary>
 public sealed class SpriteCatalogue
 {
     public const string kResourcePath = "Catalogue/sprites";
 
-    private static readonly ConditionalWeakTable<Engine, SpriteCatalogue> Catalogues = new();
-    private static ParsedText? lastParsed;
+    private static readonly SpriteCatalogue Empty = new("");
+    private static readonly ConditionalWeakTable<Engine, SpriteCatalogue> Registered = new();
+    private static readonly Lock Gate = new();
+    // The last text read through, and the one being read ahead; both only under the gate.
+    private static SpriteCatalogue? lastRead;
+    private static Reading? ahead;
 
+    private readonly string text;
     private readonly HashSet<(string Atlas, string Name)> pictured = new();
+    private readonly Dictionary<(string Atlas, string Name), SpriteInfo> byName = new();
     private readonly Dictionary<(string Atlas, string Name), SpriteClip> clips = new();
     private readonly Dictionary<string, List<SpriteClip>> clipsByAtlas = new(StringComparer.Ordinal);
     private readonly List<SpriteInfo> sprites = new();
 
-    private SpriteCatalogue()
-    {
-    }
+    private SpriteCatalogue(string text) => this.text = text;
 
     /// <summary>The catalogue that <see cref="Register"/> read into the engine (empty before).</summary>
-    public static SpriteCatalogue Of(Engine engine) => Catalogues.GetValue(engine, static _ => new SpriteCatalogue());
+    public static SpriteCatalogue Of(Engine engine) => Registered.TryGetValue(engine, out var catalogue) ? catalogue : Empty;
 
     /// <summary>Every sprite of the catalogue, in the order of the data.</summary>
     public IReadOnlyList<SpriteInfo> Sprites => sprites;
@@ -38,43 +44,52 @@ public sealed class SpriteCatalogue
     /// <summary>Reads the data into the engine's sprite catalogue; the clips are kept here.</summary>
     public static SpriteCatalogue Register(Engine engine)
     {
-        var catalogue = Of(engine);
-        var root = Parse(engine.Resources.Texts.Load(kResourcePath));
-        if (root == null)
-        {
-            Log.Error($"Sprite catalogue: the resource {kResourcePath} is missing or no JSON object; every sprite is a placeholder");
-            return catalogue;
-        }
-        foreach (var entry in root["sprites"]?.Elements ?? [])
-        {
-            foreach (var atlas in Atlases(entry))
-                catalogue.AddSprite(engine, atlas, entry);
-        }
-        foreach (var entry in root["clips"]?.Elements ?? [])
-        {
-            foreach (var atlas in Atlases(entry))
-                catalogue.AddClip(atlas, entry);
-        }
+        var text = engine.Resources.Texts.Load(kResourcePath) ?? "";
+        SpriteCatalogue catalogue;
+        lock (Gate)
+            catalogue = ReadThrough(text);
+        foreach (var sprite in catalogue.sprites)
+            engine.Resources.Sprites.Add((sprite.Atlas, sprite.Name), sprite);
+        Registered.AddOrUpdate(engine, catalogue);
         return catalogue;
     }
 
-    /// <summary>Whether the sprite has a recipe (of its own or of the sprite it is a variant of).</summary>
     /// <summary>
-    /// The catalogue's text parsed, once for every engine that reads the same text (the parse is most of a second
-    /// engine's start, such as the page's rehearsal); parsed items are only read.
+    /// Reads the data for about that many milliseconds, at least one entry, so that a later <see cref="Register"/> of
+    /// the same text finds it read; the first call only loads the text. Returns how far the reading has come, 1 once over.
     /// </summary>
-    private static JsonItem? Parse(string? text)
+    public static double ReadAhead(TextResources texts, double milliseconds)
     {
-        if (lastParsed is { } last && string.Equals(last.Text, text, StringComparison.Ordinal))
-            return last.Root;
-        var root = JsonItem.ParseObject(text);
-        if (root != null)
-            lastParsed = new ParsedText(text!, root);
-        return root;
+        lock (Gate)
+        {
+            if (ahead == null)
+            {
+                var text = texts.Load(kResourcePath) ?? "";
+                if (lastRead != null && string.Equals(lastRead.text, text, StringComparison.Ordinal))
+                    return 1;
+                ahead = new Reading(text);
+                return 0;
+            }
+            if (!ahead.ReadFor(milliseconds))
+                return ahead.Progress;
+            lastRead = ahead.Catalogue;
+            ahead = null;
+            return 1;
+        }
     }
 
-    private sealed record ParsedText(string Text, JsonItem Root);
+    private static SpriteCatalogue ReadThrough(string text)
+    {
+        if (lastRead != null && string.Equals(lastRead.text, text, StringComparison.Ordinal))
+            return lastRead;
+        var reading = ahead != null && string.Equals(ahead.Catalogue.text, text, StringComparison.Ordinal) ? ahead : new Reading(text);
+        if (reading == ahead)
+            ahead = null;
+        reading.ReadFor(double.PositiveInfinity);
+        return lastRead = reading.Catalogue;
+    }
 
+    /// <summary>Whether the sprite has a recipe (of its own or of the sprite it is a variant of).</summary>
     public bool HasPicture(string atlas, string name) => pictured.Contains((atlas, name));
 
     /// <summary>The clip of that atlas and name, or null (with a log line).</summary>
@@ -92,7 +107,48 @@ public sealed class SpriteCatalogue
     private static IEnumerable<string> Atlases(JsonItem entry) =>
         entry["atlas"] is { Kind: JsonKind.Array } several ? several.Elements.Select(a => a.AsText()) : [entry["atlas"]?.AsText() ?? ""];
 
-    private void AddSprite(Engine engine, string atlas, JsonItem entry)
+    /// <summary>The data read into a catalogue entry by entry; the catalogue is shared once the reading is over.</summary>
+    private sealed class Reading(string text)
+    {
+        private readonly JsonElementStream stream = new(text);
+        private int entries;
+
+        public SpriteCatalogue Catalogue { get; } = new(text);
+
+        public double Progress => stream.Progress;
+
+        /// <summary>Reads on for about that many milliseconds, at least one entry; true once over.</summary>
+        public bool ReadFor(double milliseconds)
+        {
+            var clock = Stopwatch.StartNew();
+            do
+            {
+                if (!stream.TryNext(out var member, out var entry))
+                {
+                    if (stream.Fault != null)
+                        Log.Error(entries == 0
+                            ? $"Sprite catalogue: the resource {kResourcePath} is missing or no JSON object ({stream.Fault}); every sprite is a placeholder"
+                            : $"Sprite catalogue: the resource {kResourcePath} cannot be read on ({stream.Fault}); the sprites after that are placeholders");
+                    return true;
+                }
+                entries++;
+                if (member == "sprites")
+                {
+                    foreach (var atlas in Atlases(entry))
+                        Catalogue.AddSprite(atlas, entry);
+                }
+                else if (member == "clips")
+                {
+                    foreach (var atlas in Atlases(entry))
+                        Catalogue.AddClip(atlas, entry);
+                }
+            }
+            while (clock.Elapsed.TotalMilliseconds < milliseconds);
+            return false;
+        }
+    }
+
+    private void AddSprite(string atlas, JsonItem entry)
     {
         var name = entry["name"]?.AsText() ?? "";
         if (name.Length == 0)
@@ -104,7 +160,7 @@ public sealed class SpriteCatalogue
         var pictureOf = (atlas, name);
         if (entry["like"]?.AsText() is { Length: > 0 } like)
         {
-            if (!engine.Resources.Sprites.TryGet((atlas, like), out var original))
+            if (!byName.TryGetValue((atlas, like), out var original))
             {
                 Log.Error($"Sprite catalogue: '{atlas}/{name}' is a variant of '{like}', which comes later or not at all");
                 return;
@@ -126,7 +182,7 @@ public sealed class SpriteCatalogue
         if (pictured.Contains(pictureOf))
             pictured.Add((atlas, name));
         var info = new SpriteInfo(atlas, name, width, height);
-        engine.Resources.Sprites.Add((atlas, name), info);
+        byName[(atlas, name)] = info;
         sprites.Add(info);
     }
 

@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Platform.Building;
+using Platform.Cameras;
 using Platform.Headless;
 using Platform.Input;
 using Platform.Logging;
 using Platform.Net;
 using Platform.Net.Transports;
+using Platform.Objects;
 using Platform.Runtime;
 
 /// <summary>
@@ -21,6 +24,7 @@ public sealed class StageRehearsal
     private const double ServiceSeconds = 36;
     private const double EndSeconds = 2;
     private const string RehearsalPlayer = "rehearsal";
+    private const string OutOfScene = "RehearsalOutOfScene";
     private const string AcceptedReply = """{"status":0}""";
     private const string Popups = Constants.SCENE_GAME + "/Ui/Popups/";
     private static readonly (string Popup, string Close)[] Notices =
@@ -47,7 +51,7 @@ public sealed class StageRehearsal
         this.eachFrame = eachFrame;
         Stage = stage;
         // Faults stay in its own log: the rehearsal only prepares code.
-        driver = new HeadlessDriver(GameScenes.Register, new EngineServices { ContainFaults = true, HttpTransport = transport });
+        driver = new HeadlessDriver(services: new EngineServices { ContainFaults = true, HttpTransport = transport });
         plannedFrames = (int)((OpeningSeconds + ServiceSeconds + EndSeconds) / driver.FrameSeconds);
         frames = Frames();
         caller.MakeCurrent();
@@ -131,12 +135,20 @@ public sealed class StageRehearsal
     /// <summary>The rehearsal frame by frame: each step of the iterator is one frame run.</summary>
     private IEnumerator<int> Frames()
     {
+        // The engine's scenes and catalogues are set up in a slice of their own, after the engine's.
+        GameScenes.Register(driver.Engine);
+        yield return framesRun;
         // A player of its own, as if logged in, so that the stage starts without asking any server.
         Singleton<UserManager>.Instance!.uid = RehearsalPlayer;
         Singleton<UserManager>.Instance!.userId = RehearsalPlayer;
         Singleton<GameManager>.Instance!.Init(Stage);
+        // The scene's build is the longest piece that cannot be cut: its heads-up display and its popups, built out
+        // of the scene first, each in a slice of its own, prepare much of its code, and the build has one of its own.
+        BuildOutOfScene(ui => GameUserInterfaceBuilder.Build(ui));
+        yield return framesRun;
+        BuildOutOfScene(GameSceneBuilder.BuildPlayPopups);
+        yield return framesRun;
         driver.Engine.Scenes.LoadNow(Constants.SCENE_GAME);
-        // The scene's build is the longest piece that cannot be cut: a slice of its own.
         yield return framesRun;
         yield return Frame(false);
         // The notices that hold the stage: the mission notice, then a tutorial stage's guide.
@@ -184,6 +196,13 @@ public sealed class StageRehearsal
             yield return Frame(true);
             ResultShown |= driver.Find(Popups + GameSceneBuilder.kMissionSuccess)?.ActiveInHierarchy == true;
         }
+    }
+
+    /// <summary>Builds a part of the scene under a root of its own, which the scene's load destroys.</summary>
+    private void BuildOutOfScene(Action<SceneObject> build)
+    {
+        using var scope = driver.Engine.Construct();
+        build(driver.Engine.Root(OutOfScene).With<UiRoot>());
     }
 
     /// <summary>A finger's press and release, a frame each, through the input path.</summary>

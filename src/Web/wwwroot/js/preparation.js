@@ -22,13 +22,19 @@ function stepsFor(frames, runtime, timings) {
     let warmedUp = 0;
     return [
         {
+            // The pictures and the clips, which the game's first frame needs, but not the start screen; the start
+            // click finishes what is left of them at once.
+            name: 'the catalogues', share: 0.10, loss: 'sprites stay placeholders and play is silent',
+            run: budget => frames.PrepareCatalogues(budget),
+        },
+        {
             // The first frame with text would load the fonts and the word breaker's dictionary.
             name: 'the text warm-up', share: 0.02, loss: 'the first frame with text loads the fonts',
             run: () => { warmUpText(); return 1; },
         },
         {
             // The interpreter prepares each method at its first run, and makes it over at its thousandth call.
-            name: 'the stage rehearsal', share: 0.85, loss: "the first stage's frames prepare their own code",
+            name: 'the stage rehearsal', share: 0.76, loss: "the first stage's frames prepare their own code",
             run: budget => frames.Rehearse(budget),
         },
         {
@@ -39,7 +45,7 @@ function stepsFor(frames, runtime, timings) {
         {
             // The methods the frame call runs once a frame would all be made over together in the game's thousandth.
             // Frames of no time: a game started meanwhile stands still through them.
-            name: 'the warm-up frames', share: 0.11, loss: "the game's thousandth frame is a long one",
+            name: 'the warm-up frames', share: 0.10, loss: "the game's thousandth frame is a long one",
             run: budget => {
                 const until = performance.now() + budget;
                 while (warmedUp < WARM_UP_FRAMES && performance.now() < until) {
@@ -85,24 +91,22 @@ export function startPreparation(frames, runtime, timings, onProgress) {
     const steps = stepsFor(frames, runtime, timings);
     let current = 0;
     let progress = 0;
+    // One step's run a slice: a step that has come only part of the way has used its slice up, and one that is done
+    // may have too (the rehearsal's engine is built in a slice of its own).
     const runFor = budget => {
-        const until = performance.now() + budget;
-        while (current < steps.length) {
-            const step = steps[current];
-            let reached;
-            const started = performance.now();
-            try {
-                reached = step.run(Math.max(0, until - started));
-            } catch (error) {
-                console.warn(`Front end: ${step.name} failed (${error?.message ?? error}); ${step.loss}`);
-                reached = 1;
-            }
-            timings.preparation[step.name] = Math.max(timings.preparation[step.name] ?? 0, performance.now() - started);
-            const before = steps.slice(0, current).reduce((sum, s) => sum + s.share, 0);
-            progress = before + step.share * Math.min(1, reached);
-            if (reached >= 1) current++;
-            if (performance.now() >= until) break;
+        const step = steps[current];
+        let reached;
+        const started = performance.now();
+        try {
+            reached = step.run(budget);
+        } catch (error) {
+            console.warn(`Front end: ${step.name} failed (${error?.message ?? error}); ${step.loss}`);
+            reached = 1;
         }
+        timings.preparation[step.name] = Math.max(timings.preparation[step.name] ?? 0, performance.now() - started);
+        const before = steps.slice(0, current).reduce((sum, s) => sum + s.share, 0);
+        progress = before + step.share * Math.min(1, reached);
+        if (reached >= 1) current++;
         const done = current >= steps.length;
         if (done) progress = 1;
         onProgress(progress);
