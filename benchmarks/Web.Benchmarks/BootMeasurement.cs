@@ -6,17 +6,17 @@ namespace Web.Benchmarks;
 
 /// <summary>
 /// A boot as a player has it: from the page's load to its start button, the longest the page's thread was held while
-/// the start screen showed, from the click to the title, and the bytes the pictures drawn ahead held (null where the
-/// page does not count them), and the longest slice of each of the preparation's steps.
+/// the start screen showed and from the click to the title, from the click to the title, the bytes the pictures drawn
+/// ahead held (null where the page does not count them), and the longest slice of each of the preparation's steps.
 /// </summary>
 internal sealed record BootFigures(
-    string Device, bool WaitedForPreparation, double StartButtonMs, double LongestBlockMs, double StartToTitleMs, double[]? PicturesAheadBytes,
+    string Device, bool WaitedForPreparation, double StartButtonMs, double LongestBlockMs, double LongestBlockToTitleMs, double StartToTitleMs, double[]? PicturesAheadBytes,
     Dictionary<string, double>? Preparation)
 {
     /// <summary>The start button within this long of the page's load.</summary>
     public const double StartButtonLimitMs = 1500;
 
-    /// <summary>No longer block of the page's thread while the start screen shows.</summary>
+    /// <summary>No longer block of the page's thread before the title shows.</summary>
     public const double BlockLimitMs = 100;
 
     public override string ToString()
@@ -24,16 +24,16 @@ internal sealed record BootFigures(
         var pictures = PicturesAheadBytes is [var now, var peak, var budget]
             ? string.Create(CultureInfo.InvariantCulture, $"pictures drawn ahead {now / 1e6:F1} MB at the title (at most {peak / 1e6:F1} MB, budget {budget / 1e6:F1} MB)")
             : "pictures drawn ahead not counted by this page";
-        var block = LongestBlockMs > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{LongestBlockMs:F0} ms")
+        static string Block(double ms) => ms > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{ms:F0} ms")
             : "under 50 ms (none the browser counts as long)";
         var slices = Preparation is { Count: > 0 }
             ? string.Join(", ", Preparation.Select(step => string.Create(CultureInfo.InvariantCulture, $"{step.Key} {step.Value:F0} ms")))
             : "not told by this page";
         var clicked = WaitedForPreparation ? "once the preparation was done" : "as soon as the start button showed";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Device}, clicked {clicked}: start button at {StartButtonMs:F0} ms, longest block while the start screen showed {block}, " +
-            $"start to title {StartToTitleMs:F0} ms; {pictures}; longest slice of each preparation step: {slices}");
+            $"{Device}, clicked {clicked}: start button at {StartButtonMs:F0} ms, longest block while the start screen showed {Block(LongestBlockMs)}, " +
+            $"start to title {StartToTitleMs:F0} ms, longest block in it {Block(LongestBlockToTitleMs)}; {pictures}; longest slice of each preparation step: {slices}");
     }
 }
 
@@ -90,12 +90,13 @@ internal static class BootMeasurement
             () => {
                 const { blocks, clickedAt, titleAt } = window.__boot;
                 const ready = window.game.timings.ready;
-                // What held the thread while the start screen showed: from its showing to the click.
-                const longest = blocks.filter(([at, length]) => at + length > ready && at < clickedAt)
-                    .reduce((most, [at, length]) => Math.max(most, Math.min(at + length, clickedAt) - Math.max(at, ready)), 0);
+                // What held the thread between two moments, such as the start screen's showing and the click.
+                const longestIn = (from, to) => blocks.filter(([at, length]) => at + length > from && at < to)
+                    .reduce((most, [at, length]) => Math.max(most, Math.min(at + length, to) - Math.max(at, from)), 0);
                 return JSON.stringify({
                     startButtonMs: ready,
-                    longestBlockMs: longest,
+                    longestBlockMs: longestIn(ready, clickedAt),
+                    longestBlockToTitleMs: longestIn(clickedAt, titleAt),
                     startToTitleMs: titleAt - clickedAt,
                     picturesAheadBytes: window.game.timings.picturesAheadBytes?.() ?? null,
                     preparation: window.game.timings.preparation ?? null,

@@ -90,6 +90,8 @@ internal static class Measurements
         var page = await context.NewPageAsync();
         await page.GotoAsync(address.ToString());
         await page.Locator("#start").ClickAsync(new LocatorClickOptions { Timeout = 60_000 });
+        // The diagnostic scene takes the place of the game's first, which loads once the catalogues are ready.
+        await page.WaitForFunctionAsync("window.game.debug.SceneName() !== ''", null, new() { Timeout = 60_000 });
         await page.EvaluateAsync($"window.game.debug.ShowBusyScene({items})");
         await page.WaitForFunctionAsync("window.game.debug.SceneName() === 'DiagnosticBusyScene'");
         var batches = await page.EvaluateAsync<double[]>($$"""

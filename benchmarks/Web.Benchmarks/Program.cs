@@ -49,9 +49,9 @@ var boots = new List<BootFigures>
 Console.WriteLine("Boot:");
 foreach (var boot in boots)
     Console.WriteLine($"  {boot}");
-if (boots.Any(b => b.StartButtonMs > BootFigures.StartButtonLimitMs || b.LongestBlockMs > BootFigures.BlockLimitMs))
+if (boots.Any(b => b.StartButtonMs > BootFigures.StartButtonLimitMs || Math.Max(b.LongestBlockMs, b.LongestBlockToTitleMs) > BootFigures.BlockLimitMs))
     Console.WriteLine($"  Over the boot's aims (start button within {BootFigures.StartButtonLimitMs} ms, no block over " +
-        $"{BootFigures.BlockLimitMs} ms while the start screen shows) on this machine as loaded now");
+        $"{BootFigures.BlockLimitMs} ms before the title) on this machine as loaded now");
 // Times vary with the machine's load; what the page must keep whatever the load is its picture budget.
 var budgetKept = boots.All(b => b.PicturesAheadBytes is [_, var peak, var budget] && peak <= budget);
 if (!budgetKept)

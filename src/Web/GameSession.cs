@@ -26,6 +26,8 @@ internal sealed class GameSession
         PaintBridge.UseDrawBuffer);
     private readonly PageCatalogues catalogues;
     private PageRehearsal? rehearsal;
+    private bool startAsked;
+    private bool started;
     private bool ended;
     private bool sceneLoaded;
 
@@ -62,14 +64,31 @@ internal sealed class GameSession
     /// <summary>When set, what each frame call does is noted there.</summary>
     public FrameNotes? Notes { get; set; }
 
+    /// <summary>
+    /// Starts the game's first scene, which needs the catalogues: at once when they are ready, else as soon as their
+    /// preparation has made them so, and the click's handler does not hold the page meanwhile.
+    /// </summary>
     public void Start()
     {
-        catalogues.Finish();
-        Engine.Scenes.LoadNow(GameEntry.FirstScene);
+        startAsked = true;
+        StartOnceReady();
     }
 
     /// <summary>Makes the catalogues ready for about that many milliseconds (see <see cref="PageCatalogues"/>); returns how far it has come, 1 once over.</summary>
-    public double PrepareCatalogues(double milliseconds) => catalogues.RunFor(milliseconds);
+    public double PrepareCatalogues(double milliseconds)
+    {
+        var reached = catalogues.RunFor(milliseconds);
+        StartOnceReady();
+        return reached;
+    }
+
+    private void StartOnceReady()
+    {
+        if (!startAsked || started || !catalogues.Done)
+            return;
+        started = true;
+        Engine.Scenes.LoadNow(GameEntry.FirstScene);
+    }
 
     /// <summary>
     /// Rehearses a stage (see <see cref="PageRehearsal"/>) for about that many milliseconds before play starts;
@@ -92,6 +111,12 @@ internal sealed class GameSession
     {
         if (ended)
             return 0;
+        if (startAsked && !started)
+        {
+            // The preparation's own run of the catalogues stopped short (it is guarded, and goes on past a fault).
+            catalogues.Finish();
+            StartOnceReady();
+        }
         Notes?.Begin(Engine, packer.Strings.Crossings, packer.Textures.Crossings);
         input.Arrived(inputEvents);
         Engine.RunFrame((float)seconds);

@@ -133,8 +133,8 @@ screens.start.addEventListener('click', () => {
         show('failure');
         throw error;
     }
-    // Its frames wait for what is left of the preparation, under the loading screen, and first for the pictures'
-    // loading, which the preparation's longer slices would hold back.
+    // Its first scene loads once the catalogues are ready, and its frames wait for what is left of the preparation,
+    // under the loading screen, and first for the pictures' loading, which the preparation's slices would hold back.
     show('loading');
     picturesLoaded.then(finishPreparation).then(() => {
         show(null);

@@ -5,10 +5,10 @@
 import { warmUpText } from './paint.js';
 
 // The longest the page's thread is held at a time while the start screen shows; once it is clicked, nothing waits on
-// the page but the game, yet the slices leave room between them for the pictures' loading, which the game's first
-// frames need.
+// the page but the game, so slices are longer, yet they stay short enough for the page to answer and leave room
+// between them for the pictures' loading, which the game's first frames need.
 const SLICE_MS = 30;
-const CLICKED_SLICE_MS = 200;
+const CLICKED_SLICE_MS = 60;
 const WARM_UP_FRAMES = 1000;
 // The runtime's thresholds that, set this high, stop its compiling to WebAssembly.
 const NEVER = 2_000_000_000;
