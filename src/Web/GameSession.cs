@@ -111,12 +111,6 @@ internal sealed class GameSession
     {
         if (ended)
             return 0;
-        if (startAsked && !started)
-        {
-            // The preparation's own run of the catalogues stopped short (it is guarded, and goes on past a fault).
-            catalogues.Finish();
-            StartOnceReady();
-        }
         Notes?.Begin(Engine, packer.Strings.Crossings, packer.Textures.Crossings);
         input.Arrived(inputEvents);
         Engine.RunFrame((float)seconds);

@@ -1,3 +1,4 @@
+using Platform.Logging;
 using Platform.Runtime;
 using Web.Audio;
 using Web.Rendering;
@@ -8,7 +9,8 @@ namespace Web;
 /// The sprite and sound catalogues made ready in the page's engine and handed to the page, which paints the pictures
 /// and makes the clips from them. Reading the sprites' data is most of the engine's start (a third of a second on a
 /// desktop), so it is read a part at a time while the start screen shows, and what is registered from it and handed
-/// over goes in parts too, one a slice, as none of it is needed before the game's first scene.
+/// over goes in parts too, one a slice, as none of it is needed before the game's first scene. A part that fails
+/// costs its own effect only, with one warning, and the rest still come, so that the game always starts.
 /// </summary>
 internal sealed class PageCatalogues
 {
@@ -17,7 +19,7 @@ internal sealed class PageCatalogues
 
     private readonly Engine engine;
     private readonly IReadOnlyList<Action> parts;
-    private bool read;
+    private double reading;
     private int partsDone;
 
     public PageCatalogues(Engine engine)
@@ -34,22 +36,26 @@ internal sealed class PageCatalogues
 
     public bool Done => partsDone == parts.Count;
 
+    private double Progress => ReadingShare * reading + (1 - ReadingShare) * partsDone / parts.Count;
+
     /// <summary>Goes on for about that many milliseconds, one part at most; returns how far it has come, 1 once over.</summary>
     public double RunFor(double milliseconds)
     {
-        if (!read)
+        try
         {
-            var reading = SpriteCatalogue.ReadAhead(engine.Resources.Texts, milliseconds);
-            read = reading >= 1;
-            return ReadingShare * reading;
-        }
-        if (!Done)
-        {
+            if (reading < 1)
+                reading = SpriteCatalogue.ReadAhead(engine.Resources.Texts, milliseconds);
             // Counted before it runs: a part that fails is not run again.
-            var part = parts[partsDone++];
-            part();
+            else if (!Done)
+                parts[partsDone++]();
         }
-        return ReadingShare + (1 - ReadingShare) * partsDone / parts.Count;
+        catch (Exception e)
+        {
+            // A reading that failed is left to the registration, which reads whatever is left at once.
+            reading = 1;
+            Log.Warning($"Front end: a part of the catalogues failed ({e.GetType().Name}: {e.Message}); some pictures or sounds are missing");
+        }
+        return Progress;
     }
 
     /// <summary>Whatever is left, at once: the game's first scene needs it.</summary>

@@ -73,11 +73,7 @@ public sealed class JsonElementStream
         }
         while (true)
         {
-            if (!reader.Read())
-            {
-                Stop("the text ends inside its object");
-                return false;
-            }
+            ReadOn(ref reader);
             if (inArray)
             {
                 if (reader.TokenType == JsonTokenType.EndArray)
@@ -97,12 +93,19 @@ public sealed class JsonElementStream
                 return false;
             }
             member = reader.GetString() ?? "";
-            reader.Read();
+            ReadOn(ref reader);
             if (reader.TokenType == JsonTokenType.StartArray)
                 inArray = true;
             else
                 reader.Skip();
         }
+    }
+
+    // The reader itself refuses a text that ends inside its object; this keeps a reader that would not from looping.
+    private static void ReadOn(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read())
+            throw new JsonException("the text ends inside its object");
     }
 
     private void Stop(string fault)

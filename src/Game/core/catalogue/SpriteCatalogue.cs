@@ -65,7 +65,7 @@ public sealed class SpriteCatalogue
             if (ahead == null)
             {
                 var text = texts.Load(kResourcePath) ?? "";
-                if (lastRead != null && string.Equals(lastRead.text, text, StringComparison.Ordinal))
+                if (ReadAlready(text))
                     return 1;
                 ahead = new Reading(text);
                 return 0;
@@ -80,14 +80,16 @@ public sealed class SpriteCatalogue
 
     private static SpriteCatalogue ReadThrough(string text)
     {
-        if (lastRead != null && string.Equals(lastRead.text, text, StringComparison.Ordinal))
-            return lastRead;
+        if (ReadAlready(text))
+            return lastRead!;
         var reading = ahead != null && string.Equals(ahead.Catalogue.text, text, StringComparison.Ordinal) ? ahead : new Reading(text);
         if (reading == ahead)
             ahead = null;
         reading.ReadFor(double.PositiveInfinity);
         return lastRead = reading.Catalogue;
     }
+
+    private static bool ReadAlready(string text) => lastRead != null && string.Equals(lastRead.text, text, StringComparison.Ordinal);
 
     /// <summary>Whether the sprite has a recipe (of its own or of the sprite it is a variant of).</summary>
     public bool HasPicture(string atlas, string name) => pictured.Contains((atlas, name));
