@@ -150,7 +150,10 @@ public sealed class StageRehearsal
         yield return framesRun;
         driver.Engine.Scenes.LoadNow(Constants.SCENE_GAME);
         yield return framesRun;
-        yield return Frame(false);
+        // The stage's first frame begins the whole hall; what it shows is built and named in a slice after it.
+        yield return Step();
+        Show(false);
+        yield return framesRun;
         // The notices that hold the stage: the mission notice, then a tutorial stage's guide.
         foreach (var (popup, close) in Notices)
         {
@@ -218,9 +221,16 @@ public sealed class StageRehearsal
 
     private int Frame(bool opened)
     {
-        driver.Step();
-        framesRun++;
-        eachFrame(driver.Engine, opened);
+        Step();
+        Show(opened);
         return framesRun;
     }
+
+    private int Step()
+    {
+        driver.Step();
+        return ++framesRun;
+    }
+
+    private void Show(bool opened) => eachFrame(driver.Engine, opened);
 }
