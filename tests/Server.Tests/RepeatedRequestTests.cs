@@ -22,6 +22,7 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
     [InlineData("itemRequest.php", new[] { "dia", "3" }, null)]
     [InlineData("itemUseHeartRequest.php", new[] { "heart", "3" }, null)]
     [InlineData("freeDiaAwardRequest.php", new[] { "reward_digit", "2" }, null)]
+    [InlineData("revive.php", new string[0], null)]
     [InlineData("users/{0}/freegift", new string[0], "freeGiftItem")]
     [InlineData("users/{0}/coupons/" + TestServer.Coupon, new string[0], null)]
     public async Task A_repeat_gets_the_first_answer_and_changes_nothing(string endpoint, string[] fields, string? ownKey)

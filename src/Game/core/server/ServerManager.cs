@@ -162,14 +162,9 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     /// <summary>The form that most requests send: the account key first.</summary>
     private static HttpForm UserForm() => new HttpForm().Add("user_id", User.userId);
 
-    /// <summary>The form field that names a request which charges or grants, so that the server carries it out once.</summary>
-    public const string kRequestId = "request_id";
-
     /// <summary>A purchase's or a prize's form: the account key and an id made for this request alone.</summary>
-    private static HttpForm PurchaseForm() => UserForm().Add(kRequestId, NewRequestId());
+    private static HttpForm PurchaseForm() => UserForm().Add(RequestId.kField, RequestId.New());
 
     /// <summary>For a resource path that names the account itself: the request's id alone.</summary>
-    private static HttpForm RequestIdForm() => new HttpForm().Add(kRequestId, NewRequestId());
-
-    private static string NewRequestId() => Guid.NewGuid().ToString("N");
+    private static HttpForm RequestIdForm() => new HttpForm().Add(RequestId.kField, RequestId.New());
 }
