@@ -85,7 +85,8 @@ public sealed partial class QueryPlanTests
         Assert.Equal(0, (await a.Post("rankingUpdate.php", ("stage_id", 0), ("score", 10), ("nick", "Planner"), ("store", "Zorni"))).Status);
         foreach (var (endpoint, fields) in new (string, (string, object)[])[]
         {
-            ("upgradeProductRequest.php", [("product_id", 0)]), ("revive.php", []), ("review.php", []), ("spinRequest.php", [("stage", 44)]),
+            ("upgradeProductRequest.php", [("product_id", 0)]), ("upgradeProductRequest.php", [("product_id", 1), ("request_id", "plan-upgrade")]),
+            ("upgradeProductRequest.php", [("product_id", 1), ("request_id", "plan-upgrade")]), ("revive.php", []), ("review.php", []), ("spinRequest.php", [("stage", 44)]),
             ("itemRequest.php", [("dia", 3)]), ("equipItemBuyRequest.php", [("equip_item", 1)]), ("equipItemUpdate.php", [("use_gift_box", 1)]),
             ("itemUseHeartRequest.php", [("heart", 1)]), ("unlockStageRequest.php", [("unlockStage", 60), ("usingDia", 1)]),
             ("freeDiaAwardRequest.php", [("reward_digit", 1)]), ("applinkcheck.php", [("code", TestServer.InviteCode)]),

@@ -14,7 +14,7 @@ public static class DailyRewardHandlers
         routes.MapGame("freeDiaAwardRequest.php", Access.FormUser, FreeDiamonds);
     }
 
-    private static ValueTask<GameReply> FreeGift(GameRequest request) => request.ForPlayer((p, c, tx) =>
+    private static ValueTask<GameReply> FreeGift(GameRequest request) => request.ForPlayerOnce((p, c, tx) =>
     {
         var today = request.Clock.Day;
         if (p.FreeGiftDay == today) return GameReply.Refuse(Status.Invalid, "free gift already collected today", p);
@@ -33,7 +33,7 @@ public static class DailyRewardHandlers
     {
         if (!request.Fields.TryInt("reward_digit", 0, 100, out var prize, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
         if (!FreeRoulettePrizes.IsPrize(prize)) return ValueTask.FromResult(request.Invalid("reward_digit is no prize of the wheel"));
-        return request.ForPlayer((p, c, tx) =>
+        return request.ForPlayerOnce((p, c, tx) =>
         {
             var today = request.Clock.Day;
             if (p.FreeDiaDay != today)

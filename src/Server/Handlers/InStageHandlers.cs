@@ -35,7 +35,7 @@ public static class InStageHandlers
         });
     }
 
-    private static ValueTask<GameReply> Revive(GameRequest request) => request.ForPlayer((p, c, tx) =>
+    private static ValueTask<GameReply> Revive(GameRequest request) => request.ForPlayerOnce((p, c, tx) =>
         Purchase.Pay(p, c, tx, new Price(Cash: GamePrices.ContinueCash)) ?? GameReply.Ok(p));
 
     /// <summary>Granted once per account; a repeated request finds it taken and grants nothing.</summary>

@@ -41,7 +41,7 @@ public static class RewardCodeHandlers
     private static ValueTask<GameReply> Redeem(GameRequest request, string kind, string code, List<RewardCode> table, Func<GameReply, GameReply> finish)
     {
         var entry = table.FirstOrDefault(e => string.Equals(e.Code, code, StringComparison.OrdinalIgnoreCase));
-        return request.ForPlayer((p, c, tx) =>
+        return request.ForPlayerOnce((p, c, tx) =>
         {
             if (entry is null) return finish(GameReply.Refuse(Status.Invalid, $"unknown {kind} code", p));
             if (!PlayerStore.TryRedeem(c, tx, p.Id, $"{kind}:{entry.Code.ToUpperInvariant()}"))

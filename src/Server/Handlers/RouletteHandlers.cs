@@ -30,6 +30,6 @@ public static class RouletteHandlers
         return Pay(request, price(amount));
     }
 
-    private static ValueTask<GameReply> Pay(GameRequest request, Price price) => request.ForPlayer((p, c, tx) =>
+    private static ValueTask<GameReply> Pay(GameRequest request, Price price) => request.ForPlayerOnce((p, c, tx) =>
         Purchase.Pay(p, c, tx, price) ?? GameReply.Ok(p));
 }

@@ -14,15 +14,19 @@ public static class UpgradeHandlers
         routes.MapGame("equipItemBuyRequest.php", Access.FormUser, BuyItemPack);
     }
 
+    /// <summary>The level an accepted upgrade reached, so that a late or repeated reply cannot move the game's level on twice.</summary>
+    public const string LevelKey = "product_level";
+
     /// <summary>
-    /// Raises one product a level, paying both prices of its current level. The game raises the level by
-    /// one itself after an accepted reply, so the reply leaves that product's level keys out.
+    /// Raises one product a level, paying both prices of its current level. The reply names the level reached
+    /// and leaves that product's level keys out of the user object, where a late reply would carry an older level.
     /// </summary>
     private static ValueTask<GameReply> Upgrade(GameRequest request, int store)
     {
         if (!request.Fields.TryInt("product_id", 0, ProductSlots.Count - 1, out var slot, out var reason))
             return ValueTask.FromResult(request.Invalid(reason));
-        return request.ForPlayer((p, c, tx) =>
+        var options = new UserObjectOptions(StarStore: store, OmitProductStore: store, OmitProductSlot: slot);
+        return request.ForPlayerOnce(options, (p, c, tx) =>
         {
             var level = p.ProductLevel(store, slot);
             if (level >= ProductPrices.MaxLevel(slot)) return GameReply.Refuse(Status.Invalid, "product at its highest level", p);
@@ -30,7 +34,7 @@ public static class UpgradeHandlers
             if (refusal is not null) return refusal;
             p.SetProductLevel(store, slot, level + 1);
             PlayerStore.Save(c, tx, p);
-            return GameReply.Ok(p, new UserObjectOptions(StarStore: store, OmitProductStore: store, OmitProductSlot: slot));
+            return GameReply.Ok(p, options).With(LevelKey, level + 1);
         });
     }
 
@@ -38,7 +42,7 @@ public static class UpgradeHandlers
     {
         if (!request.Fields.TryInt("equip_item", 0, 1, out var index, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
         var pack = GamePrices.ItemPack(index)!.Value;
-        return request.ForPlayer((p, c, tx) =>
+        return request.ForPlayerOnce((p, c, tx) =>
         {
             var refusal = Purchase.Pay(p, c, tx, new Price(Cash: pack.Cash));
             if (refusal is not null) return refusal;

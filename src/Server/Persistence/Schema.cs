@@ -81,6 +81,15 @@ internal static class Schema
             code TEXT NOT NULL,
             PRIMARY KEY (player_id, code)
         );
+        -- The first answer of each request the game may send again, by the id the game gave it; kept for a day.
+        CREATE TABLE IF NOT EXISTS request_replies (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            request_id TEXT NOT NULL,
+            endpoint TEXT NOT NULL,
+            extras TEXT NOT NULL,
+            at INTEGER NOT NULL,
+            PRIMARY KEY (player_id, request_id)
+        ) WITHOUT ROWID;
         CREATE TABLE IF NOT EXISTS moved_devices (
             user_key TEXT PRIMARY KEY,
             prompted INTEGER NOT NULL

@@ -54,7 +54,13 @@ public class UpgradeRequestTests
     [InlineData(StoreType.kSteakHouse, 0, "{\"product_0\": 1}", 3, 1, 3)]
     [InlineData(StoreType.kSteakHouse, 0, "{\"product2_0\": 9}", 9, 2, 9)]
     [InlineData(StoreType.kSteakHouse, 11, "{\"product2_11\": 2}", 3, 3, 3)]
-    public void The_new_level_is_the_replys_own_for_the_raised_store_else_one_more_than_that_stores(StoreType store, int slot, string reply, int current, int first, int steak)
+    // The level the upgrade reached; a late reply that names a level below the one held leaves it.
+    [InlineData(StoreType.kZorni, 0, "{\"product_level\": 3}", 3, 3, 2)]
+    [InlineData(StoreType.kSteakHouse, 0, "{\"product_level\": 3}", 3, 2, 3)]
+    [InlineData(StoreType.kZorni, 0, "{\"product_level\": 2}", 2, 2, 2)]
+    [InlineData(StoreType.kZorni, 0, "{\"product_level\": 1}", 2, 2, 2)]
+    [InlineData(StoreType.kSteakHouse, 11, "{\"product_level\": 3}", 3, 3, 3)]
+    public void The_new_level_is_the_one_the_reply_names_never_below_the_held_one_else_one_more_than_that_stores(StoreType store, int slot, string reply, int current, int first, int steak)
     {
         var user = new UserManager();
         var game = new GameManager { storeType = store };

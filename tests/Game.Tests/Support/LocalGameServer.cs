@@ -1,10 +1,14 @@
 using System.Diagnostics;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Platform.Headless;
 using Platform.Json;
+using Platform.Net;
 using Platform.Net.Transports;
 using Platform.Runtime;
 using Restaurant.Server.Hosting;
+using Restaurant.Server.Persistence;
+using Restaurant.Server.Transport;
 
 namespace Game.Tests.Support;
 
@@ -73,14 +77,22 @@ public class LocalGameServer : IAsyncLifetime
     /// <summary>A running game whose server address setting names this server and whose requests go over the wire.</summary>
     public HeadlessDriver StartGame(string scene = GameDriver.kEmptyScene) => StartGame(scene, out _);
 
-    /// <summary>The same, with the replies the game was given kept for the test.</summary>
-    public HeadlessDriver StartGame(string scene, out OverheardTransport overheard)
+    /// <summary>
+    /// The same, with the replies the game was given kept for the test; <paramref name="around"/> may put a
+    /// transport of the test's own between the game and the wire.
+    /// </summary>
+    public HeadlessDriver StartGame(string scene, out OverheardTransport overheard, Func<IHttpTransport, IHttpTransport>? around = null)
     {
-        overheard = new OverheardTransport(new HttpClientTransport(http));
+        IHttpTransport wire = new HttpClientTransport(http);
+        overheard = new OverheardTransport(around?.Invoke(wire) ?? wire);
         var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = overheard, HttpClockSeconds = WallClockSeconds });
         driver.Engine.Resources.Texts.Put(GameSettings.kResourcePath, "{\"serverUrl\": \"" + ServerUrl + "\"}");
         return driver.Boot(scene);
     }
+
+    /// <summary>The account of the device as the server holds it now.</summary>
+    public PlayerRecord? PlayerOf(string deviceId) =>
+        app.Services.GetRequiredService<GameServices>().Database.Read(c => PlayerStore.ByUserKey(c, null, Credentials.Hash(deviceId)));
 
     private static readonly Stopwatch wallClock = Stopwatch.StartNew();
 

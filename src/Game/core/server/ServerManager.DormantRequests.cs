@@ -4,96 +4,74 @@ using Platform.Net;
 public sealed partial class ServerManager
 {
     public void FetchShops(MenuScene.PopupIndex index, FechShopsCompelete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("fetchShops.php") { Get = true },
-            () => FetchShops(index, onComplete, onError), onComplete == null ? null : reply => onComplete(index, reply), onError);
+        Issue(new ServerRequest("fetchShops.php") { Get = true }, onComplete == null ? null : reply => onComplete(index, reply), onError);
 
     public void FetchGifts(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/gifts", User.uid)) { Get = true },
-            () => FetchGifts(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/gifts", User.uid)) { Get = true }, Complete(onComplete), onError);
 
     public void FetchGiftBox(GambleType gambleType, FetchGiftBoxComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/gambles/{1}", User.uid, GambleName(gambleType))) { Get = true },
-            () => FetchGiftBox(gambleType, onComplete, onError), onComplete == null ? null : reply => onComplete(gambleType, reply), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/gambles/{1}", User.uid, GambleName(gambleType))) { Get = true }, onComplete == null ? null : reply => onComplete(gambleType, reply), onError);
 
     /// <summary>Its success leaves the retry memory as it is.</summary>
     public void LockStageRequest(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/stages/{1}/unlock", User.uid, User.stage_lock)) { Get = true, Memory = RetryMemory.Keep },
-            () => LockStageRequest(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/stages/{1}/unlock", User.uid, User.stage_lock)) { Get = true, Memory = RetryMemory.Keep }, Complete(onComplete), onError);
 
     public void PostGamble(GambleType gambleType, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/gambles/{1}", User.uid, GambleName(gambleType))),
-            () => PostGamble(gambleType, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/gambles/{1}", User.uid, GambleName(gambleType))), Complete(onComplete), onError);
 
     public void GetAllGifts(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/gifts", User.uid)),
-            () => GetAllGifts(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/gifts", User.uid)), Complete(onComplete), onError);
 
     public void GetGift(string giftId, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/gifts/{1}", User.uid, giftId)),
-            () => GetGift(giftId, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/gifts/{1}", User.uid, giftId)), Complete(onComplete), onError);
 
     /// <summary>Leaves the indicator shown.</summary>
     public void LeaveRequest(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/leave", User.uid)) { Loading = LoadingUse.ShowOnly },
-            () => LeaveRequest(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/leave", User.uid)) { Loading = LoadingUse.ShowOnly }, Complete(onComplete), onError);
 
     public void BuyItem(ItemData.ID itemId, BuyItemComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/items/{1}", User.uid, (int)itemId)),
-            () => BuyItem(itemId, onComplete, onError), onComplete == null ? null : reply => onComplete(itemId, reply), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/items/{1}", User.uid, (int)itemId)), onComplete == null ? null : reply => onComplete(itemId, reply), onError);
 
     public void BuySpecialItem(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/shops/special", User.uid)),
-            () => BuySpecialItem(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/shops/special", User.uid)), Complete(onComplete), onError);
 
     public void BuyRequest(int productId, string type, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/shops/{1}", User.uid, type), new HttpForm().Add("productId", productId)),
-            () => BuyRequest(productId, type, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/shops/{1}", User.uid, type), new HttpForm().Add("productId", productId)), Complete(onComplete), onError);
 
     public void BuyItemRequest(int productId, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/v2/shops/items/{0}", productId)),
-            () => BuyItemRequest(productId, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/v2/shops/items/{0}", productId)), Complete(onComplete), onError);
 
     public void UpgradeRequest(int charId, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/characters/{1}/upgrade", User.uid, charId)),
-            () => UpgradeRequest(charId, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/characters/{1}/upgrade", User.uid, charId)), Complete(onComplete), onError);
 
     public void UpgradeSkillRequest(int charId, int skillid, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/characters/{1}/skills/{2}", User.uid, charId, skillid)),
-            () => UpgradeSkillRequest(charId, skillid, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/characters/{1}/skills/{2}", User.uid, charId, skillid)), Complete(onComplete), onError);
 
     public void ChargeRequest(int charId, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/characters/{1}/charge", User.uid, charId)),
-            () => ChargeRequest(charId, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/characters/{1}/charge", User.uid, charId)), Complete(onComplete), onError);
 
     public void BuyCharacterRequest(int charId, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(WithUserQuery("characterBuy.php"), new HttpForm().Add("charId", charId)),
-            () => BuyCharacterRequest(charId, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(WithUserQuery("characterBuy.php"), new HttpForm().Add("charId", charId)), Complete(onComplete), onError);
 
     public void EquipRequest(int equip1, int equip2, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/equip", User.uid), new HttpForm().Add("equip1", equip1).Add("equip2", equip2)),
-            () => EquipRequest(equip1, equip2, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/equip", User.uid), new HttpForm().Add("equip1", equip1).Add("equip2", equip2)), Complete(onComplete), onError);
 
     public void FreeRewardRequest(int reward, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/adreward", User.uid), new HttpForm().Add("reward", reward)),
-            () => FreeRewardRequest(reward, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/adreward", User.uid), new HttpForm().Add("reward", reward)), Complete(onComplete), onError);
 
     /// <summary>Id is the helping friend's id, sent as the form's user_id.</summary>
     public void SendUnlockStageSocialRequest(string Id, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/stages/{1}/unlock/social", User.uid, User.stage_lock), new HttpForm().Add("user_id", Id)),
-            () => SendUnlockStageSocialRequest(Id, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/stages/{1}/unlock/social", User.uid, User.stage_lock), new HttpForm().Add("user_id", Id)), Complete(onComplete), onError);
 
     public void SendPointRequest(string friendId, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/gift/{1}", User.uid, friendId)),
-            () => SendPointRequest(friendId, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/gift/{1}", User.uid, friendId)), Complete(onComplete), onError);
 
     public void SendInvitationRequest(string friendId, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/invite/{1}", User.uid, friendId)),
-            () => SendInvitationRequest(friendId, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/invite/{1}", User.uid, friendId)), Complete(onComplete), onError);
 
     /// <summary>The stage id is not sent.</summary>
     public void StartGameRequest(int stageId, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(StartGame(null),
-            () => StartGameRequest(stageId, onComplete, onError), Complete(onComplete), onError);
+        Issue(StartGame(null), Complete(onComplete), onError);
 
     public void StartGameRequest(int[] items, int stageId, CommonComplete? onComplete, CommonError? onError) =>
         StartGameRequest("", items, stageId, onComplete, onError);
@@ -105,8 +83,7 @@ public sealed partial class ServerManager
             form.Add("help_game_friend", friendId);
         foreach (var item in items)
             form.Add("items[]", item);
-        Issue(StartGame(form),
-            () => StartGameRequest(friendId, items, stageId, onComplete, onError), Complete(onComplete), onError);
+        Issue(StartGame(form), Complete(onComplete), onError);
     }
 
     /// <summary>Leaves the indicator shown and forgets itself before its completion callback runs.</summary>

@@ -8,12 +8,10 @@ public sealed partial class ServerManager
 {
     /// <summary>The week's top three, the player's place and last week's reward.</summary>
     public void LoadRanking(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("loadRanking.php", UserForm()) { Loading = LoadingUse.ShowOnly },
-            () => LoadRanking(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("loadRanking.php", UserForm()) { Loading = LoadingUse.ShowOnly }, Complete(onComplete), onError);
 
     /// <summary>The ten best of one stage in the current store.</summary>
     public void RankingRequest(int stage_id, CommonComplete? onComplete, CommonError? onError)
         => Issue(new ServerRequest("rankingRequest.php", new HttpForm().Add("stage_id", stage_id).Add("store", StoreName()))
-        { Loading = LoadingUse.ShowOnly },
-            () => RankingRequest(stage_id, onComplete, onError), Complete(onComplete), onError);
+        { Loading = LoadingUse.ShowOnly }, Complete(onComplete), onError);
 }

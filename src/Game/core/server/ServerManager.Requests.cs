@@ -8,18 +8,15 @@ public sealed partial class ServerManager
     // The first store's hard course numbers its stages from 1000 on; unlocking there also costs gold.
     private const int kHardCourseStart = 1000;
 
-    /// <summary>welcomeBackMode is only handed on when the login is sent again; the request carries the account key alone.</summary>
+    /// <summary>The request carries the account key alone; welcomeBackMode is not sent.</summary>
     public void Login(bool welcomeBackMode, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("login.php", UserForm()) { Loading = LoadingUse.None, Traced = true },
-            () => Login(welcomeBackMode, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("login.php", UserForm()) { Loading = LoadingUse.None, Traced = true }, Complete(onComplete), onError);
 
     public void RequestAdjustUnlockStage(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("unlockStageAdjust.php", UserForm()) { Loading = LoadingUse.None },
-            () => RequestAdjustUnlockStage(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("unlockStageAdjust.php", UserForm()) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
     public void RequestEventBonus(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("event_cash.php", UserForm()) { Loading = LoadingUse.None },
-            () => RequestEventBonus(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("event_cash.php", UserForm()) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
     /// <summary>The steak house has its own file, except for the staff slot that both stores share.</summary>
     public void UpgradeEquip(int product_id, UpgradeEquipComplete? onComplete, CommonError? onError)
@@ -27,54 +24,43 @@ public sealed partial class ServerManager
         var steakHouse = Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse && product_id != ProductSlots.kStaffSlot;
         Log.Info(steakHouse ? "UPGRADE 2 PHP" : "UPGRADE 1 PHP");
         var file = steakHouse ? "upgradeProductRequest2.php" : "upgradeProductRequest.php";
-        Issue(new ServerRequest(file, UserForm().Add("product_id", product_id)),
-            () => UpgradeEquip(product_id, onComplete, onError), onComplete == null ? null : reply => onComplete(reply), onError);
+        Issue(new ServerRequest(file, PurchaseForm().Add("product_id", product_id)), onComplete == null ? null : reply => onComplete(reply), onError);
     }
 
     public void DeviceTransferRequest(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("deviceTransferRequest.php", UserForm()) { Loading = LoadingUse.ShowOnly },
-            () => DeviceTransferRequest(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("deviceTransferRequest.php", UserForm()) { Loading = LoadingUse.ShowOnly }, Complete(onComplete), onError);
 
     public void ResetRequest(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("resetRequest.php", UserForm()) { Loading = LoadingUse.ShowOnly },
-            () => ResetRequest(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("resetRequest.php", UserForm()) { Loading = LoadingUse.ShowOnly }, Complete(onComplete), onError);
 
     public void RequestCoupon(string value, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/coupons/{1}", User.uid, value)),
-            () => RequestCoupon(value, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/coupons/{1}", User.uid, value), RequestIdForm()), Complete(onComplete), onError);
 
     public void RequestNickName(string value, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("nickRequest.php", UserForm().Add("nick", value)),
-            () => RequestNickName(value, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("nickRequest.php", UserForm().Add("nick", value)), Complete(onComplete), onError);
 
     public void RequestTRCode(string value, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("TRCodeRequest.php", UserForm().Add("tr_code", value)),
-            () => RequestTRCode(value, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("TRCodeRequest.php", UserForm().Add("tr_code", value)), Complete(onComplete), onError);
 
-    /// <summary>A spin paid with gold, for the stage chosen now (a retry takes the stage chosen at that time).</summary>
+    /// <summary>A spin paid with gold, for the stage chosen now; a retry sends the same stage.</summary>
     public void SpinRequest(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("spinRequest.php", UserForm().Add("stage", User.saveStageId)),
-            () => SpinRequest(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("spinRequest.php", PurchaseForm().Add("stage", User.saveStageId)), Complete(onComplete), onError);
 
     public void ItemRequest(int spend_dia, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("itemRequest.php", UserForm().Add("dia", spend_dia)),
-            () => ItemRequest(spend_dia, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("itemRequest.php", PurchaseForm().Add("dia", spend_dia)), Complete(onComplete), onError);
 
     public void ItemUseHeartRequest(int spend_heart, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("itemUseHeartRequest.php", UserForm().Add("heart", spend_heart)),
-            () => ItemUseHeartRequest(spend_heart, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("itemUseHeartRequest.php", PurchaseForm().Add("heart", spend_heart)), Complete(onComplete), onError);
 
     /// <summary>
     /// The free roulette's prize, drawn on the device and credited by the server. The loading indicator is left to
     /// the roulette, which hides it a frame after the prize shows.
     /// </summary>
     public void FreeDiaAwardRequest(int reward_digit, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("freeDiaAwardRequest.php", UserForm().Add("reward_digit", reward_digit)) { Loading = LoadingUse.ShowOnly },
-            () => FreeDiaAwardRequest(reward_digit, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("freeDiaAwardRequest.php", PurchaseForm().Add("reward_digit", reward_digit)) { Loading = LoadingUse.ShowOnly }, Complete(onComplete), onError);
 
     public void EquipItemRequest(int item_index, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("equipItemBuyRequest.php", UserForm().Add("equip_item", item_index)),
-            () => EquipItemRequest(item_index, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("equipItemBuyRequest.php", PurchaseForm().Add("equip_item", item_index)), Complete(onComplete), onError);
 
     /// <summary>Unlocks the next block of stages; past stage 1000 of the first store the gold price goes along.</summary>
     public void UnlockStageRequest(CommonComplete? onComplete, CommonError? onError)
@@ -91,30 +77,26 @@ public sealed partial class ServerManager
             file = "unlockStageRequest_over1000.php";
             form.Add("usingGold", Singleton<GameConfigManager>.Instance!.unlockStageGoldCost);
         }
-        Issue(new ServerRequest(file, form), () => UnlockStageRequest(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(file, form), Complete(onComplete), onError);
     }
 
     public void RequestFreeGift(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/freegift", User.uid)),
-            () => RequestFreeGift(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/freegift", User.uid), RequestIdForm()), Complete(onComplete), onError);
 
     /// <summary>The one request sent without the game's headers.</summary>
     public void DownloadStageRequest(int stage_id, CommonComplete? onComplete, CommonError? onError)
     {
-        Issue(new ServerRequest("downloadStage.php", new HttpForm().Add("stage_id", stage_id).Add("store", StoreName())) { WithHeaders = false },
-            () => DownloadStageRequest(stage_id, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("downloadStage.php", new HttpForm().Add("stage_id", stage_id).Add("store", StoreName())) { WithHeaders = false }, Complete(onComplete), onError);
     }
 
     void IStageDownloader.DownloadStageRequest(int stage_id, Action<HttpRequest> onComplete, Action onError) =>
         DownloadStageRequest(stage_id, reply => onComplete(reply), () => onError());
 
     public void AppLinkBounsRequest(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("applinkbonus.php", UserForm()) { Loading = LoadingUse.None },
-            () => AppLinkBounsRequest(onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("applinkbonus.php", UserForm()) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
     public void FirstAppRequest(string code, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("applinkcheck.php", UserForm().Add("code", code)) { Loading = LoadingUse.None },
-            () => FirstAppRequest(code, onComplete, onError), Complete(onComplete), onError);
+        Issue(new ServerRequest("applinkcheck.php", UserForm().Add("code", code)) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
     private static Action<HttpRequest>? Complete(CommonComplete? onComplete) =>
         onComplete == null ? null : reply => onComplete(reply);

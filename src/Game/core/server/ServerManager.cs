@@ -7,7 +7,7 @@ using Vantelo;
 /// <summary>
 /// The game server client: one operation per request kind. Each runs its request as a waiting routine, reports
 /// through exactly one of the caller's callbacks, and is remembered so that the network-error boxes can send it
-/// again (<see cref="Retry"/>) or forget it (<see cref="ResetCallback"/>).
+/// again (<see cref="Retry()"/>) or forget it (<see cref="ResetCallback()"/>).
 /// </summary>
 public sealed partial class ServerManager : Singleton<ServerManager>, IStageDownloader
 {
@@ -25,25 +25,41 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
 
     public delegate void FechShopsCompelete(MenuScene.PopupIndex index, HttpRequest reply);
 
-    /// <summary>Sends the request started last again, with the same arguments and callbacks; null when none is remembered.</summary>
+    /// <summary>Sends the request started last again, the same request with the same callbacks; null when none is remembered.</summary>
     public Action? retry;
+
+    /// <summary>
+    /// While a request's completion or error callback runs, how to send that request again; else null. A box that
+    /// offers a retry takes it then, so that its OK sends the request that failed, whatever was started since.
+    /// </summary>
+    public Action? Reporting { get; private set; }
 
     // Set by a completion callback for the reply it is handed; read once that callback has returned.
     private bool keepForRetry_;
 
     private static UserManager User => Singleton<UserManager>.Instance!;
 
-    public void Retry()
+    public void Retry() => Retry(retry);
+
+    /// <summary>Sends the request again (one that <see cref="Reporting"/> or <see cref="retry"/> gave), which makes it the remembered one.</summary>
+    public void Retry(Action? request)
     {
-        if (retry == null)
+        if (request == null)
         {
             Log.Info("ServerManager -> retry callback is null");
             return;
         }
-        retry();
+        request();
     }
 
     public void ResetCallback() => retry = null;
+
+    /// <summary>Forgets the request when it is the remembered one; a newer request stays remembered.</summary>
+    public void ResetCallback(Action? request)
+    {
+        if (request != null)
+            Forget(request);
+    }
 
     /// <summary>
     /// Called by a completion callback whose reply could not be read: the request stays remembered, so that the
@@ -51,8 +67,18 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     /// </summary>
     public void KeepForRetry() => keepForRetry_ = true;
 
-    /// <summary>Starts the request (its first step sends it at once), then remembers how to issue it again.</summary>
-    private void Issue(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
+    /// <summary>
+    /// Starts the request (its first step sends it at once) and remembers how to send it again: the same request,
+    /// form and all, so that a purchase sent again carries the id the server knows it by.
+    /// </summary>
+    private void Issue(ServerRequest request, Action<HttpRequest>? onComplete, CommonError? onError)
+    {
+        Action? again = null;
+        again = () => Send(request, again!, onComplete, onError);
+        again();
+    }
+
+    private void Send(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
     {
         StartRoutine(Run(request, again, onComplete, onError));
         retry = again;
@@ -79,18 +105,31 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
         {
             if (request.Traced)
                 Log.Error(web.ErrorText);
-            onError?.Invoke();
+            Report(again, onError == null ? null : () => onError());
             yield break;
         }
         if (request.Memory == RetryMemory.ForgetBeforeComplete)
             Forget(again);
         keepForRetry_ = false;
-        onComplete?.Invoke(web);
+        Report(again, onComplete == null ? null : () => onComplete(web));
         if (keepForRetry_)
             retry = again;
         else if (request.Memory == RetryMemory.ForgetAfterComplete)
             Forget(again);
         keepForRetry_ = false;
+    }
+
+    private void Report(Action again, Action? callback)
+    {
+        Reporting = again;
+        try
+        {
+            callback?.Invoke();
+        }
+        finally
+        {
+            Reporting = null;
+        }
     }
 
     // Only the request that is remembered is forgotten by its own success: an older request that succeeds later
@@ -122,4 +161,10 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
 
     /// <summary>The form that most requests send: the account key first.</summary>
     private static HttpForm UserForm() => new HttpForm().Add("user_id", User.userId);
+
+    /// <summary>A purchase's or a prize's form: the account key and an id made for this request alone.</summary>
+    private static HttpForm PurchaseForm() => UserForm().Add(RequestId.kField, RequestId.New());
+
+    /// <summary>For a resource path that names the account itself: the request's id alone.</summary>
+    private static HttpForm RequestIdForm() => new HttpForm().Add(RequestId.kField, RequestId.New());
 }

@@ -23,24 +23,25 @@ public sealed partial class SelectStoreScene
             return;
         }
         Log.Warning(kEntryRequest + ": " + (data == null ? "the reply is no JSON object" : "refused with status " + status) + "; nothing is taken");
-        SayEntryFailure(LobbyStatusMessages.For(status) ?? StringData.ID.kStringErrorUnknown, retry: false);
+        SayEntryFailure(LobbyStatusMessages.For(status) ?? StringData.ID.kStringErrorUnknown, retry: null);
     }
 
-    /// <summary>A request that got no reply.</summary>
-    public static void OnStageEventBonusRequestError() => SayEntryFailure(StringData.ID.kStringErrorNetwork, retry: true);
+    /// <summary>A request that got no reply: the box said later sends this request again, whatever was started since.</summary>
+    public static void OnStageEventBonusRequestError() =>
+        SayEntryFailure(StringData.ID.kStringErrorNetwork, Singleton<ServerManager>.Instance!.Reporting);
 
     /// <summary>
     /// In the lobby, its boxes (the network-error box sends the request again); in the store choice, its message box
     /// (pressing the entry again sends the request again). The steak house is entered without waiting for the
     /// reply, so a failure that comes while a scene loads is said once that scene is there.
     /// </summary>
-    private static void SayEntryFailure(StringData.ID message, bool retry)
+    private static void SayEntryFailure(StringData.ID message, Action? retry)
     {
         if (Engine.Current is { } engine)
             Singleton<ServerManager>.Instance!.StartRoutine(SayOnceLoaded(engine, message, retry));
     }
 
-    private static IEnumerator SayOnceLoaded(Engine engine, StringData.ID message, bool retry)
+    private static IEnumerator SayOnceLoaded(Engine engine, StringData.ID message, Action? retry)
     {
         if (engine.Scenes.Pending != null)
         {
@@ -51,8 +52,8 @@ public sealed partial class SelectStoreScene
         }
         if (engine.FindWithTag(MenuScene.kControllerTag)?.Get<MenuScene>() is { } lobby)
         {
-            if (retry)
-                lobby.RetryConfirmBox();
+            if (retry != null)
+                lobby.RetryConfirmBox(retry);
             else
                 lobby.MessageBox(message);
         }

@@ -73,12 +73,6 @@ public sealed partial class UpgradeStoreManager
             ReloadUpgradeObjectAndButton();
             return;
         }
-        lobby.ConfirmBox(StringData.ID.kStringErrorNetwork, DeclineRetry, lobby.OnOkRetry);
-    }
-
-    private void DeclineRetry(SceneObject pressed)
-    {
-        Lobby(this)?.OnCancelRetry(pressed);
-        ReloadUpgradeObjectAndButton();
+        lobby.RetryConfirmBox(Singleton<ServerManager>.Instance!.Reporting, ReloadUpgradeObjectAndButton);
     }
 }

@@ -1,11 +1,14 @@
 using Platform.Json;
 
 /// <summary>
-/// The level an accepted upgrade leaves: the reply's own level of the product for the store that was raised when
-/// it carries one, else the store's level before the upgrade plus one. Both stores share the staff level.
+/// The level an accepted upgrade leaves. The reply names the level the upgrade reached: levels only rise, so a
+/// late reply (or a repeated one) that names a level below the one held changes nothing. A reply that carries the
+/// product's level for the raised store gives that level; one that names neither leaves one more than the store's
+/// level before. Both stores share the staff level.
 /// </summary>
 public static class UpgradeReply
 {
+    public const string kLevelKey = "product_level";
     public const string kFirstStoreKey = "product_";
     public const string kSteakHouseKey = "product2_";
 
@@ -16,7 +19,9 @@ public static class UpgradeReply
         var steak = !staff && game.storeType == StoreType.kSteakHouse;
         var store = steak ? user.product_id2 : user.product_id1;
         var key = (steak ? kSteakHouseKey : kFirstStoreKey) + slot;
-        var level = reply[key] is { } given ? given.AsInt() : store[slot] + 1;
+        var level = reply[kLevelKey] is { } reached ? Math.Max(reached.AsInt(), store[slot])
+            : reply[key] is { } given ? given.AsInt()
+            : store[slot] + 1;
         store[slot] = level;
         user.product_id[slot] = level;
         if (staff)

@@ -98,7 +98,7 @@ public class ServerManagerTests
     }
 
     [Fact]
-    public void Retry_after_a_failed_spin_sends_it_again_with_the_stage_chosen_now_and_the_same_callbacks()
+    public void Retry_after_a_failed_spin_sends_the_same_request_for_the_stage_it_was_sent_for_and_the_same_callbacks()
     {
         var user = Singleton<UserManager>.Instance!;
         user.saveStageId = 4;
@@ -111,18 +111,21 @@ public class ServerManagerTests
         driver.Step(2);
 
         Assert.Equal(["spin failed", "spin done: {\"status\": 0}"], calls);
-        Assert.Equal(["user_id=device-0001&stage=4", "user_id=device-0001&stage=9"], Bodies);
+        Assert.Equal(["user_id=device-0001&request_id={id}&stage=4", "user_id=device-0001&request_id={id}&stage=4"], Bodies.Select(RequestIds.Masked));
+        Assert.Single(Bodies.Distinct());
         Assert.Null(Server.retry);
     }
 
     public static TheoryData<Action<ServerManager, ServerManager.CommonComplete, ServerManager.CommonError>, string> RetriedKinds => new()
     {
         { (s, done, failed) => s.ResetRequest(done, failed), "user_id=device-0001" },
-        { (s, done, failed) => s.EquipItemRequest(3, done, failed), "user_id=device-0001&equip_item=3" },
-        { (s, done, failed) => s.ItemRequest(2, done, failed), "user_id=device-0001&dia=2" },
-        { (s, done, failed) => s.ItemUseHeartRequest(7, done, failed), "user_id=device-0001&heart=7" },
+        { (s, done, failed) => s.EquipItemRequest(3, done, failed), "user_id=device-0001&request_id={id}&equip_item=3" },
+        { (s, done, failed) => s.ItemRequest(2, done, failed), "user_id=device-0001&request_id={id}&dia=2" },
+        { (s, done, failed) => s.ItemUseHeartRequest(7, done, failed), "user_id=device-0001&request_id={id}&heart=7" },
         { (s, done, failed) => s.Login(true, done, failed), "user_id=device-0001" },
-        { (s, done, failed) => s.RequestCoupon("X/1", done, failed), "\0" },
+        { (s, done, failed) => s.RequestCoupon("X/1", done, failed), "request_id={id}" },
+        { (s, done, failed) => s.UpgradeEquip(4, reply => done(reply), failed), "user_id=device-0001&request_id={id}&product_id=4" },
+        { (s, done, failed) => s.UnlockStageRequest(done, failed), "user_id=device-0001&unlockStage=60&usingDia=1" },
     };
 
     [Theory]
@@ -140,7 +143,20 @@ public class ServerManagerTests
         Assert.Equal(["it failed", "it done: {\"status\": 0}"], calls);
         Assert.Equal(2, transport.Transfers.Count);
         Assert.Equal(transport.Transfers[0].Request.Address, transport.Transfers[1].Request.Address);
-        Assert.Equal([body, body], Bodies);
+        Assert.Equal([body, body], Bodies.Select(RequestIds.Masked));
+        Assert.Single(Bodies.Distinct());
+    }
+
+    [Fact]
+    public void Each_purchase_gets_an_id_of_its_own()
+    {
+        transport.Responder = _ => Ok();
+        Server.ItemRequest(2, null, null);
+        Server.ItemRequest(2, null, null);
+        Server.RequestFreeGift(null, null);
+        driver.Step(2);
+
+        Assert.Equal(3, Bodies.Select(RequestIds.Of).Where(id => id.Length > 0).Distinct().Count());
     }
 
     [Fact]

@@ -33,18 +33,19 @@ public class ServerRequestShapeTests
         { s => s.Login(false, null, null), "POST", "login.php", "user_id=dev-1" },
         { s => s.RequestAdjustUnlockStage(null, null), "POST", "unlockStageAdjust.php", "user_id=dev-1" },
         { s => s.RequestEventBonus(null, null), "POST", "event_cash.php", "user_id=dev-1" },
-        { s => s.UpgradeEquip(3, null, null), "POST", "upgradeProductRequest.php", "user_id=dev-1&product_id=3" },
+        { s => s.UpgradeEquip(3, null, null), "POST", "upgradeProductRequest.php", "user_id=dev-1&request_id={id}&product_id=3" },
         { s => s.DeviceTransferRequest(null, null), "POST", "deviceTransferRequest.php", "user_id=dev-1" },
         { s => s.ResetRequest(null, null), "POST", "resetRequest.php", "user_id=dev-1" },
-        { s => s.RequestCoupon("a/b?c d", null, null), "POST", "/users/u1/coupons/a%2Fb%3Fc%20d", kZeroByte },
+        { s => s.RequestCoupon("a/b?c d", null, null), "POST", "/users/u1/coupons/a%2Fb%3Fc%20d", "request_id={id}" },
         { s => s.RequestNickName("사장 님", null, null), "POST", "nickRequest.php", "user_id=dev-1&nick=%EC%82%AC%EC%9E%A5+%EB%8B%98" },
         { s => s.RequestTRCode("TR1&x=1", null, null), "POST", "TRCodeRequest.php", "user_id=dev-1&tr_code=TR1%26x%3D1" },
-        { s => s.SpinRequest(null, null), "POST", "spinRequest.php", "user_id=dev-1&stage=12" },
-        { s => s.ItemRequest(3, null, null), "POST", "itemRequest.php", "user_id=dev-1&dia=3" },
-        { s => s.ItemUseHeartRequest(7, null, null), "POST", "itemUseHeartRequest.php", "user_id=dev-1&heart=7" },
-        { s => s.EquipItemRequest(2, null, null), "POST", "equipItemBuyRequest.php", "user_id=dev-1&equip_item=2" },
+        { s => s.SpinRequest(null, null), "POST", "spinRequest.php", "user_id=dev-1&request_id={id}&stage=12" },
+        { s => s.ItemRequest(3, null, null), "POST", "itemRequest.php", "user_id=dev-1&request_id={id}&dia=3" },
+        { s => s.ItemUseHeartRequest(7, null, null), "POST", "itemUseHeartRequest.php", "user_id=dev-1&request_id={id}&heart=7" },
+        { s => s.EquipItemRequest(2, null, null), "POST", "equipItemBuyRequest.php", "user_id=dev-1&request_id={id}&equip_item=2" },
+        { s => s.FreeDiaAwardRequest(5, null, null), "POST", "freeDiaAwardRequest.php", "user_id=dev-1&request_id={id}&reward_digit=5" },
         { s => s.UnlockStageRequest(null, null), "POST", "unlockStageRequest.php", "user_id=dev-1&unlockStage=75&usingDia=1" },
-        { s => s.RequestFreeGift(null, null), "POST", "/users/u1/freegift", kZeroByte },
+        { s => s.RequestFreeGift(null, null), "POST", "/users/u1/freegift", "request_id={id}" },
         { s => s.DownloadStageRequest(30, null, null), "POST", "downloadStage.php", "stage_id=30&store=Zorni" },
         { s => s.AppLinkBounsRequest(null, null), "POST", "applinkbonus.php", "user_id=dev-1" },
         { s => s.FirstAppRequest("c1", null, null), "POST", "applinkcheck.php", "user_id=dev-1&code=c1" },
@@ -82,17 +83,17 @@ public class ServerRequestShapeTests
         issue(Server);
 
         Assert.Equal((method, kBase + endpoint), (Sent.Method, Sent.Address));
-        Assert.Equal(body, Sent.Body == null ? null : Encoding.UTF8.GetString(Sent.Body));
+        Assert.Equal(body, Sent.Body == null ? null : RequestIds.Masked(Encoding.UTF8.GetString(Sent.Body)));
         Assert.Equal(body == null ? null : HttpForm.ContentType, Sent.ContentType);
     }
 
     [Fact]
     public void A_request_without_fields_posts_exactly_one_zero_byte()
     {
-        Server.RequestFreeGift(null, null);
+        Server.GetAllGifts(null, null);
 
         Assert.Equal([0], Sent.Body);
-        Assert.Equal(kBase + "/users/u1/freegift", Sent.Address);
+        Assert.Equal(kBase + "/users/u1/gifts", Sent.Address);
         Assert.Contains("plome//users/", Sent.Address);
     }
 

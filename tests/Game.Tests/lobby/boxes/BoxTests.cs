@@ -82,6 +82,23 @@ public class BoxTests
     }
 
     [Fact]
+    public void The_retry_box_sends_the_request_that_failed_not_one_started_after_it()
+    {
+        var server = Singleton<ServerManager>.Instance!;
+        transport.Responder = _ => Platform.Net.HttpOutcome.Failure("no route");
+        server.ItemRequest(2, null, view.Lobby.RetryConfirmBox);
+        view.Driver.Step(3);
+        server.SpinRequest(null, null);
+        view.Driver.Step(3);
+
+        view.PressBox(kConfirmBoxPath, kBoxOk);
+        view.Driver.Step(3);
+
+        Assert.Equal(2, transport.Transfers.Count(t => t.Request.Address.EndsWith("itemRequest.php")));
+        Assert.Single(transport.Transfers, t => t.Request.Address.EndsWith("spinRequest.php"));
+    }
+
+    [Fact]
     public void A_question_asked_after_a_retry_box_never_runs_the_retry_boxes_cancel()
     {
         var server = Singleton<ServerManager>.Instance!;

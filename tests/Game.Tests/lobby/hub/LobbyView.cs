@@ -2,6 +2,7 @@ using Game.Tests.Lobby.Title;
 using Game.Tests.Support;
 using Platform.Headless;
 using Platform.Logging;
+using Platform.Net;
 using Platform.Net.Transports;
 using Platform.Objects;
 using static MenuScene;
@@ -48,9 +49,9 @@ internal sealed class LobbyView
     public MenuScene Lobby => Driver.Engine.FindComponent<MenuScene>()!;
 
     /// <summary>A device that logs in at the title against the server, chooses the first store and goes on to the lobby, which has started.</summary>
-    public static LobbyView EnterThroughTitle(LocalGameServer server, string deviceId)
+    public static LobbyView EnterThroughTitle(LocalGameServer server, string deviceId, Func<IHttpTransport, IHttpTransport>? around = null)
     {
-        var title = new TitleView(server.StartGame(Constants.SCENE_START));
+        var title = new TitleView(server.StartGame(Constants.SCENE_START, out _, around));
         title.Device.DeviceId = deviceId;
         Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
         title.Driver.TapAt(new(640, 360));

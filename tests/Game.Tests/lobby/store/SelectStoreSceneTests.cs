@@ -211,6 +211,28 @@ public class SelectStoreSceneTests
         driver.Step(5);
         Assert.Equal(7777, User.gold);
     }
+
+    [Fact]
+    public void The_bonus_retry_box_sends_the_bonus_though_a_purchase_was_started_and_failed_since()
+    {
+        Open(100, award: 0);
+        var bonusAsked = 0;
+        transport.Responder = request => request.Address.EndsWith("event_cash.php")
+            ? bonusAsked++ > 0 ? HttpOutcome.Reply(200, "{\"status\": 0, \"cash\": 130}") : HttpOutcome.Failure(TransferFailures.Unknown)
+            : request.Address.EndsWith("upgradeProductRequest2.php") ? HttpOutcome.Reply(502, "") : null;
+        driver.Tap(At(kSteak));
+        driver.Step(40);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), driver.TextOf(ScriptedLobby.kConfirmBox + "/" + NotificationBox.kMessage));
+
+        Singleton<ServerManager>.Instance!.UpgradeEquip(6, null, null);
+        driver.Step(3);
+        driver.Tap(ScriptedLobby.kConfirmBox + "/" + NotificationBox.kOk);
+        driver.Step(5);
+
+        Assert.Equal(130, User.cash);
+        Assert.Equal(2, bonusAsked);
+        Assert.Single(GameRequests, t => t.Request.Address.EndsWith("upgradeProductRequest2.php"));
+    }
 }
 
 public class SelectStoreGuideTests

@@ -132,6 +132,32 @@ public class PlayPopupTests
         Assert.Equal(0, view.User.cash);
     }
 
+    [Fact]
+    public void A_continue_pressed_again_after_a_lost_reply_sends_the_same_request_id_and_a_later_offer_a_new_one()
+    {
+        var view = new StageEndView(arrange: (user, _) => user.cash = 10);
+        view.Engine.StartGameContinue();
+        view.Step();
+        view.Fail(PopUpContinueScript.kRevive).Reply(PopUpContinueScript.kRevive, "{\"status\":0,\"cash\":5}");
+
+        view.Tap(kGameContinue, PopUpContinueScript.kContinueButton);
+        view.Step(2);
+        Assert.True(view.Shown(kGameContinue));
+        var first = view.BodyOf(PopUpContinueScript.kRevive);
+        view.Tap(kGameContinue, PopUpContinueScript.kContinueButton);
+        view.Step(2);
+        Assert.False(view.Shown(kGameContinue));
+
+        Assert.Equal(first, view.BodyOf(PopUpContinueScript.kRevive));
+        Assert.Matches("&request_id=[0-9a-f]{32}$", first);
+        view.Engine.StartGameContinue();
+        view.Step();
+        view.Reply(PopUpContinueScript.kRevive, "{\"status\":0,\"cash\":0}");
+        view.Tap(kGameContinue, PopUpContinueScript.kContinueButton);
+        view.Step(2);
+        Assert.NotEqual(first, view.BodyOf(PopUpContinueScript.kRevive));
+    }
+
     [Theory]
     [InlineData(5, "{\"status\":-1}", true)]
     // Only a status of 0 accepts: the diamonds the reply names are not taken.

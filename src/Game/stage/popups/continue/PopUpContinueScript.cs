@@ -22,6 +22,10 @@ public sealed class PopUpContinueScript : StagePopup
 
     public SceneObject? label_diamond_;
 
+    // One continue, however often it is pressed: a press after a revive that got no reply sends the same id, so the
+    // server charges it once. A new id once a revive was accepted.
+    private string? reviveRequestId_;
+
     private static GameConfigManager? Configuration => Singleton<GameConfigManager>.Instance;
 
     private static int Cost => Configuration?.gameContinueCost ?? 5;
@@ -64,7 +68,8 @@ public sealed class PopUpContinueScript : StagePopup
     private IEnumerator GameReviveRequest_()
     {
         StageLoading.Show(true);
-        var form = new HttpForm().Add("user_id", User.userId);
+        reviveRequestId_ ??= RequestId.New();
+        var form = new HttpForm().Add("user_id", User.userId).Add(RequestId.kField, reviveRequestId_);
         var web = Engine.Http.Post(Game.kServerUrl + kRevive, form, User.MakeHeaders());
         yield return web;
         StageLoading.Show(false);
@@ -80,6 +85,7 @@ public sealed class PopUpContinueScript : StagePopup
             yield break;
         }
         // The server has charged the diamonds; the reply brings the new count.
+        reviveRequestId_ = null;
         User.ParsingUserData(reply);
         if (spriteManager_ != null)
         {

@@ -1,0 +1,102 @@
+using Restaurant.Server.Tests.Support;
+
+namespace Restaurant.Server.Tests;
+
+/// <summary>
+/// A request that charges or grants, sent again with the same request id after its reply was lost: the repeat is
+/// answered as the first was, and nothing is charged or granted twice.
+/// </summary>
+public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+{
+    private const string Id = "request_id";
+
+    private TestServer Server => fixture.Server;
+
+    /// <summary>Endpoint ({0} the server id), its fields as name, value pairs, and the reply's own key that the repeat must carry too.</summary>
+    [Theory]
+    [InlineData("upgradeProductRequest.php", new[] { "product_id", "0" }, "product_level")]
+    [InlineData("upgradeProductRequest2.php", new[] { "product_id", "5" }, "product_level")]
+    [InlineData("upgradeProductRequest.php", new[] { "product_id", "11" }, "product_level")]
+    [InlineData("equipItemBuyRequest.php", new[] { "equip_item", "0" }, null)]
+    [InlineData("spinRequest.php", new[] { "stage", "44" }, null)]
+    [InlineData("itemRequest.php", new[] { "dia", "3" }, null)]
+    [InlineData("itemUseHeartRequest.php", new[] { "heart", "3" }, null)]
+    [InlineData("freeDiaAwardRequest.php", new[] { "reward_digit", "2" }, null)]
+    [InlineData("revive.php", new string[0], null)]
+    [InlineData("users/{0}/freegift", new string[0], "freeGiftItem")]
+    [InlineData("users/{0}/coupons/" + TestServer.Coupon, new string[0], null)]
+    public async Task A_repeat_gets_the_first_answer_and_changes_nothing(string endpoint, string[] fields, string? ownKey)
+    {
+        var player = await Server.RichPlayer();
+        var before = await player.Login();
+        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, endpoint, player.Uid);
+        (string, object)[] form = [.. GameClient.Pairs(fields), (Id, "first-" + Guid.NewGuid().ToString("N"))];
+
+        var first = await player.Act(path, form);
+        var repeat = await player.Act(path, form);
+
+        Assert.Equal((0, 0), (first.Status, repeat.Status));
+        var after = await player.Login();
+        foreach (var key in new[] { "gold", "cash", "heart", "mon_stage_id" })
+            Assert.Equal((key, first.Int(key)), (key, after.Int(key)));
+        Assert.NotEqual((before.Int("gold"), before.Int("cash"), before.Int("heart"), before.Int("mon_stage_id")),
+            (after.Int("gold"), after.Int("cash"), after.Int("heart"), after.Int("mon_stage_id")));
+        if (ownKey != null)
+            Assert.Equal(first[ownKey].GetRawText(), repeat[ownKey].GetRawText());
+    }
+
+    [Fact]
+    public async Task An_upgrade_names_the_level_it_reached_and_its_repeat_the_same_while_a_new_request_buys_the_next()
+    {
+        var player = await Server.RichPlayer();
+        var first = await player.Act("upgradeProductRequest.php", ("product_id", 0), (Id, "fryer-first"));
+        var repeat = await player.Act("upgradeProductRequest.php", ("product_id", 0), (Id, "fryer-first"));
+        var next = await player.Act("upgradeProductRequest.php", ("product_id", 0), (Id, "fryer-second"));
+
+        Assert.Equal((2, 2, 3), (first.Int("product_level"), repeat.Int("product_level"), next.Int("product_level")));
+        Assert.Equal(first.Int("gold"), repeat.Int("gold"));
+        Assert.Equal(3, (await player.Login()).Int("product_0"));
+    }
+
+    [Fact]
+    public async Task Without_a_request_id_each_request_is_carried_out_as_an_older_game_expects()
+    {
+        var player = await Server.RichPlayer();
+        await player.Act("upgradeProductRequest.php", ("product_id", 0));
+        await player.Act("upgradeProductRequest.php", ("product_id", 0));
+        Assert.Equal(3, (await player.Login()).Int("product_0"));
+    }
+
+    [Theory]
+    [InlineData("short")]
+    [InlineData("has spaces in it")]
+    [InlineData("semi;colon;id")]
+    public async Task A_malformed_request_id_is_refused_and_charges_nothing(string id)
+    {
+        var player = await Server.RichPlayer();
+        var before = await player.Login();
+        var reply = await player.Act("upgradeProductRequest.php", ("product_id", 0), (Id, id));
+        Assert.Equal(-5, reply.Status);
+        Assert.Equal((before.Int("gold"), 1), (reply.Int("gold"), (await player.Login()).Int("product_0")));
+    }
+
+    [Fact]
+    public async Task A_request_id_used_for_another_request_is_refused()
+    {
+        var player = await Server.RichPlayer();
+        Assert.Equal(0, (await player.Act("itemRequest.php", ("dia", 3), (Id, "one-id-twice"))).Status);
+        var other = await player.Act("upgradeProductRequest.php", ("product_id", 0), (Id, "one-id-twice"));
+        Assert.Equal(-5, other.Status);
+        Assert.Equal(1, (await player.Login()).Int("product_0"));
+    }
+
+    [Fact]
+    public async Task A_refused_request_is_not_kept_so_it_may_be_carried_out_once_it_can_be_paid()
+    {
+        var player = await Server.NewPlayer();
+        Assert.Equal(-2, (await player.Act("upgradeProductRequest.php", ("product_id", 5), (Id, "mixer-when-paid"))).Status);
+        await player.Act($"users/{player.Uid}/coupons/{TestServer.RichCoupon}");
+        Assert.Equal(0, (await player.Act("upgradeProductRequest.php", ("product_id", 5), (Id, "mixer-when-paid"))).Status);
+        Assert.Equal(2, (await player.Login()).Int("product_5"));
+    }
+}
