@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform.Json;
 using Platform.Logging;
+using Vantelo;
 
 /// <summary>Copies the player keys of a game-server reply into the model, in the fixed order of <see cref="ReplySteps"/>.</summary>
 public sealed partial class UserManager
@@ -51,8 +52,8 @@ public sealed partial class UserManager
 
     /// <summary>
     /// Rule of "stage_id" and "stage_id2": the store's progress is the last cleared stage v + 1. Only the store being
-    /// played takes it as the current progress, with the device's stars of that store up to v (below the star table's
-    /// end, as the reply's reading makes sure); another store's value leaves the current view alone.
+    /// played takes it as the current progress (in its mode), with the device's stars of that store up to v (below the
+    /// star table's end, as the reply's reading makes sure); another store's value leaves the current view alone.
     /// </summary>
     internal int LoadStoreProgress(StoreType store, int lastCleared)
     {
@@ -60,15 +61,15 @@ public sealed partial class UserManager
             return lastCleared + 1;
         for (var n = 0; n <= lastCleared; n++)
             stage_scores[n] = GetStageScore((int)store, n);
-        stage_progress = lastCleared + 1;
-        return stage_progress;
+        stage_progress = InPlayedMode(lastCleared + 1);
+        return lastCleared + 1;
     }
 
     /// <summary>Rule of "stage_lock" and "stage_lock2": the store's lock, and the current lock while that store is played.</summary>
     internal int TakeStoreLock(StoreType store, int stageLock)
     {
         if (IsPlayed(store))
-            stage_lock = stageLock;
+            stage_lock = InPlayedMode(stageLock);
         return stageLock;
     }
 
@@ -137,7 +138,7 @@ public sealed partial class UserManager
             stage_scores[stage] = stars;
             stage_progress = Math.Max(stage_progress, stage);
         }
-        stage_progress++;
+        stage_progress = InPlayedMode(stage_progress + 1);
     }
 
     /// <summary>The entries of a star table; one outside the table or with a star count outside 0 to 3 is logged and skipped.</summary>
@@ -163,6 +164,9 @@ public sealed partial class UserManager
 
     /// <summary>Whether the store is the one being played, whose values are the current ones.</summary>
     private static bool IsPlayed(StoreType store) => Singleton<GameManager>.Instance!.storeType == store;
+
+    /// <summary>A stage count of the played store as its mode counts it: the hard mode counts its stages from 0.</summary>
+    private static int InPlayedMode(int stages) => Singleton<GameManager>.Instance!.hardStage ? stages % VNTStage.kHardStageOffset : stages;
 
     /// <summary>
     /// Rule of "product_n": the first store's level (the staff level is shared, so the steak house's too); the

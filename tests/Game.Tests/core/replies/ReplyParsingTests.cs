@@ -134,6 +134,17 @@ public class ReplyParsingTests
         Assert.Equal((progress, stageLock, starsAt2), (User.stage_progress, User.stage_lock, User.stage_scores[2]));
     }
 
+    [Fact]
+    public void In_the_hard_mode_the_first_stores_progress_and_lock_count_its_hard_stages_from_0()
+    {
+        Singleton<GameManager>.Instance!.hardStage = true;
+
+        Parse("{\"stage_id\": 1022, \"stage_lock\": 1060, \"stage_scores\": [{\"stage_id\": 999, \"score\": 3}, {\"stage_id\": 1022, \"score\": 2}]}");
+
+        Assert.Equal((1023, 1060), (User.stage_progress1, User.stage_lock1));
+        Assert.Equal((23, 60, 2), (User.stage_progress, User.stage_lock, User.stage_scores[1022]));
+    }
+
     // A star table with its store named or not, and the store played: the current progress and stars of stage 7.
     [Theory]
     [InlineData("", StoreType.kZorni, 8, 3)]
