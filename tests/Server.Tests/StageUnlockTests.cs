@@ -31,6 +31,8 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
         var reply = await player.Act(endpoint, ("unlockStage", 60), ("usingDia", usingDia));
         Assert.Equal(0, reply.Status);
         Assert.Equal(75, reply.Int(lockKey));
+        // The stars it carries are those of the store it names, the store unlocked.
+        Assert.Equal(lockKey == "stage_lock2" ? 1 : 0, reply.Int("stage_scores_store"));
         Assert.Equal((before.Int("cash") - cash, before.Int("gold") - gold), (reply.Int("cash"), reply.Int("gold")));
 
         var repeated = await player.Act(endpoint, ("unlockStage", 60), ("usingDia", usingDia));
@@ -78,8 +80,12 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
             if (stage % 15 == 0 && stage >= 60) await player.Act("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 1));
             await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: 30 + stage % 7));
         }
-        var before = (await player.Login()).Int("cash");
-        Assert.Equal((before + 10, 1), Pair(await player.Act("event_cash.php")));
+        var login = await player.Login();
+        var before = login.Int("cash");
+        var bonus = await player.Act("event_cash.php");
+        Assert.Equal((before + 10, 1), Pair(bonus));
+        // The steak house is entered with the bonus: its reply names the steak house's stars, which are none yet; the login's are the first store's.
+        Assert.Equal((0, 100, 1, 0), (login.Int("stage_scores_store"), login["stage_scores"].GetArrayLength(), bonus.Int("stage_scores_store"), bonus["stage_scores"].GetArrayLength()));
         Assert.Equal((before + 10, 1), Pair(await player.Act("event_cash.php")));
     }
 

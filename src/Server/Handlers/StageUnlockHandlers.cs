@@ -64,13 +64,17 @@ public static class StageUnlockHandlers
         return GameReply.Ok(p);
     });
 
-    /// <summary>Granted once, to a player who has cleared the first store's first 100 stages.</summary>
+    /// <summary>
+    /// Granted once, to a player who has cleared the first store's first 100 stages. The steak house is entered with
+    /// it, so its reply carries the steak house's stars.
+    /// </summary>
     private static ValueTask<GameReply> EventBonus(GameRequest request) => request.ForPlayer((p, c, tx) =>
     {
-        if (p.EventBonus != 0 || p.StageId + 1 < GamePrices.EventBonusMinProgress) return GameReply.Ok(p);
+        var steakHouse = UserObjectOptions.Default with { StarStore = StageNumbers.SteakHouse };
+        if (p.EventBonus != 0 || p.StageId + 1 < GamePrices.EventBonusMinProgress) return GameReply.Ok(p, steakHouse);
         p.EventBonus = 1;
         p.Cash = Purchase.Add(p.Cash, GamePrices.EventBonusCash);
         PlayerStore.Save(c, tx, p);
-        return GameReply.Ok(p);
+        return GameReply.Ok(p, steakHouse);
     });
 }

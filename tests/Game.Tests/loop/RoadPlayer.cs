@@ -60,13 +60,16 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
     private static bool Touchable(SceneObject node) => node.Get<Platform.Widgets.Button>() is not { } button || button.TouchArea.Enabled;
 
     /// <summary>A new player: the title logs in, a touch opens the store choice, the first store opens the lobby.</summary>
-    public void LogInAndChooseTheFirstStore()
+    public void LogInAndChooseTheFirstStore() => LogInAndChoose(SelectStoreScene.kZorni);
+
+    /// <summary>The title logs in, a touch opens the store choice, and the store's entry there opens the lobby.</summary>
+    public void LogInAndChoose(string storeEntry)
     {
         Assert.True(Await(() => driver.Find(Constants.SCENE_START + "/" + StartScene.kPromptPath) != null), "the title never showed its prompt");
         driver.TapAt(new(640, 360));
         Assert.True(driver.RunUntil(() => Scene == Constants.SCENE_SELECT_STORE, 1), "the store choice never opened");
         driver.Step();
-        driver.Tap(SelectStoreSceneTests.At(SelectStoreScene.kZorni));
+        driver.Tap(SelectStoreSceneTests.At(storeEntry));
         Assert.True(Await(() => Scene == Constants.SCENE_MAP), "the lobby never opened");
     }
 
@@ -113,7 +116,7 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
     /// <summary>Taps the stage's button on the map; what it opens is the caller's to follow.</summary>
     public void TapStage(int stage) => TapWhenShown(StageButton(stage), "the button of stage " + stage);
 
-    private static string StageButton(int stage) => Constants.SCENE_MAP + "/" + StageMapBuilder.kMapScrollView + "/" + stage;
+    public static string StageButton(int stage) => Constants.SCENE_MAP + "/" + StageMapBuilder.kMapScrollView + "/" + stage;
 
     /// <summary>The lobby comes back from a stage on the upgrade view; its quit button shows the map.</summary>
     public void BackToTheMap()
@@ -187,7 +190,7 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
     public sealed record Results(string Score, string Level, GiftItem Prize, int PrizeSlot, float BoardStop);
 
     /// <summary>
-    /// The success screen counts up, stamps its stars and fills the level bar; the result roulette opens, is spun and
+    /// The success screen counts up, stamps its stars and fills the level bar; a ranking change is closed; the result roulette opens, is spun and
     /// its prize taken; a level-up's congratulation is closed; the screen's close (or its next-stage button, which
     /// reserves the next stage) leads back to the lobby.
     /// </summary>
@@ -196,6 +199,12 @@ internal sealed class RoadPlayer(HeadlessDriver driver)
         const string screen = kMissionSuccess;
         Assert.True(Await(() => SuccessScreen is { ActiveSelf: true }), "the success screen never opened");
         var roulette = screen + "/" + PopUpMissionSuccessBuilder.kGacha;
+        // A new place on the stage's board is shown first; its close goes on to the roulette.
+        var rankingChange = Ui(screen + "/" + PopUpMissionSuccessBuilder.kRankingChange);
+        Assert.True(Await(() => driver.Find(Ui(roulette)) is { ActiveInHierarchy: true } || driver.Find(rankingChange) is { ActiveInHierarchy: true }),
+            "the success screen went on to neither the result roulette nor a ranking change");
+        if (driver.Find(rankingChange) is { ActiveInHierarchy: true })
+            TapWhenShown(rankingChange + "/" + PopUpRankingChange.kCloseButton, "the ranking change's close");
         TapWhenShown(Ui(roulette + "/" + PopUpGachaScript.kGamble), "the result roulette");
         var success = SuccessScreen!.Get<PopUpMissionSuccessScript>()!;
         var shown = (Score: driver.TextOf(Ui(screen + "/" + PopUpMissionSuccessScript.kScore))!,

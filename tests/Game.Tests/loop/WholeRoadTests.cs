@@ -62,10 +62,10 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         const int stage = 20;
         var rival = "rival" + Guid.NewGuid().ToString("N")[..8];
         var rivalScore = Stages.Find(StageNumbers.FirstStore, stage)!.Star1;
-        await ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), rival), stage + 1);
+        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), rival), stage + 1);
         var device = "road-" + Guid.NewGuid().ToString("N");
         var nick = "past" + Guid.NewGuid().ToString("N")[..8];
-        await ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), nick, device), stage);
+        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), nick, device), stage);
 
         var driver = server.StartGame(Constants.SCENE_START);
         driver.Device!.DeviceId = device;
@@ -121,18 +121,6 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
     }
 
     private static readonly StageCatalog Stages = new();
-
-    /// <summary>Each stage from the first reported cleared at its first star, as the game reports it.</summary>
-    private static async Task ClearTheFirstStages(ServerPlayer player, int count)
-    {
-        for (var stage = 0; stage < count; stage++)
-        {
-            var score = Stages.Find(StageNumbers.FirstStore, stage)!.Star1;
-            var reply = await player.Post(StageFinishForm.kFinish, ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
-                ("stage_id", stage), ("stage_score", score), ("ranking_score", 0));
-            Assert.Equal(0, reply.GetProperty("status").GetInt32());
-        }
-    }
 
     /// <summary>The roulette stopped in the sector of the slot the server drew and named the prize the server paid.</summary>
     private static void TheRouletteLandedOnThePaidSlot(RoadPlayer.Results results, string finishReply)

@@ -10,7 +10,7 @@ public static class WireKeys
         "sun_stage_id", "fri_stage_id", "mon_stage_id", "tue_stage_id", "wed_stage_id", "thu_stage_id",
         "ranking_score", "ranking_score2", "char_0", "char_1", "char_2", "char_3", "char_4", "char_equip",
         .. Enumerable.Range(0, 15).Select(i => $"product_{i}"), .. Enumerable.Range(0, 15).Select(i => $"product2_{i}"),
-        "stage_scores", "characters", "items", "decorations", "stage_lock", "stage_lock2", "stage_unlock_self",
+        "stage_scores", "stage_scores_store", "characters", "items", "decorations", "stage_lock", "stage_lock2", "stage_unlock_self",
         "stage_unlock_social", "help_game_friends", "help_game_npcs", "send_point_friends", "send_invitation_friends",
         "review_reward", "tutorial_skill", "tutorial_gamble", "ranking_reward", "time_ranking_reward", "attendances",
         "freeGift", "award_income", "award_stage", "award_stage_cash", "award_mission_stage_cash", "award_stage_gold",

@@ -75,6 +75,7 @@ public static class StringData
         kStringPurchaseItemMessage = 66,
         kStringResetMessage = 67,
         kStringServerDelayMessage = 68,
+        kStringAccountMoved = 69,
     }
 
     public static readonly stStringData[] data =
@@ -148,6 +149,7 @@ public static class StringData
         new("購入しますか？"),
         new("ダイヤモンド、ゴールド、業績とキャッシュに購入したすべてのゲームのデータが削除されます。それでも初期化しますか？"),
         new("サーバーディレイが発生しました。\nしばらくして再接続お願いいたします。"),
+        new("ゲームデータはTR Codeで別のデバイスに引き継がれました。\n新しくゲームを始めますか？"),
     ];
 
     public static readonly int Count = data.Length;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform.Json;
 using Platform.Logging;
+using Vantelo;
 
 /// <summary>Copies the player keys of a game-server reply into the model, in the fixed order of <see cref="ReplySteps"/>.</summary>
 public sealed partial class UserManager
@@ -50,16 +51,26 @@ public sealed partial class UserManager
     }
 
     /// <summary>
-    /// Rule of "stage_id" and "stage_id2": loads the device's stars up to the last cleared stage v (below the star
-    /// table's end, as the reply's reading makes sure), then the progress is v + 1.
+    /// Rule of "stage_id" and "stage_id2": the store's progress is the last cleared stage v + 1. Only the store being
+    /// played takes it as the current progress (in its mode), with the device's stars of that store up to v (below the
+    /// star table's end, as the reply's reading makes sure); another store's value leaves the current view alone.
     /// </summary>
-    internal int LoadStoreProgress(int store, int lastCleared)
+    internal int LoadStoreProgress(StoreType store, int lastCleared)
     {
-        stage_progress = lastCleared;
+        if (!IsPlayed(store))
+            return lastCleared + 1;
         for (var n = 0; n <= lastCleared; n++)
-            stage_scores[n] = GetStageScore(store, n);
-        stage_progress = lastCleared + 1;
-        return stage_progress;
+            stage_scores[n] = GetStageScore((int)store, n);
+        stage_progress = InPlayedMode(lastCleared + 1);
+        return lastCleared + 1;
+    }
+
+    /// <summary>Rule of "stage_lock" and "stage_lock2": the store's lock, and the current lock while that store is played.</summary>
+    internal int TakeStoreLock(StoreType store, int stageLock)
+    {
+        if (IsPlayed(store))
+            stage_lock = InPlayedMode(stageLock);
+        return stageLock;
     }
 
     /// <summary>Rule of the day change: the minutes left of the day from the server's HHMM, counted from now on the device clock.</summary>
@@ -108,14 +119,31 @@ public sealed partial class UserManager
     }
 
     /// <summary>
-    /// Rule of "stage_scores": the star table is rebuilt and the progress is one past the highest stage listed. An
-    /// entry outside the table or with a star count outside 0 to 3 is logged and skipped.
+    /// Rule of "stage_scores", whose stars are those of <paramref name="store"/>: while that store is played, the star
+    /// table is rebuilt and the progress is one past the highest stage listed; another store's stars leave the
+    /// current view alone.
     /// </summary>
-    internal void ReadStarTable(JsonItem list)
+    internal void ReadStarTable(JsonItem list, StoreType store)
     {
         Log.Info("*******************");
+        if (!IsPlayed(store))
+        {
+            Log.Info("The reply's stars are those of store " + (int)store + ", which is not played; the current stars stay");
+            return;
+        }
         stage_progress = -1;
         Array.Clear(stage_scores);
+        foreach (var (stage, stars) in StarEntries(list))
+        {
+            stage_scores[stage] = stars;
+            stage_progress = Math.Max(stage_progress, stage);
+        }
+        stage_progress = InPlayedMode(stage_progress + 1);
+    }
+
+    /// <summary>The entries of a star table; one outside the table or with a star count outside 0 to 3 is logged and skipped.</summary>
+    internal static IEnumerable<(int Stage, int Stars)> StarEntries(JsonItem list)
+    {
         foreach (var node in list.Elements)
         {
             var id = node["stage_id"]?.AsInt() ?? 0;
@@ -130,11 +158,15 @@ public sealed partial class UserManager
                 Log.Warning("Reply gives stage " + id + " " + stars + " stars, outside 0 to " + kMaxStars + "; skipped");
                 continue;
             }
-            stage_scores[id] = stars;
-            stage_progress = Math.Max(stage_progress, id);
+            yield return (id, stars);
         }
-        stage_progress++;
     }
+
+    /// <summary>Whether the store is the one being played, whose values are the current ones.</summary>
+    private static bool IsPlayed(StoreType store) => Singleton<GameManager>.Instance!.storeType == store;
+
+    /// <summary>A stage count of the played store as its mode counts it: the hard mode counts its stages from 0.</summary>
+    private static int InPlayedMode(int stages) => Singleton<GameManager>.Instance!.hardStage ? stages % VNTStage.kHardStageOffset : stages;
 
     /// <summary>
     /// Rule of "product_n": the first store's level (the staff level is shared, so the steak house's too); the

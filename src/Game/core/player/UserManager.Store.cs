@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform.Device;
+using Platform.Json;
 using Platform.Logging;
 
 /// <summary>The model's values kept in the device's key-value store; every access reads or writes the store.</summary>
@@ -113,21 +114,22 @@ public sealed partial class UserManager
     public int GetStageScore(int store, int stage) => ReadWithin(StageScoreKey(store, stage), 0, kMaxStars);
 
     /// <summary>
-    /// Keeps the star table in hand on the device as the store's: each stage that the device holds fewer stars for
-    /// takes the table's count, so stars lost with the device's store come back from the server. One write for all.
+    /// Keeps a reply's star table on the device as the store's: each stage that the device holds fewer stars for takes
+    /// the table's count, so stars lost with the device's store come back from the server. One write for all.
     /// </summary>
-    public void KeepStarTable(int store)
+    public void KeepStarTable(StoreType store, JsonItem list)
     {
-        var higher = new List<KeyValuePair<string, int>>();
-        for (var stage = 0; stage < stage_scores.Length; stage++)
+        var higher = new Dictionary<string, int>();
+        foreach (var (stage, stars) in StarEntries(list))
         {
-            if (stage_scores[stage] > GetStageScore(store, stage))
-                higher.Add(new(StageScoreKey(store, stage), stage_scores[stage]));
+            var key = StageScoreKey((int)store, stage);
+            if (stars > Math.Max(GetStageScore((int)store, stage), higher.GetValueOrDefault(key)))
+                higher[key] = stars;
         }
         if (higher.Count == 0)
             return;
         Store.SetInts(higher);
-        Log.Info("Stars of " + higher.Count + " stages of store " + store + " taken from the server");
+        Log.Info("Stars of " + higher.Count + " stages of store " + (int)store + " taken from the server");
     }
 
     public int GetTryCount(int stage) => Store.GetInt(TryCountKey(stage));

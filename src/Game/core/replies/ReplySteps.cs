@@ -17,6 +17,9 @@ internal static class ReplySteps
     /// <summary>The key of the server's stars, per stage of the store.</summary>
     public const string kStarTable = "stage_scores";
 
+    /// <summary>The key naming the store whose stars <see cref="kStarTable"/> holds; without it they are the first store's.</summary>
+    public const string kStarTableStore = "stage_scores_store";
+
     public static readonly Action<UserManager, JsonItem>[] InOrder =
     [
         Text("nick", (u, v) => u.nick = v),
@@ -33,8 +36,8 @@ internal static class ReplySteps
         Int("point_gamble_ticket", (u, v) => u.point_gamble_ticket = v),
         Int("gift_count", (u, v) => u.gift_count = v),
         Bounded("tomorrow_starts_at", 0, kLastTimeOfDay, (u, v) => u.SetTomorrowStartsAt(v)),
-        Bounded("stage_id", kNoStageCleared, UserManager.kStageScoreCount - 1, (u, v) => u.stage_progress1 = u.LoadStoreProgress(0, v)),
-        Bounded("stage_id2", kNoStageCleared, UserManager.kStageScoreCount - 1, (u, v) => u.stage_progress2 = u.LoadStoreProgress(1, v)),
+        Bounded("stage_id", kNoStageCleared, UserManager.kStageScoreCount - 1, (u, v) => u.stage_progress1 = u.LoadStoreProgress(StoreType.kZorni, v)),
+        Bounded("stage_id2", kNoStageCleared, UserManager.kStageScoreCount - 1, (u, v) => u.stage_progress2 = u.LoadStoreProgress(StoreType.kSteakHouse, v)),
         Int("sun_stage_id", (u, v) => u.events_stage_progress = v),
         Int("fri_stage_id", (u, v) => (u.invite, u.get_invite_bonus) = (v % 100, v / 100)),
         Int("mon_stage_id", (u, v) => u.item_gift_box = v),
@@ -50,12 +53,12 @@ internal static class ReplySteps
         (u, _) => LogReviewReward(u),
         PerSlot("product_", (u, slot, v) => u.SetFirstStoreProduct(slot, v)),
         PerSlot("product2_", (u, slot, v) => u.SetSteakHouseProduct(slot, v)),
-        List(kStarTable, (u, list) => u.ReadStarTable(list)),
+        List(kStarTable, (u, list, data) => u.ReadStarTable(list, StarTableStore(data))),
         List("characters", (u, list) => u.ReadStaffList(list)),
         List("items", (u, list) => CountIds(list, u.items)),
         List("decorations", (u, list) => MarkIds(list, u.decorations)),
-        Bounded("stage_lock", 0, int.MaxValue, (u, v) => (u.stage_lock1, u.stage_lock) = (v, v)),
-        Bounded("stage_lock2", 0, int.MaxValue, (u, v) => (u.stage_lock2, u.stage_lock) = (v, v)),
+        Bounded("stage_lock", 0, int.MaxValue, (u, v) => u.stage_lock1 = u.TakeStoreLock(StoreType.kZorni, v)),
+        Bounded("stage_lock2", 0, int.MaxValue, (u, v) => u.stage_lock2 = u.TakeStoreLock(StoreType.kSteakHouse, v)),
         List("stage_unlock_self", (u, list) => Refill(u.stage_unlock_self, list, node => GameDates.ParseOr(node.AsText(), DateTime.MinValue))),
         List("stage_unlock_social", SplitSocialUnlocks),
         List("help_game_friends", (u, list) => Refill(u.help_game_friends, list, Texts)),
@@ -107,14 +110,22 @@ internal static class ReplySteps
                 apply(user, value.AsText());
         };
 
+    /// <summary>The store a reply's star table belongs to: the one it names, else the first store.</summary>
+    public static StoreType StarTableStore(JsonItem data) =>
+        (StoreType)(BoundedInt.Read(data, kStarTableStore, (int)StoreType.kZorni, (int)StoreType.kSteakHouse) ?? (int)StoreType.kZorni);
+
     /// <summary>A key whose value must be an array; any other value is logged and changes nothing.</summary>
     private static Action<UserManager, JsonItem> List(string key, Action<UserManager, JsonItem> apply) =>
+        List(key, (user, list, _) => apply(user, list));
+
+    /// <summary>The same, for a list read together with other keys of the reply.</summary>
+    private static Action<UserManager, JsonItem> List(string key, Action<UserManager, JsonItem, JsonItem> apply) =>
         (user, data) =>
         {
             if (data[key] is not { } value)
                 return;
             if (value.Kind == JsonKind.Array)
-                apply(user, value);
+                apply(user, value, data);
             else
                 Log.Warning("Reply key \"" + key + "\" is no array; it is skipped");
         };

@@ -1,3 +1,5 @@
+using Platform.Json;
+using Platform.Logging;
 using Platform.Net;
 
 /// <summary>The video-ad buttons, the invitation bonus and the prizes the lobby shows in the reward popup.</summary>
@@ -26,10 +28,29 @@ public sealed partial class MenuScene
     /// <summary>The invite button's bonus; a request that gets no reply offers the network-error box.</summary>
     public void AppLinkInvite() => Singleton<ServerManager>.Instance!.AppLinkBounsRequest(OnAppLinkBounsRequestComplete, RetryConfirmBox);
 
+    /// <summary>
+    /// An accepted bonus is announced; a refusal shows its status message and a reply that cannot be read offers the
+    /// network-error box, whose retry asks again. Neither takes anything.
+    /// </summary>
     public void OnAppLinkBounsRequestComplete(HttpRequest reply)
     {
-        if (!User.ParsingAcceptedUserData(reply.ReplyText, "applinkbonus"))
+        const string request = "applinkbonus";
+        var data = JsonItem.ParseObject(reply.ReplyText);
+        var status = data == null ? ReplyStatus.kUnreadable : ReplyStatus.Of(data, request);
+        if (!ReplyStatus.Readable(status))
+        {
+            Log.Error(request + ": the reply cannot be read (" + reply.ReplyText.Length + " characters); nothing is taken");
+            Singleton<ServerManager>.Instance!.KeepForRetry();
+            RetryConfirmBox();
             return;
+        }
+        if (status != 0)
+        {
+            Log.Warning(request + " refused with status " + status + "; nothing is taken");
+            MessageBoxNetworkError(status);
+            return;
+        }
+        User.ParsingUserData(data!);
         MessageBox(StringData.ID.kStringNewMessage);
         RefreshInviteButton();
     }

@@ -50,7 +50,8 @@ public sealed partial class StartScene
                 MessageBox(StringData.ID.kStringServiceNotAvailable);
                 break;
             case -11:
-                ShowConfirmBox(StringData.ID.kStringWelcomeBack, OnCloseConfirmBoxCancel, OnCloseConfirmBoxOK);
+                // The server's only withdrawn account is one whose data a transfer code moved to another device.
+                ShowConfirmBox(StringData.ID.kStringAccountMoved, OnCloseConfirmBoxCancel, OnCloseConfirmBoxOK);
                 break;
             case -10:
                 state = States.STATE_RESTRICTED_VERSION;
@@ -98,9 +99,8 @@ public sealed partial class StartScene
         User.TakeAccessToken(data);
         User.SetId(uid);
         User.ParsingUserData(data);
-        // The login names no store: its stars are the first store's, which the store choice opens on.
-        if (data[ReplySteps.kStarTable] is { Kind: JsonKind.Array })
-            User.KeepStarTable((int)StoreType.kZorni);
+        if (data[ReplySteps.kStarTable] is { Kind: JsonKind.Array } stars)
+            User.KeepStarTable(ReplySteps.StarTableStore(data), stars);
         var analytics = Singleton<AnalyticsManager>.Instance!;
         analytics.SetUserId(uid);
         analytics.SetUserLevel(User.level);

@@ -5,7 +5,7 @@ public class TableShapeTests
     // Table, expected rows, its Count, its array length, and the enumeration that addresses its rows (if any).
     public static TheoryData<string, int, int, int, Type?> Tables => new()
     {
-        { nameof(StringData), 69, StringData.Count, StringData.data.Length, typeof(StringData.ID) },
+        { nameof(StringData), 70, StringData.Count, StringData.data.Length, typeof(StringData.ID) },
         { nameof(UserLevelData), 90, UserLevelData.Count, UserLevelData.data.Length, null },
         { nameof(DecorationData), 4, DecorationData.Count, DecorationData.data.Length, typeof(DecorationData.ID) },
         { nameof(SoundData), 114, SoundData.Count, SoundData.data.Length, typeof(SoundData.ID) },

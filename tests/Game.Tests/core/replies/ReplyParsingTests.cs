@@ -50,7 +50,7 @@ public class ReplyParsingTests
         { "{\"items\": [3, 3, 5, 40, -1]}", u => Join(u.items), "0,0,0,2,0,1,0,0,0,0,0,0,0,0,0,0,0,0" },
         { "{\"decorations\": [0, 2, 9]}", u => Join(u.decorations), "True,False,True,False" },
         { "{\"stage_lock\": 75}", u => $"{u.stage_lock1} {u.stage_lock} {u.stage_lock2}", "75 75 60" },
-        { "{\"stage_lock2\": 90}", u => $"{u.stage_lock1} {u.stage_lock} {u.stage_lock2}", "60 90 90" },
+        { "{\"stage_lock2\": 90}", u => $"{u.stage_lock1} {u.stage_lock} {u.stage_lock2}", "60 60 90" },
         { "{\"stage_unlock_self\": [\"2026-01-02 03:04:05\", \"soon\"]}", u => Join(u.stage_unlock_self.Select(GameDates.Format)), "2026-01-02 03:04:05,0001-01-01 00:00:00" },
         { "{\"stage_unlock_social\": [{\"status\": 1, \"user_id\": \"a\"}, {\"status\": 0, \"user_id\": \"b\"}, {\"user_id\": \"c\"}]}", u => $"{Join(u.stage_unlock_social)} {Join(u.stage_unlock_social_ok)}", "b,c a" },
         { "{\"help_game_friends\": [\"x\", \"y\"]}", u => Join(u.help_game_friends), "x,y" },
@@ -119,15 +119,49 @@ public class ReplyParsingTests
         Assert.Equal(3, User.stage_scores[4]);
     }
 
-    [Fact]
-    public void With_both_stores_in_one_reply_the_steak_house_is_current_afterwards()
+    [Theory]
+    [InlineData(StoreType.kZorni, 11, 75, 1)]
+    [InlineData(StoreType.kSteakHouse, 4, 90, 3)]
+    public void Each_stores_progress_and_lock_are_kept_and_only_the_played_stores_become_the_current_ones(StoreType played, int progress, int stageLock, int starsAt2)
     {
+        Singleton<GameManager>.Instance!.storeType = played;
+        User.SetStageScore(0, 2, 1);
         User.SetStageScore(1, 2, 3);
 
-        Parse("{\"stage_id\": 10, \"stage_id2\": 3}");
+        Parse("{\"stage_id\": 10, \"stage_id2\": 3, \"stage_lock\": 75, \"stage_lock2\": 90}");
 
-        Assert.Equal((11, 4, 4), (User.stage_progress1, User.stage_progress2, User.stage_progress));
-        Assert.Equal(3, User.stage_scores[2]);
+        Assert.Equal((11, 4, 75, 90), (User.stage_progress1, User.stage_progress2, User.stage_lock1, User.stage_lock2));
+        Assert.Equal((progress, stageLock, starsAt2), (User.stage_progress, User.stage_lock, User.stage_scores[2]));
+    }
+
+    [Fact]
+    public void In_the_hard_mode_the_first_stores_progress_and_lock_count_its_hard_stages_from_0()
+    {
+        Singleton<GameManager>.Instance!.hardStage = true;
+
+        Parse("{\"stage_id\": 1022, \"stage_lock\": 1060, \"stage_scores\": [{\"stage_id\": 999, \"score\": 3}, {\"stage_id\": 1022, \"score\": 2}]}");
+
+        Assert.Equal((1023, 1060), (User.stage_progress1, User.stage_lock1));
+        Assert.Equal((23, 60, 2), (User.stage_progress, User.stage_lock, User.stage_scores[1022]));
+    }
+
+    // A star table with its store named or not, and the store played: the current progress and stars of stage 7.
+    [Theory]
+    [InlineData("", StoreType.kZorni, 8, 3)]
+    [InlineData("", StoreType.kSteakHouse, 5, 0)]
+    [InlineData(", \"stage_scores_store\": 0", StoreType.kSteakHouse, 5, 0)]
+    [InlineData(", \"stage_scores_store\": 1", StoreType.kSteakHouse, 8, 3)]
+    [InlineData(", \"stage_scores_store\": 1", StoreType.kZorni, 5, 0)]
+    // A store that does not exist is taken as none named.
+    [InlineData(", \"stage_scores_store\": 7", StoreType.kSteakHouse, 5, 0)]
+    public void A_star_table_is_the_current_one_only_while_the_store_it_names_is_played(string named, StoreType played, int progress, int starsAt7)
+    {
+        Singleton<GameManager>.Instance!.storeType = played;
+        User.stage_progress = 5;
+
+        Parse("{\"stage_scores\": [{\"stage_id\": 7, \"score\": 3}]" + named + "}");
+
+        Assert.Equal((progress, starsAt7), (User.stage_progress, User.stage_scores[7]));
     }
 
     // Replies whose keys touch the same fields, written in the opposite order, and what the later step leaves.
@@ -135,7 +169,6 @@ public class ReplyParsingTests
     {
         { "{\"stage_scores\": [{\"stage_id\": 3, \"score\": 2}], \"stage_id\": 10}", u => $"{u.stage_progress} {u.stage_progress1}", "4 11" },
         { "{\"review_reward\": false, \"char_4\": 1}", u => $"{u.review_reward}", "False" },
-        { "{\"stage_lock2\": 90, \"stage_lock\": 75}", u => $"{u.stage_lock} {u.stage_lock1}", "90 75" },
     };
 
     [Theory]

@@ -57,8 +57,8 @@ public class GameManagerTests
     {
         Assert.Equal("ネットワークが不安定であるためエラーが発生しました。\n再試行しますか？", GameManager.GetString(StringData.ID.kStringErrorNetwork));
         Assert.Equal(GameManager.GetString(StringData.ID.kStringBuyItemByPoint), GameManager.GetString(StringData.ID.kStringBuyPointItemConfirm));
-        Assert.Equal("", GameManager.GetString((StringData.ID)69));
-        Assert.Contains(driver.Log.Lines, line => line.Message == "GetString: there is no string 69");
+        Assert.Equal("", GameManager.GetString((StringData.ID)StringData.Count));
+        Assert.Contains(driver.Log.Lines, line => line.Message == "GetString: there is no string " + StringData.Count);
     }
 
     [Theory]

@@ -39,11 +39,16 @@ public class AccountAgainstServerTests(LocalGameServer server) : IClassFixture<L
         Assert.True(LocalGameServer.Await(fresh, () => fresh.Engine.Scenes.Current == Constants.SCENE_START && title.PromptShown), "the title did not log in again");
         Assert.Equal("Mover", User.nick);
 
-        // The old device's next start is told the account moved away.
+        // The old device's next start is told the account moved away, and its OK starts a new game there.
+        var moved = User.uid;
         var again = new TitleView(server.StartGame(Constants.SCENE_START));
         again.Device.DeviceId = oldDevice;
         Assert.True(LocalGameServer.Await(again.Driver, () => again.Confirm != null), "the old device was not told");
-        Assert.Equal(GameManager.GetString(StringData.ID.kStringWelcomeBack), again.Confirm);
+        Assert.Equal(TitleTexts.AccountMoved, again.Confirm);
+        again.Press(StartScene.kConfirmBoxPath, StartScene.kBoxOk);
+        Assert.True(LocalGameServer.Await(again.Driver, () => again.PromptShown), "the new game did not log in");
+        Assert.Equal(("guest", 0, null), (User.nick, User.stage_progress1, again.Confirm));
+        Assert.NotEqual(moved, User.uid);
     }
 
     [Fact]

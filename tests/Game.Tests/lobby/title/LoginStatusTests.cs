@@ -107,19 +107,19 @@ public class LoginStatusTests
     [Theory]
     [InlineData(true, States.STATE_COMPLETE, 2)]
     [InlineData(false, States.STATE_LOGIN_RETRY, 1)]
-    public void A_withdrawn_account_taken_back_logs_in_again_and_left_so_waits_for_a_touch(bool takeBack, States state, int logins)
+    public void An_account_moved_away_is_said_so_a_new_game_logs_in_again_and_declining_waits_for_a_touch(bool newGame, States state, int logins)
     {
         var title = new ScriptedTitle { LoginReply = "{\"status\": -11}" };
         title.Settle(1);
-        Assert.Equal((States.STANDBY, WelcomeBack), (title.State, title.Confirm));
+        Assert.Equal((States.STANDBY, AccountMoved), (title.State, title.Confirm));
 
         title.LoginReply = ScriptedTitle.kNewPlayer;
-        title.Press(kConfirmBoxPath, takeBack ? kBoxOk : kBoxCancel);
+        title.Press(kConfirmBoxPath, newGame ? kBoxOk : kBoxCancel);
         title.Settle();
 
         Assert.Equal((state, logins, null), (title.State, title.Logins, title.Confirm));
-        Assert.Equal(takeBack, title.PromptShown);
-        Assert.Equal(takeBack ? "" : LoginProgress, title.Progress);
+        Assert.Equal(newGame, title.PromptShown);
+        Assert.Equal(newGame ? "" : LoginProgress, title.Progress);
     }
 
     [Fact]
