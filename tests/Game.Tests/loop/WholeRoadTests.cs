@@ -62,10 +62,10 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         const int stage = 20;
         var rival = "rival" + Guid.NewGuid().ToString("N")[..8];
         var rivalScore = Stages.Find(StageNumbers.FirstStore, stage)!.Star1;
-        await ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), rival), stage + 1);
+        await ClearTheFirstStages(await ServerPlayer.Named(server, rival), stage + 1);
         var device = "road-" + Guid.NewGuid().ToString("N");
         var nick = "past" + Guid.NewGuid().ToString("N")[..8];
-        await ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), nick, device), stage);
+        await ClearTheFirstStages(await ServerPlayer.Named(server, nick, device), stage);
 
         var driver = server.StartGame(Constants.SCENE_START);
         driver.Device!.DeviceId = device;
@@ -128,9 +128,8 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         for (var stage = 0; stage < count; stage++)
         {
             var score = Stages.Find(StageNumbers.FirstStore, stage)!.Star1;
-            var reply = await player.Post(StageFinishForm.kFinish, ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
+            await player.Finish(StageFinishForm.kFinish, ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
                 ("stage_id", stage), ("stage_score", score), ("ranking_score", 0));
-            Assert.Equal(0, reply.GetProperty("status").GetInt32());
         }
     }
 
