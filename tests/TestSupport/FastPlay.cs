@@ -8,6 +8,9 @@ public static class FastPlay
 {
     public const int TimeScale = 10_000;
 
-    /// <summary>The real time a play of that many seconds takes at this rate, a millisecond more for the rounding.</summary>
+    /// <summary>
+    /// The real time a play of that many seconds takes at this rate, a millisecond more for the rounding and the
+    /// screens around the stage: no less than a server at this rate counts for the play.
+    /// </summary>
     public static TimeSpan RealTime(double playSeconds) => TimeSpan.FromMilliseconds(Math.Ceiling(playSeconds * 1000 / TimeScale) + 1);
 }

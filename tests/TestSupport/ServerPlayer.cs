@@ -12,35 +12,30 @@ public sealed class ServerPlayer
 {
     private static readonly HttpClient Http = new();
 
-    private readonly Uri gameBase;
+    private readonly IFastPlayServer server;
     private readonly string deviceId;
     private string? uid;
     private string token = "guest";
+    // Where the player's play window last started on the server's clock: its login or its last accepted finish.
+    private DateTimeOffset playFrom;
 
-    private ServerPlayer(Uri gameBase, string deviceId) => (this.gameBase, this.deviceId) = (gameBase, deviceId);
+    private ServerPlayer(IFastPlayServer server, string deviceId) => (this.server, this.deviceId) = (server, deviceId);
 
-    /// <summary>
-    /// <paramref name="gameBase"/> is the game's base address of the server, ending in "/plome/"; a device id given
-    /// makes the account that a game on that device then logs in to.
-    /// </summary>
-    public static async Task<ServerPlayer> Named(Uri gameBase, string nick, string? deviceId = null)
+    /// <summary>A device id given makes the account that a game on that device then logs in to.</summary>
+    public static async Task<ServerPlayer> Named(IFastPlayServer server, string nick, string? deviceId = null)
     {
-        var player = new ServerPlayer(gameBase, deviceId ?? "server-player-" + Guid.NewGuid().ToString("N"));
+        var player = new ServerPlayer(server, deviceId ?? "server-player-" + Guid.NewGuid().ToString("N"));
         var login = await player.Post("login.php");
+        player.playFrom = server.Now;
         (player.uid, player.token) = (login.GetProperty("_id").GetString(), login.GetProperty("access_token").GetString()!);
         await player.Post("nickRequest.php", ("nick", nick));
         return player;
     }
 
-    /// <summary>
-    /// Posts the form with "user_id" added; the reply's JSON object. A stage finish is sent once its play time has
-    /// passed at the test servers' fast play (<see cref="FastPlay"/>).
-    /// </summary>
+    /// <summary>Posts the form with "user_id" added; the reply's JSON object.</summary>
     public async Task<JsonElement> Post(string file, params (string Name, object Value)[] fields)
     {
-        if (fields.FirstOrDefault(f => f.Name == "playtime").Value is { } playtime)
-            await Task.Delay(FastPlay.RealTime(Convert.ToDouble(playtime, CultureInfo.InvariantCulture)));
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(gameBase, file))
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.GameBase, file))
         {
             Content = new FormUrlEncodedContent(fields.Append(("user_id", deviceId))
                 .Select(f => new KeyValuePair<string, string>(f.Name, Convert.ToString(f.Value, CultureInfo.InvariantCulture)!))),
@@ -51,4 +46,27 @@ public sealed class ServerPlayer
         using var response = await Http.SendAsync(request);
         return await response.Content.ReadFromJsonAsync<JsonElement>();
     }
+
+    /// <summary>
+    /// Passes the form's "playtime" on the server, then posts the stage finish; its accepted reply. A refusal throws,
+    /// saying why: the status, the server's reason, and the play claimed against the time its clock had moved.
+    /// </summary>
+    public async Task<JsonElement> Finish(string file, params (string Name, object Value)[] fields)
+    {
+        var playtime = Convert.ToDouble(fields.Single(f => f.Name == "playtime").Value, CultureInfo.InvariantCulture);
+        await server.Pass(playtime);
+        var sent = server.Now;
+        var reply = await Post(file, fields);
+        var answered = server.Now;
+        var status = reply.GetProperty("status").GetInt32();
+        if (status != 0)
+            throw new InvalidOperationException(
+                $"{file} was refused with status {status} ({server.LatestRefusal(file) ?? "the server's log has its reason"}): it claimed " +
+                $"{playtime} s of play, {FastPlay.RealTime(playtime).TotalMilliseconds} ms at fast play, and the server's clock had moved " +
+                $"{Ms(sent - playFrom)} to {Ms(answered - playFrom)} ms since the player's login or last accepted finish");
+        playFrom = answered;
+        return reply;
+    }
+
+    private static string Ms(TimeSpan span) => span.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Platform.Headless;
 using Platform.Json;
 using Platform.Net;
@@ -9,14 +10,16 @@ using Platform.Runtime;
 using Restaurant.Server.Hosting;
 using Restaurant.Server.Persistence;
 using Restaurant.Server.Transport;
+using TestSupport;
 
 namespace Game.Tests.Support;
 
 /// <summary>
 /// The real local game server on a free loopback port with a fresh database, and a game that talks to it. A
-/// derived fixture passes settings of its own ("Maintenance=true"), and may give the server a clock.
+/// derived fixture passes settings of its own ("Maintenance=true"), and may give the server a clock; else the server
+/// judges play at <see cref="FastPlay"/> on a clock that the plays of the tests' games and players move.
 /// </summary>
-public class LocalGameServer : IAsyncLifetime
+public class LocalGameServer : IAsyncLifetime, IFastPlayServer
 {
     public const string Coupon = "WELCOME";
     public const int CouponGold = 1500;
@@ -24,7 +27,9 @@ public class LocalGameServer : IAsyncLifetime
     private readonly string folder = Path.Combine(Path.GetTempPath(), "restaurant-game-tests", Guid.NewGuid().ToString("N"));
     private readonly HttpClient http = new();
     private readonly string[] extraSettings;
-    private readonly TimeProvider? time;
+    private readonly TimeProvider time;
+    private readonly FastPlayClock? fastPlay;
+    private readonly RefusalLog refusals = new();
     private WebApplication app = null!;
 
     public LocalGameServer()
@@ -32,17 +37,38 @@ public class LocalGameServer : IAsyncLifetime
     {
     }
 
-    protected LocalGameServer(params string[] extraSettings) => this.extraSettings = extraSettings;
+    protected LocalGameServer(params string[] extraSettings)
+    {
+        this.extraSettings = extraSettings;
+        time = fastPlay = new FastPlayClock();
+    }
 
     /// <summary>A server on a clock of the fixture's own.</summary>
     protected LocalGameServer(TimeProvider time, params string[] extraSettings)
-        : this(extraSettings) => this.time = time;
+    {
+        this.extraSettings = extraSettings;
+        this.time = time;
+    }
 
     /// <summary>The game's base address of the server, ending in "/plome/".</summary>
     public string ServerUrl { get; private set; } = "";
 
     /// <summary>The server's own address, without the game's path.</summary>
     public string Origin => new Uri(ServerUrl).GetLeftPart(UriPartial.Authority);
+
+    public Uri GameBase => new(ServerUrl);
+
+    public DateTimeOffset Now => time.GetUtcNow();
+
+    public Task Pass(double playSeconds)
+    {
+        if (fastPlay is null)
+            throw new InvalidOperationException("This server's clock is its fixture's own; its plays pass as that clock moves");
+        fastPlay.Pass(playSeconds);
+        return Task.CompletedTask;
+    }
+
+    public string? LatestRefusal(string file) => refusals.Latest(file);
 
     /// <summary>The HTTP status the server answers a GET of the address with.</summary>
     public async Task<int> StatusOf(string address) => (int)(await http.GetAsync(address)).StatusCode;
@@ -52,9 +78,12 @@ public class LocalGameServer : IAsyncLifetime
         // The game's tests are no test of the server's limits: many games share one loopback address here. Their
         // stages play faster than real time.
         string[] limits = ["PlayerRequestsPerSecond=1000", "PlayerBurst=100000", "AddressRequestsPerSecond=1000", "AddressBurst=100000",
-            "AddressAccountsPerSecond=1000", "AddressAccountBurst=100000", $"PlayTimeScale={TestSupport.FastPlay.TimeScale}"];
+            "AddressAccountsPerSecond=1000", "AddressAccountBurst=100000", $"PlayTimeScale={FastPlay.TimeScale}"];
         string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0", .. limits, .. extraSettings];
-        app = ServerHost.Build(["--Logging:LogLevel:Default=Warning", .. settings.Select(s => "--GameServer:" + s)], time);
+        // The console shows warnings only; the refusals, logged below that, are kept for the tests to tell.
+        string[] logging = ["--Logging:LogLevel:Default=Warning", $"--Logging:LogLevel:{RefusalLog.Category}=Information", "--Logging:Console:LogLevel:Default=Warning"];
+        app = ServerHost.Build([.. logging, .. settings.Select(s => "--GameServer:" + s)], time);
+        app.Services.GetRequiredService<ILoggerFactory>().AddProvider(refusals);
         await app.StartAsync();
         ServerUrl = ServerHost.Address(app).TrimEnd('/') + "/plome/";
     }
@@ -84,6 +113,7 @@ public class LocalGameServer : IAsyncLifetime
     public HeadlessDriver StartGame(string scene, out OverheardTransport overheard, Func<IHttpTransport, IHttpTransport>? around = null)
     {
         IHttpTransport wire = new HttpClientTransport(http);
+        if (fastPlay is not null) wire = new FastPlayTransport(wire, this);
         overheard = new OverheardTransport(around?.Invoke(wire) ?? wire);
         var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = overheard, HttpClockSeconds = WallClockSeconds });
         driver.Engine.Resources.Texts.Put(GameSettings.kResourcePath, "{\"serverUrl\": \"" + ServerUrl + "\"}");

@@ -19,9 +19,8 @@ internal static class ServerCourse
             if (stage >= NewPlayer.StageLock && stage % StageNumbers.BlockSize == 0)
                 Assert.Equal(0, Status(await player.Post("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 1))));
             var score = Stages.Find(StageNumbers.FirstStore, stage)!.Star1;
-            var reply = await player.Post(StageFinishForm.kFinish, ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
+            await player.Finish(StageFinishForm.kFinish, ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
                 ("stage_id", stage), ("stage_score", score), ("ranking_score", 0));
-            Assert.Equal(0, Status(reply));
         }
     }
 

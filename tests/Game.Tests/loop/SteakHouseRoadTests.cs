@@ -19,7 +19,7 @@ public class SteakHouseRoadTests(LocalGameServer server) : IClassFixture<LocalGa
     public async Task The_steak_house_lobby_shows_its_own_progress_and_stars_after_the_entry_bonus_and_a_free_gift_and_its_first_stage_is_kept()
     {
         var device = "steak-" + Guid.NewGuid().ToString("N");
-        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), "steak" + Guid.NewGuid().ToString("N")[..8], device), kFirstStoreCleared);
+        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(server, "steak" + Guid.NewGuid().ToString("N")[..8], device), kFirstStoreCleared);
         var driver = server.StartGame(Constants.SCENE_START);
         driver.Device!.DeviceId = device;
         var player = new RoadPlayer(driver);

@@ -62,10 +62,10 @@ public class WholeRoadTests(LocalGameServer server) : IClassFixture<LocalGameSer
         const int stage = 20;
         var rival = "rival" + Guid.NewGuid().ToString("N")[..8];
         var rivalScore = Stages.Find(StageNumbers.FirstStore, stage)!.Star1;
-        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), rival), stage + 1);
+        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(server, rival), stage + 1);
         var device = "road-" + Guid.NewGuid().ToString("N");
         var nick = "past" + Guid.NewGuid().ToString("N")[..8];
-        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(new Uri(server.ServerUrl), nick, device), stage);
+        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(server, nick, device), stage);
 
         var driver = server.StartGame(Constants.SCENE_START);
         driver.Device!.DeviceId = device;

@@ -50,7 +50,7 @@ public class JsonElementStreamTests
     [InlineData("""{ "a": [ 1, 2, }""", 2, "malformed")]
     [InlineData("""{ "a": [ 1, 2 ] } trailing""", 2, "malformed")]
     [InlineData("""{ "a": [ 1, {"b": ] }""", 1, "malformed")]
-    [InlineData("""{ "a": [ 1, 2 ]""", 2, "")]
+    [InlineData("""{ "a": [ 1, 2 ]""", 2, "malformed after byte 13")]
     public void A_fault_stops_the_reading_and_is_told(string? text, int readBefore, string fault)
     {
         var stream = new JsonElementStream(text);

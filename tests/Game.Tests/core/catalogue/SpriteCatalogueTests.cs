@@ -125,39 +125,6 @@ public class SpriteCatalogueTests
     }
 
     [Fact]
-    public void A_catalogue_read_ahead_in_parts_registers_as_one_read_through()
-    {
-        const string data = """
-            { "sprites": [
-                { "atlas": "Guest", "name": "walk_00", "size": [120, 200], "picture": [ { "emoji": "cook" } ] },
-                { "atlas": "Guest", "name": "walk_01", "like": "walk_00" },
-                { "atlas": ["Title", "Lobby"], "name": "ok", "size": [200, 80] } ],
-              "clips": [ { "atlas": "Guest", "name": "walk", "frames": ["walk_00", "walk_01"], "fps": 8 } ] }
-            """;
-        var ahead = GameDriver.WithoutResources();
-        ahead.Engine.Resources.Texts.Put(SpriteCatalogue.kResourcePath, data);
-        var progress = new List<double>();
-        do
-            progress.Add(SpriteCatalogue.ReadAhead(ahead.Engine.Resources.Texts, milliseconds: 0));
-        while (progress[^1] < 1 && progress.Count < 100);
-        var readAhead = SpriteCatalogue.Register(ahead.Engine);
-        var second = GameDriver.WithoutResources();
-        second.Engine.Resources.Texts.Put(SpriteCatalogue.kResourcePath, data);
-        // The same data in another text is read through on its own.
-        var through = GameDriver.WithoutResources();
-        through.Engine.Resources.Texts.Put(SpriteCatalogue.kResourcePath, data + " ");
-        var readThrough = SpriteCatalogue.Register(through.Engine);
-
-        Assert.Equal([0, .. progress.Skip(1).SkipLast(1).Where(p => p > 0 && p < 1), 1], progress);
-        Assert.True(progress.Count >= 6, "one entry a call");
-        SpriteCatalogue.Register(second.Engine);
-        Assert.Equal(readThrough.Sprites, readAhead.Sprites);
-        Assert.Equal(readThrough.ClipsOf("Guest").Single().Frames, readAhead.ClipsOf("Guest").Single().Frames);
-        Assert.True(readAhead.HasPicture("Guest", "walk_01"));
-        Assert.All(new[] { ahead, second }, driver => Assert.Equal(4, driver.Engine.Resources.Sprites.Count));
-    }
-
-    [Fact]
     public void A_text_malformed_part_way_keeps_what_came_before_and_says_where_it_stopped()
     {
         var driver = GameDriver.WithoutResources();

@@ -12,8 +12,8 @@ public class BoardsAgainstServerTests(LocalGameServer server) : IClassFixture<Lo
     /// <summary>Another player, who finishes with the form given.</summary>
     private async Task Rival(string nick, string finishFile, params (string Name, object Value)[] finish)
     {
-        var rival = await ServerPlayer.Named(new Uri(server.ServerUrl), nick);
-        Assert.Equal(0, (await rival.Post(finishFile, finish)).GetProperty("status").GetInt32());
+        var rival = await ServerPlayer.Named(server, nick);
+        await rival.Finish(finishFile, finish);
     }
 
     private LobbyView Enter()

@@ -30,9 +30,8 @@ public class StageFinishAgainstServerTests(LocalGameServer server) : IClassFixtu
         if (!played)
         {
             engine.Enabled = true;
+            // The game's transport passes that play on the server's clock as the finish goes out.
             engine.playtime = 90f;
-            // As long as that play takes a headless game against the test server.
-            Thread.Sleep(TestSupport.FastPlay.RealTime(engine.playtime));
         }
         return new(driver, engine, user);
     }
