@@ -3,43 +3,65 @@ using Vantelo;
 namespace Restaurant.Server.Rules;
 
 /// <summary>
-/// The most a stage can pay in a play time, by the stage engine's scoring at its most generous: every guest orders
-/// the most dishes a guest can, each the store's dearest dish, served at once (twice the price) on an eased stage
-/// (twice the price again), pays with the gold picture and tips the most; the start-score item adds its 100. Only
-/// guests who can have been served count: a wave at most every shortest arrival interval, the first at once, each
-/// of at most a pair, and each guest waits in the line before it is seated, so a wave earns nothing until it has
-/// waited. A stage of waves pays at most its own guests.
+/// The most a stage can pay in a play time, by the stage engine's scoring at its most generous: each of a guest's
+/// dishes scores the most one dish of the store can, a thief pays with the gold picture, every guest tips the most,
+/// and the start-score item adds its points. A guest transformed at its first dish may then order the most dishes a
+/// guest can. Only guests who can have been served count: the waves come in by the stage's own arrival rhythm, each
+/// at the earliest its interval after the one before, and a wave earns nothing until it has waited in the line. A
+/// stage whose waves start over (ranking and time-limit stages) starts them again once its last wave has been
+/// seated; a stage's clock lets no wave in after it closes the door, and a timed mission ends the play there.
 /// </summary>
 public static class ScoreBound
 {
-    public const int StartScore = 100;
-    public const int DishesPerGuest = VNTStage.kMaxGuestFood;
-    /// <summary>Served at once (2 × price), and on an eased stage 2 × price more.</summary>
-    public const int DishPriceMultiplier = 4;
-    public const int PaymentPoints = 100;
-    public const int TipPoints = 3;
-    public const int GuestsPerWave = 2;
-    public const int ShortestArrivalSeconds = 2;
-    /// <summary>The least a guest stands in the line before it is led to a table (the stage engine's line wait).</summary>
-    public const int LineWaitSeconds = 2;
+    public const int StartScore = SpriteManager.kItemStartScore;
+    public const int MostTip = SpriteManager.kStaffFiveTip > SpriteManager.kTipPerk ? SpriteManager.kStaffFiveTip : SpriteManager.kTipPerk;
 
-    public static long PerGuest(int highestPrice) => (long)DishesPerGuest * DishPriceMultiplier * highestPrice + PaymentPoints + TipPoints;
+    /// <summary>Seconds on the stage clock past its end in which the frame that ends it may still score, and the rounding of the reported play.</summary>
+    private const double FrameAllowanceSeconds = 1;
 
-    /// <summary>The guests, each paying the most.</summary>
-    public static long ForGuests(long guests, int highestPrice) => StartScore + guests * PerGuest(highestPrice);
+    /// <summary>The most one guest pays, with every dish at <paramref name="mostPerDish"/>.</summary>
+    public static long PerGuest(StageGuest guest, int mostPerDish)
+    {
+        var traits = GuestKinds.Of(guest.Kind);
+        var dishes = traits.TraitsA.Transformer || traits.TraitsB.Transformer ? VNTStage.kMaxGuestFood : guest.Dishes;
+        var gold = guest.Kind == (int)VNTGuest.ID.thief ? SpriteManager.kGoldPayment : 0;
+        return (long)dishes * mostPerDish + gold + MostTip;
+    }
+
+    /// <summary>Every guest of the stage, each paying the most, however long the play.</summary>
+    public static long ForAllGuests(StageDefinition stage, int mostPerDish) =>
+        StartScore + stage.WaveList.Sum(wave => wave.Guests.Sum(guest => PerGuest(guest, mostPerDish)));
 
     /// <summary>
-    /// Waves that can have been served in a play reported as whole seconds: the play ran less than a second more,
-    /// and wave w, in at the earliest at w intervals, is seated only after the line wait.
+    /// The guests of <paramref name="stage"/> (number <paramref name="stageNumber"/>, whose arrival rhythm it has)
+    /// that can have been served in a play reported as <paramref name="playtimeSeconds"/> whole seconds, each paying
+    /// the most. <paramref name="repeats"/> for a stage whose waves start over.
     /// </summary>
-    public static int ServedWaves(int playtimeSeconds) =>
-        Math.Max(0, (playtimeSeconds + 1 - LineWaitSeconds + ShortestArrivalSeconds - 1) / ShortestArrivalSeconds);
-
-    /// <summary>A stage whose waves start over (ranking and time-limit stages): the guests that can have been served in the play time.</summary>
-    public static long ForRepeatingWaves(int playtimeSeconds, int highestPrice) =>
-        ForGuests((long)GuestsPerWave * ServedWaves(playtimeSeconds), highestPrice);
-
-    /// <summary>A stage of waves: its guests, as many as can have been served in the play time.</summary>
-    public static long ForWaves(int guests, int playtimeSeconds, int highestPrice) =>
-        ForGuests(Math.Min(guests, (long)GuestsPerWave * ServedWaves(playtimeSeconds)), highestPrice);
+    public static long ForPlay(StageDefinition stage, int stageNumber, int playtimeSeconds, int mostPerDish, bool repeats)
+    {
+        var rhythm = SpriteManager.ArrivalRhythm(stageNumber);
+        // The play ran less than a second more than it reports.
+        var end = playtimeSeconds + FrameAllowanceSeconds;
+        var doorCloses = double.PositiveInfinity;
+        var clock = stage.ClosingSeconds > 0 ? stage.ClosingSeconds : stage.TimeOverSeconds;
+        if (clock > 0)
+        {
+            doorCloses = clock + SpriteManager.kItemMoreTime + 2 * FrameAllowanceSeconds;
+            if (stage.TimeOverSeconds > 0) end = Math.Min(end, doorCloses);
+        }
+        var most = (long)StartScore;
+        double arrival = 0;
+        while (stage.Waves > 0)
+        {
+            for (var w = 0; w < stage.Waves; w++)
+            {
+                arrival += rhythm[w % rhythm.Length];
+                if (arrival >= doorCloses || arrival + Game_Info.IN_LINE_WAITING_TIME >= end) return most;
+                most += stage.WaveList[w].Guests.Sum(guest => PerGuest(guest, mostPerDish));
+            }
+            if (!repeats) break;
+            arrival += Game_Info.IN_LINE_WAITING_TIME;
+        }
+        return most;
+    }
 }
