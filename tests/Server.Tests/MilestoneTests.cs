@@ -48,8 +48,8 @@ public sealed class MilestoneTests
         for (var play = 0; play < 40; play++)
         {
             // Ranking finishes: their long play time allows the score; each comes after the last one's play time.
-            server.Clock.Advance(TimeSpan.FromMinutes(11));
-            last = await player.Act("gameFinishRequest.php", Finish.Ranking(20000, playtime: 600));
+            server.Clock.Advance(TimeSpan.FromMinutes(31));
+            last = await player.Act("gameFinishRequest.php", Finish.Ranking(20000, playtime: 1800));
             Assert.Equal(0, last.Status);
             paid = (paid.Level + last.Int("award_level_gold"), paid.Income + last.Int("award_income_gold"));
         }

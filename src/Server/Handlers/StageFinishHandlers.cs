@@ -173,18 +173,10 @@ public static class StageFinishHandlers
         return new JsonObject { ["slot"] = slot, ["type"] = kind, ["value"] = value, ["quantity"] = 1 };
     }
 
-    /// <summary>
-    /// The bound of the finish's stage in its play time. Ranking and time-limit finishes name no stage: the game
-    /// draws the week's ranking stage itself, so they are bounded by the dearest of the stages it may have played.
-    /// </summary>
-    private static long MostPaid(StageCatalog stages, int store, StageDefinition? stage, Report report)
-    {
-        var mostPerDish = stages.MostPerDish(store);
-        if (report.Kind != Kind.Ranking)
-            return stage is null ? 0 : ScoreBound.ForPlay(stage, report.Stage, report.Playtime, mostPerDish, repeats: false);
-        return Enumerable.Range(StageNumbers.RankingFirst, StageNumbers.RankingCount).Append(StageNumbers.TimeLimit)
-            .Max(number => stages.Find(store, number) is { } repeating ? ScoreBound.ForPlay(repeating, number, report.Playtime, mostPerDish, repeats: true) : 0);
-    }
+    /// <summary>The bound of the finish's stage in its play time; ranking and time-limit finishes name no stage.</summary>
+    private static long MostPaid(StageCatalog stages, int store, StageDefinition? stage, Report report) =>
+        report.Kind == Kind.Ranking ? ScoreBound.ForRankingPlay(stages, store, report.Playtime)
+        : stage is null ? 0 : ScoreBound.ForPlay(stage, report.Stage, report.Playtime, stages.MostPerDish(store), repeats: false);
 
     /// <summary>Stars of a score by the stage's thresholds; a stage the catalogue lacks counts none.</summary>
     private static int Judge(StageCatalog stages, int store, int stage, int score) => stages.Find(store, stage)?.Stars(score) ?? 0;

@@ -28,6 +28,14 @@ public static class ScoreBound
         return (long)dishes * mostPerDish + gold + MostTip;
     }
 
+    /// <summary>
+    /// A play of a ranking or time-limit stage of the store. The finish names no stage and the game draws the week's
+    /// ranking stage itself, so the play is bounded by the dearest of the stages it may have been.
+    /// </summary>
+    public static long ForRankingPlay(StageCatalog stages, int store, int playtimeSeconds) =>
+        Enumerable.Range(StageNumbers.RankingFirst, StageNumbers.RankingCount).Append(StageNumbers.TimeLimit)
+            .Max(number => stages.Find(store, number) is { } stage ? ForPlay(stage, number, playtimeSeconds, stages.MostPerDish(store), repeats: true) : 0);
+
     /// <summary>Every guest of the stage, each paying the most, however long the play.</summary>
     public static long ForAllGuests(StageDefinition stage, int mostPerDish) =>
         StartScore + stage.WaveList.Sum(wave => wave.Guests.Sum(guest => PerGuest(guest, mostPerDish)));
