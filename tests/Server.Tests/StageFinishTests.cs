@@ -75,7 +75,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task Experience_fills_levels_by_the_games_level_table_and_each_level_up_grants_diamonds()
     {
         var player = await Server.NewPlayer();
-        var reply = await player.Play("gameFinishRequest.php", Finish.Ranking(20000));
+        var reply = await player.Play("gameFinishRequest.php", Finish.Ranking(20000, playtime: 1800));
         // 2000 experience from level 1 fills the bars of levels 1 to 3 and leaves the rest in level 4.
         var (one, two, three) = (UserLevelData.data[1].exp, UserLevelData.data[2].exp, UserLevelData.data[3].exp);
         Assert.True(one + two + three <= 2000 && 2000 - one - two - three < UserLevelData.data[4].exp);

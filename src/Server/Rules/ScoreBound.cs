@@ -5,7 +5,7 @@ namespace Restaurant.Server.Rules;
 /// <summary>
 /// The most a stage can pay in a play time, by the stage engine's scoring at its most generous: each of a guest's
 /// dishes scores the most one dish of the store can, a thief pays with the gold picture, every guest tips the most,
-/// and the start-score item adds its points. A guest transformed at its first dish may then order the most dishes a
+/// and the start-score item adds its points once a guest has been seated. A guest transformed at its first dish may then order the most dishes a
 /// guest can. Only guests who can have been served count: the waves come in by the stage's own arrival rhythm, each
 /// at the earliest its interval after the one before, and a wave earns nothing until it has waited in the line. A
 /// stage whose waves start over (ranking and time-limit stages) starts them again once its last wave has been
@@ -57,7 +57,8 @@ public static class ScoreBound
             doorCloses = clock + SpriteManager.kItemMoreTime + 2 * FrameAllowanceSeconds;
             if (stage.TimeOverSeconds > 0) end = Math.Min(end, doorCloses);
         }
-        var most = (long)StartScore;
+        // The start-score item pays only a play that can have ended, which takes a guest at a table at least.
+        var most = 0L;
         double arrival = 0;
         while (stage.Waves > 0)
         {
@@ -65,7 +66,7 @@ public static class ScoreBound
             {
                 arrival += rhythm[w % rhythm.Length];
                 if (arrival >= doorCloses || arrival + Game_Info.IN_LINE_WAITING_TIME >= end) return most;
-                most += stage.WaveList[w].Guests.Sum(guest => PerGuest(guest, mostPerDish));
+                most += (most == 0 ? StartScore : 0) + stage.WaveList[w].Guests.Sum(guest => PerGuest(guest, mostPerDish));
             }
             if (!repeats) break;
             arrival += Game_Info.IN_LINE_WAITING_TIME;
