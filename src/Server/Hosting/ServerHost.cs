@@ -55,6 +55,8 @@ public static class ServerHost
         builder.AddWebApp();
 
         var app = builder.Build();
+        // The settings are watched from the start, not from the first request.
+        app.Services.GetRequiredService<LiveSettings>();
         app.UseWebApp();
         app.UseDoubleSlashPaths();
         app.UseGameGate();
