@@ -108,6 +108,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     // The most stage 0 and a ranking play of 90 s can pay, from their guests and the best-paying dish of the first store.
     private static readonly int Stage0Bound = (int)ScoreBound.ForAllGuests(Stage0, new StageCatalog().MostPerDish(0));
     private static readonly int Ranking90Bound = (int)ScoreBound.ForRankingPlay(new StageCatalog(), 0, 90);
+    private static readonly int Mission0Bound = (int)ScoreBound.ForPlay(new StageCatalog().Find(0, 100000)!, 100000, 90, new StageCatalog().MostPerDish(0), repeats: false);
 
     public static TheoryData<string, (string, object)[], bool> BoundedFinishes => new()
     {
@@ -119,6 +120,13 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound, playtime: 90), true },
         { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound + 1, playtime: 90), false },
         { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound, playtime: 10), false },
+        // Stage 0 played 24 s and a ranking play of 99 s, where the scripted player scores 204 and 186.
+        { "gameFinishRequest.php", Finish.Normal(0, 352, playtime: 24), true },
+        { "gameFinishRequest.php", Finish.Normal(0, 353, playtime: 24), false },
+        { "gameFinishRequest.php", Finish.Ranking(2146, playtime: 99), true },
+        { "gameFinishRequest.php", Finish.Ranking(2147, playtime: 99), false },
+        { "gameMissionListFinishRequest.php", Finish.Mission(0, Mission0Bound), true },
+        { "gameMissionListFinishRequest.php", Finish.Mission(0, Mission0Bound + 1), false },
     };
 
     [Theory]
