@@ -208,6 +208,17 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
+    public async Task From_stage_20_on_the_video_pays_the_score_once()
+    {
+        var player = await Server.NewPlayer();
+        for (var stage = 0; stage <= 20; stage++)
+            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: Finish.PlayOf(0, stage)))).Status);
+        var score = Finish.Best(0, 20);
+        Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", score + 1))).Status);
+        Assert.Equal(0, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", score))).Status);
+    }
+
+    [Fact]
     public async Task On_event_days_each_finish_moves_the_event_progress_on_once()
     {
         await using var server = await TestServer.Start("EventsDay=1");

@@ -32,6 +32,9 @@ public sealed class ServerPlayer
         return player;
     }
 
+    /// <summary>Opens the steak house as a player does, each stage on the road cleared with <paramref name="score"/>.</summary>
+    public Task OpenSteakHouse(Func<int, int> score) => SteakHouseRoad.Walk(Post, score);
+
     /// <summary>
     /// Posts the form with "user_id" added; the reply's JSON object. A stage finish is sent once its play time has
     /// passed at the test servers' fast play (<see cref="FastPlay"/>).

@@ -74,7 +74,7 @@ public static class StageFinishHandlers
         var services = request.Services;
         var stageStore = report.Kind == Kind.Mission ? StageNumbers.FirstStore : store;
         var stage = report.Kind == Kind.Ranking ? null : services.Stages.Find(stageStore, report.Stage);
-        if (report.Score > MostPaid(services.Stages, stageStore, stage, report))
+        if (report.Score > MostPaid(services.Stages, stageStore, report))
             return ValueTask.FromResult(request.Invalid("score above what the stage can pay"));
         if (report.Treasure > (report.Kind == Kind.Ranking ? StageRewards.RankingTreasures : 0))
             return ValueTask.FromResult(request.Invalid("more treasures than the stage holds"));
@@ -174,9 +174,8 @@ public static class StageFinishHandlers
     }
 
     /// <summary>The bound of the finish's stage in its play time; ranking and time-limit finishes name no stage.</summary>
-    private static long MostPaid(StageCatalog stages, int store, StageDefinition? stage, Report report) =>
-        report.Kind == Kind.Ranking ? ScoreBound.ForRankingPlay(stages, store, report.Playtime)
-        : stage is null ? 0 : ScoreBound.ForPlay(stage, report.Stage, report.Playtime, stages.MostPerDish(store), repeats: false);
+    private static long MostPaid(StageCatalog stages, int store, Report report) =>
+        report.Kind == Kind.Ranking ? ScoreBound.ForRankingPlay(stages, store, report.Playtime) : ScoreBound.ForStagePlay(stages, store, report.Stage, report.Playtime);
 
     /// <summary>Stars of a score by the stage's thresholds; a stage the catalogue lacks counts none.</summary>
     private static int Judge(StageCatalog stages, int store, int stage, int score) => stages.Find(store, stage)?.Stars(score) ?? 0;

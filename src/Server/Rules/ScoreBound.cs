@@ -28,6 +28,10 @@ public static class ScoreBound
         return (long)dishes * mostPerDish + gold + MostTip;
     }
 
+    /// <summary>A play of stage <paramref name="stage"/> of the store, whose waves come once; 0 for a stage the catalogue lacks.</summary>
+    public static long ForStagePlay(StageCatalog stages, int store, int stage, int playtimeSeconds) =>
+        stages.Find(store, stage) is { } definition ? ForPlay(definition, stage, playtimeSeconds, stages.MostPerDish(store), repeats: false) : 0;
+
     /// <summary>
     /// A play of a ranking or time-limit stage of the store. The finish names no stage and the game draws the week's
     /// ranking stage itself, so the play is bounded by the dearest of the stages it may have been.

@@ -35,27 +35,10 @@ public sealed class GameClient(HttpClient http, string deviceId)
         return Act(endpoint, finish);
     }
 
-    /// <summary>
-    /// Opens the steak house as a player does: clears the first store's stages up to the one that opens it, each at
-    /// the most its guests can pay in ten minutes, and unlocks each block of stages with the gold earned.
-    /// </summary>
-    public async Task OpenSteakHouse()
-    {
-        const int playtime = 600;
-        var stages = new Rules.StageCatalog();
-        for (var stage = 0; stage < SelectStoreScene.STEAK_IN_STAGE; stage++)
-        {
-            if (stage % Rules.StageNumbers.BlockSize == 0 && stage > 0)
-                Check(await Act("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 0)), "unlock");
-            var most = Rules.ScoreBound.ForPlay(stages.Find(0, stage)!, stage, playtime, stages.MostPerDish(0), repeats: false);
-            Check(await Play("gameFinishRequest.php", Finish.Normal(stage, (int)most, playtime)), "finish of stage " + stage);
-        }
-    }
-
-    private static void Check(Reply reply, string what)
-    {
-        if (reply.Status != 0) throw new InvalidOperationException($"the {what} was refused with {reply.Status}");
-    }
+    /// <summary>Opens the steak house as a player does, each stage on the road cleared at the most its guests can pay.</summary>
+    public Task OpenSteakHouse() => TestSupport.SteakHouseRoad.Walk(
+        async (endpoint, fields) => (fields.Any(f => f.Name == "playtime") ? await Play(endpoint, fields) : await Act(endpoint, fields)).Json,
+        Finish.Most);
 
     /// <summary>A request that ends with the field user_id, as most of the game's requests do.</summary>
     public Task<Reply> Act(string endpoint, params (string Name, object Value)[] fields) =>
