@@ -5,19 +5,19 @@ namespace Restaurant.Server.Rules;
 /// <summary>
 /// The most a stage can pay in a play time, by the stage engine's scoring at its most generous: each of a guest's
 /// dishes scores the most one dish of the store can, a thief pays with the gold picture, every guest tips the most,
-/// and the start-score item adds its points once a guest has been seated. A guest transformed at its first dish may then order the most dishes a
-/// guest can. Only guests who can have been served count: the waves come in by the stage's own arrival rhythm, each
-/// at the earliest its interval after the one before, and a wave earns nothing until it has waited in the line. A
-/// stage whose waves start over (ranking and time-limit stages) starts them again once its last wave has been
-/// seated; a stage's clock lets no wave in after it closes the door, and a timed mission ends the play there.
+/// and the start-score item adds its points once a guest has been seated. A guest transformed at its first dish may
+/// then order the most dishes a guest can. Only guests who can have been served count: the waves come in by the
+/// stage's own arrival rhythm, each at the earliest its interval after the one before, and a wave earns nothing
+/// until it has waited in the line. A stage whose waves start over (ranking and time-limit stages) starts them
+/// again once its last wave has been seated. A stage's clock bounds nothing here: each paid continue winds it on.
 /// </summary>
 public static class ScoreBound
 {
     public const int StartScore = SpriteManager.kItemStartScore;
     public const int MostTip = SpriteManager.kStaffFiveTip > SpriteManager.kTipPerk ? SpriteManager.kStaffFiveTip : SpriteManager.kTipPerk;
 
-    /// <summary>Seconds on the stage clock past its end in which the frame that ends it may still score, and the rounding of the reported play.</summary>
-    private const double FrameAllowanceSeconds = 1;
+    /// <summary>The play reported as whole seconds ran less than this much more.</summary>
+    private const double RoundingSeconds = 1;
 
     /// <summary>The most one guest pays, with every dish at <paramref name="mostPerDish"/>.</summary>
     public static long PerGuest(StageGuest guest, int mostPerDish)
@@ -52,16 +52,7 @@ public static class ScoreBound
     public static long ForPlay(StageDefinition stage, int stageNumber, int playtimeSeconds, int mostPerDish, bool repeats)
     {
         var rhythm = SpriteManager.ArrivalRhythm(stageNumber);
-        // The play ran less than a second more than it reports.
-        var end = playtimeSeconds + FrameAllowanceSeconds;
-        var doorCloses = double.PositiveInfinity;
-        var clock = stage.ClosingSeconds > 0 ? stage.ClosingSeconds : stage.TimeOverSeconds;
-        if (clock > 0)
-        {
-            doorCloses = clock + SpriteManager.kItemMoreTime + 2 * FrameAllowanceSeconds;
-            if (stage.TimeOverSeconds > 0) end = Math.Min(end, doorCloses);
-        }
-        // The start-score item pays only a play that can have ended, which takes a guest at a table at least.
+        var end = playtimeSeconds + RoundingSeconds;
         var most = 0L;
         double arrival = 0;
         while (stage.Waves > 0)
@@ -69,8 +60,10 @@ public static class ScoreBound
             for (var w = 0; w < stage.Waves; w++)
             {
                 arrival += rhythm[w % rhythm.Length];
-                if (arrival >= doorCloses || arrival + Game_Info.IN_LINE_WAITING_TIME >= end) return most;
-                most += (most == 0 ? StartScore : 0) + stage.WaveList[w].Guests.Sum(guest => PerGuest(guest, mostPerDish));
+                if (arrival + Game_Info.IN_LINE_WAITING_TIME >= end) return most;
+                // The start-score item pays only a play that can have ended, which takes a guest at a table at least.
+                if (most == 0) most = StartScore;
+                most += stage.WaveList[w].Guests.Sum(guest => PerGuest(guest, mostPerDish));
             }
             if (!repeats) break;
             arrival += Game_Info.IN_LINE_WAITING_TIME;

@@ -5,11 +5,9 @@ namespace Restaurant.Server.Rules;
 
 /// <summary>
 /// A stage as the server knows it: its star thresholds, its text in the download dialect, the waves the game keeps of
-/// it, and its clock: for a stage whose door closes on its clock, the seconds until it does, and for a stage whose
-/// clock ends the play, the seconds until then (0 for every other stage).
+/// it, and for a stage whose door closes on its clock, the seconds until it does (0 for every other stage).
 /// </summary>
-public sealed record StageDefinition(int Star1, int Star2, int Star3, string DownloadText, IReadOnlyList<StageWave> WaveList,
-    int ClosingSeconds = 0, int TimeOverSeconds = 0)
+public sealed record StageDefinition(int Star1, int Star2, int Star3, string DownloadText, IReadOnlyList<StageWave> WaveList, int ClosingSeconds = 0)
 {
     public int Waves => WaveList.Count;
 
@@ -17,10 +15,10 @@ public sealed record StageDefinition(int Star1, int Star2, int Star3, string Dow
 
     // Records compare lists by reference; two readings of one file are the same stage.
     public bool Equals(StageDefinition? other) =>
-        other is not null && (Star1, Star2, Star3, DownloadText, ClosingSeconds, TimeOverSeconds) ==
-        (other.Star1, other.Star2, other.Star3, other.DownloadText, other.ClosingSeconds, other.TimeOverSeconds) && WaveList.SequenceEqual(other.WaveList);
+        other is not null && (Star1, Star2, Star3, DownloadText, ClosingSeconds) ==
+        (other.Star1, other.Star2, other.Star3, other.DownloadText, other.ClosingSeconds) && WaveList.SequenceEqual(other.WaveList);
 
-    public override int GetHashCode() => HashCode.Combine(Star1, Star2, Star3, DownloadText, ClosingSeconds, TimeOverSeconds, Waves);
+    public override int GetHashCode() => HashCode.Combine(Star1, Star2, Star3, DownloadText, ClosingSeconds, Waves);
 }
 
 /// <summary>One wave of a stage: its first guest and, when it brings two, its second.</summary>

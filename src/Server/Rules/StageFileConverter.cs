@@ -12,7 +12,7 @@ public static class StageFileConverter
     public static StageDefinition Convert(string fileText, int stage)
     {
         var output = new StringBuilder();
-        int star1 = 0, star2 = 0, star3 = 0, closing = 0, timeOver = 0;
+        int star1 = 0, star2 = 0, star3 = 0, closing = 0;
         var waves = new List<StageWave>();
         foreach (var line in fileText.ReplaceLineEndings("\n").Split('\n'))
         {
@@ -23,12 +23,9 @@ public static class StageFileConverter
                 case "AUTHOR" or "COMMENT" or "VERSION" or "GUEST":
                     break;
                 case "MISSION":
-                    // A stage that ends at its clock whatever the score lets no wave in after it; a timed mission ends there.
-                    if (cells.Length > 2 && int.TryParse(cells[1], out var mission) && int.TryParse(cells[2], out var clock))
-                    {
-                        if (mission == (int)MissionType.MISSION_NO_GAMEOVER) closing = clock;
-                        else if (mission == (int)MissionType.MISSION_TIME) timeOver = clock;
-                    }
+                    // A stage that ends at its clock whatever the score lets no wave in after it.
+                    if (cells.Length > 2 && int.TryParse(cells[1], out var mission) && mission == (int)MissionType.MISSION_NO_GAMEOVER)
+                        int.TryParse(cells[2], out closing);
                     output.Append("M,").AppendJoin(',', cells.Skip(1).Take(2).Select(Cell)).Append('\n');
                     break;
                 case "GGANG":
@@ -52,7 +49,7 @@ public static class StageFileConverter
                     break;
             }
         }
-        return new StageDefinition(star1, star2, star3, output.ToString(), waves, closing, timeOver);
+        return new StageDefinition(star1, star2, star3, output.ToString(), waves, closing);
     }
 
     /// <summary>A kept wave row's guests and the dishes of each.</summary>

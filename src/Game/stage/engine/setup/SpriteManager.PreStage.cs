@@ -34,7 +34,7 @@ public sealed partial class SpriteManager
 
     private const int kItemMovingSpeed = 30;
     public const int kItemStartScore = 100;
-    public const int kItemMoreTime = 15;
+    private const int kItemMoreTime = 15;
 
     /// <summary>Applies one pre-stage item; a code outside the items is ignored.</summary>
     public void SpinRandomGiftStart(int random_gift)
