@@ -3,6 +3,7 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Restaurant.Server.Hosting;
 using Restaurant.Server.Load;
+using Restaurant.Server.Rules;
 using TestSupport.Server;
 
 // Replays logins and stage finishes of many players against the game server on the loopback address, then the
@@ -64,6 +65,7 @@ async Task<string[]> Measure(string name, Uri target)
     using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Concurrency, UseProxy = false }) { BaseAddress = target };
     var deadline = Stopwatch.StartNew();
     var players = Enumerable.Range(0, options.Players).Select(i => new Player($"load-device-{i:D6}-{Guid.NewGuid():N}")).ToArray();
+    var stages = new StageCatalog();
 
     async Task<(bool Ok, double Ms)> Send(Player player, string endpoint, string form)
     {
@@ -104,10 +106,12 @@ async Task<string[]> Measure(string name, Uri target)
         // Finishes go round the players; each plays its stages in order and clears them.
         var player = group[i % group.Length];
         var stage = Math.Min(i / group.Length, 59);
-        // Three stars on every stage up to 59 (at most 2070 to clear), within what stage 0's four guests can pay.
-        var score = 2100 + i % 150;
+        // Three stars on every stage up to 59, within what its guests can pay in the play time; score and play time
+        // change, so no finish repeats another.
+        var playtime = 120 + i % 50;
+        var score = (int)ScoreBound.ForStagePlay(stages, StageNumbers.FirstStore, stage, playtime) - i % 10;
         return Send(player, "gameFinishRequest.php",
-            $"event=0&score={score}&playtime={60 + i % 50}&treasure=0&clear=1&stage_id={stage}&stage_score={score}&ranking_score=0&user_id={player.DeviceId}");
+            $"event=0&score={score}&playtime={playtime}&treasure=0&clear=1&stage_id={stage}&stage_score={score}&ranking_score=0&user_id={player.DeviceId}");
     }
 
     // A warm-up of players of its own, not reported, long enough that the runtime has compiled the hot code

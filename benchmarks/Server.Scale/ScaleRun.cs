@@ -45,14 +45,15 @@ internal sealed class ScaleRun(ScaleClient client, int size, SamplePlayer[] samp
     private Task<(bool, double)> FinishStage(int i)
     {
         // Three stars on stage 0 within what its guests can pay; score and play time change, so no finish repeats another.
-        var score = 2100 + i % 150;
+        var score = 200 + i % 150;
         return client.Send(Finishers[i % Finishers.Length], "gameFinishRequest.php",
             $"event=0&score={score}&playtime={60 + i % 50}&treasure=0&clear=1&stage_id=0&stage_score={score}&ranking_score=0");
     }
 
     private Task<(bool, double)> FinishRanking(int i)
     {
-        var score = 5000 + i % 5000;
+        // Within what a ranking play of two minutes can pay.
+        var score = 1000 + i % 1000;
         return client.Send(Finishers[i % Finishers.Length], "gameFinishRequest.php",
             $"event=0&score={score}&playtime={120 + i % 50}&treasure=0&clear=0&stage_score=0&ranking_score={score}");
     }

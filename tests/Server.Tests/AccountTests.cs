@@ -161,8 +161,8 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
         var fresh = await server.NewPlayer();
         fresh.Token = (await fresh.Act("TRCodeRequest.php", ("tr_code", code))).Text("access_token");
 
-        Assert.Equal(-5, (await fresh.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
-        Assert.Equal(0, (await fresh.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
+        Assert.Equal(-5, (await fresh.Act("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 90))).Status);
+        Assert.Equal(0, (await fresh.Play("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 90))).Status);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
         var player = await Server.NewPlayer();
         await player.Act("review.php");
         await player.Act("nickRequest.php", ("nick", "Resetter"));
-        await player.Play("gameFinishRequest.php", Finish.Normal(0, 800));
+        await player.Play("gameFinishRequest.php", Finish.Normal(0, 350));
         var reset = await player.Act("resetRequest.php");
         Assert.Equal(("guest", 30, -1, 60), (reset.Text("nick"), reset.Int("cash"), reset.Int("stage_id"), reset.Int("stage_lock")));
         Assert.Equal(0, reset["stage_scores"].GetArrayLength());

@@ -14,10 +14,10 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
 
     private static readonly StageCatalog Stages = new();
     private static readonly StageDefinition Stage0 = Stages.Find(0, 0)!;
-    private static readonly int Stage0Shortest = PlayTimeBound.Shortest(Stage0);
-    private static readonly int HighestPrice = Stages.HighestPrice(0);
+    private static readonly int Stage0Shortest = PlayTimeBound.Shortest(Stage0, 0);
+    private static readonly int MostPerDish = Stages.MostPerDish(0);
 
-    private static int RankingBound(int playtime) => (int)ScoreBound.ForRepeatingWaves(playtime, HighestPrice);
+    private static int RankingBound(int playtime) => (int)ScoreBound.ForRankingPlay(Stages, 0, playtime);
 
     /// <summary>
     /// Stage 0 or a ranking play at the most its stage can pay for the play time, as a forger would claim, or that
@@ -25,21 +25,23 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
     /// </summary>
     private static (string, object)[] AtBound(string kind, int playtime, int treasure = 0, int above = 0) => kind == "ranking"
         ? Finish.Ranking(Math.Max(0, RankingBound(playtime) + above), playtime, treasure)
-        : Finish.Normal(0, (int)ScoreBound.ForWaves(Stage0.Guests, playtime, HighestPrice) + above, playtime, treasure);
+        : Finish.Normal(0, (int)ScoreBound.ForPlay(Stage0, 0, playtime, MostPerDish, repeats: false) + above, playtime, treasure);
 
     public static TheoryData<string, int, int, int, int, bool> Claims => new()
     {
         // stage kind, seconds on the server's clock after the login, play time, score above the bound, treasures, accepted
-        { "ranking", 3600, 0, 0, 0, true },
-        { "ranking", 3600, 0, 1, 0, false },
-        { "ranking", 3600, 3, 0, 0, true },
+        { "ranking", 3600, 4, 0, 0, true },
+        { "ranking", 3600, 4, 1, 0, false },
+        { "ranking", 3600, 9, 0, 0, true },
+        { "ranking", 3600, 9, 1, 0, false },
+        // No guest can have been seated: nothing can have been scored.
         { "ranking", 3600, 3, 1, 0, false },
         { "ranking", 3600, 90, 0, 0, true },
         { "ranking", 3600, 90, 1, 0, false },
         { "normal", 3600, Stage0Shortest, 0, 0, true },
         { "normal", 3600, Stage0Shortest, 1, 0, false },
         { "normal", 3600, Stage0Shortest - 1, 0, 0, false },
-        { "normal", 3600, 0, 0, 0, false },
+        { "normal", 3600, 0, 1, 0, false },
         // The claim and a second for the screens may end up to the allowance past the server's clock.
         { "normal", 88, 89, 0, 0, true },
         { "normal", 88, 90, 0, 0, false },
@@ -61,31 +63,43 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
             Assert.Equal((5000, 5, -1, 1), (after.Int("gold"), after.Int("heart"), after.Int("stage_id"), after.Int("level")));
     }
 
+    // Stage 0's guests come in at 2, 7, 12 and 16 s and are seated 2 s later; each orders one dish and pays at most
+    // 60 for it and a tip of 3, and the start-score item adds 100 to a play that had a guest seated.
     [Theory]
+    [InlineData(4, 1)]
+    [InlineData(8, 1)]
+    [InlineData(9, 2)]
+    [InlineData(17, 3)]
+    [InlineData(18, 4)]
+    [InlineData(7200, 4)]
+    [InlineData(3, 0)]
     [InlineData(0, 0)]
-    [InlineData(1, 0)]
-    [InlineData(2, 2)]
-    [InlineData(3, 2)]
-    [InlineData(10, 10)]
-    [InlineData(90, 90)]
     public void A_play_of_a_few_seconds_pays_next_to_nothing_and_the_bound_grows_with_the_guests_who_can_be_served(int playtime, int guests)
     {
-        Assert.Equal(ScoreBound.ForGuests(guests, HighestPrice), ScoreBound.ForRepeatingWaves(playtime, HighestPrice));
-        Assert.Equal(ScoreBound.ForGuests(Math.Min(guests, Stage0.Guests), HighestPrice), ScoreBound.ForWaves(Stage0.Guests, playtime, HighestPrice));
+        Assert.Equal(60, MostPerDish);
+        Assert.Equal(guests == 0 ? 0 : 100 + guests * 63, ScoreBound.ForPlay(Stage0, 0, playtime, MostPerDish, repeats: false));
     }
+
+    // The scripted player scores 204 on stage 0 in 24 s (with the start-score item) and 186 on ranking stage 10000 in
+    // 99 s; the most the server accepts stays near that. A ranking finish names no stage, so its bound is the
+    // dearest of the stages the game may have drawn.
+    [Theory]
+    [InlineData("normal", 24, 352)]
+    [InlineData("ranking", 99, 2146)]
+    public void The_most_a_play_is_paid_stays_near_what_a_good_player_scores(string kind, int playtime, int most) =>
+        Assert.Equal(most, AtBound(kind, playtime)[1].Item2);
 
     public static TheoryData<string, int, int[], int[]> Runs => new()
     {
         // stage kind, seconds on the server's clock after the login, play times of finishes sent back to back (each at
         // the most its stage can pay), their statuses
-        { "ranking", 0, [0, 0, 0, 0], [0, 0, -5, -5] },
         { "ranking", 0, [1], [0] },
         { "ranking", 0, [2], [-5] },
         { "ranking", 10, [11, 0], [0, -5] },
         // Time not played is not saved up for the next finish.
         { "ranking", 10, [5, 4, 0], [0, -5, 0] },
         { "ranking", 3600, [7181, 7181], [-5, -5] },
-        { "ranking", 7200, [7199, 1, 1], [0, 0, -5] },
+        { "ranking", 7200, [7199, 1, 2], [0, 0, -5] },
         { "normal", 3600, [Stage0Shortest, Stage0Shortest], [0, -5] },
     };
 
@@ -106,13 +120,13 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(10)]
-    public async Task Ranking_finishes_sent_at_the_players_limit_for_ten_seconds_earn_no_more_than_one_real_play_of_ten_seconds(int shortestClaim)
+    public async Task Ranking_finishes_sent_at_the_players_limit_for_ten_seconds_earn_no_more_than_one_real_play_of_ten_seconds_and_a_start_item_each(int shortestClaim)
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
         var loggedIn = server.Clock.GetUtcNow();
         // Each request claims all the play that fits, once that is the shortest claim or more, as much as it can pay.
-        var (from, earned) = (0.0, 0L);
+        var (from, earned, paid) = (0.0, 0L, 0);
         for (var request = 1; request <= 300; request++)
         {
             server.Clock.Advance(TimeSpan.FromSeconds(1.0 / 30));
@@ -122,9 +136,11 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
             var reply = await player.Act("gameFinishRequest.php", AtBound("ranking", playtime, above: -request / 3));
             if (reply.Status != 0) continue;
             earned += reply.Int("stage_gold");
+            paid += reply.Int("stage_gold") > 0 ? 1 : 0;
             from = Math.Max(since, from + playtime + PlayTimeBound.ScreensSeconds);
         }
-        Assert.InRange(earned, 1, ScoreBound.ForRepeatingWaves(10, HighestPrice));
+        // Each play may have had the start-score item; short claims that had no guest seated earn nothing.
+        Assert.InRange(earned, 0, RankingBound(10) + ScoreBound.StartScore * Math.Max(0, paid - 1));
     }
 
     [Fact]
@@ -142,12 +158,12 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
         var player = await Server.NewPlayer();
         Server.Clock.Advance(TimeSpan.FromHours(1));
         await player.Login();
-        Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
+        Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 90))).Status);
         Assert.Equal(0, (await player.Act("gameFinishRequest.php", AtBound("ranking", 1))).Status);
         // That claim ran a second ahead of the server's clock; logging in again does not forgive it.
         await player.Login();
-        Assert.Equal(-5, (await player.Act("gameFinishRequest.php", AtBound("ranking", 1, above: -1))).Status);
-        Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
+        Assert.Equal(-5, (await player.Act("gameFinishRequest.php", AtBound("ranking", 0))).Status);
+        Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 90))).Status);
     }
 
     [Fact]
@@ -156,7 +172,7 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
         await using var server = await TestServer.Start("PlayTimeScale=100");
         var player = await server.NewPlayer();
         server.Clock.Advance(TimeSpan.FromSeconds(1));
-        Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 90))).Status);
+        Assert.Equal(0, (await player.Act("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 90))).Status);
         server.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(-5, (await player.Act("gameFinishRequest.php", Finish.Ranking(20000, playtime: 7200))).Status);
     }

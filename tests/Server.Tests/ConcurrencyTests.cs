@@ -37,11 +37,11 @@ public sealed class ConcurrencyTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task The_same_finish_sent_many_times_at_once_is_granted_once()
     {
         var player = await Server.NewPlayer();
-        var finish = Finish.Normal(0, 400);
+        var finish = Finish.Normal(0, 250);
         Server.Clock.Advance(TimeSpan.FromSeconds(90));
         var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => player.Act("gameFinishRequest.php", finish)));
         Assert.All(replies, r => Assert.Equal(0, r.Status));
-        Assert.Equal(5400 + Finish.RouletteGold(replies[0]), (await player.Login()).Int("gold"));
+        Assert.Equal(5250 + Finish.RouletteGold(replies[0]), (await player.Login()).Int("gold"));
     }
 
     [Fact]

@@ -16,15 +16,15 @@ public sealed class MilestoneTests
         for (var stage = 0; stage < 4; stage++)
             Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(stage, 200 + 100 * stage))).Int("award_stage_gold"));
 
-        var fifth = await player.Play("gameFinishRequest.php", Finish.Normal(4, 600));
-        var replay = await player.Act("gameFinishRequest.php", Finish.Normal(4, 600));
+        var fifth = await player.Play("gameFinishRequest.php", Finish.Normal(4, 400));
+        var replay = await player.Act("gameFinishRequest.php", Finish.Normal(4, 400));
         server.Clock.Advance(TimeSpan.FromMinutes(5));
-        var again = await player.Act("gameFinishRequest.php", Finish.Normal(4, 600));
+        var again = await player.Act("gameFinishRequest.php", Finish.Normal(4, 400));
 
         // The sales (2000 by now) passed their 1000 milestone at the fourth finish.
         Assert.Equal((2000, 0, 0), Awards(fifth));
         Assert.Equal((fifth.Int("gold"), (2000, 0, 0)), (replay.Int("gold"), Awards(replay)));
-        Assert.Equal((fifth.Int("gold") + 600 + Finish.RouletteGold(again), (0, 0, 0)), (again.Int("gold"), Awards(again)));
+        Assert.Equal((fifth.Int("gold") + 400 + Finish.RouletteGold(again), (0, 0, 0)), (again.Int("gold"), Awards(again)));
     }
 
     [Fact]
@@ -32,10 +32,9 @@ public sealed class MilestoneTests
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
-        for (var stage = 0; stage < 4; stage++)
-            await player.Play("gameFinishRequest.php", Finish.Normal(stage, 600));
+        await player.OpenSteakHouse();
 
-        Assert.Equal(0, (await player.Play("gameFinishRequest2.php", Finish.Normal(0, 600))).Int("award_stage_gold"));
+        Assert.Equal(0, (await player.Play("gameFinishRequest2.php", Finish.Normal(0, Finish.Best(1, 0)))).Int("award_stage_gold"));
     }
 
     [Fact]
@@ -48,8 +47,8 @@ public sealed class MilestoneTests
         for (var play = 0; play < 40; play++)
         {
             // Ranking finishes: their long play time allows the score; each comes after the last one's play time.
-            server.Clock.Advance(TimeSpan.FromMinutes(11));
-            last = await player.Act("gameFinishRequest.php", Finish.Ranking(20000, playtime: 600));
+            server.Clock.Advance(TimeSpan.FromMinutes(31));
+            last = await player.Act("gameFinishRequest.php", Finish.Ranking(20000, playtime: 1800));
             Assert.Equal(0, last.Status);
             paid = (paid.Level + last.Int("award_level_gold"), paid.Income + last.Int("award_income_gold"));
         }

@@ -75,8 +75,8 @@ public sealed partial class QueryPlanTests
         Assert.Equal(0, (await a.Act("nickRequest.php", ("nick", "Planner"))).Status);
         Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Normal(0, Finish.Best(0, 0)))).Status);
         Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Normal(1, Finish.Best(0, 1)))).Status);
-        Assert.Equal(0, (await a.Play("gameMissionListFinishRequest.php", Finish.Mission(0, 500))).Status);
-        Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Ranking(40_000))).Status);
+        Assert.Equal(0, (await a.Play("gameMissionListFinishRequest.php", Finish.Mission(0, Finish.Best(0, 100000)))).Status);
+        Assert.Equal(0, (await a.Play("gameFinishRequest.php", Finish.Ranking(40_000, playtime: 3600))).Status);
         await a.Act("eventsFinishRequest.php");
         await a.Act("freeGoldAwardRequest.php", ("reward_digit", 100));
         Assert.Equal(0, (await a.Act("loadRanking.php")).Status);

@@ -18,7 +18,7 @@ public sealed class RankingTests
     public async Task A_stage_board_lists_each_players_best_finish_highest_first_per_store()
     {
         await using var server = await TestServer.Start();
-        var scores = new[] { ("Alpha", 700), ("Bravo", 900), ("Charlie", 800) };
+        var scores = new[] { ("Alpha", 300), ("Bravo", 340), ("Charlie", 320) };
         foreach (var (nick, score) in scores)
         {
             var player = await Named(server, nick);
@@ -28,7 +28,7 @@ public sealed class RankingTests
         var asker = await server.NewPlayer();
         var board = await asker.Post("rankingRequest.php", ("stage_id", 0), ("store", "Zorni"));
         Assert.Equal(0, board.Status);
-        Assert.Equal([("Bravo", 900), ("Charlie", 800), ("Alpha", 700)], Board(board, 10));
+        Assert.Equal([("Bravo", 340), ("Charlie", 320), ("Alpha", 300)], Board(board, 10));
         Assert.Empty(Board(await asker.Post("rankingRequest.php", ("stage_id", 0), ("store", "Steak")), 10));
     }
 
@@ -62,7 +62,7 @@ public sealed class RankingTests
         foreach (var (nick, score) in new[] { ("Anna", 3000), ("Benny", 5000), ("Cindy", 4000), ("Derek", 1000) })
         {
             var player = await Named(server, nick);
-            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Ranking(score))).Status);
+            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Ranking(score, playtime: 600))).Status);
             players.Add(player);
         }
         var board = await players[3].Act("loadRanking.php");

@@ -12,7 +12,7 @@ public sealed class ReadsBesideWritesTests
     {
         var player = await server.NewPlayer();
         Assert.Equal(0, (await player.Act("nickRequest.php", ("nick", nick))).Status);
-        Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Ranking(score))).Status);
+        Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Ranking(score, playtime: 600))).Status);
         return player;
     }
 
@@ -37,7 +37,7 @@ public sealed class ReadsBesideWritesTests
         try
         {
             Assert.True(await entered.WaitAsync(Patience));
-            var finish = player.Play("gameFinishRequest.php", Finish.Ranking(4000, playtime: 95));
+            var finish = player.Play("gameFinishRequest.php", Finish.Ranking(1500, playtime: 95));
 
             var week = await player.Act("loadRanking.php").WaitAsync(Patience);
             Assert.Equal((0, 2, 3000), (week.Status, week.Int("my_rank"), week.Int("my_score")));

@@ -30,16 +30,16 @@ public sealed class StageCatalogTests
     }
 
     [Theory]
-    [InlineData("MISSION,0,0\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0,2,KB_1,,,,,0\n", 2, 4)]
+    [InlineData("MISSION,0,0\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0,2,KB_1,,,,,0\n", 2, 7)]
     // A stage that closes its door on its clock may end before its waves are in.
     [InlineData("MISSION,3,3\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 3)]
-    [InlineData("MISSION,2,3\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 4)]
+    [InlineData("MISSION,2,3\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 7)]
     // Rows the game's stage reader leaves out are no waves: an unknown guest kind, too few dish cells.
     [InlineData("NORMAL,99,ZN_1,,,,,0\nNORMAL,1,ZN_1\nNORMAL,1,ZN_1,,,,,0,99,KB_1,,,,,0\nNORMAL,1,ZN_1,,,,,0,2,KB_1\nNORMAL,1,ZN_1,,,,,0\n", 1, 2)]
-    public void The_shortest_play_of_a_stage_is_its_waves_at_the_shortest_interval_or_its_closing_clock(string file, int waves, int shortest)
+    public void The_shortest_play_of_a_stage_is_its_waves_by_its_rhythm_or_its_closing_clock(string file, int waves, int shortest)
     {
         var stage = StageFileConverter.Convert(file, 4);
-        Assert.Equal((waves, shortest), (stage.Waves, PlayTimeBound.Shortest(stage)));
+        Assert.Equal((waves, shortest), (stage.Waves, PlayTimeBound.Shortest(stage, 4)));
     }
 
     [Fact]
@@ -51,12 +51,12 @@ public sealed class StageCatalogTests
     }
 
     [Theory]
-    [InlineData(0, 0, 300)]
-    [InlineData(0, 10, 600)]
-    [InlineData(0, 1010, 1200)]
-    [InlineData(1, 10, 600)]
-    [InlineData(0, 10000, 300)]
-    public void Stages_without_a_file_are_made_with_growing_thresholds(int store, int stage, int star1)
+    [InlineData(0, 0, 80)]
+    [InlineData(0, 10, 90)]
+    [InlineData(0, 1010, 180)]
+    [InlineData(1, 10, 90)]
+    [InlineData(0, 10000, 80)]
+    public void Stages_without_a_file_are_made_with_thresholds_their_guests_can_pay(int store, int stage, int star1)
     {
         var made = new StageCatalog(_ => null).Find(store, stage)!;
         Assert.Equal((star1, star1 * 3 / 2, star1 * 2), (made.Star1, made.Star2, made.Star3));
@@ -72,11 +72,11 @@ public sealed class StageCatalogTests
     public void No_made_up_stage_asks_more_stars_than_its_guests_can_pay(int store, int first, int last)
     {
         var catalog = new StageCatalog(_ => null);
-        var highest = new StageCatalog().HighestPrice(store);
+        var mostPerDish = new StageCatalog().MostPerDish(store);
         for (var stage = first; stage <= last; stage++)
         {
             var made = catalog.Find(store, stage)!;
-            Assert.True(made.Star3 <= ScoreBound.ForGuests(made.Guests, highest), $"stage {stage}");
+            Assert.True(made.Star3 <= ScoreBound.ForAllGuests(made, mostPerDish), $"stage {stage}");
         }
     }
 
@@ -94,14 +94,14 @@ public sealed class StageCatalogTests
     public void The_default_courses_are_the_packaged_ones_and_their_three_stars_fit_within_the_finish_bound(int store, int first, int limit)
     {
         var packagedOnly = new StageCatalog();
-        var highest = packagedOnly.HighestPrice(store);
+        var mostPerDish = packagedOnly.MostPerDish(store);
         var path = (store == StageNumbers.SteakHouse ? "Stages_1/stage_" : "Stages/stage_");
         for (var stage = first; stage < limit; stage++)
         {
             var packaged = packagedOnly.Find(store, stage)!;
             Assert.True(typeof(ProductPrices).Assembly.GetManifestResourceInfo(path + stage) != null, $"stage {stage} of store {store} is packaged");
             Assert.True(packaged.Star1 < packaged.Star2 && packaged.Star2 < packaged.Star3, $"stage {stage}");
-            Assert.True(packaged.Star3 <= ScoreBound.ForGuests(packaged.Guests, highest), $"stage {stage}");
+            Assert.True(packaged.Star3 <= ScoreBound.ForAllGuests(packaged, mostPerDish), $"stage {stage}");
         }
         // The limit is the course's end: the next number has no packaged file, unless the hard course starts there.
         if (store != StageNumbers.FirstStore || limit != StageNumbers.HardOffset)
@@ -120,12 +120,14 @@ public sealed class StageCatalogTests
     }
 
     [Theory]
-    [InlineData("KIMBOB,4,2,10\nFRY_1,0,4,0\nNOODLE_COM_3,6,1,22\nSERVICE_FOOD,2,0,50\nGIFT_BOX,1,1,99\nbroken,row\n", 22)]
+    // Served at once a dish scores twice its price; on an eased stage the machines' dishes score twice their price more.
+    [InlineData("KIMBOB,4,2,10\nFRY_1,0,4,0\nNOODLE_COM_3,6,1,22\nSERVICE_FOOD,2,0,50\nGIFT_BOX,1,1,99\nbroken,row\n", 44)]
+    [InlineData("NOODLE_COM_3,6,1,22\nZORNI,5,3,15\n", 60)]
     [InlineData("", 0)]
-    public void The_dearest_dish_comes_from_the_orderable_rows_of_the_food_table(string table, int highest)
+    public void The_best_paying_dish_comes_from_the_orderable_rows_of_the_food_table(string table, int most)
     {
-        Assert.Equal(highest, FoodPriceTable.HighestPrice(table));
-        Assert.Equal(highest, new StageCatalog(path => path == "Stages_1/System_Food" ? table : null).HighestPrice(1));
+        Assert.Equal(most, FoodPriceTable.MostPerDish(table));
+        Assert.Equal(most, new StageCatalog(path => path == "Stages_1/System_Food" ? table : null).MostPerDish(1));
     }
 
     [Theory]

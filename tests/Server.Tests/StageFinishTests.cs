@@ -38,14 +38,14 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task The_same_finish_sent_again_grants_nothing_more_and_gets_the_same_answer()
     {
         var player = await Server.NewPlayer();
-        var first = await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 120));
-        var again = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 120));
+        var first = await player.Play("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 120));
+        var again = await player.Act("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 120));
         Assert.Equal(first.Int("gold"), again.Int("gold"));
         Assert.Equal((first.Int("stage_gold"), first.Flag("is_best_score")), (again.Int("stage_gold"), again.Flag("is_best_score")));
         Assert.Equal(first["reward"].GetRawText(), again["reward"].GetRawText());
-        var other = await player.Play("gameFinishRequest.php", Finish.Normal(0, 501, playtime: 120));
-        // The total sales pass 1000: that milestone's 2500 gold come along, and the result roulette's prize.
-        Assert.Equal((first.Int("gold") + 501 + 2500 + Finish.RouletteGold(other), 2500), (other.Int("gold"), other.Int("award_income_gold")));
+        var other = await player.Play("gameFinishRequest.php", Finish.Normal(0, 301, playtime: 120));
+        // Another result is another finish, with its own result roulette's prize.
+        Assert.Equal(first.Int("gold") + 301 + Finish.RouletteGold(other), other.Int("gold"));
     }
 
     [Fact]
@@ -53,11 +53,11 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
-        var first = await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
+        var first = await player.Play("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 60));
         server.Clock.Advance(TimeSpan.FromSeconds(61));
-        var second = await player.Act("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 60));
-        // The total sales reach 1000: that milestone's 2500 gold come along, and the result roulette's prize.
-        Assert.Equal(first.Int("gold") + 500 + 2500 + Finish.RouletteGold(second), second.Int("gold"));
+        var second = await player.Act("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 60));
+        // Its score comes again, and the result roulette's prize.
+        Assert.Equal(first.Int("gold") + 300 + Finish.RouletteGold(second), second.Int("gold"));
     }
 
     [Fact]
@@ -65,17 +65,17 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
-        Assert.Equal(500, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, happy: 1))).Int("stage_gold"));
+        Assert.Equal(300, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 300, happy: 1))).Int("stage_gold"));
         server.Clock.Advance(TimeSpan.FromHours(2.5));
-        Assert.Equal(1000, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, happy: 1))).Int("stage_gold"));
-        Assert.Equal(500, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 500, playtime: 91))).Int("stage_gold"));
+        Assert.Equal(600, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 300, happy: 1))).Int("stage_gold"));
+        Assert.Equal(300, (await player.Play("gameFinishRequest.php", Finish.Normal(0, 300, playtime: 91))).Int("stage_gold"));
     }
 
     [Fact]
     public async Task Experience_fills_levels_by_the_games_level_table_and_each_level_up_grants_diamonds()
     {
         var player = await Server.NewPlayer();
-        var reply = await player.Play("gameFinishRequest.php", Finish.Ranking(20000));
+        var reply = await player.Play("gameFinishRequest.php", Finish.Ranking(20000, playtime: 1800));
         // 2000 experience from level 1 fills the bars of levels 1 to 3 and leaves the rest in level 4.
         var (one, two, three) = (UserLevelData.data[1].exp, UserLevelData.data[2].exp, UserLevelData.data[3].exp);
         Assert.True(one + two + three <= 2000 && 2000 - one - two - three < UserLevelData.data[4].exp);
@@ -88,12 +88,12 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         { "gameFinishRequest.php", Finish.Normal(1, 500) },
         { "gameFinishRequest.php", Finish.Normal(60, 500) },
         { "gameFinishRequest2.php", Finish.Normal(1000, 500) },
-        { "gameFinishRequest.php", [.. Finish.Normal(0, 500)[..6], ("stage_score", 400), ("ranking_score", 0)] },
+        { "gameFinishRequest.php", [.. Finish.Normal(0, 300)[..6], ("stage_score", 400), ("ranking_score", 0)] },
         { "gameFinishRequest.php", [.. Finish.Ranking(500)[..5], ("stage_score", 0), ("ranking_score", 400)] },
-        { "gameFinishRequest.php", [.. Finish.Normal(0, 500)[..1], ("score", 20_000_000), .. Finish.Normal(0, 500)[2..]] },
+        { "gameFinishRequest.php", [.. Finish.Normal(0, 300)[..1], ("score", 20_000_000), .. Finish.Normal(0, 300)[2..]] },
         { "gameMissionListFinishRequest.php", Finish.Mission(1, 500) },
         { "gameMissionListFinishRequest.php", [.. Finish.Mission(0, 500)[..8], ("mission_stage_id", 3)] },
-        { "gameMissionListFinishRequest.php", Finish.Normal(0, 500) },
+        { "gameMissionListFinishRequest.php", Finish.Normal(0, 300) },
     };
 
     [Theory]
@@ -105,9 +105,10 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal((-5, 5000), (reply.Status, reply.Int("gold")));
     }
 
-    // The most stage 0 and a ranking play of 90 s can pay, from the guests and the dearest dish of the first store.
-    private static readonly int Stage0Bound = (int)ScoreBound.ForGuests(Stage0.Guests, new StageCatalog().HighestPrice(0));
-    private static readonly int Ranking90Bound = (int)ScoreBound.ForRepeatingWaves(90, new StageCatalog().HighestPrice(0));
+    // The most stage 0 and a ranking play of 90 s can pay, from their guests and the best-paying dish of the first store.
+    private static readonly int Stage0Bound = (int)ScoreBound.ForAllGuests(Stage0, new StageCatalog().MostPerDish(0));
+    private static readonly int Ranking90Bound = (int)ScoreBound.ForRankingPlay(new StageCatalog(), 0, 90);
+    private static readonly int Mission0Bound = (int)ScoreBound.ForPlay(new StageCatalog().Find(0, 100000)!, 100000, 90, new StageCatalog().MostPerDish(0), repeats: false);
 
     public static TheoryData<string, (string, object)[], bool> BoundedFinishes => new()
     {
@@ -119,6 +120,13 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound, playtime: 90), true },
         { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound + 1, playtime: 90), false },
         { "gameFinishRequest.php", Finish.Ranking(Ranking90Bound, playtime: 10), false },
+        // Stage 0 played 24 s and a ranking play of 99 s, where the scripted player scores 204 and 186.
+        { "gameFinishRequest.php", Finish.Normal(0, 352, playtime: 24), true },
+        { "gameFinishRequest.php", Finish.Normal(0, 353, playtime: 24), false },
+        { "gameFinishRequest.php", Finish.Ranking(2146, playtime: 99), true },
+        { "gameFinishRequest.php", Finish.Ranking(2147, playtime: 99), false },
+        { "gameMissionListFinishRequest.php", Finish.Mission(0, Mission0Bound), true },
+        { "gameMissionListFinishRequest.php", Finish.Mission(0, Mission0Bound + 1), false },
     };
 
     [Theory]
@@ -177,15 +185,37 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.True(slots.Count > 1);
     }
 
-    [Fact]
-    public async Task Bonus_gold_of_a_watched_video_is_at_most_twice_the_last_score_and_paid_once()
+    public static TheoryData<string, (string, object)[], int> VideoOffers => new()
+    {
+        // the finish before the video, the most the video after it pays (0: the result screen offers none)
+        { "gameFinishRequest.php", Finish.Normal(0, 340), 680 },
+        { "gameFinishRequest.php", Finish.Normal(0, Stage0.Star1 - 1), 0 },
+        { "gameFinishRequest.php", Finish.Ranking(340), 0 },
+        { "gameMissionListFinishRequest.php", Finish.Mission(0, Finish.Best(0, 100000)), Finish.Best(0, 100000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(VideoOffers))]
+    public async Task Bonus_gold_of_a_watched_video_is_what_the_result_screen_offered_and_paid_once(string endpoint, (string, object)[] finish, int offered)
     {
         var player = await Server.NewPlayer();
-        var finish = await player.Play("gameFinishRequest.php", Finish.Normal(0, 700));
-        Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1401))).Status);
-        var bonus = await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1400));
-        Assert.Equal((0, finish.Int("gold") + 1400), (bonus.Status, bonus.Int("gold")));
-        Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1400))).Status);
+        var before = (await player.Play(endpoint, finish)).Int("gold");
+        Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", offered + 1))).Status);
+        if (offered == 0) return;
+        var bonus = await player.Act("freeGoldAwardRequest.php", ("reward_digit", offered));
+        Assert.Equal((0, before + offered), (bonus.Status, bonus.Int("gold")));
+        Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", offered))).Status);
+    }
+
+    [Fact]
+    public async Task From_stage_20_on_the_video_pays_the_score_once()
+    {
+        var player = await Server.NewPlayer();
+        for (var stage = 0; stage <= 20; stage++)
+            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: Finish.PlayOf(0, stage)))).Status);
+        var score = Finish.Best(0, 20);
+        Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", score + 1))).Status);
+        Assert.Equal(0, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", score))).Status);
     }
 
     [Fact]
@@ -194,7 +224,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         await using var server = await TestServer.Start("EventsDay=1");
         var player = await server.NewPlayer();
         Assert.Equal(0, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
-        await player.Play("gameFinishRequest.php", Finish.Normal(0, 500));
+        await player.Play("gameFinishRequest.php", Finish.Normal(0, 300));
         Assert.Equal(1, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
         Assert.Equal(1, (await player.Act("eventsFinishRequest.php")).Int("sun_stage_id"));
     }

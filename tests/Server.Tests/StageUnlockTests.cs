@@ -14,8 +14,9 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     {
         var player = await server.RichPlayer();
         var store = finish == "gameFinishRequest2.php" ? 1 : 0;
+        if (store == 1) await player.OpenSteakHouse();
         for (var stage = 0; stage <= last; stage++)
-            Assert.Equal(0, (await player.Play(finish, Finish.Normal(stage, Finish.Best(store, stage), playtime: 30 + stage))).Status);
+            Assert.Equal(0, (await player.Play(finish, Finish.Normal(stage, Finish.Best(store, stage), playtime: Finish.PlayOf(store, stage)))).Status);
         return player;
     }
 
@@ -56,12 +57,12 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
         {
             if (stage % 15 == 0 && stage >= 60)
                 Assert.Equal(0, (await player.Act("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 1))).Status);
-            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: 30 + stage % 7))).Status);
+            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: Finish.PlayOf(0, stage)))).Status);
         }
         Assert.Equal(1000, (await player.Login()).Int("stage_lock"));
         Assert.Equal(1015, (await player.Act("unlockStageAdjust.php")).Int("stage_lock"));
         for (var stage = 1000; stage < 1015; stage++)
-            await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: 30 + stage % 7));
+            await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: Finish.PlayOf(0, stage)));
         var wrongPrice = await player.Act("unlockStageRequest_over1000.php", ("unlockStage", 1015), ("usingDia", 0), ("usingGold", 10000));
         Assert.Equal(-5, wrongPrice.Status);
         var paid = await player.Act("unlockStageRequest_over1000.php", ("unlockStage", 1015), ("usingDia", 0), ("usingGold", 20000));
@@ -78,7 +79,7 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
         for (var stage = 0; stage < 100; stage++)
         {
             if (stage % 15 == 0 && stage >= 60) await player.Act("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 1));
-            await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: 30 + stage % 7));
+            await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: Finish.PlayOf(0, stage)));
         }
         var login = await player.Login();
         var before = login.Int("cash");

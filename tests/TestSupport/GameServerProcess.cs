@@ -15,39 +15,94 @@ public sealed partial class GameServerProcess : IAsyncDisposable
 
     private readonly Process process;
     private readonly string dataFolder;
+    private readonly List<string> output;
 
-    private GameServerProcess(Process process, string dataFolder, Uri address)
+    private GameServerProcess(Process process, string dataFolder, Uri address, List<string> output)
     {
         this.process = process;
         this.dataFolder = dataFolder;
+        this.output = output;
         Address = address;
     }
 
     public Uri Address { get; }
 
-    public static async Task<GameServerProcess> StartAsync()
+    /// <summary>What the server has written so far, standard output and error together.</summary>
+    public IReadOnlyList<string> Output
+    {
+        get
+        {
+            lock (output)
+                return [.. output];
+        }
+    }
+
+    public static Task<GameServerProcess> StartAsync()
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("game-server-").FullName;
+        var start = Start(Path.GetDirectoryName(ServerDll())!);
+        // Many pages share one loopback address here; these tests are no test of the server's limits. Their stages
+        // play faster than real time.
+        foreach (var setting in new[]
+                 {
+                     "--GameServer:Port=0", $"--GameServer:DataFolder={dataFolder}",
+                     "--GameServer:AddressRequestsPerSecond=1000", "--GameServer:AddressBurst=100000",
+                     "--GameServer:AddressAccountsPerSecond=1000", "--GameServer:AddressAccountBurst=100000",
+                     $"--GameServer:PlayTimeScale={FastPlay.TimeScale}",
+                 })
+            start.ArgumentList.Add(setting);
+        return Listening(start, dataFolder);
+    }
+
+    /// <summary>The server run in <paramref name="folder"/>, whose appsettings.json holds all its settings (a data folder below it included).</summary>
+    public static Task<GameServerProcess> StartInAsync(string folder) => Listening(Start(folder), folder);
+
+    /// <summary>Runs the server in <paramref name="folder"/> until it stops by itself: its exit code and what it wrote.</summary>
+    public static async Task<(int ExitCode, IReadOnlyList<string> Output)> RunToExitAsync(string folder)
+    {
+        var start = Start(folder);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game server did not start");
+        var written = new List<string>();
+        var reading = Task.WhenAll(ReadLines(process.StandardOutput, written), ReadLines(process.StandardError, written));
+        using var patience = new CancellationTokenSource(StartTimeout);
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new InvalidOperationException("The game server kept running:\n" + string.Join('\n', written));
+        }
+        await reading;
+        return (process.ExitCode, written);
+    }
+
+    private static async Task ReadLines(StreamReader reader, List<string> lines)
+    {
+        while (await reader.ReadLineAsync() is { } line)
+            lock (lines)
+                lines.Add(line);
+    }
+
+    private static string ServerDll()
     {
         var serverDll = Environment.GetEnvironmentVariable("GAME_SERVER_DLL") is { Length: > 0 } published
             ? Path.GetFullPath(published)
             : RepositoryFiles.Path("src", "Server", "bin", RepositoryFiles.Configuration, "net10.0", "Server.dll");
-        if (!File.Exists(serverDll))
-            throw new FileNotFoundException($"The game server is not built at {serverDll}");
-        var dataFolder = Directory.CreateTempSubdirectory("game-server-").FullName;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            // Many pages share one loopback address here; these tests are no test of the server's limits. Their stages
-            // play faster than real time.
-            ArgumentList =
-            {
-                serverDll, "--GameServer:Port=0", $"--GameServer:DataFolder={dataFolder}",
-                "--GameServer:AddressRequestsPerSecond=1000", "--GameServer:AddressBurst=100000",
-                "--GameServer:AddressAccountsPerSecond=1000", "--GameServer:AddressAccountBurst=100000",
-                $"--GameServer:PlayTimeScale={FastPlay.TimeScale}",
-            },
-            WorkingDirectory = Path.GetDirectoryName(serverDll)!,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        return File.Exists(serverDll) ? serverDll : throw new FileNotFoundException($"The game server is not built at {serverDll}");
+    }
+
+    private static ProcessStartInfo Start(string workingDirectory) => new("dotnet")
+    {
+        ArgumentList = { ServerDll() },
+        WorkingDirectory = workingDirectory,
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+    };
+
+    private static async Task<GameServerProcess> Listening(ProcessStartInfo start, string dataFolder)
+    {
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game server did not start");
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
         var output = new List<string>();
@@ -72,7 +127,7 @@ public sealed partial class GameServerProcess : IAsyncDisposable
         process.BeginErrorReadLine();
         try
         {
-            return new GameServerProcess(process, dataFolder, await listening.Task.WaitAsync(StartTimeout));
+            return new GameServerProcess(process, dataFolder, await listening.Task.WaitAsync(StartTimeout), output);
         }
         catch (Exception e) when (e is TimeoutException or InvalidOperationException)
         {

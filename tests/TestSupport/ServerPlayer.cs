@@ -32,6 +32,10 @@ public sealed class ServerPlayer
         return player;
     }
 
+    /// <summary>Opens the steak house as a player does, each stage on the road cleared with <paramref name="score"/>.</summary>
+    public Task OpenSteakHouse(Func<int, int> score) =>
+        SteakHouseRoad.Walk((file, fields) => fields.Any(f => f.Name == "playtime") ? Finish(file, fields) : Post(file, fields), score);
+
     /// <summary>Posts the form with "user_id" added; the reply's JSON object.</summary>
     public async Task<JsonElement> Post(string file, params (string Name, object Value)[] fields)
     {

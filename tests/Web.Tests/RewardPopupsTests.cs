@@ -15,7 +15,7 @@ public sealed class RewardPopupsTests(GameInBrowser game)
     {
         var nick = "rv" + Guid.NewGuid().ToString("N")[..6];
         var rival = await ServerPlayer.Named(new ServerInAnotherProcess(new Uri(game.Address, "plome/")), nick);
-        await rival.Finish("gameFinishRequest.php", ("event", 0), ("score", 30_000), ("playtime", 90), ("treasure", 0),
+        await rival.Finish("gameFinishRequest.php", ("event", 0), ("score", 30_000), ("playtime", 1800), ("treasure", 0),
             ("clear", 0), ("stage_score", 0), ("ranking_score", 30_000));
         return nick;
     }

@@ -72,13 +72,14 @@ public static class StageFinishHandlers
         var report = Read(request, store, mission, out var reason);
         if (report is null) return ValueTask.FromResult(request.Invalid(reason));
         var services = request.Services;
-        var highestPrice = services.Stages.HighestPrice(store);
-        var stage = report.Kind == Kind.Ranking ? null : services.Stages.Find(report.Kind == Kind.Mission ? StageNumbers.FirstStore : store, report.Stage);
-        if (report.Score > MostPaid(stage, report, highestPrice))
+        var stageStore = report.Kind == Kind.Mission ? StageNumbers.FirstStore : store;
+        var stage = report.Kind == Kind.Ranking ? null : services.Stages.Find(stageStore, report.Stage);
+        if (report.Score > MostPaid(services.Stages, stageStore, report))
             return ValueTask.FromResult(request.Invalid("score above what the stage can pay"));
         if (report.Treasure > (report.Kind == Kind.Ranking ? StageRewards.RankingTreasures : 0))
             return ValueTask.FromResult(request.Invalid("more treasures than the stage holds"));
-        if (stage is not null && report.Playtime < PlayTimeBound.Shortest(stage))
+        // A stage is cleared only once its waves are in; a lost guest may end it sooner.
+        if (stage is not null && stage.Stars(report.Score) > 0 && report.Playtime < PlayTimeBound.Shortest(stage, report.Stage))
             return ValueTask.FromResult(request.Invalid("play time shorter than the stage's waves take"));
         var settings = services.Settings;
         var clock = request.Clock;
@@ -89,6 +90,8 @@ public static class StageFinishHandlers
             var now = nowMs / 1000;
             if (p.LastFinishKey == report.Key && now - p.LastFinishAt < Math.Max(report.Playtime, MinSecondsBetweenPlays))
                 return Replay(p, options);
+            if (store == StageNumbers.SteakHouse && !StoreOpening.SteakHouseOpen(p))
+                return GameReply.Refuse(Status.Invalid, "steak house not open", p);
             if (!PlayTimeBound.Fits(report.Playtime, p.PlayFromMs, nowMs, settings.PlayTimeScale))
                 return GameReply.Refuse(Status.Invalid, "play time longer than the time left since the last finish", p);
 
@@ -141,7 +144,7 @@ public static class StageFinishHandlers
             p.Heart = Purchase.Add(p.Heart, report.Treasure, GamePrices.MaxHearts);
             p.Income = Purchase.Add(p.Income, report.Score);
             MilestoneRule.Pay(p, standing, MilestoneRule.Of(p, store, report.Stage), extras);
-            p.GoldBonusLeft = report.Score;
+            p.GoldBonusLeft = cleared ? BonusVideo.Gold(report.Stage, report.Score) : 0;
             if (settings.EventsDay is 1 or 2 && report.Kind != Kind.Ranking) p.EventFinishPending = 1;
 
             extras["score"] = report.Score;
@@ -170,10 +173,9 @@ public static class StageFinishHandlers
         return new JsonObject { ["slot"] = slot, ["type"] = kind, ["value"] = value, ["quantity"] = 1 };
     }
 
-    /// <summary>The bound of the finish's stage in its play time; ranking and time-limit finishes name no stage, and all of them start their waves over.</summary>
-    private static long MostPaid(StageDefinition? stage, Report report, int highestPrice) =>
-        report.Kind == Kind.Ranking ? ScoreBound.ForRepeatingWaves(report.Playtime, highestPrice)
-        : stage is null ? 0 : ScoreBound.ForWaves(stage.Guests, report.Playtime, highestPrice);
+    /// <summary>The bound of the finish's stage in its play time; ranking and time-limit finishes name no stage.</summary>
+    private static long MostPaid(StageCatalog stages, int store, Report report) =>
+        report.Kind == Kind.Ranking ? ScoreBound.ForRankingPlay(stages, store, report.Playtime) : ScoreBound.ForStagePlay(stages, store, report.Stage, report.Playtime);
 
     /// <summary>Stars of a score by the stage's thresholds; a stage the catalogue lacks counts none.</summary>
     private static int Judge(StageCatalog stages, int store, int stage, int score) => stages.Find(store, stage)?.Stars(score) ?? 0;
@@ -204,13 +206,13 @@ public static class StageFinishHandlers
         return GameReply.Ok(p);
     });
 
-    /// <summary>Up to twice the last finish's score, once per finish.</summary>
+    /// <summary>What the last finish's result screen offered for the video, once per finish.</summary>
     private static ValueTask<GameReply> BonusGold(GameRequest request)
     {
-        if (!request.Fields.TryInt("reward_digit", 1, 2 * StageRewards.MaxScore, out var gold, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
+        if (!request.Fields.TryInt("reward_digit", 1, BonusVideo.Gold(0, StageRewards.MaxScore), out var gold, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
         return request.ForPlayer((p, c, tx) =>
         {
-            if (gold > 2L * p.GoldBonusLeft) return GameReply.Refuse(Status.Invalid, "no bonus gold left for this amount", p);
+            if (gold > p.GoldBonusLeft) return GameReply.Refuse(Status.Invalid, "no bonus gold left for this amount", p);
             p.GoldBonusLeft = 0;
             p.Gold = Purchase.Add(p.Gold, gold);
             PlayerStore.Save(c, tx, p);

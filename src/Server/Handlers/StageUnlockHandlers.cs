@@ -35,6 +35,7 @@ public static class StageUnlockHandlers
         return request.ForPlayer((p, c, tx) =>
         {
             var firstStore = store == StageNumbers.FirstStore;
+            if (!firstStore && !StoreOpening.SteakHouseOpen(p)) return GameReply.Refuse(Status.Invalid, "steak house not open", p);
             var lockNow = firstStore ? p.StageLock : p.StageLock2;
             var progress = (firstStore ? p.StageId : p.StageId2) + 1;
             if (wanted < lockNow) return GameReply.Ok(p);
@@ -58,7 +59,7 @@ public static class StageUnlockHandlers
     /// <summary>Free: once the normal course is cleared, the first hard block opens.</summary>
     private static ValueTask<GameReply> OpenHardCourse(GameRequest request) => request.ForPlayer((p, c, tx) =>
     {
-        if (p.StageId + 1 < StageNumbers.HardOffset || p.StageLock >= FirstHardLock) return GameReply.Ok(p);
+        if (!StoreOpening.HardCourseOpen(p) || p.StageLock >= FirstHardLock) return GameReply.Ok(p);
         p.StageLock = FirstHardLock;
         PlayerStore.Save(c, tx, p);
         return GameReply.Ok(p);

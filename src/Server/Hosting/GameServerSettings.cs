@@ -75,10 +75,43 @@ public sealed class GameServerSettings
     /// </summary>
     public double PlayTimeScale { get; set; } = 1;
 
-    /// <summary>Why the server cannot start with these settings; null when it can.</summary>
-    public string? StartProblem() => double.IsFinite(PlayTimeScale) && PlayTimeScale >= 1 ? null
-        : $"{Section}:{nameof(PlayTimeScale)} is {PlayTimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture)}: " +
-          "it must be a finite number of at least 1, the seconds of stage play one second of the server's clock can hold";
+    /// <summary>Why the rules cannot run on these settings; null when they can.</summary>
+    public string? Problem()
+    {
+        if (!double.IsFinite(PlayTimeScale) || PlayTimeScale < 1)
+            return Named(nameof(PlayTimeScale), PlayTimeScale, "a finite number of at least 1, the seconds of stage play one second of the server's clock can hold");
+        foreach (var (name, rate) in new[] { (nameof(PlayerRequestsPerSecond), PlayerRequestsPerSecond), (nameof(AddressRequestsPerSecond), AddressRequestsPerSecond),
+                     (nameof(AddressAccountsPerSecond), AddressAccountsPerSecond), (nameof(BodyTimeoutSeconds), BodyTimeoutSeconds) })
+        {
+            if (!double.IsFinite(rate) || rate <= 0) return Named(name, rate, "a finite number above 0");
+        }
+        foreach (var (name, count) in new[] { (nameof(PlayerBurst), PlayerBurst), (nameof(AddressBurst), AddressBurst),
+                     (nameof(AddressAccountBurst), AddressAccountBurst), (nameof(MaxBodyBytes), MaxBodyBytes), (nameof(LimiterMaxKeys), LimiterMaxKeys) })
+        {
+            if (count < 1) return Named(name, count, "a whole number of at least 1");
+        }
+        if (HappyHours.Any(hour => hour is < 0 or > 23)) return $"{Section}:{nameof(HappyHours)} holds an hour outside 0 to 23";
+        return null;
+    }
+
+    private static string Named(string name, double value, string must) =>
+        $"{Section}:{name} is {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}: it must be {must}";
+
+    /// <summary>The settings of the configuration section, or why they cannot be used: a value of the wrong type, or one the rules cannot run on.</summary>
+    public static (GameServerSettings? Settings, string? Problem) Read(IConfiguration section)
+    {
+        GameServerSettings settings;
+        try
+        {
+            settings = section.Get<GameServerSettings>() ?? new GameServerSettings();
+        }
+        catch (InvalidOperationException e)
+        {
+            // The binder names the setting and the type it could not read; the value itself stays out of the log.
+            return (null, e.Message);
+        }
+        return settings.Problem() is { } problem ? (null, problem) : (settings, null);
+    }
 
     /// <summary>Live: coupon codes and invite codes that can be redeemed once per player.</summary>
     public List<RewardCode> Coupons { get; set; } = [];

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Options;
 using Restaurant.Server.Persistence;
 using Restaurant.Server.Rules;
 using Restaurant.Server.Transport;
@@ -8,12 +7,12 @@ namespace Restaurant.Server.Hosting;
 /// <summary>What every handler stands on: the database, the clock, the stage catalogue, the live settings.</summary>
 public sealed class GameServices(
     GameDatabase database, GameClock clock, StageCatalog stages, RateLimiter limiter,
-    IOptionsMonitor<GameServerSettings> settings, ILoggerFactory logs)
+    LiveSettings settings, ILoggerFactory logs)
 {
     public GameDatabase Database { get; } = database;
     public GameClock Clock { get; } = clock;
     public StageCatalog Stages { get; } = stages;
     public RateLimiter Limiter { get; } = limiter;
-    public GameServerSettings Settings => settings.CurrentValue;
+    public GameServerSettings Settings => settings.Current;
     public ILogger Log { get; } = logs.CreateLogger("GameServer");
 }

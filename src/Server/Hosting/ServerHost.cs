@@ -28,9 +28,9 @@ public static class ServerHost
             ContentRootPath = root,
             WebRootPath = WebApp.PublishedRoot(),
         });
-        builder.Services.Configure<GameServerSettings>(builder.Configuration.GetSection(GameServerSettings.Section));
-        var settings = builder.Configuration.GetSection(GameServerSettings.Section).Get<GameServerSettings>() ?? new GameServerSettings();
-        if (settings.StartProblem() is { } problem) throw new SettingsException(problem);
+        var section = builder.Configuration.GetSection(GameServerSettings.Section);
+        var (read, problem) = GameServerSettings.Read(section);
+        if (read is not { } settings) throw new SettingsException(problem!);
 
         // ASP.NET Core's own --urls and ASPNETCORE_URLS win; without them the server listens on its Port setting.
         var urls = builder.Configuration[WebHostDefaults.ServerUrlsKey];
@@ -50,10 +50,13 @@ public static class ServerHost
         builder.Services.AddSingleton(_ => new GameDatabase(Path.Combine(dataFolder, DatabaseFile)));
         builder.Services.AddSingleton<StageCatalog>();
         builder.Services.AddSingleton(_ => new RateLimiter(clock, settings.LimiterMaxKeys));
+        builder.Services.AddSingleton(services => new LiveSettings(settings, section, services.GetRequiredService<ILoggerFactory>().CreateLogger("GameServer")));
         builder.Services.AddSingleton<GameServices>();
         builder.AddWebApp();
 
         var app = builder.Build();
+        // The settings are watched from the start, not from the first request.
+        app.Services.GetRequiredService<LiveSettings>();
         app.UseWebApp();
         app.UseDoubleSlashPaths();
         app.UseGameGate();

@@ -5,8 +5,8 @@ namespace Restaurant.Server.Rules;
 /// the server's clock: it opens at the login, each finish spends its play and the screens around it, and no claim
 /// may end more than a small allowance for the two clocks past now. The allowance is given to the window once: a
 /// finish that used it leaves the window's start past now, and the next one pays it back. Time not played is not
-/// saved up. A stage of waves also lasts at least until its last wave has come in, a wave at most every shortest
-/// arrival interval, unless its clock closes the door first.
+/// saved up. A cleared stage of waves also lasted at least until its last wave had come in by its arrival rhythm,
+/// unless its clock closed the door first.
 /// </summary>
 public static class PlayTimeBound
 {
@@ -33,10 +33,11 @@ public static class PlayTimeBound
 
     private static long RealMs(double playSeconds, double scale) => (long)Math.Ceiling(playSeconds * 1000 / scale);
 
-    /// <summary>The shortest play of a stage of waves: its waves at the shortest interval, or its clock when that closes the door sooner.</summary>
-    public static int Shortest(StageDefinition stage)
+    /// <summary>The shortest play of stage number <paramref name="stageNumber"/>: its waves in by its rhythm, or its clock when that closes the door sooner.</summary>
+    public static int Shortest(StageDefinition stage, int stageNumber)
     {
-        var waves = stage.Waves * ScoreBound.ShortestArrivalSeconds;
+        var rhythm = SpriteManager.ArrivalRhythm(stageNumber);
+        var waves = (int)Enumerable.Range(0, stage.Waves).Sum(w => rhythm[w % rhythm.Length]);
         return stage.ClosingSeconds > 0 ? Math.Min(waves, stage.ClosingSeconds) : waves;
     }
 }

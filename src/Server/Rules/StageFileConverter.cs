@@ -12,7 +12,8 @@ public static class StageFileConverter
     public static StageDefinition Convert(string fileText, int stage)
     {
         var output = new StringBuilder();
-        int star1 = 0, star2 = 0, star3 = 0, guests = 0, waves = 0, closing = 0;
+        int star1 = 0, star2 = 0, star3 = 0, closing = 0;
+        var waves = new List<StageWave>();
         foreach (var line in fileText.ReplaceLineEndings("\n").Split('\n'))
         {
             var cells = VNTStage.SplitCsvLine(line);
@@ -43,22 +44,29 @@ public static class StageFileConverter
                     output.Append('C').AppendJoin("", cells.Skip(1).Select(c => "," + Cell(c))).Append('\n');
                     break;
                 default:
-                    guests += AppendWave(output, cells);
-                    if (GameKeepsWave(cells)) waves++;
+                    AppendWave(output, cells);
+                    if (GameKeepsWave(cells)) waves.Add(WaveOf(cells));
                     break;
             }
         }
-        return new StageDefinition(star1, star2, star3, output.ToString(), guests, waves, closing);
+        return new StageDefinition(star1, star2, star3, output.ToString(), waves, closing);
     }
 
-    /// <summary>
-    /// A wave row: guest 1 with up to five dishes, then "P2", guest 2 and its dishes when there is a second guest.
-    /// Answers the number of guests it holds.
-    /// </summary>
-    private static int AppendWave(StringBuilder output, string[] cells)
+    /// <summary>A kept wave row's guests and the dishes of each.</summary>
+    private static StageWave WaveOf(string[] cells)
     {
         const int first = VNTStage.kGuest1Cell, second = VNTStage.kGuest2Cell;
-        if (cells.Length <= first) return 0;
+        var guest1 = new StageGuest(int.Parse(cells[first], System.Globalization.CultureInfo.InvariantCulture), Dishes(cells, first + 1).Count());
+        return cells.Length >= second + 2 && int.TryParse(cells[second], out var kind2)
+            ? new StageWave(guest1, new StageGuest(kind2, Dishes(cells, second + 1).Count()))
+            : new StageWave(guest1);
+    }
+
+    /// <summary>A wave row: guest 1 with up to five dishes, then "P2", guest 2 and its dishes when there is a second guest.</summary>
+    private static void AppendWave(StringBuilder output, string[] cells)
+    {
+        const int first = VNTStage.kGuest1Cell, second = VNTStage.kGuest2Cell;
+        if (cells.Length <= first) return;
         output.Append(Cell(cells[first]));
         foreach (var dish in Dishes(cells, first + 1)) output.Append(',').Append(Cell(dish));
         if (cells.Length >= second + 2 && int.TryParse(cells[second], out _))
@@ -66,10 +74,9 @@ public static class StageFileConverter
             output.Append(',').Append(VNTStage.kPartnerMark).Append(',').Append(Cell(cells[second]));
             foreach (var dish in Dishes(cells, second + 1)) output.Append(',').Append(Cell(dish));
             output.Append('\n');
-            return 2;
+            return;
         }
         output.Append('\n');
-        return 1;
     }
 
     /// <summary>Whether the game's stage reader keeps the row as a wave: its guests of known kinds, each with its dish cells.</summary>

@@ -240,9 +240,9 @@ public static class GameEndpoints
             if (reply.Player is not null) UserObjectWriter.Write(w, reply.Player, services.Clock, reply.Options, reply.Extras);
             w.WriteEndObject();
         }
-#if DEBUG
-        services.Log.LogDebug("reply {Reply}", System.Text.Encoding.UTF8.GetString(buffer.WrittenMemory.Span));
-#endif
+        // Replies hold tokens, transfer codes and the player's state: only their keys are logged.
+        if (services.Log.IsEnabled(LogLevel.Debug))
+            services.Log.LogDebug("reply {Status} with {Keys}", reply.Status, string.Join(',', reply.Extras.Select(e => e.Key)));
         context.Response.ContentType = "application/json; charset=utf-8";
         context.Response.ContentLength = buffer.WrittenMemory.Length;
         await context.Response.Body.WriteAsync(buffer.WrittenMemory);

@@ -145,10 +145,13 @@ public class LocalGameServer : IAsyncLifetime, IFastPlayServer
     }
 
     /// <summary>Logs a new device in through the game's own login and takes the reply as the title does; false when no reply came.</summary>
-    public static bool LogInNewDevice(HeadlessDriver driver, string devicePrefix)
+    public static bool LogInNewDevice(HeadlessDriver driver, string devicePrefix) => LogIn(driver, devicePrefix + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Logs the device in through the game's own login and takes the reply as the title does; false when no reply came.</summary>
+    public static bool LogIn(HeadlessDriver driver, string deviceId)
     {
         var user = Singleton<UserManager>.Instance!;
-        user.userId = devicePrefix + Guid.NewGuid().ToString("N");
+        user.userId = deviceId;
         var loggedIn = false;
         Singleton<ServerManager>.Instance!.Login(false, reply =>
         {

@@ -26,6 +26,9 @@ public sealed class RealTimeGameServer : LocalGameServer
         return driver;
     }
 
+    /// <summary>Moves the server's clock on, as time spent playing elsewhere before the game it follows.</summary>
+    public void Pass(TimeSpan time) => clock.Pass(time);
+
     /// <summary>The server's now: where it stood when it last followed a game, and the frames that game has run since.</summary>
     private sealed class FrameClock : TimeProvider
     {
@@ -38,6 +41,8 @@ public sealed class RealTimeGameServer : LocalGameServer
             var from = driver.Engine.Time.UnscaledSinceStart;
             framesSeconds = () => driver.Engine.Time.UnscaledSinceStart - from;
         }
+
+        public void Pass(TimeSpan time) => start += time;
 
         public override DateTimeOffset GetUtcNow() => start + TimeSpan.FromSeconds(framesSeconds());
     }

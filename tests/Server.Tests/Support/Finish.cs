@@ -8,6 +8,18 @@ public static class Finish
     /// <summary>A score of three stars on the stage, which its guests can pay.</summary>
     public static int Best(int store, int stage) => Stages.Find(store, stage)!.Star3;
 
+    /// <summary>The most the first store's stage pays in a play of <see cref="TestSupport.SteakHouseRoad.Playtime"/>.</summary>
+    public static int Most(int stage) => (int)Rules.ScoreBound.ForStagePlay(Stages, 0, stage, TestSupport.SteakHouseRoad.Playtime);
+
+    /// <summary>The shortest play of the stage in which its guests can pay its three stars, as its waves come in.</summary>
+    public static int PlayOf(int store, int stage)
+    {
+        var definition = Stages.Find(store, stage)!;
+        var playtime = Rules.PlayTimeBound.Shortest(definition, stage);
+        while (Rules.ScoreBound.ForPlay(definition, stage, playtime, Stages.MostPerDish(store), repeats: false) < definition.Star3) playtime++;
+        return playtime;
+    }
+
     public static (string, object)[] Normal(int stage, int score, int playtime = 90, int treasure = 0, int happy = 0) =>
     [
         ("event", happy), ("score", score), ("playtime", playtime), ("treasure", treasure), ("clear", 1),

@@ -35,6 +35,11 @@ public sealed class GameClient(HttpClient http, string deviceId)
         return Act(endpoint, finish);
     }
 
+    /// <summary>Opens the steak house as a player does, each stage on the road cleared at the most its guests can pay.</summary>
+    public Task OpenSteakHouse() => TestSupport.SteakHouseRoad.Walk(
+        async (endpoint, fields) => (fields.Any(f => f.Name == "playtime") ? await Play(endpoint, fields) : await Act(endpoint, fields)).Json,
+        Finish.Most);
+
     /// <summary>A request that ends with the field user_id, as most of the game's requests do.</summary>
     public Task<Reply> Act(string endpoint, params (string Name, object Value)[] fields) =>
         Post(endpoint, [.. fields, ("user_id", DeviceId)]);

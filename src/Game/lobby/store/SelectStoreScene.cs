@@ -22,10 +22,10 @@ public sealed partial class SelectStoreScene : Component
     public SceneObject? message_box_;
 
     /// <summary>First-store progress that opens the steak house.</summary>
-    public int STEAK_IN_STAGE = 100;
+    public const int STEAK_IN_STAGE = 100;
 
     /// <summary>First-store progress that opens the hard mode; also where a course is all cleared.</summary>
-    public int HARD_STAGE = 1000;
+    public const int HARD_STAGE = 1000;
 
     public Label? steak_stage_progress_text;
     public Label? steak_total_stage_text;

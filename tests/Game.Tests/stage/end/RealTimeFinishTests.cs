@@ -1,31 +1,44 @@
 using Game.Tests.Support;
 using Game.Tests.Support.Stage;
+using Restaurant.Server.Rules;
+using TestSupport;
+using Vantelo;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Stage.End;
 
 /// <summary>
-/// A whole stage played by the scripted player against a server that holds one second of play per second of its
-/// clock, a clock that moves with the game's frames: the finish is paid in full, as a person's is.
+/// A whole stage of each kind played by the scripted player against a server that holds one second of play per
+/// second of its clock, a clock that moves with the game's frames: the finish is paid in full, as a person's is. Each
+/// kind has a class and a server of its own, so the kinds play side by side.
 /// </summary>
-public class RealTimeFinishTests(RealTimeGameServer server) : IClassFixture<RealTimeGameServer>
+public abstract class RealTimeFinishTests(RealTimeGameServer server, ITestOutputHelper output) : IClassFixture<RealTimeGameServer>
 {
     private const int kStartScoreItem = 3;
     private const double kRankingServingSeconds = 120;
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(BusyHall.kRankingStage)]
-    public void A_stage_played_at_the_speed_of_its_frames_is_paid_in_full(int stage)
+    protected abstract int Stage { get; }
+
+    protected virtual StoreType Store => StoreType.kZorni;
+
+    [Fact]
+    public async Task A_stage_played_at_the_speed_of_its_frames_is_paid_in_full()
     {
+        var device = "real-time-" + Guid.NewGuid().ToString("N");
+        if (Store == StoreType.kSteakHouse)
+            await OpenSteakHouse(device);
+        // The game runs on the thread that starts it, after the last wait.
         var driver = server.StartFollowedGame();
-        Assert.True(LocalGameServer.LogInNewDevice(driver, "real-time-"), "the login was not answered");
+        Assert.True(LocalGameServer.LogIn(driver, device), "the login was not answered");
         var user = Singleton<UserManager>.Instance!;
         var gold = user.gold;
-        StageOpening.Open(driver, stage, (player, _) =>
+        var normal = VNTStage.GetStageType(Stage) == StageType.kNormal;
+        StageOpening.Open(driver, Stage, (player, game) =>
         {
+            game.storeType = Store;
             player.saveStageId = 0;
-            // The start-score item lets the scripted player clear the first stage.
-            player.randomGift = stage == 0 ? kStartScoreItem : 0;
+            // The start-score item lets the scripted player clear the first stages.
+            player.randomGift = normal ? kStartScoreItem : 0;
             player.ProductIdSetting();
         });
         // A ranking stage's definition comes from the server.
@@ -48,7 +61,51 @@ public class RealTimeFinishTests(RealTimeGameServer server) : IClassFixture<Real
             "the finish was not answered");
 
         var game = Singleton<GameManager>.Instance!;
+        var playtime = (int)engine.playtime;
+        var store = Store == StoreType.kSteakHouse ? StageNumbers.SteakHouse : StageNumbers.FirstStore;
+        var most = normal ? ScoreBound.ForStagePlay(new StageCatalog(), store, Stage, playtime) : ScoreBound.ForRankingPlay(new StageCatalog(), store, playtime);
+        output.WriteLine($"{GetType().Name}: the scripted player scored {game.score} in {playtime} s; the server accepts at most {most} for that play time");
         Assert.True(engine.finishAccepted, $"a finish of {game.score} after {engine.playtime:F1} s of play was refused");
         Assert.True(game.score > 0 && user.gold >= gold + game.score, $"the score {game.score} was not paid: {gold} gold then, {user.gold} now");
     }
+
+    /// <summary>The device's account walks the road to the steak house first, its plays on the server's clock before the game follows it.</summary>
+    private async Task OpenSteakHouse(string device)
+    {
+        var account = await ServerPlayer.Named(server, "steak", device);
+        var stages = new StageCatalog();
+        await SteakHouseRoad.Walk((endpoint, fields) =>
+        {
+            if (fields.Any(f => f.Name == "playtime"))
+                server.Pass(TimeSpan.FromSeconds(SteakHouseRoad.Playtime + PlayTimeBound.ScreensSeconds));
+            return account.Post(endpoint, fields);
+        }, stage => (int)ScoreBound.ForStagePlay(stages, StageNumbers.FirstStore, stage, SteakHouseRoad.Playtime));
+    }
+}
+
+public sealed class NormalStageRealTimeFinishTests(RealTimeGameServer server, ITestOutputHelper output) : RealTimeFinishTests(server, output)
+{
+    protected override int Stage => 0;
+}
+
+public sealed class MissionStageRealTimeFinishTests(RealTimeGameServer server, ITestOutputHelper output) : RealTimeFinishTests(server, output)
+{
+    protected override int Stage => VNTStage.kMissionStageId;
+}
+
+public sealed class RankingStageRealTimeFinishTests(RealTimeGameServer server, ITestOutputHelper output) : RealTimeFinishTests(server, output)
+{
+    protected override int Stage => BusyHall.kRankingStage;
+}
+
+public sealed class TimeLimitStageRealTimeFinishTests(RealTimeGameServer server, ITestOutputHelper output) : RealTimeFinishTests(server, output)
+{
+    protected override int Stage => VNTStage.kTimeLimitStageId;
+}
+
+public sealed class SteakHouseStageRealTimeFinishTests(RealTimeGameServer server, ITestOutputHelper output) : RealTimeFinishTests(server, output)
+{
+    protected override int Stage => 0;
+
+    protected override StoreType Store => StoreType.kSteakHouse;
 }

@@ -40,8 +40,8 @@ public class EngineRecordsTests
         Assert.Equal((_Stage_Level.NORMAL, _Serve_State.IDLE), (engine.gameStageLevel, engine.lastAction));
         Assert.True(engine.availGameContinue && engine.randomMenuOn && engine.lastEscape);
         Assert.Equal(new float[] { 2, 5, 5, 4, 2, 5, 4, 7, 4, 5 }, engine.nextGuestTime);
-        Assert.NotSame(engine.nextGuestTime_0_99, engine.nextGuestTime);
-        Assert.Equal(new float[] { 2, 6, 7, 7, 5, 6, 7, 7, 6, 5 }, engine.nextGuestTime_100_1000);
+        Assert.NotSame(SpriteManager.nextGuestTime_0_99, engine.nextGuestTime);
+        Assert.Equal(new float[] { 2, 6, 7, 7, 5, 6, 7, 7, 6, 5 }, SpriteManager.nextGuestTime_100_1000);
         Assert.Equal(100, engine.randomIndex.Length);
         Assert.Equal([1, 4, 3, 1, 0, 3, 0, 1, 0, 1], engine.randomIndex[60..70]);
         Assert.Equal(75, engine.randomIndex.Sum());

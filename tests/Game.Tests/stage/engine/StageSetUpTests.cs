@@ -128,7 +128,7 @@ public class StageSetUpTests
         view.Open(150);
 
         Assert.Equal(_Stage_Level.EASY, view.Engine.gameStageLevel);
-        Assert.Equal(view.Engine.nextGuestTime_100_1000, view.Engine.nextGuestTime);
+        Assert.Equal(SpriteManager.nextGuestTime_100_1000, view.Engine.nextGuestTime);
     }
 
     [Theory]

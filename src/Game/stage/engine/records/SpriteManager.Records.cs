@@ -108,8 +108,12 @@ public sealed partial class SpriteManager : Component
     public int MAX_NEXT_GUEST_TIME = kNextGuestTimes;
 
     // Seconds between arrivals: below stage 100, and from there on. The set-up copies one into nextGuestTime.
-    public float[] nextGuestTime_0_99 = [2, 5, 5, 4, 2, 5, 4, 7, 4, 5];
-    public float[] nextGuestTime_100_1000 = [2, 6, 7, 7, 5, 6, 7, 7, 6, 5];
+    public static readonly float[] nextGuestTime_0_99 = [2, 5, 5, 4, 2, 5, 4, 7, 4, 5];
+    public static readonly float[] nextGuestTime_100_1000 = [2, 6, 7, 7, 5, 6, 7, 7, 6, 5];
+    private const int kRhythmBand = 100;
+
+    /// <summary>The seconds between the arrivals of a stage's waves, the first counted from the stage's start.</summary>
+    public static float[] ArrivalRhythm(int stage) => stage < kRhythmBand ? nextGuestTime_0_99 : nextGuestTime_100_1000;
     public float[] nextGuestTime = [2, 5, 5, 4, 2, 5, 4, 7, 4, 5];
 
     public int addServiceFoodHelp = 10;

@@ -38,6 +38,9 @@ public sealed partial class SpriteManager
     public static int ServePoints(int price, float waited) =>
         waited <= Game_Info.AWESOME_TIME ? 2 * price : waited <= Game_Info.GREAT_TIME ? price * 12 / 10 : price;
 
+    /// <summary>Points an eased stage adds for serving that dish: its machines' dishes pay twice their price more.</summary>
+    public static int EasedBonus(_Food_Type dish, int price) => dish is ZORNI or FISH_CAKE ? 2 * price : 0;
+
     private void ServeAtTable(int t)
     {
         if (t is < 0 or >= MAX_TABLE || Table[t] is not { exist: true } table)
@@ -137,8 +140,8 @@ public sealed partial class SpriteManager
             Sound?.Play(SoundId.GREAT);
         if (Instantiate(awesome_effect, new Vector3(table.center_x, table.center_y, -2)) is { } praise)
             praise.Get<Anim_Item>()?.SetClipOnceAndDestroy(look);
-        if (gameStageLevel != _Stage_Level.NORMAL && dish is ZORNI or FISH_CAKE)
-            AddScore(2 * price);
+        if (gameStageLevel != _Stage_Level.NORMAL)
+            AddScore(EasedBonus(dish, price));
 
         Sound?.Play(SoundId.GUEST_FOOD);
         guest.state = EATING_MEAL;

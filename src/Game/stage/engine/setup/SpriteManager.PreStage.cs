@@ -33,7 +33,7 @@ public sealed partial class SpriteManager
     public int treasureGuestIndex;
 
     private const int kItemMovingSpeed = 30;
-    private const int kItemStartScore = 100;
+    public const int kItemStartScore = 100;
     private const int kItemMoreTime = 15;
 
     /// <summary>Applies one pre-stage item; a code outside the items is ignored.</summary>

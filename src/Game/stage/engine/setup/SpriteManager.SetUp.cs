@@ -90,7 +90,7 @@ public sealed partial class SpriteManager
         Log.Info("buyPrevItem = " + User.buyPrevItem);
         SpinRandomGiftStart(User.buyPrevItem);
         ApplyStaffPerks();
-        Array.Copy(Game.game_stage < kRhythmBand ? nextGuestTime_0_99 : nextGuestTime_100_1000, nextGuestTime, MAX_NEXT_GUEST_TIME);
+        Array.Copy(ArrivalRhythm(Game.game_stage), nextGuestTime, MAX_NEXT_GUEST_TIME);
 
         stageData = Game.stageData;
         loadStage = Object.Get<load_stage>();
@@ -174,7 +174,6 @@ public sealed partial class SpriteManager
         SpinRandomGiftEnd();
     }
 
-    private const int kRhythmBand = 100;
     private const int kMaxBoosterLevel = 4;
     private const float kSignboardEnergy = 5f;
 

@@ -60,12 +60,18 @@ public sealed partial class PopUpMissionSuccessScript : Component
 
     private bool Cleared => Game.score >= Game.stageData.star1;
 
+    /// <summary>The first stages of the normal courses, whose video pays twice the score.</summary>
+    public const int kDoubleBonusStages = 20;
+
+    /// <summary>How many times the score the video after a cleared stage pays.</summary>
+    public static int BonusScale(int stage, bool hardStage) => stage < kDoubleBonusStages && !hardStage ? 2 : 1;
+
     protected override void OnBegin()
     {
         place = Object.LocalPosition;
         (Title!.SpriteName, CloseButton!.SpriteName) = (ResultSprites.kTitleStageResult, ResultSprites.kClose);
         (FailedText!.SpriteName, GetGoldViewButton!.SpriteName) = (ResultSprites.kFailedText, ResultSprites.kAdViewGold);
-        bonus_scale = Game.game_stage < 20 && !Game.hardStage ? 2 : 1;
+        bonus_scale = BonusScale(Game.game_stage, Game.hardStage);
 
         GetGoldViewButton.Object.SetActive(false);
         Object.Find(kGetGoldTextBG)?.SetActive(false);

@@ -1,0 +1,54 @@
+using Restaurant.Server.Tests.Support;
+
+namespace Restaurant.Server.Tests;
+
+/// <summary>
+/// The steak house opens as the store choice opens it: once the first store's stages up to its 100th are cleared.
+/// Before that its finishes and its unlocks are refused and grant nothing.
+/// </summary>
+public sealed class SteakHouseTests(ServerFixture fixture) : IClassFixture<ServerFixture>
+{
+    private TestServer Server => fixture.Server;
+
+    public static TheoryData<string, (string, object)[]> SteakHouseRequests => new()
+    {
+        { "gameFinishRequest2.php", Finish.Normal(0, Finish.Best(1, 0), playtime: Finish.PlayOf(1, 0)) },
+        { "gameFinishRequest2.php", Finish.Ranking(300) },
+        { "unlockStageRequest2.php", [("unlockStage", 60), ("usingDia", 1)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SteakHouseRequests))]
+    public async Task A_player_who_has_not_opened_the_steak_house_is_refused_there_and_granted_nothing(string endpoint, (string, object)[] form)
+    {
+        await using var server = await TestServer.Start("--Logging:LogLevel:Default=Information");
+        var player = await server.RichPlayer();
+        // Stages 0 to 98: one short of the stage that opens it.
+        for (var stage = 0; stage < 99; stage++)
+        {
+            if (stage % 15 == 0 && stage >= 60) await player.Act("unlockStageRequest.php", ("unlockStage", stage), ("usingDia", 1));
+            await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: Finish.PlayOf(0, stage)));
+        }
+        var before = await player.Login();
+        var logged = server.Logs.Lines.Count;
+        var reply = form.Any(f => f.Item1 == "playtime") ? await player.Play(endpoint, form) : await player.Act(endpoint, form);
+        Assert.Equal(-5, reply.Status);
+        Assert.Equal((before.Int("gold"), before.Int("cash"), before.Int("heart"), before.Int("stage_id2"), before.Int("stage_lock2")),
+            (reply.Int("gold"), reply.Int("cash"), reply.Int("heart"), reply.Int("stage_id2"), reply.Int("stage_lock2")));
+        var line = Assert.Single(server.Logs.Lines.Skip(logged), l => l.Text.Contains("steak house not open", StringComparison.Ordinal));
+        Assert.DoesNotContain(player.Uid!, line.Text);
+    }
+
+    [Fact]
+    public async Task The_steak_house_opens_after_the_first_stores_hundredth_stage()
+    {
+        var player = await Server.NewPlayer();
+        await player.OpenSteakHouse();
+        var cleared = await player.Play("gameFinishRequest2.php", Finish.Normal(0, Finish.Best(1, 0), playtime: Finish.PlayOf(1, 0)));
+        Assert.Equal((0, 0), (cleared.Status, cleared.Int("stage_id2")));
+        // A steak-house ranking play is bounded by the steak house's own ranking stages.
+        var most = (int)Rules.ScoreBound.ForRankingPlay(new Rules.StageCatalog(), 1, 99);
+        Assert.Equal(-5, (await player.Play("gameFinishRequest2.php", Finish.Ranking(most + 1, playtime: 99))).Status);
+        Assert.Equal(0, (await player.Play("gameFinishRequest2.php", Finish.Ranking(most, playtime: 99))).Status);
+    }
+}
