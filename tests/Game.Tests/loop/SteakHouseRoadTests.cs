@@ -8,7 +8,6 @@ namespace Game.Tests.Loop;
 /// <summary>A player who has cleared the first store's first hundred stages enters the steak house, against the real local game server.</summary>
 public class SteakHouseRoadTests(LocalGameServer server) : IClassFixture<LocalGameServer>
 {
-    private const int kFirstStoreCleared = 100;
     private const int kStagesLookedAt = 6;
 
     /// <summary>
@@ -19,7 +18,8 @@ public class SteakHouseRoadTests(LocalGameServer server) : IClassFixture<LocalGa
     public async Task The_steak_house_lobby_shows_its_own_progress_and_stars_after_the_entry_bonus_and_a_free_gift_and_its_first_stage_is_kept()
     {
         var device = "steak-" + Guid.NewGuid().ToString("N");
-        await ServerCourse.ClearTheFirstStages(await ServerPlayer.Named(server, "steak" + Guid.NewGuid().ToString("N")[..8], device), kFirstStoreCleared);
+        var account = await ServerPlayer.Named(server, "steak" + Guid.NewGuid().ToString("N")[..8], device);
+        await account.OpenSteakHouse(stage => (int)ScoreBound.ForStagePlay(new StageCatalog(), StageNumbers.FirstStore, stage, SteakHouseRoad.Playtime));
         var driver = server.StartGame(Constants.SCENE_START);
         driver.Device!.DeviceId = device;
         var player = new RoadPlayer(driver);
@@ -56,7 +56,7 @@ public class SteakHouseRoadTests(LocalGameServer server) : IClassFixture<LocalGa
         Assert.True(progress == user.stage_progress, "the current progress is " + user.stage_progress + " " + when);
         Assert.True(user.stage_lock2 == user.stage_lock, "the current lock is " + user.stage_lock + " " + when);
         Assert.Equal(user.stage_scores.Take(progress).Count(stars => stars > 0), user.stage_scores.Count(stars => stars > 0));
-        Assert.Equal((kFirstStoreCleared, NewPlayer.StageLock + 3 * StageNumbers.BlockSize), (user.stage_progress1, user.stage_lock1));
+        Assert.Equal((SelectStoreScene.STEAK_IN_STAGE, NewPlayer.StageLock + 3 * StageNumbers.BlockSize), (user.stage_progress1, user.stage_lock1));
     }
 
     private static int StarsShown(Platform.Headless.HeadlessDriver driver, int stage)
