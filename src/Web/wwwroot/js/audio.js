@@ -37,7 +37,7 @@ export function defineSounds(catalogueText) {
 function makeAheadInWorker() {
     let worker;
     try {
-        worker = new Worker(new URL('./synth-worker.js', import.meta.url), { type: 'module' });
+        worker = new Worker(new URL('./synth.js', import.meta.url), { type: 'module' });
     } catch (error) {
         console.warn(`Sound: no worker to make the clips ahead (${error.message}); each is made when it first plays`);
         return;

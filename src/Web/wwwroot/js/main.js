@@ -1,7 +1,6 @@
 // The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
 import { debugFlag, whenReady } from './boot.js';
-import { paint } from './paint.js';
-import { textAudit } from './textaudit.js';
+import { auditTexts, paint } from './paint.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
 import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
@@ -56,7 +55,7 @@ try {
     const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
     frames = exports.Web.Interop.FrameCalls;
     typing = exports.Web.Input.BrowserTyping;
-    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths, textAudit };
+    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths, auditTexts };
 } catch (error) {
     show('failure');
     throw error;
