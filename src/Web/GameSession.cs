@@ -26,7 +26,6 @@ internal sealed class GameSession
         PaintBridge.UseDrawBuffer);
     private readonly PageCatalogues catalogues;
     private PageRehearsal? rehearsal;
-    private bool startAsked;
     private bool started;
     private bool ended;
     private bool sceneLoaded;
@@ -65,30 +64,20 @@ internal sealed class GameSession
     public FrameNotes? Notes { get; set; }
 
     /// <summary>
-    /// Starts the game's first scene, which needs the catalogues: at once when they are ready, else as soon as their
-    /// preparation has made them so, and the click's handler does not hold the page meanwhile.
+    /// Starts the game's first scene, which needs the catalogues: the page asks once their preparation has ended, and
+    /// what it left, had it failed, is made ready at once.
     /// </summary>
     public void Start()
     {
-        startAsked = true;
-        StartOnceReady();
+        if (started)
+            return;
+        started = true;
+        catalogues.Finish();
+        Engine.Scenes.LoadNow(GameEntry.FirstScene);
     }
 
     /// <summary>Makes the catalogues ready for about that many milliseconds (see <see cref="PageCatalogues"/>); returns how far it has come, 1 once over.</summary>
-    public double PrepareCatalogues(double milliseconds)
-    {
-        var reached = catalogues.RunFor(milliseconds);
-        StartOnceReady();
-        return reached;
-    }
-
-    private void StartOnceReady()
-    {
-        if (!startAsked || started || !catalogues.Done)
-            return;
-        started = true;
-        Engine.Scenes.LoadNow(GameEntry.FirstScene);
-    }
+    public double PrepareCatalogues(double milliseconds) => catalogues.RunFor(milliseconds);
 
     /// <summary>
     /// Rehearses a stage (see <see cref="PageRehearsal"/>) for about that many milliseconds before play starts;

@@ -11,6 +11,6 @@ public sealed class FirefoxTests(FirefoxInBrowser firefox)
     {
         await using var page = await firefox.OpenAsync();
         await page.PlayFirstStageAndComeBackAsync();
-        Assert.Empty(page.Errors);
+        Assert.Empty(await page.FaultsAsync());
     }
 }

@@ -29,6 +29,6 @@ public sealed class HallTests(GameInBrowser game)
             // The trash bin stands at (13.5, -9) in the hall: 910, 540 on the 1280 x 720 screen.
             Assert.NotEqual(shot.Brightness(2, 2), shot.Brightness(shot.Width * 910 / 1280, shot.Height * 540 / 720));
         }
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 }

@@ -33,7 +33,7 @@ public sealed class LobbyPopupTests(GameInBrowser game)
         // The gold counter opens the gold shop itself.
         await TapAsync(page, 600, 48);
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{GoldPanel}') > 0", 5_000);
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     /// <summary>

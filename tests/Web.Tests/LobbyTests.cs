@@ -25,7 +25,7 @@ public sealed class LobbyTests(GameInBrowser game)
         await Task.Delay(1_500);
         await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 1100, Y = 90 } });
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{OptionPanel}') < 0", 5_000);
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     /// <summary>With the back key's quit question up, a click on the map's scroll arrow beside the box does nothing; once it has gone the arrow scrolls.</summary>

@@ -41,7 +41,7 @@ public sealed class LookTests(GameInBrowser game)
         Assert.Null(await page.DebugAsync<string?>($"TextOf('{BoxMessage}')"));
 
         await page.WaitUntilAsync("window.game.playingSounds().includes('BGM/ingame_bgm1')", 5_000);
-        Assert.DoesNotContain(page.Console, line => line.Contains("[Warning]") || line.Contains("[Error]"));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     /// <summary>A clip's frames are variants of one picture: moved, scaled, tinted; an item's colour tints it too.</summary>
@@ -122,6 +122,46 @@ public sealed class LookTests(GameInBrowser game)
 
         Assert.Equal(12, drawnInFrame[0]);
         Assert.Equal(0, drawnInFrame[1]);
+    }
+
+    /// <summary>The page's idle callbacks held back while the test says so, so that nothing is drawn ahead meanwhile.</summary>
+    private const string HeldIdle = """
+        window.idleHeld = false;
+        const idle = window.requestIdleCallback.bind(window);
+        window.requestIdleCallback = (call, options) => idle(function later(deadline) {
+            if (window.idleHeld) idle(later, options);
+            else call(deadline);
+        }, options);
+        """;
+
+    /// <summary>
+    /// A change of the screen's density forgets every picture drawn ahead: what they held is counted back to zero,
+    /// from density 1 to 2 and from 2 to 1, as each was counted when drawn.
+    /// </summary>
+    [BrowserFact]
+    public async Task The_bytes_held_by_pictures_drawn_ahead_come_back_to_zero_when_the_density_changes_up_and_down()
+    {
+        await using var page = await game.OpenAsync(firstScript: HeldIdle);
+        await page.StartAsync();
+        await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Prompt}') > 0", 60_000);
+        await page.WaitUntilAsync("window.game.timings.picturesAheadBytes()[0] > 0");
+        Assert.Equal(0, await AheadBytesAtAsync(page, 2560, 1440));
+
+        // The store choice's pictures drawn ahead at density 2.
+        await page.Page.EvaluateAsync("window.idleHeld = false");
+        await page.ClickAsync(640, 360);
+        await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'");
+        await page.WaitUntilAsync("window.game.timings.picturesAheadBytes()[0] > 0");
+        Assert.Equal(0, await AheadBytesAtAsync(page, 1280, 720));
+    }
+
+    /// <summary>The bytes the pictures drawn ahead hold once the page has taken the window's new size, nothing drawn ahead meanwhile.</summary>
+    private static async Task<double> AheadBytesAtAsync(GamePage page, int width, int height)
+    {
+        await page.Page.EvaluateAsync("window.idleHeld = true");
+        await page.Page.SetViewportSizeAsync(width, height);
+        await page.WaitUntilAsync($"document.getElementById('game').width === {width}");
+        return await page.Page.EvaluateAsync<double>("window.game.timings.picturesAheadBytes()[0]");
     }
 
     /// <summary>New pictures are drawn for a bounded time per frame; those past it wait for the next frames.</summary>

@@ -30,7 +30,7 @@ public sealed class ResultTests(GameInBrowser game)
         var exitX = ranking ? 790 : 640;
         await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = exitX, Y = exitY } });
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'MenuScene'", 20_000);
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     [BrowserFact]

@@ -61,6 +61,6 @@ public sealed class RewardPopupsTests(GameInBrowser game)
         await Task.Delay(1_200);
         await Click(page, 1030, 98);
         await page.WaitUntilAsync(Gone(Milestones), 5_000);
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 }

@@ -47,7 +47,7 @@ public sealed class RoadTests(GameInBrowser game)
             Assert.Equal(trays + 1, (await page.PlayFromMapAsync(stage, "stage-" + (stage + 1).ToString(CultureInfo.InvariantCulture))).Plates);
             Assert.Equal(("5", "7,000"), await TrayPriceAsync(page));
         }
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     /// <summary>

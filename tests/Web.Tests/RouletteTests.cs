@@ -38,7 +38,7 @@ public sealed class RouletteTests(GameInBrowser game)
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{ConfirmBox}') < 0", 5_000);
         await page.TouchAsync(Panel + "StartButton");
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'GameScene'", 10_000);
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     /// <summary>Kept only when ROULETTE_SCREENSHOTS names a folder, for looking at the roulette.</summary>

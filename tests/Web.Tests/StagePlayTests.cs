@@ -37,7 +37,7 @@ public sealed class StagePlayTests(GameInBrowser game)
         Assert.True(int.Parse(state[0], System.Globalization.CultureInfo.InvariantCulture) > 0, "the serve scored");
         if (Environment.GetEnvironmentVariable("STAGE_SHOT") is { Length: > 0 } shot)
             await page.Page.Locator("#game").ScreenshotAsync(new() { Path = shot });
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
         // Compiling to WebAssembly stopped before play: no trace is ever hot enough again.
         Assert.Equal(2_000_000_000, await page.Page.EvaluateAsync<int>("Blazor.runtime.INTERNAL.jiterpreter_get_options().minimumTraceHitCount"));
     }

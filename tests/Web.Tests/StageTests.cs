@@ -29,7 +29,7 @@ public sealed class StageTests(GameInBrowser game)
         // The first wave comes 2 s into the stage: its guest, health bar and life-up sign are drawn.
         await page.WaitUntilAsync($"window.game.debug.DrawnUnder('{Stage}') > {hall}", 10_000);
 
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     [BrowserFact]
@@ -53,6 +53,6 @@ public sealed class StageTests(GameInBrowser game)
             Assert.True(shot.DistinctColours() > 8, popup);
             await page.DebugAsync<bool>($"ShowStagePopup('{popup}', false)");
         }
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 }

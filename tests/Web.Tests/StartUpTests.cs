@@ -22,7 +22,7 @@ public sealed class StartUpTests(GameInBrowser game)
         Assert.True(faded.Brightness(faded.Width / 4, faded.Height / 4) < opaque.Brightness(opaque.Width / 4, opaque.Height / 4) - 20,
             "The splash picture does not fade on the canvas");
         await page.RunGameUntilAsync("window.game.debug.SceneName() === 'StartScene'");
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     /// <summary>What a browser may lack or refuse: the page's stand-ins, or one failed step of the preparation.</summary>
@@ -58,13 +58,36 @@ public sealed class StartUpTests(GameInBrowser game)
     {
         await using var page = await game.OpenAsync(firstScript: firstScript);
 
+        await StartsAndReachesTheTitleAsync(page, browser, warning);
+    }
+
+    /// <summary>Each step of the preparation, and each of the catalogues' hand-overs to the page, as the page names them.</summary>
+    public static TheoryData<string> Steps => new(
+        "the catalogues", "the text warm-up", "the stage rehearsal", "the drawing ahead", "the warm-up frames", "the compile switch",
+        "the pictures", "the sounds");
+
+    /// <summary>Whichever step of the start throws, the game starts and reaches its title, with one warning that says which.</summary>
+    [BrowserTheory]
+    [MemberData(nameof(Steps))]
+    public async Task The_game_reaches_its_title_whichever_step_of_the_start_throws(string step)
+    {
+        await using var page = await game.OpenAsync(query: "fail=" + Uri.EscapeDataString(step));
+
+        await StartsAndReachesTheTitleAsync(page, step, $"{step} made to fail");
+    }
+
+    private static async Task StartsAndReachesTheTitleAsync(GamePage page, string browser, string? warning)
+    {
         await page.StartAsync();
         await page.WaitUntilAsync("window.game.debug.AlphaOf('StartScene/Title/BottomCenter/TouchToStart') > 0", 60_000);
 
         Assert.True((await CanvasShotAsync(page)).DistinctColours() > 1, $"{browser}: the title is not drawn");
         Assert.True(await page.Page.EvaluateAsync<bool>("window.game.timings.prepared > 0"), $"{browser}: the preparation did not end");
-        var failures = page.Console.Where(line => line.Contains("failed", StringComparison.OrdinalIgnoreCase)).ToArray();
-        Assert.Equal(warning == null ? [] : [warning], failures);
+        var faults = await page.FaultsAsync();
+        if (warning == null)
+            Assert.Empty(faults);
+        else
+            Assert.Contains(warning, Assert.Single(faults), StringComparison.Ordinal);
     }
 
     private static async Task<PngImage> CanvasShotAsync(GamePage page) =>

@@ -46,6 +46,6 @@ public sealed class StoreChoiceTests(GameInBrowser game)
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Roulette}') > 0", 5_000);
         await Task.Delay(1_200);
         await Screenshots.Keep("roulette.png", await canvas.ScreenshotAsync());
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 }

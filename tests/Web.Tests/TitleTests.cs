@@ -36,6 +36,6 @@ public sealed class TitleTests(GameInBrowser game)
 
         await page.Page.Locator("#game").ClickAsync();
         await page.WaitUntilAsync("window.game.debug.SceneName() === 'SelectStoreScene'", 5_000);
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 }

@@ -43,7 +43,7 @@ public sealed class UpgradeTests(GameInBrowser game)
         var paid = (gold - 100).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         await page.WaitUntilAsync($"window.game.debug.TextOf('{ViewGold}') === '{paid}'", 10_000);
         Assert.Null(await page.DebugAsync<string?>($"TextOf('{Dialog}/SkillDescription')"));
-        Assert.DoesNotContain(page.Console, line => line.Contains("failed", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(await page.FaultsAsync());
     }
 
     private static async Task ClickAsync(GamePage page, string path)

@@ -11,6 +11,6 @@ public sealed class WebKitTests(WebKitInBrowser webKit)
     {
         using var page = await webKit.OpenAsync();
         await page.PlayFirstStageAndComeBackAsync();
-        Assert.Empty(await page.ErrorsAsync());
+        Assert.Empty(await page.FaultsAsync());
     }
 }

@@ -8,7 +8,6 @@ internal static partial class PageModules
     public const string Boot = "boot";
     public const string Paint = "paint";
     public const string Input = "input";
-    public const string Storage = "storage";
     public const string Device = "device";
     public const string Ads = "ads";
     public const string Pictures = "pictures";
@@ -20,7 +19,6 @@ internal static partial class PageModules
         JSHost.ImportAsync(Boot, "../js/boot.js"),
         JSHost.ImportAsync(Paint, "../js/paint.js"),
         JSHost.ImportAsync(Input, "../js/input.js"),
-        JSHost.ImportAsync(Storage, "../js/storage.js"),
         JSHost.ImportAsync(Device, "../js/device.js"),
         JSHost.ImportAsync(Ads, "../js/ads.js"),
         JSHost.ImportAsync(Pictures, "../js/pictures.js"),

@@ -28,7 +28,7 @@ public sealed class DrawnText
     /// <summary>The frame's texts that a reader sees: not turned, not faded out, not covered, not scrolled out of their panel.</summary>
     public static async Task<IReadOnlyList<DrawnText>> OfNextFrameAsync(GamePage page)
     {
-        await page.Page.EvaluateAsync("() => { window.game.textAudit.frames = 0; window.game.textAudit.texts = []; }");
+        await page.Page.EvaluateAsync("async () => { const a = window.game.textAudit = await window.game.auditTexts(); a.frames = 0; a.texts = []; }");
         await page.WaitUntilAsync("window.game.textAudit.frames >= 2 && window.game.textAudit.waiting === 0", 5_000);
         var json = await page.Page.EvaluateAsync<string>("() => { const a = window.game.textAudit; const t = JSON.stringify(a.texts); a.texts = null; return t; }");
         var texts = JsonSerializer.Deserialize<DrawnText[]>(json) ?? [];

@@ -38,9 +38,11 @@ public sealed class GameInBrowser : IAsyncLifetime
 
     private GameServerProcess Server => server ?? throw new InvalidOperationException("The browser tests are not set up");
 
-    /// <summary>A fresh browser context (its own local storage) with the game's page loaded up to the start screen.</summary>
-    /// <summary>Opens the page in a fresh context; <paramref name="firstScript"/>, when there is one, runs before the page's own.</summary>
-    public async Task<GamePage> OpenAsync(int width = 1280, int height = 720, string? firstScript = null)
+    /// <summary>
+    /// A fresh browser context (its own local storage) with the game's page loaded up to the start screen, its address
+    /// with the query when there is one; <paramref name="firstScript"/>, when there is one, runs before the page's own.
+    /// </summary>
+    public async Task<GamePage> OpenAsync(int width = 1280, int height = 720, string? firstScript = null, string? query = null)
     {
         var context = await (browser ?? throw new InvalidOperationException("No browser")).NewContextAsync(new BrowserNewContextOptions
         {
@@ -49,7 +51,7 @@ public sealed class GameInBrowser : IAsyncLifetime
         var page = new GamePage(context, await context.NewPageAsync());
         if (firstScript is { Length: > 0 })
             await page.Page.AddInitScriptAsync(firstScript);
-        await page.LoadAsync(Address);
+        await page.LoadAsync(query == null ? Address : new Uri(Address, "?" + query));
         return page;
     }
 }

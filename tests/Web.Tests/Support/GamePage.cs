@@ -3,11 +3,17 @@ using Microsoft.Playwright;
 
 namespace Web.Tests.Support;
 
-/// <summary>The game's page in one browser context, with the page's console kept and the debug hooks at hand.</summary>
+/// <summary>
+/// The game's page in one browser context, with the page's console kept, its own record of its errors and warnings,
+/// and the debug hooks at hand. A call that meets the page between two of its documents (a script's context gone
+/// while it reloads) goes through one place that tries it again.
+/// </summary>
 public sealed class GamePage(IBrowserContext context, IPage page) : IBrowserPage, IAsyncDisposable
 {
     private static readonly float LoadTimeout = 60_000;
+    private readonly DriverCalls calls = new(e => e is PlaywrightException { Message: var message } && message.Contains("Execution context was destroyed"));
     private readonly List<string> console = [];
+    private readonly List<string> faults = [];
 
     public IPage Page => page;
 
@@ -33,9 +39,16 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IBrowserPage
         await page.Locator("#start").WaitForAsync(new LocatorWaitForOptions { Timeout = LoadTimeout });
     }
 
+    public async Task<IReadOnlyList<string>> FaultsAsync()
+    {
+        faults.AddRange(await calls.CallAsync(() => page.EvaluateAsync<string[]>(PageFaults.Take)));
+        return PageFaults.Unmeant(faults);
+    }
+
     /// <summary>Reloads the page, as a player coming back later does.</summary>
     public async Task ReloadAsync()
     {
+        await FaultsAsync();
         await page.ReloadAsync();
         await page.Locator("#start").WaitForAsync(new LocatorWaitForOptions { Timeout = LoadTimeout });
     }
@@ -63,11 +76,11 @@ public sealed class GamePage(IBrowserContext context, IPage page) : IBrowserPage
     }
 
     /// <summary>Calls a debug hook, e.g. <c>SceneName()</c>.</summary>
-    public Task<T> DebugAsync<T>(string call) => page.EvaluateAsync<T>($"window.game.debug.{call}");
+    public Task<T> DebugAsync<T>(string call) => calls.CallAsync(() => page.EvaluateAsync<T>($"window.game.debug.{call}"));
 
     /// <summary>Waits until the script expression holds in the page.</summary>
     public Task WaitUntilAsync(string condition, float timeoutMs = 30_000) =>
-        page.WaitForFunctionAsync(condition, null, new PageWaitForFunctionOptions { Timeout = timeoutMs, PollingInterval = 10 });
+        calls.UntilAsync(condition, () => page.EvaluateAsync<bool>($"!!({condition})"), timeoutMs, () => DebugAsync<string?>("SceneName()"));
 
     public Task<byte[]> CanvasScreenshotAsync() => page.Locator("#game").ScreenshotAsync();
 

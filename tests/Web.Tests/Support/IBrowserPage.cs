@@ -21,6 +21,12 @@ public interface IBrowserPage : IGameScreen
     /// <summary>Reloads the page, as a player coming back later does, up to the start screen.</summary>
     Task ReloadAsync();
 
+    /// <summary>
+    /// The errors and warnings the page gave through its loads so far (<see cref="PageFaults"/>), but for those the
+    /// game means to give.
+    /// </summary>
+    Task<IReadOnlyList<string>> FaultsAsync();
+
     /// <summary>The canvas as the engine paints it, as PNG.</summary>
     Task<byte[]> CanvasScreenshotAsync();
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using OpenQA.Selenium;
 using OpenQA.Selenium.Interactions;
@@ -6,111 +5,76 @@ using OpenQA.Selenium.Interactions;
 namespace Web.Tests.Support;
 
 /// <summary>
-/// The game's page in a MiniBrowser window through WebDriver. WebKit's WebDriver has no console to read: a small
-/// script put into the page after each load keeps the errors it reports (console.error, uncaught exceptions and
-/// rejections), and they are read back before the page goes.
+/// The game's page in a MiniBrowser window through WebDriver. WebKit's WebDriver has no console to read: the page's
+/// own record of its errors and warnings is read back before each reload and at the end. WebKitWebDriver now and then
+/// fails a call under load or while a scene changes (an unknown error, a script result it cannot parse, a stale
+/// element): every call goes through one place that tries it again.
 /// </summary>
 public sealed class WebKitPage(IWebDriver driver) : IBrowserPage, IDisposable
 {
     private static readonly TimeSpan LoadTimeout = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(10);
-    private const int ClickAttempts = 3;
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
 
-    private const string KeepErrors = """
-        if (!window.pageErrors) {
-            const errors = window.pageErrors = [];
-            const describe = value => value instanceof Error ? `${value.message}\n${value.stack}` : String(value);
-            addEventListener('error', e => errors.push('Uncaught ' + describe(e.error ?? e.message)));
-            addEventListener('unhandledrejection', e => errors.push('Unhandled rejection ' + describe(e.reason)));
-            const error = console.error;
-            console.error = (...values) => { errors.push(values.map(describe).join(' ')); error.apply(console, values); };
-        }
-        """;
-
-    private readonly List<string> errors = [];
+    private readonly DriverCalls calls = new(e => e is UnknownErrorException or StaleElementReferenceException);
+    private readonly List<string> faults = [];
 
     public string Engine => "webkit";
 
-    /// <summary>What the page reported as errors through the loads so far.</summary>
-    public async Task<IReadOnlyList<string>> ErrorsAsync()
+    public async Task<IReadOnlyList<string>> FaultsAsync()
     {
-        errors.AddRange(await EvaluateAsync<string[]?>("window.pageErrors?.splice(0)") ?? []);
-        return errors.ToArray();
+        faults.AddRange(await EvaluateAsync<string[]>(PageFaults.Take));
+        return PageFaults.Unmeant(faults);
     }
 
     public async Task LoadAsync(Uri address)
     {
         // A window a little taller than the game's screen, so the canvas is drawn at its own 1280 x 720 pixels.
-        driver.Manage().Window.Size = new System.Drawing.Size(1280, 800);
-        driver.Navigate().GoToUrl(address);
-        await AfterLoadAsync();
+        await DriveAsync(() => driver.Manage().Window.Size = new System.Drawing.Size(1280, 800));
+        await DriveAsync(() => driver.Navigate().GoToUrl(address));
+        await WaitForStartAsync();
     }
 
     public async Task ReloadAsync()
     {
-        await ErrorsAsync();
-        driver.Navigate().Refresh();
-        await AfterLoadAsync();
+        await FaultsAsync();
+        await DriveAsync(() => driver.Navigate().Refresh());
+        await WaitForStartAsync();
     }
 
-    private async Task AfterLoadAsync()
-    {
-        ((IJavaScriptExecutor)driver).ExecuteScript(KeepErrors);
-        await WaitUntilAsync("!document.getElementById('start').hidden", (float)LoadTimeout.TotalMilliseconds);
-    }
+    private Task WaitForStartAsync() => WaitUntilAsync("!document.getElementById('start').hidden", (float)LoadTimeout.TotalMilliseconds);
 
-    public Task StartAsync()
-    {
-        driver.FindElement(By.Id("start")).Click();
-        return Task.CompletedTask;
-    }
+    public Task StartAsync() => DriveAsync(() => driver.FindElement(By.Id("start")).Click());
 
     public Task<T> DebugAsync<T>(string call) => EvaluateAsync<T>($"window.game.debug.{call}");
 
     /// <summary>WebDriver hands back loosely typed objects; the value goes through JSON instead.</summary>
-    private Task<T> EvaluateAsync<T>(string expression)
-    {
-        return Task.FromResult(((IJavaScriptExecutor)driver).ExecuteScript($"return JSON.stringify({ScriptValues.Plain(expression)}) ?? null;") is string json
-            ? JsonSerializer.Deserialize<T>(json, Json)!
-            : default!);
-    }
+    private Task<T> EvaluateAsync<T>(string expression, TimeSpan? within = null) =>
+        calls.CallAsync(() => Task.FromResult(
+            ((IJavaScriptExecutor)driver).ExecuteScript($"return JSON.stringify({ScriptValues.Plain(expression)}) ?? null;") is string json
+                ? JsonSerializer.Deserialize<T>(json, Json)!
+                : default!), within);
 
-    public async Task WaitUntilAsync(string condition, float timeoutMs = 30_000)
+    private Task DriveAsync(Action call, Action? beforeAgain = null) => calls.CallAsync(() =>
     {
-        var clock = Stopwatch.StartNew();
-        while (!await EvaluateAsync<bool>($"!!({condition})"))
-        {
-            if (clock.ElapsedMilliseconds > timeoutMs)
-                throw new TimeoutException($"'{condition}' did not hold within {timeoutMs} ms");
-            await Task.Delay(Poll);
-        }
-    }
+        call();
+        return Task.CompletedTask;
+    }, beforeAgain: beforeAgain);
+
+    public Task WaitUntilAsync(string condition, float timeoutMs = 30_000) =>
+        calls.UntilAsync(condition, () => EvaluateAsync<bool>($"!!({condition})", TimeSpan.FromMilliseconds(timeoutMs)), timeoutMs,
+            () => DebugAsync<string?>("SceneName()"));
 
     /// <summary>Clicks the canvas at a point of the game's 1280 x 720 screen, however large the canvas is drawn.</summary>
     public async Task ClickAsync(double x, double y)
     {
         var box = await EvaluateAsync<double[]>("(r => [r.left, r.top, r.width, r.height])(document.getElementById('game').getBoundingClientRect())");
         var (left, top) = ((int)Math.Round(box[0] + box[2] * x / 1280), (int)Math.Round(box[1] + box[3] * y / 720));
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                new Actions(driver).MoveToLocation(left, top).Click().Perform();
-                return;
-            }
-            catch (UnknownErrorException) when (attempt < ClickAttempts)
-            {
-                // WebKitWebDriver now and then fails a pointer action under load before it reaches the page;
-                // the released input state lets the next attempt start clean.
-                ((IActionExecutor)driver).ResetInputState();
-                await Task.Delay(TimeSpan.FromMilliseconds(100));
-            }
-        }
+        // A pointer action that failed leaves its input state behind: released, the next attempt starts clean.
+        await DriveAsync(() => new Actions(driver).MoveToLocation(left, top).Click().Perform(), ((IActionExecutor)driver).ResetInputState);
     }
 
     public Task<byte[]> CanvasScreenshotAsync() =>
-        Task.FromResult(((ITakesScreenshot)driver.FindElement(By.Id("game"))).GetScreenshot().AsByteArray);
+        calls.CallAsync(() => Task.FromResult(((ITakesScreenshot)driver.FindElement(By.Id("game"))).GetScreenshot().AsByteArray));
 
     public void Dispose() => driver.Quit();
 }

@@ -4,6 +4,7 @@
 // buffer at most. The context starts on the start screen's click, since browsers allow sound only after a gesture.
 import { synthesise } from './synth.js';
 import { AudioContextType } from './features.js';
+import { failIfAsked } from './boot.js';
 
 // Clips are made at one rate, known before the context exists; the context resamples them as they play.
 const SAMPLE_RATE = 44100;
@@ -24,6 +25,7 @@ document.addEventListener('visibilitychange', () => {
 });
 
 export function defineSounds(catalogueText) {
+    failIfAsked('the sounds');
     try {
         for (const clip of JSON.parse(catalogueText).clips ?? []) recipes.set(clip.path, clip);
     } catch (error) {
@@ -35,7 +37,7 @@ export function defineSounds(catalogueText) {
 function makeAheadInWorker() {
     let worker;
     try {
-        worker = new Worker(new URL('./synth-worker.js', import.meta.url), { type: 'module' });
+        worker = new Worker(new URL('./synth.js', import.meta.url), { type: 'module' });
     } catch (error) {
         console.warn(`Sound: no worker to make the clips ahead (${error.message}); each is made when it first plays`);
         return;

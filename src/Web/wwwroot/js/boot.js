@@ -13,6 +13,14 @@ export function debugRequested() {
     return debugFlag;
 }
 
+// A step of the start named by "?fail=" in the page's address throws: the tests' way to see that the game starts
+// whatever one step does.
+const madeToFail = new URLSearchParams(location.search).get('fail');
+
+export function failIfAsked(step) {
+    if (step === madeToFail) throw new Error(`${step} made to fail`);
+}
+
 /** The page's font stack; read once the style sheet has surely loaded (at first paint). */
 export function gameFonts() {
     return getComputedStyle(document.documentElement).getPropertyValue('--game-fonts').trim() || 'sans-serif';

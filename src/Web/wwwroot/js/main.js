@@ -1,7 +1,6 @@
 // The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
 import { debugFlag, whenReady } from './boot.js';
-import { paint } from './paint.js';
-import { textAudit } from './textaudit.js';
+import { auditTexts, paint } from './paint.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
 import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
@@ -56,7 +55,7 @@ try {
     const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
     frames = exports.Web.Interop.FrameCalls;
     typing = exports.Web.Input.BrowserTyping;
-    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths, textAudit };
+    window.game = { frames, debug: exports.Web.Diagnostics.DebugHooks, timings, playingSounds: playingPaths, auditTexts };
 } catch (error) {
     show('failure');
     throw error;
@@ -107,7 +106,7 @@ function showPreparation(progress) {
 
 timings.ready = performance.now();
 show('start');
-const finishPreparation = startPreparation(frames, Blazor.runtime, timings, showPreparation);
+const preparation = startPreparation(frames, Blazor.runtime, timings, showPreparation);
 
 // Each part of the start is guarded on its own: whatever fails, the game starts.
 function guarded(name, part) {
@@ -127,17 +126,24 @@ screens.start.addEventListener('click', () => {
     });
     guarded('the input', () => attachInput(canvas, heap, SCREEN));
     guarded('the typing', () => followTyping = attachTyping(typing, canvas));
+    show('loading');
+    start();
+}, { once: true });
+
+// The start's completion, decided here alone, each wait going on however what it waits for ended: the game's first
+// scene once the catalogues' step has ended (the game makes ready at once what it left), and its frames, under the
+// loading screen, first once the pictures can be drawn, which the preparation's slices would hold back, then once
+// what is left of the preparation is over.
+async function start() {
+    await preparation.catalogues;
     try {
         frames.Start();
     } catch (error) {
         show('failure');
         throw error;
     }
-    // Its first scene loads once the catalogues are ready, and its frames wait for what is left of the preparation,
-    // under the loading screen, and first for the pictures' loading, which the preparation's slices would hold back.
-    show('loading');
-    picturesLoaded.then(finishPreparation).then(() => {
-        show(null);
-        requestAnimationFrame(frame);
-    });
-}, { once: true });
+    await picturesLoaded().catch(error => console.warn(`Front end: the pictures failed to load (${error?.message ?? error})`));
+    await preparation.finish();
+    show(null);
+    requestAnimationFrame(frame);
+}

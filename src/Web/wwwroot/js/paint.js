@@ -5,7 +5,18 @@ import { debugFlag, gameFonts } from './boot.js';
 import { beginPictureFrame, pictureOf, picturesReady, recipeOf } from './pictures.js';
 import { wrap } from './wrap.js';
 import { decodePicture, makeCanvas, roundRect } from './features.js';
-import { auditing, markCovered, noteWaitingPicture, recordText, startFrame } from './textaudit.js';
+
+// The record of the texts painted, for checks that texts read: loaded only when a check asks for it, so that a
+// player's load has no script of it.
+let audit = null;
+
+/** Loads the text record and has the painter keep it; resolves to the record (see textaudit.js). */
+export async function auditTexts() {
+    audit ??= await import('./textaudit.js');
+    return audit.textAudit;
+}
+
+const auditing = () => audit?.auditing() === true;
 
 const HEADER = 2;
 const ITEM = 18;
@@ -99,7 +110,7 @@ export function paint(ctx, heap, scale) {
     ctx.fillRect(0, 0, ctx.canvas.width, ctx.canvas.height);
     ctx.setTransform(scale, 0, 0, scale, 0, 0);
     ctx.textBaseline = 'middle';
-    if (auditing()) startFrame();
+    if (auditing()) audit.startFrame();
     for (let i = 0, at = base + HEADER; i < count; i++, at += ITEM) {
         const alpha = heap[at + 9];
         if (alpha <= 0) continue;
@@ -139,7 +150,7 @@ export function paint(ctx, heap, scale) {
         } else if (pictured) {
             // Its picture waits for the emoji or for its turn to be drawn: left out for these few frames rather than
             // shown as a placeholder.
-            if (auditing()) noteWaitingPicture();
+            if (auditing()) audit.noteWaitingPicture();
         } else if (kind === KIND_SPRITE || kind === KIND_TEXTURE) {
             paintSprite(ctx, x, y, w, h, r, g, b, content, fill, direction);
         } else if (kind === KIND_TEXT) {
@@ -155,7 +166,7 @@ export function paint(ctx, heap, scale) {
             fontSet = null;
         }
     }
-    if (auditing()) markCovered(count, i => paintedArea(heap, base + HEADER + i * ITEM));
+    if (auditing()) audit.markCovered(count, i => paintedArea(heap, base + HEADER + i * ITEM));
     return drawAddress ? heap[base + 1] : -1;
 }
 
@@ -227,7 +238,7 @@ function paintText(ctx, x, y, width, height, size, r, g, b, alpha, id, align) {
     const firstY = y - (shown.length - 1) * lineHeight / 2;
     if (auditing()) {
         const box = [x - width / 2, y - height / 2, x + width / 2, y + height / 2];
-        recordText(ctx, scale, strings[id], shown, lineX, firstY, lineHeight, box, [r, g, b], alpha, auditedItem);
+        audit.recordText(ctx, scale, strings[id], shown, lineX, firstY, lineHeight, box, [r, g, b], alpha, auditedItem);
     }
     ctx.scale(scale, scale);
     let lineY = firstY;

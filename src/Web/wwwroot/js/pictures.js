@@ -2,7 +2,7 @@
 // layer by layer, into an offscreen canvas of the sprite's pixel size (doubled where the screen is shown larger than
 // its 1280 x 720, so it stays sharp), and a bitmap of that canvas is what the painter shows. Emoji layers take
 // Fluent Emoji flat pictures from art/.
-import { gameFonts } from './boot.js';
+import { failIfAsked, gameFonts } from './boot.js';
 import { keepDrawn, makeCanvas, release, roundRect, whenIdle } from './features.js';
 
 const EMOJI_FILE = 'art/fluent-emoji-flat.json';
@@ -22,20 +22,38 @@ let density = 1;
 let spentThisFrame = 0;
 let drawnThisFrame = 0;
 let emojiReady = false;
-let markLoaded;
-/** Settles once pictures can be drawn (the emoji are in, or could not be loaded). */
-export const picturesLoaded = new Promise(resolve => markLoaded = resolve);
+// The emoji's loading, once the catalogue has come; what the start waits on before the game's frames.
+let loading = Promise.resolve();
 let fontStack;
+
+/**
+ * Settles once pictures can be drawn (the emoji are in, or could not be loaded), at once when the catalogue never
+ * came or could not be taken: asked once the catalogues' hand-over has ended, however it ended.
+ */
+export function picturesLoaded() {
+    return loading;
+}
 
 /** Takes the catalogue's text; returns a promise that settles once the emoji pictures can be drawn. */
 export function definePictures(catalogueText) {
+    try {
+        failIfAsked('the pictures');
+        if (!readRecipes(catalogueText)) return loading;
+    } catch (error) {
+        // The recipes read so far are drawn without their emoji rather than left out.
+        emojiReady = true;
+        throw error;
+    }
+    return loading = loadEmoji([...recipes.values()].flatMap(r => r.base.picture).filter(l => l.emoji).map(l => l.emoji));
+}
+
+function readRecipes(catalogueText) {
     let catalogue;
     try {
         catalogue = JSON.parse(catalogueText);
     } catch (error) {
         console.error(`Pictures: the sprite catalogue could not be read (${error.message}); sprites stay placeholders`);
-        markLoaded();
-        return Promise.resolve();
+        return false;
     }
     const keyOf = (atlas, name) => atlas ? `${atlas}/${name}` : name;
     // An entry may name several atlases: it is the same picture in each.
@@ -54,7 +72,7 @@ export function definePictures(catalogueText) {
         if (!recipe) byVariant.set(variant, recipe = { base, variant, picture: null, aheadBytes: 0, tinted: new Map() });
         recipes.set(key, recipe);
     }
-    return loadEmoji([...recipes.values()].flatMap(r => r.base.picture).filter(l => l.emoji).map(l => l.emoji));
+    return true;
 }
 
 async function loadEmoji(names) {
@@ -76,7 +94,6 @@ async function loadEmoji(names) {
     }
     emojiReady = true;
     forgetPictures();
-    markLoaded();
 }
 
 function decodeEmoji(name, pictures) {
@@ -169,7 +186,7 @@ function makeAhead(wanted) {
         recipe.picture = draw(recipe);
         recipe.aheadBytes = area(recipe) * BYTES_PER_PIXEL;
     }
-    if (tintKey >= 0) recipe.tinted.set(tintKey, { picture: tint(recipe.picture, colourOf(tintKey)), ahead: true });
+    if (tintKey >= 0) recipe.tinted.set(tintKey, { picture: tint(recipe.picture, colourOf(tintKey)), aheadBytes: area(recipe) * BYTES_PER_PIXEL });
     aheadBytes += bytes;
     peakAheadBytes = Math.max(peakAheadBytes, aheadBytes);
     return true;
@@ -197,9 +214,10 @@ function releaseAllBut(kept) {
     }
 }
 
+// What a picture or copy drawn ahead holds is kept with it when drawn: the density may have changed since.
 function releaseCopy(recipe, tintKey, copy) {
     release(copy.picture);
-    if (copy.ahead) aheadBytes -= area(recipe) * BYTES_PER_PIXEL;
+    aheadBytes -= copy.aheadBytes;
     recipe.tinted.delete(tintKey);
 }
 
@@ -268,7 +286,7 @@ export function pictureOf(recipe, r, g, b) {
     let found = recipe.tinted.get(tintKey);
     if (!found) {
         if (spentThisFrame >= FIRST_DRAW_BUDGET_MS) return null;
-        recipe.tinted.set(tintKey, found = { picture: timed(() => tint(picture, colourOf(tintKey))), ahead: false });
+        recipe.tinted.set(tintKey, found = { picture: timed(() => tint(picture, colourOf(tintKey))), aheadBytes: 0 });
     }
     return found.picture;
 }

@@ -3,6 +3,7 @@
 // start screen is clicked runs on, under the loading screen, before the game starts. Each step is guarded on its own:
 // one that fails costs only its own effect, logged once, and the steps after it still run.
 import { warmUpText } from './paint.js';
+import { failIfAsked } from './boot.js';
 
 // The longest the page's thread is held at a time while the start screen shows; once it is clicked, nothing waits on
 // the page but the game, so slices are longer, yet they stay short enough for the page to answer and leave room
@@ -13,6 +14,7 @@ const WARM_UP_FRAMES = 1000;
 // The runtime's thresholds that, set this high, stop its compiling to WebAssembly.
 const NEVER = 2_000_000_000;
 const COMPILE_THRESHOLDS = ['minimumTraceHitCount', 'jitCallHitCount', 'jitCallFlushThreshold', 'interpEntryHitCount', 'interpEntryFlushThreshold'];
+const CATALOGUES = 'the catalogues';
 
 /**
  * The steps, each with its share of the whole for the progress shown, what is lost when it fails, and its run: given
@@ -22,9 +24,9 @@ function stepsFor(frames, runtime, timings) {
     let warmedUp = 0;
     return [
         {
-            // The pictures and the clips, which the game's first frame needs, but not the start screen; the start
-            // click finishes what is left of them at once.
-            name: 'the catalogues', share: 0.10, loss: 'sprites stay placeholders and play is silent',
+            // The pictures and the clips, which the game's first frame needs, but not the start screen; the game's
+            // start makes ready at once what is left of them.
+            name: CATALOGUES, share: 0.10, loss: 'the start makes them ready at once',
             run: budget => frames.PrepareCatalogues(budget),
         },
         {
@@ -84,13 +86,15 @@ function stopCompilingToWebAssembly(runtime) {
 
 /**
  * Starts the preparation in slices after the start screen has been painted; onProgress hears how far it has come
- * (0 to 1). Returns the call for the start click: what is left goes on in longer slices, and the promise it returns
- * settles once all is done.
+ * (0 to 1). Returns when the catalogues' step has ended, however it ended, and the call for the start click: what is
+ * left goes on in longer slices, and the promise it returns settles once all is done.
  */
 export function startPreparation(frames, runtime, timings, onProgress) {
     const steps = stepsFor(frames, runtime, timings);
     let current = 0;
     let progress = 0;
+    let cataloguesEnded;
+    const catalogues = new Promise(resolve => cataloguesEnded = resolve);
     // One step's run a slice: a step that has come only part of the way has used its slice up, and one that is done
     // may have too (the rehearsal's engine is built in a slice of its own).
     const runFor = budget => {
@@ -98,6 +102,7 @@ export function startPreparation(frames, runtime, timings, onProgress) {
         let reached;
         const started = performance.now();
         try {
+            failIfAsked(step.name);
             reached = step.run(budget);
         } catch (error) {
             console.warn(`Front end: ${step.name} failed (${error?.message ?? error}); ${step.loss}`);
@@ -106,7 +111,10 @@ export function startPreparation(frames, runtime, timings, onProgress) {
         timings.preparation[step.name] = Math.max(timings.preparation[step.name] ?? 0, performance.now() - started);
         const before = steps.slice(0, current).reduce((sum, s) => sum + s.share, 0);
         progress = before + step.share * Math.min(1, reached);
-        if (reached >= 1) current++;
+        if (reached >= 1) {
+            current++;
+            if (step.name === CATALOGUES) cataloguesEnded();
+        }
         const done = current >= steps.length;
         if (done) progress = 1;
         onProgress(progress);
@@ -120,8 +128,11 @@ export function startPreparation(frames, runtime, timings, onProgress) {
         else setTimeout(slice);
     };
     requestAnimationFrame(() => setTimeout(slice));
-    return () => {
-        sliceMs = CLICKED_SLICE_MS;
-        return done;
+    return {
+        catalogues,
+        finish: () => {
+            sliceMs = CLICKED_SLICE_MS;
+            return done;
+        },
     };
 }

@@ -122,3 +122,16 @@ function voice(out, p, seconds, rate) {
         }
     }
 }
+
+// Run as the page's sound worker, it makes the clips it is sent off the page's thread, one message per clip, so that
+// no frame waits for one. One file for both: the worker costs the page's load no script of its own.
+if (typeof WorkerGlobalScope !== 'undefined' && self instanceof WorkerGlobalScope) {
+    self.onmessage = ({ data: { path, recipe, rate } }) => {
+        try {
+            const samples = synthesise(recipe, rate);
+            self.postMessage({ path, samples }, [samples.buffer]);
+        } catch (error) {
+            self.postMessage({ path, error: error.message });
+        }
+    };
+}
