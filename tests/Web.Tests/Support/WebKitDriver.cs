@@ -28,7 +28,9 @@ public sealed class WebKitDriver : IDisposable
         var start = new ProcessStartInfo(Program)
         {
             ArgumentList = { $"--port={port}" },
-            Environment = { ["DISPLAY"] = display.Name },
+            // The virtual display has only Mesa's software GL, under which WebKit's compositor thread crashes now and
+            // then; the page is painted without it.
+            Environment = { ["DISPLAY"] = display.Name, ["WEBKIT_DISABLE_COMPOSITING_MODE"] = "1" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
