@@ -72,7 +72,7 @@ public static class StageUnlockHandlers
     private static ValueTask<GameReply> EventBonus(GameRequest request) => request.ForPlayer((p, c, tx) =>
     {
         var steakHouse = UserObjectOptions.Default with { StarStore = StageNumbers.SteakHouse };
-        if (p.EventBonus != 0 || p.StageId + 1 < GamePrices.EventBonusMinProgress) return GameReply.Ok(p, steakHouse);
+        if (p.EventBonus != 0 || !StoreOpening.SteakHouseOpen(p)) return GameReply.Ok(p, steakHouse);
         p.EventBonus = 1;
         p.Cash = Purchase.Add(p.Cash, GamePrices.EventBonusCash);
         PlayerStore.Save(c, tx, p);

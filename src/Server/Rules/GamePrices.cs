@@ -11,7 +11,6 @@ public static class GamePrices
     public const int RouletteSpinCashCost = 5;
     public const int ReviewRewardCash = 10;
     public const int EventBonusCash = 10;
-    public const int EventBonusMinProgress = SelectStoreScene.STEAK_IN_STAGE;
     public const int FreeGiftGold = 1000;
     public const int MaxHearts = 99;
     public const int DailyHearts = 5;

@@ -1,5 +1,3 @@
-using Platform.Json;
-using Platform.Logging;
 using Platform.Net;
 
 /// <summary>The video-ad buttons, the invitation bonus and the prizes the lobby shows in the reward popup.</summary>
@@ -34,23 +32,9 @@ public sealed partial class MenuScene
     /// </summary>
     public void OnAppLinkBounsRequestComplete(HttpRequest reply)
     {
-        const string request = "applinkbonus";
-        var data = JsonItem.ParseObject(reply.ReplyText);
-        var status = data == null ? ReplyStatus.kUnreadable : ReplyStatus.Of(data, request);
-        if (!ReplyStatus.Readable(status))
-        {
-            Log.Error(request + ": the reply cannot be read (" + reply.ReplyText.Length + " characters); nothing is taken");
-            Singleton<ServerManager>.Instance!.KeepForRetry();
-            RetryConfirmBox();
+        if (!ReplyAcceptedElseRetry("applinkbonus", reply.ReplyText, out var data))
             return;
-        }
-        if (status != 0)
-        {
-            Log.Warning(request + " refused with status " + status + "; nothing is taken");
-            MessageBoxNetworkError(status);
-            return;
-        }
-        User.ParsingUserData(data!);
+        User.ParsingUserData(data);
         MessageBox(StringData.ID.kStringNewMessage);
         RefreshInviteButton();
     }
