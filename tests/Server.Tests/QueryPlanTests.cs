@@ -46,7 +46,7 @@ public sealed partial class QueryPlanTests
             c.Open();
             if (analyzed) Run(c, "ANALYZE");
             var statements = PlayerStore.PreparedTexts.Concat(TriggerStatements(c)).Concat(ForeignKeyLookups(c)).ToArray();
-            var tables = Names(c, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'");
+            var tables = Sql.Column(c, "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite%'");
             Assert.All(tables, table => Assert.Contains(PlayerStore.PreparedTexts, sql => sql.Contains(table, StringComparison.Ordinal)));
             Assert.All(statements, sql =>
             {
@@ -105,11 +105,15 @@ public sealed partial class QueryPlanTests
         Assert.Equal(-11, (await b.Login()).Status);
         b.Uid = null;
         Assert.Equal(0, (await b.Login()).Status);
+
+        // A day on, the kept answer has expired, and the clean-up removes it.
+        server.Clock.Advance(TimeSpan.FromSeconds(RequestReplyStore.KeptSeconds + 1));
+        Assert.True(await server.Service<ExpiredReplySweeper>().SweepAsync() > 0);
     }
 
     /// <summary>The statements of the triggers, with the changed row's values as parameters.</summary>
     private static IEnumerable<string> TriggerStatements(SqliteConnection c) =>
-        Names(c, "SELECT sql FROM sqlite_master WHERE type = 'trigger'").SelectMany(trigger =>
+        Sql.Column(c, "SELECT sql FROM sqlite_master WHERE type = 'trigger'").SelectMany(trigger =>
         {
             var body = trigger[(trigger.IndexOf(" BEGIN", StringComparison.Ordinal) + " BEGIN".Length)..trigger.LastIndexOf("END", StringComparison.Ordinal)];
             return body.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
@@ -118,7 +122,7 @@ public sealed partial class QueryPlanTests
 
     /// <summary>What a cascaded delete looks up: each referencing column by its value.</summary>
     private static IEnumerable<string> ForeignKeyLookups(SqliteConnection c) =>
-        Names(c, """
+        Sql.Column(c, """
             SELECT 'SELECT 1 FROM ' || t.name || ' WHERE ' || f."from" || ' = $v'
             FROM sqlite_master t, pragma_foreign_key_list(t.name) f WHERE t.type = 'table'
             """);
@@ -132,16 +136,6 @@ public sealed partial class QueryPlanTests
         var lines = new List<string>();
         while (reader.Read()) lines.Add(reader.GetString(3));
         return lines.ToArray();
-    }
-
-    private static string[] Names(SqliteConnection c, string sql)
-    {
-        using var command = c.CreateCommand();
-        command.CommandText = sql;
-        using var reader = command.ExecuteReader();
-        var names = new List<string>();
-        while (reader.Read()) names.Add(reader.GetString(0));
-        return names.ToArray();
     }
 
     private static void Run(SqliteConnection c, string sql)

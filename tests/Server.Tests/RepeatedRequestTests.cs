@@ -1,14 +1,26 @@
+using System.Globalization;
+using Restaurant.Server.Handlers;
+using Restaurant.Server.Hosting;
+using Restaurant.Server.Persistence;
 using Restaurant.Server.Tests.Support;
 
 namespace Restaurant.Server.Tests;
 
 /// <summary>
 /// A request that charges or grants, sent again with the same request id after its reply was lost: the repeat is
-/// answered as the first was, and nothing is charged or granted twice.
+/// answered as the first was, and nothing is charged or granted twice. The id is bound to what the request asked,
+/// and kept for a day.
 /// </summary>
 public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
-    private const string Id = "request_id";
+    private const string Id = RequestId.kField;
+
+    /// <summary>What a player holds: every balance and every product level of both stores.</summary>
+    private static readonly string[] Holdings =
+    [
+        "gold", "cash", "heart", "mon_stage_id",
+        .. Enumerable.Range(0, ProductSlots.Count).SelectMany(i => new[] { $"product_{i}", $"product2_{i}" }),
+    ];
 
     private TestServer Server => fixture.Server;
 
@@ -29,7 +41,7 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
     {
         var player = await Server.RichPlayer();
         var before = await player.Login();
-        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, endpoint, player.Uid);
+        var path = string.Format(CultureInfo.InvariantCulture, endpoint, player.Uid);
         (string, object)[] form = [.. GameClient.Pairs(fields), (Id, "first-" + Guid.NewGuid().ToString("N"))];
 
         var first = await player.Act(path, form);
@@ -88,6 +100,46 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
         var other = await player.Act("upgradeProductRequest.php", ("product_id", 0), (Id, "one-id-twice"));
         Assert.Equal(-5, other.Status);
         Assert.Equal(1, (await player.Login()).Int("product_0"));
+    }
+
+    /// <summary>Each request as endpoint ({0} the server id) and fields as name, value pairs; both carry one id.</summary>
+    [Theory]
+    [InlineData("upgradeProductRequest.php", new[] { "product_id", "1" }, "upgradeProductRequest.php", new[] { "product_id", "4" })]
+    [InlineData("users/{0}/coupons/" + TestServer.Coupon, new string[0], "users/{0}/coupons/" + TestServer.RichCoupon, new string[0])]
+    [InlineData("users/{0}/coupons/" + TestServer.Coupon, new string[0], "users/{0}/coupons/NOSUCHCODE", new string[0])]
+    [InlineData("spinRequest.php", new[] { "stage", "44" }, "spinRequest.php", new[] { "stage", "400" })]
+    public async Task A_request_id_sent_again_for_another_request_to_the_same_endpoint_is_refused_and_changes_nothing(
+        string firstEndpoint, string[] firstFields, string secondEndpoint, string[] secondFields)
+    {
+        var player = await Server.RichPlayer();
+        var id = "bound-" + Guid.NewGuid().ToString("N");
+        Assert.Equal(0, (await player.Act(string.Format(CultureInfo.InvariantCulture, firstEndpoint, player.Uid), [.. GameClient.Pairs(firstFields), (Id, id)])).Status);
+        var before = await player.Login();
+
+        var second = await player.Act(string.Format(CultureInfo.InvariantCulture, secondEndpoint, player.Uid), [.. GameClient.Pairs(secondFields), (Id, id)]);
+
+        Assert.Equal(-5, second.Status);
+        Assert.False(second.Has(UpgradeHandlers.LevelKey));
+        var after = await player.Login();
+        Assert.Equal(Holdings.Select(key => (key, before.Int(key))), Holdings.Select(key => (key, after.Int(key))));
+    }
+
+    [Fact]
+    public async Task A_kept_answer_expires_after_a_day_for_every_player_then_its_id_is_carried_out_anew_and_its_row_goes()
+    {
+        await using var server = await TestServer.Start();
+        var buyer = await server.RichPlayer();
+        var stopped = await server.RichPlayer();
+        var first = await buyer.Act("upgradeProductRequest.php", ("product_id", 0), (Id, "fryer-of-yesterday"));
+        Assert.Equal(0, (await stopped.Act("itemRequest.php", ("dia", 3), (Id, "slot-of-yesterday"))).Status);
+        server.Clock.Advance(TimeSpan.FromSeconds(RequestReplyStore.KeptSeconds + 1));
+
+        var again = await buyer.Act("upgradeProductRequest.php", ("product_id", 0), (Id, "fryer-of-yesterday"));
+        await server.Service<ExpiredReplySweeper>().SweepAsync();
+
+        Assert.Equal((0, 2, 3), (again.Status, first.Int(UpgradeHandlers.LevelKey), again.Int(UpgradeHandlers.LevelKey)));
+        Assert.True(again.Int("gold") < first.Int("gold"));
+        Assert.Equal(["fryer-of-yesterday"], server.Service<GameDatabase>().Read(c => Sql.Column(c, "SELECT request_id FROM request_replies ORDER BY request_id")));
     }
 
     [Fact]

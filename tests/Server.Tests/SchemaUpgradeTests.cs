@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Restaurant.Server.Persistence;
+using Restaurant.Server.Tests.Support;
 
 namespace Restaurant.Server.Tests;
 
@@ -60,6 +61,46 @@ public sealed class SchemaUpgradeTests
             }
             using var upgraded = new GameDatabase(path);
             Assert.Equal([3, 1, 4, 2], ids.Select(id => upgraded.Read(c => RankingStore.WeekRank(c, null, 7, id))!.Value.Rank));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_reply_kept_before_requests_were_bound_to_their_ids_answers_its_endpoint_alone_until_it_expires()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "restaurant-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "old.db");
+        const long keptAt = 1_000_000;
+        try
+        {
+            long id;
+            using (var database = new GameDatabase(path))
+            {
+                var record = new PlayerRecord();
+                Rules.NewPlayer.ApplyTo(record);
+                id = await database.WriteAsync((c, tx) => PlayerStore.Insert(c, tx, "key-old", $"{1:x32}", "", record).Id);
+            }
+            using (var old = Open(path))
+            {
+                Run(old, "ALTER TABLE request_replies DROP COLUMN request_hash; DROP INDEX request_replies_at;");
+                Run(old, $"INSERT INTO request_replies (player_id, request_id, endpoint, extras, at) VALUES ({id}, 'kept-before', 'spinRequest.php', '{{}}', {keptAt})");
+            }
+            using var upgraded = new GameDatabase(path);
+            var asked = System.Security.Cryptography.SHA256.HashData("any request"u8);
+            var (kept, expired) = await upgraded.WriteAsync((c, tx) => (
+                RequestReplyStore.Find(c, tx, id, "kept-before", keptAt + 60),
+                RequestReplyStore.Find(c, tx, id, "kept-before", keptAt + RequestReplyStore.KeptSeconds + 1)));
+
+            Assert.NotNull(kept);
+            Assert.Null(kept.Value.Asked);
+            Assert.Equal((true, false), (kept.Value.Answers("spinRequest.php", asked), kept.Value.Answers("itemRequest.php", asked)));
+            Assert.Null(expired);
+            Assert.Equal(1L, upgraded.Read(c => Sql.Scalar(c, "SELECT COUNT(*) FROM sqlite_master WHERE type = 'index' AND name = 'request_replies_at'")));
         }
         finally
         {

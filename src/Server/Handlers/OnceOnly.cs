@@ -7,13 +7,13 @@ namespace Restaurant.Server.Handlers;
 
 /// <summary>
 /// Requests that charge or grant and that the game may send again after a lost reply. The game names each such
-/// request by an id of its own ("request_id"); a request whose id was carried out already is answered with the
-/// first answer's own keys beside the player as the player is now, and changes nothing. A request without the id
-/// (an older game) is carried out as it comes.
+/// request by an id of its own (<see cref="RequestId.kField"/>), and the id is bound to what the request asked: a
+/// request whose id was carried out within the last day is answered with the first answer's own keys beside the
+/// player as the player is now, and changes nothing, while one that asks something else under that id is refused.
+/// A request without the id (an older game) is carried out as it comes.
 /// </summary>
 public static class OnceOnly
 {
-    public const string RequestIdField = "request_id";
     public const int MinIdLength = 8;
     public const int MaxIdLength = 64;
 
@@ -24,20 +24,22 @@ public static class OnceOnly
     public static ValueTask<GameReply> ForPlayerOnce(this GameRequest request, UserObjectOptions options,
         Func<PlayerRecord, SqliteConnection, SqliteTransaction, GameReply> work)
     {
-        if (!request.Fields.Has(RequestIdField)) return request.ForPlayer(work);
-        if (!request.Fields.TryText(RequestIdField, MinIdLength, MaxIdLength, out var id, out var reason))
+        if (!request.Fields.Has(RequestId.kField)) return request.ForPlayer(work);
+        if (!request.Fields.TryText(RequestId.kField, MinIdLength, MaxIdLength, out var id, out var reason))
             return ValueTask.FromResult(request.Invalid(reason));
         if (!id.All(ch => char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_'))
-            return ValueTask.FromResult(request.Invalid(RequestIdField + " has characters that are not allowed"));
+            return ValueTask.FromResult(request.Invalid(RequestId.kField + " has characters that are not allowed"));
+        var asked = RequestFingerprint.Of(request);
         return request.ForPlayer((p, c, tx) =>
         {
-            if (RequestReplyStore.Find(c, tx, p.Id, id) is { } first)
-                return first.Endpoint == request.Endpoint
+            var now = request.Clock.UnixSeconds;
+            if (RequestReplyStore.Find(c, tx, p.Id, id, now) is { } first)
+                return first.Answers(request.Endpoint, asked)
                     ? Repeat(p, options, first.Extras)
-                    : GameReply.Refuse(Status.Invalid, RequestIdField + " names another request", p);
+                    : GameReply.Refuse(Status.Invalid, RequestId.kField + " names another request", p);
             var reply = work(p, c, tx);
             if (reply.Status == Status.Accepted)
-                RequestReplyStore.Keep(c, tx, p.Id, id, new RequestReplyStore.FirstReply(request.Endpoint, reply.Extras.ToJsonString()), request.Clock.UnixSeconds);
+                RequestReplyStore.Keep(c, tx, p.Id, id, new RequestReplyStore.FirstReply(request.Endpoint, asked, reply.Extras.ToJsonString()), now);
             return reply;
         });
     }

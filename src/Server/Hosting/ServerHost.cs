@@ -52,6 +52,8 @@ public static class ServerHost
         builder.Services.AddSingleton(_ => new RateLimiter(clock, settings.LimiterMaxKeys));
         builder.Services.AddSingleton(services => new LiveSettings(settings, section, services.GetRequiredService<ILoggerFactory>().CreateLogger("GameServer")));
         builder.Services.AddSingleton<GameServices>();
+        builder.Services.AddSingleton<ExpiredReplySweeper>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<ExpiredReplySweeper>());
         builder.AddWebApp();
 
         var app = builder.Build();

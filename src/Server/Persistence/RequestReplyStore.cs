@@ -2,27 +2,59 @@ using Microsoft.Data.Sqlite;
 
 namespace Restaurant.Server.Persistence;
 
-/// <summary>The first answer of a request carried out, by the player and the id the game gave the request.</summary>
+/// <summary>
+/// The first answer of a request carried out, by the player and the id the game gave the request, with what the
+/// request asked; kept for a day. Every statement finds its rows by the key or by the time a row was kept, so a
+/// request costs the same however many ids its player has sent.
+/// </summary>
 public static class RequestReplyStore
 {
-    /// <summary>A retry comes within minutes; a day is ample, and keeps a player's rows few.</summary>
+    /// <summary>A retry comes within minutes; a day is ample.</summary>
     public const long KeptSeconds = 24 * 60 * 60;
 
-    public readonly record struct FirstReply(string Endpoint, string Extras);
-
-    public static FirstReply? Find(SqliteConnection c, SqliteTransaction tx, long playerId, string requestId)
+    /// <param name="Asked">The digest of what the request asked; null in a row kept before requests were bound to their ids.</param>
+    public readonly record struct FirstReply(string Endpoint, byte[]? Asked, string Extras)
     {
-        using var reader = PlayerStore.Command(c, tx, "SELECT endpoint, extras FROM request_replies WHERE player_id = $p AND request_id = $r",
-            ("$p", playerId), ("$r", requestId)).ExecuteReader();
-        return reader.Read() ? new FirstReply(reader.GetString(0), reader.GetString(1)) : null;
+        /// <summary>
+        /// Whether a request to the endpoint that asks this is the one answered. A row without a digest is matched by
+        /// its endpoint alone, as it was when kept: it may be a retry under way, and it is gone within a day.
+        /// </summary>
+        public bool Answers(string endpoint, byte[] asked) =>
+            Endpoint == endpoint && (Asked is null || Asked.AsSpan().SequenceEqual(asked));
     }
 
-    /// <summary>Keeps the answer and lets the player's answers older than a day go.</summary>
-    public static void Keep(SqliteConnection c, SqliteTransaction tx, long playerId, string requestId, FirstReply reply, long now)
+    /// <summary>The answer kept for the id within the last day; an older one is as good as gone.</summary>
+    public static FirstReply? Find(SqliteConnection c, SqliteTransaction tx, long playerId, string requestId, long now)
     {
-        PlayerStore.Command(c, tx, "DELETE FROM request_replies WHERE player_id = $p AND at < $cutoff",
-            ("$p", playerId), ("$cutoff", now - KeptSeconds)).Run();
-        PlayerStore.Command(c, tx, "INSERT INTO request_replies (player_id, request_id, endpoint, extras, at) VALUES ($p, $r, $e, $x, $at)",
-            ("$p", playerId), ("$r", requestId), ("$e", reply.Endpoint), ("$x", reply.Extras), ("$at", now)).Run();
+        using var reader = PlayerStore.Command(c, tx,
+            "SELECT endpoint, request_hash, extras FROM request_replies WHERE player_id = $p AND request_id = $r AND at >= $from",
+            ("$p", playerId), ("$r", requestId), ("$from", now - KeptSeconds)).ExecuteReader();
+        return reader.Read()
+            ? new FirstReply(reader.GetString(0), reader.IsDBNull(1) ? null : (byte[])reader.GetValue(1), reader.GetString(2))
+            : null;
+    }
+
+    /// <summary>Keeps the answer; an expired answer under the same id that the clean-up has not reached yet is replaced.</summary>
+    public static void Keep(SqliteConnection c, SqliteTransaction tx, long playerId, string requestId, FirstReply reply, long now) =>
+        PlayerStore.Command(c, tx, """
+            INSERT INTO request_replies (player_id, request_id, endpoint, request_hash, extras, at) VALUES ($p, $r, $e, $h, $x, $at)
+            ON CONFLICT (player_id, request_id) DO UPDATE SET
+                endpoint = excluded.endpoint, request_hash = excluded.request_hash, extras = excluded.extras, at = excluded.at
+            """,
+            ("$p", playerId), ("$r", requestId), ("$e", reply.Endpoint), ("$h", (object?)reply.Asked ?? DBNull.Value),
+            ("$x", reply.Extras), ("$at", now)).Run();
+
+    /// <summary>Removes at most <paramref name="limit"/> answers older than a day, of any player; returns how many.</summary>
+    public static int RemoveExpired(SqliteConnection c, SqliteTransaction tx, long now, int limit)
+    {
+        var expired = new List<(long Player, string Id)>(limit);
+        using (var reader = PlayerStore.Command(c, tx, "SELECT player_id, request_id FROM request_replies WHERE at < $from LIMIT $limit",
+                   ("$from", now - KeptSeconds), ("$limit", limit)).ExecuteReader())
+        {
+            while (reader.Read()) expired.Add((reader.GetInt64(0), reader.GetString(1)));
+        }
+        foreach (var (player, id) in expired)
+            PlayerStore.Command(c, tx, "DELETE FROM request_replies WHERE player_id = $p AND request_id = $r", ("$p", player), ("$r", id)).Run();
+        return expired.Count;
     }
 }

@@ -81,15 +81,19 @@ internal static class Schema
             code TEXT NOT NULL,
             PRIMARY KEY (player_id, code)
         );
-        -- The first answer of each request the game may send again, by the id the game gave it; kept for a day.
+        -- The first answer of each request the game may send again, by the id the game gave it, with the SHA-256
+        -- digest of what the request asked (request_hash); kept for a day.
         CREATE TABLE IF NOT EXISTS request_replies (
             player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
             request_id TEXT NOT NULL,
             endpoint TEXT NOT NULL,
             extras TEXT NOT NULL,
             at INTEGER NOT NULL,
+            request_hash BLOB,
             PRIMARY KEY (player_id, request_id)
         ) WITHOUT ROWID;
+        -- The clean-up finds the expired answers of every player by their time.
+        CREATE INDEX IF NOT EXISTS request_replies_at ON request_replies (at);
         CREATE TABLE IF NOT EXISTS moved_devices (
             user_key TEXT PRIMARY KEY,
             prompted INTEGER NOT NULL
@@ -103,6 +107,8 @@ internal static class Schema
         ("players", "free_dia_early_day", "INTEGER NOT NULL DEFAULT 0"),
         ("players", "play_from_ms", "INTEGER NOT NULL DEFAULT 0"),
         ("players", "transfer_code_hash", "TEXT NOT NULL DEFAULT ''"),
+        // Rows kept before it have none; they are matched by their endpoint, as they were kept.
+        ("request_replies", "request_hash", "BLOB"),
     ];
 
     /// <summary>Indexes on added columns, made once the columns are there.</summary>

@@ -67,6 +67,9 @@ public sealed class FormFields
 
     public bool Has(string name) => values.ContainsKey(name);
 
+    /// <summary>Every field as sent, in no particular order.</summary>
+    public IEnumerable<KeyValuePair<string, string>> All => values;
+
     /// <summary>A whole number in decimal within [min, max].</summary>
     public bool TryInt(string name, int min, int max, out int value, out string reason)
     {
