@@ -30,7 +30,8 @@ public static class RequestReplyStore
             "SELECT endpoint, request_hash, extras FROM request_replies WHERE player_id = $p AND request_id = $r AND at >= $from",
             ("$p", playerId), ("$r", requestId), ("$from", now - KeptSeconds)).ExecuteReader();
         return reader.Read()
-            ? new FirstReply(reader.GetString(0), reader.IsDBNull(1) ? null : (byte[])reader.GetValue(1), reader.GetString(2))
+            // A digest stored as anything but its bytes reads as bytes all the same, and matches no request.
+            ? new FirstReply(reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetFieldValue<byte[]>(1), reader.GetString(2))
             : null;
     }
 
