@@ -117,17 +117,19 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(4)]
-    [InlineData(10)]
-    public async Task Ranking_finishes_sent_at_the_players_limit_for_ten_seconds_earn_no_more_than_one_real_play_of_ten_seconds_and_a_start_item_each(int shortestClaim)
+    // the shortest play a request claims, and whether a play that long can have seated a guest (the first comes in
+    // 2 s after the start and is seated 2 s later)
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    [InlineData(10, true)]
+    public async Task Ranking_finishes_sent_at_the_players_limit_for_ten_seconds_earn_no_more_than_one_real_play_of_ten_seconds_and_a_start_item_each(int shortestClaim, bool seated)
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
         var loggedIn = server.Clock.GetUtcNow();
         // Each request claims all the play that fits, once that is the shortest claim or more, as much as it can pay.
-        var (from, earned, paid) = (0.0, 0L, 0);
+        var (from, earned, paid, accepted) = (0.0, 0L, 0, 0);
         for (var request = 1; request <= 300; request++)
         {
             server.Clock.Advance(TimeSpan.FromSeconds(1.0 / 30));
@@ -136,12 +138,14 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
             if (playtime < shortestClaim) continue;
             var reply = await player.Act("gameFinishRequest.php", AtBound("ranking", playtime, above: -request / 3));
             if (reply.Status != 0) continue;
+            accepted++;
             earned += reply.Int("stage_gold");
             paid += reply.Int("stage_gold") > 0 ? 1 : 0;
             from = Math.Max(since, from + playtime + PlayTimeBound.ScreensSeconds);
         }
         // Each play may have had the start-score item; short claims that had no guest seated earn nothing.
-        Assert.InRange(earned, 0, RankingBound(10) + ScoreBound.StartScore * Math.Max(0, paid - 1));
+        Assert.True(accepted > 0, "every claim was refused");
+        Assert.InRange(earned, seated ? 1 : 0, RankingBound(10) + ScoreBound.StartScore * Math.Max(0, paid - 1));
     }
 
     public static TheoryData<string, int, int, int> EventDayScripts => new()
