@@ -41,7 +41,8 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
         { "normal", 3600, Stage0Shortest, 0, 0, true },
         { "normal", 3600, Stage0Shortest, 1, 0, false },
         { "normal", 3600, Stage0Shortest - 1, 0, 0, false },
-        { "normal", 3600, 0, 1, 0, false },
+        // No play and no score: the game sends no finish of a stage not cleared.
+        { "normal", 3600, 0, 0, 0, false },
         // The claim and a second for the screens may end up to the allowance past the server's clock.
         { "normal", 88, 89, 0, 0, true },
         { "normal", 88, 90, 0, 0, false },
@@ -116,17 +117,19 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(4)]
-    [InlineData(10)]
-    public async Task Ranking_finishes_sent_at_the_players_limit_for_ten_seconds_earn_no_more_than_one_real_play_of_ten_seconds_and_a_start_item_each(int shortestClaim)
+    // the shortest play a request claims, and whether a play that long can have seated a guest (the first comes in
+    // 2 s after the start and is seated 2 s later)
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    [InlineData(10, true)]
+    public async Task Ranking_finishes_sent_at_the_players_limit_for_ten_seconds_earn_no_more_than_one_real_play_of_ten_seconds_and_a_start_item_each(int shortestClaim, bool seated)
     {
         await using var server = await TestServer.Start();
         var player = await server.NewPlayer();
         var loggedIn = server.Clock.GetUtcNow();
         // Each request claims all the play that fits, once that is the shortest claim or more, as much as it can pay.
-        var (from, earned, paid) = (0.0, 0L, 0);
+        var (from, earned, paid, accepted) = (0.0, 0L, 0, 0);
         for (var request = 1; request <= 300; request++)
         {
             server.Clock.Advance(TimeSpan.FromSeconds(1.0 / 30));
@@ -135,12 +138,48 @@ public sealed class ClaimedPlayTests(ServerFixture fixture) : IClassFixture<Serv
             if (playtime < shortestClaim) continue;
             var reply = await player.Act("gameFinishRequest.php", AtBound("ranking", playtime, above: -request / 3));
             if (reply.Status != 0) continue;
+            accepted++;
             earned += reply.Int("stage_gold");
             paid += reply.Int("stage_gold") > 0 ? 1 : 0;
             from = Math.Max(since, from + playtime + PlayTimeBound.ScreensSeconds);
         }
         // Each play may have had the start-score item; short claims that had no guest seated earn nothing.
-        Assert.InRange(earned, 0, RankingBound(10) + ScoreBound.StartScore * Math.Max(0, paid - 1));
+        Assert.True(accepted > 0, "every claim was refused");
+        Assert.InRange(earned, seated ? 1 : 0, RankingBound(10) + ScoreBound.StartScore * Math.Max(0, paid - 1));
+    }
+
+    public static TheoryData<string, int, int, int> EventDayScripts => new()
+    {
+        // the finish a script sends once a second, its score and play time, and the least event progress a minute of
+        // it makes (the most is what real play makes)
+        { "gameFinishRequest.php", 0, 0, 0 },
+        { "gameFinishRequest.php", Stage0.Star1, 0, 0 },
+        { "gameFinishRequest.php", Stage0.Star1 - 1, Stage0Shortest, 0 },
+        { "gameMissionListFinishRequest.php", 0, 0, 0 },
+        // Stage 0 cleared as soon as its waves are in: real play, each finish in its turn.
+        { "gameFinishRequest.php", Stage0.Star1, Stage0Shortest, RealPlaysInAMinute },
+    };
+
+    /// <summary>Finishes of stage 0 played one after another in a minute after the login, the clocks' allowance given once.</summary>
+    private static readonly int RealPlaysInAMinute = (int)((60 + PlayTimeBound.ClockAllowanceSeconds) / (Stage0Shortest + PlayTimeBound.ScreensSeconds));
+
+    [Theory]
+    [MemberData(nameof(EventDayScripts))]
+    public async Task Finishes_sent_once_a_second_on_an_event_day_move_the_event_on_no_faster_than_real_play(string endpoint, int score, int playtime, int least)
+    {
+        await using var server = await TestServer.Start("EventsDay=1");
+        var player = await server.NewPlayer();
+        for (var second = 1; second <= 60; second++)
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(1));
+            // The happy-time field alternates, so that no finish is the one before sent again.
+            var happy = second % 2;
+            await player.Act(endpoint, endpoint == "gameFinishRequest.php" ? Finish.Normal(0, score, playtime, happy: happy) : Finish.Mission(0, score, playtime, happy));
+            await player.Act("eventsFinishRequest.php");
+        }
+        var after = await player.Login();
+        Assert.InRange(after.Int("sun_stage_id"), least, RealPlaysInAMinute);
+        Assert.Equal(least > 0, after.Int("gold") > 5000);
     }
 
     [Fact]

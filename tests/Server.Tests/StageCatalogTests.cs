@@ -34,6 +34,9 @@ public sealed class StageCatalogTests
     // A stage that closes its door on its clock may end before its waves are in.
     [InlineData("MISSION,3,3\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 3)]
     [InlineData("MISSION,2,3\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 7)]
+    // A clock the game reads as 0 closes the door at once; the last mission row the game reads is the stage's.
+    [InlineData("MISSION,3,x\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 0)]
+    [InlineData("MISSION,3,3\nMISSION,0,0\nNORMAL,1,ZN_1,,,,,0\nNORMAL,1,ZN_1,,,,,0\n", 2, 7)]
     // Rows the game's stage reader leaves out are no waves: an unknown guest kind, too few dish cells.
     [InlineData("NORMAL,99,ZN_1,,,,,0\nNORMAL,1,ZN_1\nNORMAL,1,ZN_1,,,,,0,99,KB_1,,,,,0\nNORMAL,1,ZN_1,,,,,0,2,KB_1\nNORMAL,1,ZN_1,,,,,0\n", 1, 2)]
     public void The_shortest_play_of_a_stage_is_its_waves_by_its_rhythm_or_its_closing_clock(string file, int waves, int shortest)

@@ -9,10 +9,22 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     // The packaged first stage, as the server judges it.
     private static readonly StageDefinition Stage0 = new StageCatalog().Find(0, 0)!;
 
+    // The first stage whose door closes on its clock; it ends there whatever the score.
+    private const int ClosingStage = 6;
+    private static readonly StageDefinition Closing = new StageCatalog().Find(0, ClosingStage)!;
+    private static readonly int ClosingShortest = PlayTimeBound.Shortest(Closing, ClosingStage);
+
+    /// <summary>A new player with every stage before the closing stage cleared.</summary>
+    private async Task<GameClient> AtClosingStage()
+    {
+        var player = await Server.NewPlayer();
+        for (var stage = 0; stage < ClosingStage; stage++)
+            Assert.Equal(0, (await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: Finish.PlayOf(0, stage)))).Status);
+        return player;
+    }
+
     public static TheoryData<int, int, int> Scores => new()
     {
-        { 0, 0, -1 },
-        { Stage0.Star1 - 1, 0, -1 },
         { Stage0.Star1, 1, 0 },
         { Stage0.Star2, 2, 0 },
         { Stage0.Star3, 3, 0 },
@@ -85,6 +97,10 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
 
     public static TheoryData<string, (string, object)[]> RefusedFinishes => new()
     {
+        // A stage not cleared ends on the failure popup and sends nothing.
+        { "gameFinishRequest.php", Finish.Normal(0, 0) },
+        { "gameFinishRequest.php", Finish.Normal(0, Stage0.Star1 - 1) },
+        { "gameMissionListFinishRequest.php", Finish.Mission(0, 0) },
         { "gameFinishRequest.php", Finish.Normal(1, 500) },
         { "gameFinishRequest.php", Finish.Normal(60, 500) },
         { "gameFinishRequest2.php", Finish.Normal(1000, 500) },
@@ -98,7 +114,7 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
 
     [Theory]
     [MemberData(nameof(RefusedFinishes))]
-    public async Task Finishes_of_stages_not_open_or_with_fields_that_disagree_are_refused(string endpoint, (string, object)[] form)
+    public async Task Finishes_the_game_never_sends_of_stages_not_open_or_with_fields_that_disagree_are_refused(string endpoint, (string, object)[] form)
     {
         var player = await Server.NewPlayer();
         var reply = await player.Play(endpoint, form);
@@ -163,8 +179,9 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     [Fact]
     public async Task A_cleared_finish_draws_the_result_roulettes_slot_and_pays_its_prize_and_a_failed_one_draws_none()
     {
-        var player = await Server.NewPlayer();
-        var failed = await player.Play("gameFinishRequest.php", Finish.Normal(0, Stage0.Star1 - 1));
+        var player = await AtClosingStage();
+        var failed = await player.Play("gameFinishRequest.php", Finish.Normal(ClosingStage, Closing.Star1 - 1, playtime: ClosingShortest));
+        Assert.Equal(0, failed.Status);
         Assert.False(failed.Has("reward"));
 
         var slots = new HashSet<int>();
@@ -189,7 +206,6 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
     {
         // the finish before the video, the most the video after it pays (0: the result screen offers none)
         { "gameFinishRequest.php", Finish.Normal(0, 340), 680 },
-        { "gameFinishRequest.php", Finish.Normal(0, Stage0.Star1 - 1), 0 },
         { "gameFinishRequest.php", Finish.Ranking(340), 0 },
         { "gameMissionListFinishRequest.php", Finish.Mission(0, Finish.Best(0, 100000)), Finish.Best(0, 100000) },
     };
@@ -205,6 +221,31 @@ public sealed class StageFinishTests(ServerFixture fixture) : IClassFixture<Serv
         var bonus = await player.Act("freeGoldAwardRequest.php", ("reward_digit", offered));
         Assert.Equal((0, before + offered), (bonus.Status, bonus.Int("gold")));
         Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", offered))).Status);
+    }
+
+    public static TheoryData<int, int, bool> ClosingStageFinishes => new()
+    {
+        // score, play time, accepted
+        { Closing.Star1 - 1, ClosingShortest, true },
+        { 1, ClosingShortest, true },
+        { 0, ClosingShortest, false },
+        { Closing.Star1 - 1, ClosingShortest - 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosingStageFinishes))]
+    public async Task A_stage_that_closes_on_its_clock_sends_a_score_short_of_its_first_star_which_pays_it_and_clears_nothing(int score, int playtime, bool accepted)
+    {
+        var player = await AtClosingStage();
+        var before = (await player.Login()).Int("gold");
+        var reply = await player.Play("gameFinishRequest.php", Finish.Normal(ClosingStage, score, playtime));
+        Assert.Equal(accepted ? 0 : -5, reply.Status);
+        var after = await player.Login();
+        Assert.Equal((before + (accepted ? score : 0), ClosingStage - 1), (after.Int("gold"), after.Int("stage_id")));
+        Assert.DoesNotContain(after["stage_scores"].EnumerateArray(), s => s.GetProperty("stage_id").GetInt32() == ClosingStage && s.GetProperty("score").GetInt32() > 0);
+        // The result screen of a stage not cleared offers no video; a refused finish leaves the last one's offer.
+        if (accepted)
+            Assert.Equal(-5, (await player.Act("freeGoldAwardRequest.php", ("reward_digit", 1))).Status);
     }
 
     [Fact]

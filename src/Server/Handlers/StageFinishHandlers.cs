@@ -78,8 +78,10 @@ public static class StageFinishHandlers
             return ValueTask.FromResult(request.Invalid("score above what the stage can pay"));
         if (report.Treasure > (report.Kind == Kind.Ranking ? StageRewards.RankingTreasures : 0))
             return ValueTask.FromResult(request.Invalid("more treasures than the stage holds"));
-        // A stage is cleared only once its waves are in; a lost guest may end it sooner.
-        if (stage is not null && stage.Stars(report.Score) > 0 && report.Playtime < PlayTimeBound.Shortest(stage, report.Stage))
+        if (stage is not null && !StageEnding.Reported(stage, report.Score))
+            return ValueTask.FromResult(request.Invalid("a finish the game does not send: the stage ends unreported at that score"));
+        // Every end the game reports comes once the stage's waves are in, or once its clock has closed the door.
+        if (stage is not null && report.Playtime < PlayTimeBound.Shortest(stage, report.Stage))
             return ValueTask.FromResult(request.Invalid("play time shorter than the stage's waves take"));
         var settings = services.Settings;
         var clock = request.Clock;

@@ -5,7 +5,7 @@ namespace Restaurant.Server.Rules;
 /// the server's clock: it opens at the login, each finish spends its play and the screens around it, and no claim
 /// may end more than a small allowance for the two clocks past now. The allowance is given to the window once: a
 /// finish that used it leaves the window's start past now, and the next one pays it back. Time not played is not
-/// saved up. A cleared stage of waves also lasted at least until its last wave had come in by its arrival rhythm,
+/// saved up. A stage the game reports also lasted at least until its last wave had come in by its arrival rhythm,
 /// unless its clock closed the door first.
 /// </summary>
 public static class PlayTimeBound
@@ -38,6 +38,6 @@ public static class PlayTimeBound
     {
         var rhythm = SpriteManager.ArrivalRhythm(stageNumber);
         var waves = (int)Enumerable.Range(0, stage.Waves).Sum(w => rhythm[w % rhythm.Length]);
-        return stage.ClosingSeconds > 0 ? Math.Min(waves, stage.ClosingSeconds) : waves;
+        return stage.ClosingSeconds is { } closing ? Math.Min(waves, closing) : waves;
     }
 }

@@ -5,9 +5,9 @@ namespace Restaurant.Server.Rules;
 
 /// <summary>
 /// A stage as the server knows it: its star thresholds, its text in the download dialect, the waves the game keeps of
-/// it, and for a stage whose door closes on its clock, the seconds until it does (0 for every other stage).
+/// it, and for a stage whose door closes on its clock, the seconds until it does (none for every other stage).
 /// </summary>
-public sealed record StageDefinition(int Star1, int Star2, int Star3, string DownloadText, IReadOnlyList<StageWave> WaveList, int ClosingSeconds = 0)
+public sealed record StageDefinition(int Star1, int Star2, int Star3, string DownloadText, IReadOnlyList<StageWave> WaveList, int? ClosingSeconds = null)
 {
     public int Waves => WaveList.Count;
 

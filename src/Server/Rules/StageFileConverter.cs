@@ -12,7 +12,8 @@ public static class StageFileConverter
     public static StageDefinition Convert(string fileText, int stage)
     {
         var output = new StringBuilder();
-        int star1 = 0, star2 = 0, star3 = 0, closing = 0;
+        int star1 = 0, star2 = 0, star3 = 0;
+        int? closing = null;
         var waves = new List<StageWave>();
         foreach (var line in fileText.ReplaceLineEndings("\n").Split('\n'))
         {
@@ -23,9 +24,13 @@ public static class StageFileConverter
                 case "AUTHOR" or "COMMENT" or "VERSION" or "GUEST":
                     break;
                 case "MISSION":
-                    // A stage that ends at its clock whatever the score lets no wave in after it.
-                    if (cells.Length > 2 && int.TryParse(cells[1], out var mission) && mission == (int)MissionType.MISSION_NO_GAMEOVER)
-                        int.TryParse(cells[2], out closing);
+                    // A stage that ends at its clock whatever the score lets no wave in after it. The game reads the
+                    // last whole mission row, and a clock it cannot read as 0.
+                    if (cells.Length > 2 && int.TryParse(cells[1], out var mission))
+                    {
+                        int.TryParse(cells[2], out var seconds);
+                        closing = mission == (int)MissionType.MISSION_NO_GAMEOVER ? seconds : null;
+                    }
                     output.Append("M,").AppendJoin(',', cells.Skip(1).Take(2).Select(Cell)).Append('\n');
                     break;
                 case "GGANG":

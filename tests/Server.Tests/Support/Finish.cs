@@ -32,9 +32,9 @@ public static class Finish
         ("stage_score", 0), ("ranking_score", score),
     ];
 
-    public static (string, object)[] Mission(int index, int score) =>
+    public static (string, object)[] Mission(int index, int score, int playtime = 90, int happy = 0) =>
     [
-        ("event", 0), ("score", score), ("playtime", 90), ("treasure", 0), ("clear", 1),
+        ("event", happy), ("score", score), ("playtime", playtime), ("treasure", 0), ("clear", 1),
         ("stage_id", 100000 + index), ("stage_score", score), ("ranking_score", 0), ("mission_stage_id", index),
     ];
 
