@@ -32,8 +32,10 @@ public sealed partial class GameTypesUsedTests
         "StageGambleData",
         "StoreType",
         "UserLevelData",
+        "UserManager",
         "VNTGuest",
         "VNTStage",
+        "WeatherCondition",
         "_Food_Type",
     ];
 

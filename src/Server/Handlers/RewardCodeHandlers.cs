@@ -14,23 +14,19 @@ public static class RewardCodeHandlers
         routes.MapGame("applinkbonus.php", Access.FormUser, AppLinkBonus);
     }
 
-    /// <summary>Letters, digits, '-' and '_' only.</summary>
-    public static bool IsCodeText(string code, int min, int max) =>
-        code.Length >= min && code.Length <= max && code.All(ch => char.IsAsciiLetterOrDigit(ch) || ch is '-' or '_');
-
     private static ValueTask<GameReply> Coupon(GameRequest request)
     {
         var segments = request.PathSegments;
         if (segments.Count != 4 || segments[2] != "coupons") return ValueTask.FromResult(request.Invalid("coupon path malformed"));
         var code = segments[3];
-        if (!IsCodeText(code, 4, 32)) return ValueTask.FromResult(request.Invalid("coupon code malformed"));
+        if (!RewardCode.IsCoupon(code)) return ValueTask.FromResult(request.Invalid("coupon code malformed"));
         return Redeem(request, "coupon", code, request.Services.Settings.Coupons, reply => reply);
     }
 
     private static ValueTask<GameReply> InviteCode(GameRequest request)
     {
-        if (!request.Fields.TryText("code", 12, 12, out var code, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
-        if (!IsCodeText(code, 12, 12)) return ValueTask.FromResult(request.Invalid("invite code malformed"));
+        if (!request.Fields.TryText("code", RewardCode.InviteCodeLength, RewardCode.InviteCodeLength, out var code, out var reason)) return ValueTask.FromResult(request.Invalid(reason));
+        if (!RewardCode.IsInviteCode(code)) return ValueTask.FromResult(request.Invalid("invite code malformed"));
         return Redeem(request, "invite", code, request.Services.Settings.InviteCodes,
             reply => reply.With("inviteCodeFound", reply.Status == Status.Accepted ? 1 : 0));
     }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Restaurant.Server.Hosting;
 
 /// <summary>
@@ -8,6 +10,29 @@ namespace Restaurant.Server.Hosting;
 public sealed class GameServerSettings
 {
     public const string Section = "GameServer";
+
+    /// <summary>
+    /// Kestrel's own limit on a request body. A body limit above it would never be reached, as Kestrel refuses such a
+    /// body first; at int.MaxValue the read buffer's limit + 1 overflows.
+    /// </summary>
+    public const int LargestBodyLimit = 64 * 1024;
+
+    /// <summary>The game's largest form (a finish, or a nickname with its device id) is a few hundred bytes.</summary>
+    public const int SmallestBodyLimit = 1024;
+
+    /// <summary>
+    /// A timer would wait up to 49 days, but a body of at most 64 KiB that has not come in five minutes is a stalled
+    /// client holding its connection; below a second an honest phone on a slow link would be answered 408.
+    /// </summary>
+    public const double ShortestBodyTimeoutSeconds = 1, LongestBodyTimeoutSeconds = 300;
+
+    /// <summary>DateTimeOffset takes offsets of up to 14 h either way (whole minutes, as the setting is).</summary>
+    public const int MostOffsetMinutes = 14 * 60;
+
+    /// <summary>The game takes a stage limit that names a stage of its star table, hard-mode stages included.</summary>
+    public const int HighestStageLimit = UserManager.kStageScoreCount;
+
+    private static readonly int[] DefaultHappyHours = [12, 13, 19, 20];
 
     /// <summary>Loopback port to listen on; 0 picks a free one.</summary>
     public int Port { get; set; } = 5080;
@@ -64,7 +89,7 @@ public sealed class GameServerSettings
     public int WeatherCode { get; set; } = 32;
 
     /// <summary>Live: the two daily double-gold windows, whole hours of the server's day.</summary>
-    public int[] HappyHours { get; set; } = [12, 13, 19, 20];
+    public int[] HappyHours { get; set; } = DefaultHappyHours;
 
     /// <summary>Offset of the server's day from UTC in minutes; the day changes at its midnight.</summary>
     public int UtcOffsetMinutes { get; set; } = 540;
@@ -75,53 +100,73 @@ public sealed class GameServerSettings
     /// </summary>
     public double PlayTimeScale { get; set; } = 1;
 
-    /// <summary>Why the rules cannot run on these settings; null when they can.</summary>
+    /// <summary>Why the server cannot run on these settings; null when it can.</summary>
     public string? Problem()
     {
         if (!double.IsFinite(PlayTimeScale) || PlayTimeScale < 1)
             return Named(nameof(PlayTimeScale), PlayTimeScale, "a finite number of at least 1, the seconds of stage play one second of the server's clock can hold");
         foreach (var (name, rate) in new[] { (nameof(PlayerRequestsPerSecond), PlayerRequestsPerSecond), (nameof(AddressRequestsPerSecond), AddressRequestsPerSecond),
-                     (nameof(AddressAccountsPerSecond), AddressAccountsPerSecond), (nameof(BodyTimeoutSeconds), BodyTimeoutSeconds) })
+                     (nameof(AddressAccountsPerSecond), AddressAccountsPerSecond) })
         {
             if (!double.IsFinite(rate) || rate <= 0) return Named(name, rate, "a finite number above 0");
         }
-        foreach (var (name, count) in new[] { (nameof(PlayerBurst), PlayerBurst), (nameof(AddressBurst), AddressBurst),
-                     (nameof(AddressAccountBurst), AddressAccountBurst), (nameof(MaxBodyBytes), MaxBodyBytes), (nameof(LimiterMaxKeys), LimiterMaxKeys) })
+        if (!double.IsFinite(BodyTimeoutSeconds) || BodyTimeoutSeconds < ShortestBodyTimeoutSeconds || BodyTimeoutSeconds > LongestBodyTimeoutSeconds)
+            return Named(nameof(BodyTimeoutSeconds), BodyTimeoutSeconds, $"a number of seconds from {ShortestBodyTimeoutSeconds} to {LongestBodyTimeoutSeconds}");
+        foreach (var (name, value, least, most) in new[]
+                 {
+                     (nameof(Port), Port, IPEndPoint.MinPort, IPEndPoint.MaxPort),
+                     (nameof(MaxBodyBytes), MaxBodyBytes, SmallestBodyLimit, LargestBodyLimit),
+                     (nameof(PlayerBurst), PlayerBurst, 1, int.MaxValue),
+                     (nameof(AddressBurst), AddressBurst, 1, int.MaxValue),
+                     (nameof(AddressAccountBurst), AddressAccountBurst, 1, int.MaxValue),
+                     (nameof(LimiterMaxKeys), LimiterMaxKeys, 1, int.MaxValue),
+                     (nameof(UtcOffsetMinutes), UtcOffsetMinutes, -MostOffsetMinutes, MostOffsetMinutes),
+                     (nameof(EventsDay), EventsDay, 0, 2),
+                     (nameof(WeatherCode), WeatherCode, 0, WeatherCondition.kLastCode),
+                     (nameof(StageLimit), StageLimit, 0, HighestStageLimit),
+                     (nameof(HardStageLimit), HardStageLimit, 0, HighestStageLimit),
+                     (nameof(SteakStageLimit), SteakStageLimit, 0, HighestStageLimit),
+                 })
         {
-            if (count < 1) return Named(name, count, "a whole number of at least 1");
+            if (value < least || value > most)
+                return Named(name, value, most == int.MaxValue ? $"a whole number of at least {least}" : $"a whole number from {least} to {most}");
         }
+        if (HappyHours.Length is not (0 or 2 or 4)) return $"{Section}:{nameof(HappyHours)} holds {HappyHours.Length} hours: it must hold none, or one or two windows of a start and an end";
         if (HappyHours.Any(hour => hour is < 0 or > 23)) return $"{Section}:{nameof(HappyHours)} holds an hour outside 0 to 23";
-        return null;
+        if (DataFolder.Length == 0) return $"{Section}:{nameof(DataFolder)} is empty: it must name a folder";
+        return RewardCode.Problem($"{Section}:{nameof(Coupons)}", Coupons, RewardCode.IsCoupon)
+            ?? RewardCode.Problem($"{Section}:{nameof(InviteCodes)}", InviteCodes, RewardCode.IsInviteCode);
     }
 
     private static string Named(string name, double value, string must) =>
         $"{Section}:{name} is {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}: it must be {must}";
 
-    /// <summary>The settings of the configuration section, or why they cannot be used: a value of the wrong type, or one the rules cannot run on.</summary>
+    /// <summary>The settings of the configuration section, or why they cannot be used: a value of the wrong type, or one the server cannot run on.</summary>
     public static (GameServerSettings? Settings, string? Problem) Read(IConfiguration section)
     {
         GameServerSettings settings;
         try
         {
             settings = section.Get<GameServerSettings>() ?? new GameServerSettings();
+            // The binder adds the configured hours to the default ones rather than replacing them, and passes over a
+            // single value; "[]" means none.
+            var hours = section.GetSection(nameof(HappyHours));
+            if (hours.Value is { Length: > 0 }) return (null, $"{Section}:{nameof(HappyHours)} is no list of hours");
+            settings.HappyHours = hours.Get<int[]>() ?? DefaultHappyHours;
         }
         catch (InvalidOperationException e)
         {
             // The binder names the setting and the type it could not read; the value itself stays out of the log.
             return (null, e.Message);
         }
+        // A null in the file binds as null; the texts the game is sent are then empty, and the data folder is missing.
+        settings.Notice ??= "";
+        settings.Billboard ??= "";
+        settings.DataFolder ??= "";
         return settings.Problem() is { } problem ? (null, problem) : (settings, null);
     }
 
     /// <summary>Live: coupon codes and invite codes that can be redeemed once per player.</summary>
     public List<RewardCode> Coupons { get; set; } = [];
     public List<RewardCode> InviteCodes { get; set; } = [];
-}
-
-/// <summary>A code from the small table of coupons or invite codes and what it grants.</summary>
-public sealed class RewardCode
-{
-    public string Code { get; set; } = "";
-    public int Gold { get; set; }
-    public int Cash { get; set; }
 }

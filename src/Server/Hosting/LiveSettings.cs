@@ -4,27 +4,30 @@ namespace Restaurant.Server.Hosting;
 
 /// <summary>
 /// The settings in force. They are read again whenever the configuration changes (appsettings.json edited); a
-/// change the rules cannot run on is refused with one log line naming the setting, and the last good settings stay.
+/// change the server cannot run on, or a settings file it cannot read, is refused with one log line naming the
+/// setting or the file, and the last good settings stay.
 /// </summary>
 public sealed class LiveSettings : IDisposable
 {
-    private readonly IConfiguration section;
+    private readonly IConfigurationRoot configuration;
     private readonly ILogger log;
     private readonly IDisposable subscription;
     private volatile GameServerSettings current;
     private string? lastProblem;
 
-    public LiveSettings(GameServerSettings first, IConfiguration section, ILogger log)
+    public LiveSettings(GameServerSettings first, IConfigurationRoot configuration, ILogger log)
     {
-        (current, this.section, this.log) = (first, section, log);
-        subscription = ChangeToken.OnChange(section.GetReloadToken, Reload);
+        (current, this.configuration, this.log) = (first, configuration, log);
+        subscription = ChangeToken.OnChange(configuration.GetReloadToken, Reload);
     }
 
     public GameServerSettings Current => current;
 
     private void Reload()
     {
-        var (settings, problem) = GameServerSettings.Read(section);
+        var (settings, problem) = SettingsFile.UnreadableIn(configuration) is { } unreadable
+            ? (null, unreadable)
+            : GameServerSettings.Read(configuration.GetSection(GameServerSettings.Section));
         if (settings is not null)
         {
             current = settings;

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Restaurant.Server.Handlers;
@@ -12,45 +14,36 @@ namespace Restaurant.Server.Hosting;
 public static class ServerHost
 {
     public const string DatabaseFile = "restaurant.db";
-    private const int KestrelBodyLimit = 64 * 1024;
 
     /// <param name="args">Command-line settings, e.g. --GameServer:Port=5090.</param>
     /// <param name="time">The clock; the system clock unless a test moves one by hand.</param>
     /// <exception cref="SettingsException">A setting the server cannot start with.</exception>
     public static WebApplication Build(string[] args, TimeProvider? time = null)
     {
-        // appsettings.json is read where the server runs (src/Server under dotnet run), else beside the program.
-        var here = Directory.GetCurrentDirectory();
-        var root = File.Exists(Path.Combine(here, "appsettings.json")) ? here : AppContext.BaseDirectory;
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
-        {
-            Args = args,
-            ContentRootPath = root,
-            WebRootPath = WebApp.PublishedRoot(),
-        });
-        var section = builder.Configuration.GetSection(GameServerSettings.Section);
-        var (read, problem) = GameServerSettings.Read(section);
+        var builder = CreateBuilder(args);
+        var (read, problem) = GameServerSettings.Read(builder.Configuration.GetSection(GameServerSettings.Section));
         if (read is not { } settings) throw new SettingsException(problem!);
 
         // ASP.NET Core's own --urls and ASPNETCORE_URLS win; without them the server listens on its Port setting.
         var urls = builder.Configuration[WebHostDefaults.ServerUrlsKey];
+        if (string.IsNullOrWhiteSpace(urls)) CheckPortFree(settings.Port);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             if (string.IsNullOrWhiteSpace(urls)) kestrel.Listen(IPAddress.Loopback, settings.Port);
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = KestrelBodyLimit;
+            kestrel.Limits.MaxRequestBodySize = GameServerSettings.LargestBodyLimit;
             // The game routes read bodies under their own time-out, which answers 408 as JSON.
             kestrel.Limits.MinRequestBodyDataRate = null;
         });
 
-        var dataFolder = Path.GetFullPath(settings.DataFolder);
-        Directory.CreateDirectory(dataFolder);
+        var database = OpenDatabase(settings.DataFolder);
         var clock = new GameClock(time ?? TimeProvider.System, settings.UtcOffsetMinutes);
         builder.Services.AddSingleton(clock);
-        builder.Services.AddSingleton(_ => new GameDatabase(Path.Combine(dataFolder, DatabaseFile)));
+        // Made by a factory, so the container closes it at shutdown.
+        builder.Services.AddSingleton(_ => database);
         builder.Services.AddSingleton<StageCatalog>();
         builder.Services.AddSingleton(_ => new RateLimiter(clock, settings.LimiterMaxKeys));
-        builder.Services.AddSingleton(services => new LiveSettings(settings, section, services.GetRequiredService<ILoggerFactory>().CreateLogger("GameServer")));
+        builder.Services.AddSingleton(services => new LiveSettings(settings, builder.Configuration, services.GetRequiredService<ILoggerFactory>().CreateLogger("GameServer")));
         builder.Services.AddSingleton<GameServices>();
         builder.Services.AddSingleton<ExpiredReplySweeper>();
         builder.Services.AddHostedService(services => services.GetRequiredService<ExpiredReplySweeper>());
@@ -65,6 +58,74 @@ public static class ServerHost
         app.UseRouting();
         MapRoutes(app);
         return app;
+    }
+
+    /// <summary>
+    /// The host with the settings files that keep their last good settings; appsettings.json is read where the server
+    /// runs (src/Server under dotnet run), else beside the program.
+    /// </summary>
+    private static WebApplicationBuilder CreateBuilder(string[] args)
+    {
+        var here = Directory.GetCurrentDirectory();
+        var root = File.Exists(Path.Combine(here, "appsettings.json")) ? here : AppContext.BaseDirectory;
+        try
+        {
+            var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+            {
+                Args = args,
+                ContentRootPath = root,
+                WebRootPath = WebApp.PublishedRoot(),
+            });
+            SettingsFile.KeepLastGood(builder.Configuration);
+            return builder;
+        }
+        catch (InvalidDataException e) when (e.InnerException is FormatException format)
+        {
+            throw new SettingsException($"{e.Message.TrimEnd('.')}: {SettingsFile.Fault(format)}");
+        }
+    }
+
+    /// <summary>The database in the data folder, both made if need be; a folder that cannot hold it is a setting the server cannot start with.</summary>
+    private static GameDatabase OpenDatabase(string dataFolder)
+    {
+        const string Setting = $"{GameServerSettings.Section}:{nameof(GameServerSettings.DataFolder)}";
+        string file;
+        try
+        {
+            var folder = Path.GetFullPath(dataFolder);
+            Directory.CreateDirectory(folder);
+            file = Path.Combine(folder, DatabaseFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new SettingsException($"{Setting} {dataFolder} cannot be made: {e.Message}");
+        }
+        try
+        {
+            return new GameDatabase(file);
+        }
+        catch (SqliteException e)
+        {
+            throw new SettingsException($"{Setting} {dataFolder} cannot hold the database: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// A port another program holds is said in one line here; Kestrel would say it at start in a stack trace. Closing
+    /// a socket that never accepted leaves the port free at once.
+    /// </summary>
+    private static void CheckPortFree(int port)
+    {
+        if (port == 0) return;
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+        }
+        catch (SocketException e)
+        {
+            throw new SettingsException($"{GameServerSettings.Section}:{nameof(GameServerSettings.Port)} is {port}: it cannot be listened on, {e.Message}");
+        }
     }
 
     private static void MapRoutes(WebApplication app)
