@@ -25,6 +25,7 @@ public sealed partial class GameTypesUsedTests
         "PreStageItems",
         "ProductPrices",
         "ProductSlots",
+        "ReplyKeys",
         "SelectStoreScene",
         "SpinPrices",
         "SpriteManager",
