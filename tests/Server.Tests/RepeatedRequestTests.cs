@@ -27,7 +27,7 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
     [InlineData("users/{0}/coupons/" + TestServer.Coupon, new string[0], null)]
     public async Task A_repeat_gets_the_first_answer_and_changes_nothing(string endpoint, string[] fields, string? ownKey)
     {
-        var player = await Server.RichPlayer();
+        var player = endpoint == "upgradeProductRequest2.php" ? await Server.SteakHousePlayer() : await Server.RichPlayer();
         var before = await player.Login();
         var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, endpoint, player.Uid);
         (string, object)[] form = [.. GameClient.Pairs(fields), (Id, "first-" + Guid.NewGuid().ToString("N"))];

@@ -17,7 +17,7 @@ public sealed class UpgradeTests(ServerFixture fixture) : IClassFixture<ServerFi
     [InlineData(4, "upgradeProductRequest2.php", 0, 100)]
     public async Task An_upgrade_takes_both_prices_of_the_current_level_and_raises_it_by_one(int slot, string endpoint, int cash, int gold)
     {
-        var player = await Server.RichPlayer();
+        var player = endpoint.EndsWith("2.php", StringComparison.Ordinal) ? await Server.SteakHousePlayer() : await Server.RichPlayer();
         var before = await player.Login();
         var key = (endpoint.EndsWith("2.php") && slot != 11 ? "product2_" : "product_") + slot;
         var reply = await player.Act(endpoint, ("product_id", slot));
@@ -32,7 +32,7 @@ public sealed class UpgradeTests(ServerFixture fixture) : IClassFixture<ServerFi
     [Fact]
     public async Task Staff_is_shared_by_both_stores_and_the_hired_one_serves()
     {
-        var player = await Server.RichPlayer();
+        var player = await Server.SteakHousePlayer();
         await player.Act("upgradeProductRequest.php", ("product_id", 11));
         var after = await player.Act("upgradeProductRequest2.php", ("product_id", 11));
         Assert.Equal(0, after.Status);

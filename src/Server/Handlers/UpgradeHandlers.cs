@@ -20,6 +20,7 @@ public static class UpgradeHandlers
     /// <summary>
     /// Raises one product a level, paying both prices of its current level. The reply names the level reached
     /// and leaves that product's level keys out of the user object, where a late reply would carry an older level.
+    /// The steak house's products can be bought only once it is open.
     /// </summary>
     private static ValueTask<GameReply> Upgrade(GameRequest request, int store)
     {
@@ -28,6 +29,7 @@ public static class UpgradeHandlers
         var options = new UserObjectOptions(StarStore: store, OmitProductStore: store, OmitProductSlot: slot);
         return request.ForPlayerOnce(options, (p, c, tx) =>
         {
+            if (store == StageNumbers.SteakHouse && !StoreOpening.SteakHouseOpen(p)) return GameReply.Refuse(Status.Invalid, StoreOpening.SteakHouseClosed, p);
             var level = p.ProductLevel(store, slot);
             if (level >= ProductPrices.MaxLevel(slot)) return GameReply.Refuse(Status.Invalid, "product at its highest level", p);
             var refusal = Purchase.Pay(p, c, tx, new Price(Cash: ProductPrices.CashTable(slot)[level], Gold: ProductPrices.GoldTable(slot)[level]));
