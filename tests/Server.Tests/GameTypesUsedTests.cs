@@ -31,6 +31,7 @@ public sealed partial class GameTypesUsedTests
         "SpriteManager",
         "StageGambleData",
         "StoreType",
+        "UpgradeReply",
         "UserLevelData",
         "VNTGuest",
         "VNTStage",

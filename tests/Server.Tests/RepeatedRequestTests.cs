@@ -58,6 +58,27 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
         Assert.Equal(3, (await player.Login()).Int("product_0"));
     }
 
+    /// <summary>
+    /// The player declined the network-error box after the first press's reply was lost, and pressed again: a new
+    /// id, the same level named. It is answered with the level reached and charged once, the fryer and a staff hire alike.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(ProductSlots.kStaffSlot)]
+    public async Task A_press_again_under_a_new_id_naming_the_level_bought_is_answered_with_it_and_charged_once(int slot)
+    {
+        var player = await Server.RichPlayer();
+        var before = await player.Login();
+        var level = before.Int("product_" + slot) + 1;
+        var first = await player.Act("upgradeProductRequest.php", ("product_id", slot), ("product_level", level), (Id, "press-" + Guid.NewGuid().ToString("N")));
+        var again = await player.Act("upgradeProductRequest.php", ("product_id", slot), ("product_level", level), (Id, "press-" + Guid.NewGuid().ToString("N")));
+
+        Assert.Equal((0, 0, level, level), (first.Status, again.Status, first.Int("product_level"), again.Int("product_level")));
+        Assert.Equal((first.Int("gold"), first.Int("cash")), (again.Int("gold"), again.Int("cash")));
+        Assert.NotEqual(before.Int("gold"), first.Int("gold"));
+        Assert.Equal(level, (await player.Login()).Int("product_" + slot));
+    }
+
     [Fact]
     public async Task Without_a_request_id_each_request_is_carried_out_as_an_older_game_expects()
     {

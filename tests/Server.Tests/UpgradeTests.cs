@@ -43,6 +43,31 @@ public sealed class UpgradeTests(ServerFixture fixture) : IClassFixture<ServerFi
         Assert.Equal(2, characters.Single(c => c.GetProperty("equip").GetInt32() == 1).GetProperty("char_id").GetInt32());
     }
 
+    /// <summary>
+    /// The level the request names against the fryer's starting level 1: the next one is bought; one held already is
+    /// answered as bought and charges nothing; one past the next is refused. Either store.
+    /// </summary>
+    [Theory]
+    [InlineData("upgradeProductRequest.php", 2, 0, 2, 100)]
+    [InlineData("upgradeProductRequest.php", 1, 0, 1, 0)]
+    [InlineData("upgradeProductRequest.php", 3, -5, 1, 0)]
+    [InlineData("upgradeProductRequest2.php", 2, 0, 2, 100)]
+    [InlineData("upgradeProductRequest2.php", 1, 0, 1, 0)]
+    [InlineData("upgradeProductRequest2.php", 3, -5, 1, 0)]
+    public async Task An_upgrade_buys_only_the_level_it_names_and_a_level_held_is_answered_as_bought(string endpoint, int named, int status, int level, int gold)
+    {
+        var steakHouse = endpoint.EndsWith("2.php", StringComparison.Ordinal);
+        var player = steakHouse ? await Server.SteakHousePlayer() : await Server.RichPlayer();
+        var key = (steakHouse ? "product2_" : "product_") + "0";
+        var before = await player.Login();
+        var reply = await player.Act(endpoint, ("product_id", 0), ("product_level", named));
+        Assert.Equal(status, reply.Status);
+        if (status == 0)
+            Assert.Equal(level, reply.Int("product_level"));
+        var after = await player.Login();
+        Assert.Equal((level, before.Int("gold") - gold, before.Int("cash")), (after.Int(key), after.Int("gold"), after.Int("cash")));
+    }
+
     [Theory]
     [InlineData(8, -1)]
     [InlineData(5, -2)]

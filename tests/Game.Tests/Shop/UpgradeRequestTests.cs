@@ -23,14 +23,14 @@ public class UpgradeRequestTests
     }, transport);
 
     [Fact]
-    public void In_the_steak_house_equipment_goes_to_its_own_address_and_a_hire_to_the_first_stores()
+    public void In_the_steak_house_equipment_goes_to_its_own_address_and_a_hire_to_the_first_stores_each_naming_the_level_shown()
     {
         var view = Steak();
         transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0}"));
         view.Press("fry");
         view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
         Assert.EndsWith("/upgradeProductRequest2.php", LastAddress);
-        Assert.Contains("product_id=0", LastBody);
+        Assert.Contains("product_id=0&product_level=2", LastBody);
         view.Driver.RunFor(0.2);
 
         transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0}"));
@@ -38,7 +38,7 @@ public class UpgradeRequestTests
         view.Driver.Step();
         view.Tap(UpgradeStoreNames.kHirePopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
         Assert.EndsWith("/upgradeProductRequest.php", LastAddress);
-        Assert.Contains("product_id=11", LastBody);
+        Assert.Contains("product_id=11&product_level=1", LastBody);
         view.Driver.RunFor(0.2);
 
         Assert.Equal((2, 1, 2), (view.User.product_id2[0], view.User.product_id1[0], view.User.product_id[0]));
