@@ -25,6 +25,7 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
     [InlineData("revive.php", new string[0], null)]
     [InlineData("users/{0}/freegift", new string[0], "freeGiftItem")]
     [InlineData("users/{0}/coupons/" + TestServer.Coupon, new string[0], null)]
+    [InlineData("applinkcheck.php", new[] { "code", TestServer.InviteCode }, "inviteCodeFound")]
     public async Task A_repeat_gets_the_first_answer_and_changes_nothing(string endpoint, string[] fields, string? ownKey)
     {
         var player = endpoint == "upgradeProductRequest2.php" ? await Server.SteakHousePlayer() : await Server.RichPlayer();

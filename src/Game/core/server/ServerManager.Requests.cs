@@ -99,8 +99,9 @@ public sealed partial class ServerManager
     public void AppLinkBounsRequest(CommonComplete? onComplete, CommonError? onError) =>
         Issue(new ServerRequest("applinkbonus.php", UserForm()) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
+    /// <summary>An invite code's gift, granted once: the retry box sends it again under the same id.</summary>
     public void FirstAppRequest(string code, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("applinkcheck.php", UserForm().Add("code", code)) { Loading = LoadingUse.None }, Complete(onComplete), onError);
+        Issue(new ServerRequest("applinkcheck.php", PurchaseForm().Add("code", code)) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
     private static Action<HttpRequest>? Complete(CommonComplete? onComplete) =>
         onComplete == null ? null : reply => onComplete(reply);

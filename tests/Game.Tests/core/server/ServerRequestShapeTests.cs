@@ -48,7 +48,7 @@ public class ServerRequestShapeTests
         { s => s.RequestFreeGift(null, null), "POST", "/users/u1/freegift", "request_id={id}" },
         { s => s.DownloadStageRequest(30, null, null), "POST", "downloadStage.php", "stage_id=30&store=Zorni" },
         { s => s.AppLinkBounsRequest(null, null), "POST", "applinkbonus.php", "user_id=dev-1" },
-        { s => s.FirstAppRequest("c1", null, null), "POST", "applinkcheck.php", "user_id=dev-1&code=c1" },
+        { s => s.FirstAppRequest("c1", null, null), "POST", "applinkcheck.php", "user_id=dev-1&request_id={id}&code=c1" },
         { s => s.FetchShops(MenuScene.PopupIndex.kPopupDiamond, null, null), "GET", "fetchShops.php", null },
         { s => s.FetchGifts(null, null), "GET", "/users/u1/gifts", null },
         { s => s.FetchGiftBox(GambleType.kGambleCash, null, null), "GET", "/users/u1/gambles/cash", null },
