@@ -152,8 +152,12 @@ public class UpgradeRequestTests
         Assert.DoesNotContain(transport.Transfers, t => t.Request.Address.Contains("equipItemBuyRequest"));
     }
 
+    /// <summary>
+    /// A declined pack brings the buttons back at once. A declined retry leaves it unknown whether the pack was
+    /// bought: the view asks for the player and takes no press until the answer, and a failure of that asks again.
+    /// </summary>
     [Fact]
-    public void A_declined_pack_and_a_declined_retry_bring_the_views_buttons_back()
+    public void A_declined_pack_brings_the_views_buttons_back_and_a_declined_retry_brings_them_back_with_the_servers_player()
     {
         var view = new UpgradeView((user, _) => user.cash = 30, transport);
         view.Tap(UpgradeStoreNames.kGiftBox);
@@ -169,10 +173,27 @@ public class UpgradeRequestTests
         Assert.EndsWith("/equipItemBuyRequest.php", LastAddress);
         Assert.Contains("equip_item=1", LastBody);
 
+        // The server is silent until the request times out.
+        transport.AnswerNext(null);
         view.Lobby.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.EndsWith("/rankingRequest.php", LastAddress);
+        Assert.Equal("stage_id=0&store=Zorni", LastBody);
+        Assert.True(view.Store.hideAllUpgradeButton);
+        Assert.False(view.Shown(UpgradeStoreNames.kEnergyDrink));
+
+        view.Driver.RunFor(31);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Lobby.Confirm);
+        Assert.False(view.Shown(UpgradeStoreNames.kEnergyDrink));
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0, \"cash\": 25, \"tue_stage_id\": 5}"));
+        view.Lobby.PressBox(kConfirmBoxPath, kBoxOk);
+
+        Assert.EndsWith("/rankingRequest.php", LastAddress);
+        Assert.Equal((25, 5), (view.User.cash, view.User.item_energy_drink));
         Assert.False(view.Store.hideAllUpgradeButton);
         Assert.True(view.Shown(UpgradeStoreNames.kEnergyDrink));
-        Assert.Null(Singleton<ServerManager>.Instance!.retry);
+        Assert.Equal("5", view.Text(UpgradeStoreNames.kEnergyDrink + "/" + UpgradeStoreNames.kLabelCount));
+        Assert.Equal("25", view.Text(UpgradeStoreNames.kCash + "/" + UpgradeStoreNames.kLabel));
+        Assert.False(MenuScene.loading!.ActiveSelf);
     }
 
     [Fact]
