@@ -154,12 +154,15 @@ public class UpgradeRequestTests
 
     /// <summary>
     /// A declined pack brings the buttons back at once. A declined retry leaves it unknown whether the pack was
-    /// bought: the view asks for the player and takes no press until the answer, and a failure of that asks again.
+    /// bought: the view asks for the player (the current store's first stage board) and takes no press until the
+    /// answer, and a failure of that asks again.
     /// </summary>
-    [Fact]
-    public void A_declined_pack_brings_the_views_buttons_back_and_a_declined_retry_brings_them_back_with_the_servers_player()
+    [Theory]
+    [InlineData(StoreType.kZorni, "Zorni")]
+    [InlineData(StoreType.kSteakHouse, "Steak")]
+    public void A_declined_pack_brings_the_views_buttons_back_and_a_declined_retry_brings_them_back_with_the_servers_player(StoreType store, string storeName)
     {
-        var view = new UpgradeView((user, _) => user.cash = 30, transport);
+        var view = new UpgradeView((user, game) => (user.cash, game.storeType) = (30, store), transport);
         view.Tap(UpgradeStoreNames.kGiftBox);
         view.Lobby.PressBox(kConfirmBoxPath, kBoxCancel);
         Assert.False(view.Store.hideAllUpgradeButton);
@@ -177,7 +180,7 @@ public class UpgradeRequestTests
         transport.AnswerNext(null);
         view.Lobby.PressBox(kConfirmBoxPath, kBoxCancel);
         Assert.EndsWith("/rankingRequest.php", LastAddress);
-        Assert.Equal("stage_id=0&store=Zorni", LastBody);
+        Assert.Equal("stage_id=0&store=" + storeName, LastBody);
         Assert.True(view.Store.hideAllUpgradeButton);
         Assert.False(view.Shown(UpgradeStoreNames.kEnergyDrink));
 
