@@ -196,7 +196,7 @@ public class UpgradeRequestTests
         Assert.True(view.Shown(UpgradeStoreNames.kEnergyDrink));
         Assert.Equal("5", view.Text(UpgradeStoreNames.kEnergyDrink + "/" + UpgradeStoreNames.kLabelCount));
         Assert.Equal("25", view.Text(UpgradeStoreNames.kCash + "/" + UpgradeStoreNames.kLabel));
-        Assert.False(MenuScene.loading!.ActiveSelf);
+        Assert.False(loading!.ActiveSelf);
     }
 
     [Fact]
