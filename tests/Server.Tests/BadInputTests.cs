@@ -15,6 +15,8 @@ public sealed class BadInputTests(ServerFixture fixture) : IClassFixture<ServerF
         { "upgradeProductRequest.php", ["product_id", "-1"] },
         { "upgradeProductRequest.php", ["product_id", "99999999999999999999"] },
         { "upgradeProductRequest2.php", ["product_id", "1.5"] },
+        { "upgradeProductRequest.php", ["product_id", "0", "product_level", "two"] },
+        { "upgradeProductRequest.php", ["product_id", "0", "product_level", "0"] },
         { "equipItemBuyRequest.php", ["equip_item", "2"] },
         { "spinRequest.php", ["stage", ""] },
         { "itemRequest.php", ["dia", "-3"] },

@@ -37,9 +37,10 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
     [InlineData("revive.php", new string[0], null)]
     [InlineData("users/{0}/freegift", new string[0], "freeGiftItem")]
     [InlineData("users/{0}/coupons/" + TestServer.Coupon, new string[0], null)]
+    [InlineData("applinkcheck.php", new[] { "code", TestServer.InviteCode }, "inviteCodeFound")]
     public async Task A_repeat_gets_the_first_answer_and_changes_nothing(string endpoint, string[] fields, string? ownKey)
     {
-        var player = await Server.RichPlayer();
+        var player = endpoint == "upgradeProductRequest2.php" ? await Server.SteakHousePlayer() : await Server.RichPlayer();
         var before = await player.Login();
         var path = string.Format(CultureInfo.InvariantCulture, endpoint, player.Uid);
         (string, object)[] form = [.. GameClient.Pairs(fields), (Id, "first-" + Guid.NewGuid().ToString("N"))];
@@ -68,6 +69,27 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
         Assert.Equal((2, 2, 3), (first.Int("product_level"), repeat.Int("product_level"), next.Int("product_level")));
         Assert.Equal(first.Int("gold"), repeat.Int("gold"));
         Assert.Equal(3, (await player.Login()).Int("product_0"));
+    }
+
+    /// <summary>
+    /// The player declined the network-error box after the first press's reply was lost, and pressed again: a new
+    /// id, the same level named. It is answered with the level reached and charged once, the fryer and a staff hire alike.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(ProductSlots.kStaffSlot)]
+    public async Task A_press_again_under_a_new_id_naming_the_level_bought_is_answered_with_it_and_charged_once(int slot)
+    {
+        var player = await Server.RichPlayer();
+        var before = await player.Login();
+        var level = before.Int("product_" + slot) + 1;
+        var first = await player.Act("upgradeProductRequest.php", ("product_id", slot), ("product_level", level), (Id, "press-" + Guid.NewGuid().ToString("N")));
+        var again = await player.Act("upgradeProductRequest.php", ("product_id", slot), ("product_level", level), (Id, "press-" + Guid.NewGuid().ToString("N")));
+
+        Assert.Equal((0, 0, level, level), (first.Status, again.Status, first.Int("product_level"), again.Int("product_level")));
+        Assert.Equal((first.Int("gold"), first.Int("cash")), (again.Int("gold"), again.Int("cash")));
+        Assert.NotEqual(before.Int("gold"), first.Int("gold"));
+        Assert.Equal(level, (await player.Login()).Int("product_" + slot));
     }
 
     [Fact]

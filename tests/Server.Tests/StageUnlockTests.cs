@@ -73,8 +73,6 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task The_steak_house_bonus_is_granted_once_after_a_hundred_stages()
     {
         var server = Server;
-        var beginner = await server.NewPlayer();
-        Assert.Equal((30, 0), Pair(await beginner.Act("event_cash.php")));
         var player = await server.RichPlayer();
         for (var stage = 0; stage < 100; stage++)
         {

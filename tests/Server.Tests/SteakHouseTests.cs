@@ -4,7 +4,7 @@ namespace Restaurant.Server.Tests;
 
 /// <summary>
 /// The steak house opens as the store choice opens it: once the first store's stages up to its 100th are cleared.
-/// Before that its finishes and its unlocks are refused and grant nothing.
+/// Before that its finishes, unlocks, upgrades and entry bonus are refused and grant nothing.
 /// </summary>
 public sealed class SteakHouseTests(ServerFixture fixture) : IClassFixture<ServerFixture>
 {
@@ -15,6 +15,8 @@ public sealed class SteakHouseTests(ServerFixture fixture) : IClassFixture<Serve
         { "gameFinishRequest2.php", Finish.Normal(0, Finish.Best(1, 0), playtime: Finish.PlayOf(1, 0)) },
         { "gameFinishRequest2.php", Finish.Ranking(300) },
         { "unlockStageRequest2.php", [("unlockStage", 60), ("usingDia", 1)] },
+        { "upgradeProductRequest2.php", [("product_id", 0)] },
+        { "event_cash.php", [] },
     };
 
     [Theory]
@@ -37,6 +39,24 @@ public sealed class SteakHouseTests(ServerFixture fixture) : IClassFixture<Serve
             (reply.Int("gold"), reply.Int("cash"), reply.Int("heart"), reply.Int("stage_id2"), reply.Int("stage_lock2")));
         var line = Assert.Single(server.Logs.Lines.Skip(logged), l => l.Text.Contains("steak house not open", StringComparison.Ordinal));
         Assert.DoesNotContain(player.Uid!, line.Text);
+    }
+
+    /// <summary>A steak-house request, its fields, and the key of what it changes once accepted.</summary>
+    [Theory]
+    [InlineData("upgradeProductRequest2.php", new[] { "product_id", "0" }, "product2_0")]
+    [InlineData("event_cash.php", new string[0], "award_stage")]
+    public async Task A_steak_house_upgrade_or_entry_bonus_from_a_fresh_account_is_refused_and_is_accepted_once_it_opens(string endpoint, string[] fields, string changed)
+    {
+        var player = await Server.NewPlayer();
+        var before = await player.Login();
+        Assert.Equal(-5, (await player.Act(endpoint, GameClient.Pairs(fields))).Status);
+        var refused = await player.Login();
+        Assert.Equal((before.Int("gold"), before.Int("cash"), before.Int(changed)), (refused.Int("gold"), refused.Int("cash"), refused.Int(changed)));
+
+        await player.OpenSteakHouse();
+        var opened = await player.Login();
+        Assert.Equal(0, (await player.Act(endpoint, GameClient.Pairs(fields))).Status);
+        Assert.Equal(opened.Int(changed) + 1, (await player.Login()).Int(changed));
     }
 
     [Fact]

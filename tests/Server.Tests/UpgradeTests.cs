@@ -17,7 +17,7 @@ public sealed class UpgradeTests(ServerFixture fixture) : IClassFixture<ServerFi
     [InlineData(4, "upgradeProductRequest2.php", 0, 100)]
     public async Task An_upgrade_takes_both_prices_of_the_current_level_and_raises_it_by_one(int slot, string endpoint, int cash, int gold)
     {
-        var player = await Server.RichPlayer();
+        var player = endpoint.EndsWith("2.php", StringComparison.Ordinal) ? await Server.SteakHousePlayer() : await Server.RichPlayer();
         var before = await player.Login();
         var key = (endpoint.EndsWith("2.php") && slot != 11 ? "product2_" : "product_") + slot;
         var reply = await player.Act(endpoint, ("product_id", slot));
@@ -32,7 +32,7 @@ public sealed class UpgradeTests(ServerFixture fixture) : IClassFixture<ServerFi
     [Fact]
     public async Task Staff_is_shared_by_both_stores_and_the_hired_one_serves()
     {
-        var player = await Server.RichPlayer();
+        var player = await Server.SteakHousePlayer();
         await player.Act("upgradeProductRequest.php", ("product_id", 11));
         var after = await player.Act("upgradeProductRequest2.php", ("product_id", 11));
         Assert.Equal(0, after.Status);
@@ -41,6 +41,31 @@ public sealed class UpgradeTests(ServerFixture fixture) : IClassFixture<ServerFi
         var characters = login["characters"].EnumerateArray().ToArray();
         Assert.Equal(3, characters.Length);
         Assert.Equal(2, characters.Single(c => c.GetProperty("equip").GetInt32() == 1).GetProperty("char_id").GetInt32());
+    }
+
+    /// <summary>
+    /// The level the request names against the fryer's starting level 1: the next one is bought; one held already is
+    /// answered as bought and charges nothing; one past the next is refused. Either store.
+    /// </summary>
+    [Theory]
+    [InlineData("upgradeProductRequest.php", 2, 0, 2, 100)]
+    [InlineData("upgradeProductRequest.php", 1, 0, 1, 0)]
+    [InlineData("upgradeProductRequest.php", 3, -5, 1, 0)]
+    [InlineData("upgradeProductRequest2.php", 2, 0, 2, 100)]
+    [InlineData("upgradeProductRequest2.php", 1, 0, 1, 0)]
+    [InlineData("upgradeProductRequest2.php", 3, -5, 1, 0)]
+    public async Task An_upgrade_buys_only_the_level_it_names_and_a_level_held_is_answered_as_bought(string endpoint, int named, int status, int level, int gold)
+    {
+        var steakHouse = endpoint.EndsWith("2.php", StringComparison.Ordinal);
+        var player = steakHouse ? await Server.SteakHousePlayer() : await Server.RichPlayer();
+        var key = (steakHouse ? "product2_" : "product_") + "0";
+        var before = await player.Login();
+        var reply = await player.Act(endpoint, ("product_id", 0), ("product_level", named));
+        Assert.Equal(status, reply.Status);
+        if (status == 0)
+            Assert.Equal(level, reply.Int("product_level"));
+        var after = await player.Login();
+        Assert.Equal((level, before.Int("gold") - gold, before.Int("cash")), (after.Int(key), after.Int("gold"), after.Int("cash")));
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public static class RewardCodeHandlers
             reply => reply.With("inviteCodeFound", reply.Status == Status.Accepted ? 1 : 0));
     }
 
-    /// <summary>Nothing in the game sends it; it is answered with the user object and grants nothing.</summary>
+    /// <summary>The invitation bonus of the lobby's invite button: answered with the user object, it grants nothing here.</summary>
     private static ValueTask<GameReply> AppLinkBonus(GameRequest request) => request.ForPlayer((p, _, _) => GameReply.Ok(p));
 
     private static ValueTask<GameReply> Redeem(GameRequest request, string kind, string code, List<RewardCode> table, Func<GameReply, GameReply> finish)

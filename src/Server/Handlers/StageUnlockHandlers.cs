@@ -35,7 +35,7 @@ public static class StageUnlockHandlers
         return request.ForPlayer((p, c, tx) =>
         {
             var firstStore = store == StageNumbers.FirstStore;
-            if (!firstStore && !StoreOpening.SteakHouseOpen(p)) return GameReply.Refuse(Status.Invalid, "steak house not open", p);
+            if (!firstStore && !StoreOpening.SteakHouseOpen(p)) return GameReply.Refuse(Status.Invalid, StoreOpening.SteakHouseClosed, p);
             var lockNow = firstStore ? p.StageLock : p.StageLock2;
             var progress = (firstStore ? p.StageId : p.StageId2) + 1;
             if (wanted < lockNow) return GameReply.Ok(p);
@@ -66,13 +66,15 @@ public static class StageUnlockHandlers
     });
 
     /// <summary>
-    /// Granted once, to a player who has cleared the first store's first 100 stages. The steak house is entered with
-    /// it, so its reply carries the steak house's stars.
+    /// Granted once, to a player who has cleared the first store's first 100 stages; before that it is refused as the
+    /// steak house's other requests are. The steak house is entered with it, so its reply carries the steak house's
+    /// stars.
     /// </summary>
     private static ValueTask<GameReply> EventBonus(GameRequest request) => request.ForPlayer((p, c, tx) =>
     {
+        if (!StoreOpening.SteakHouseOpen(p)) return GameReply.Refuse(Status.Invalid, StoreOpening.SteakHouseClosed, p);
         var steakHouse = UserObjectOptions.Default with { StarStore = StageNumbers.SteakHouse };
-        if (p.EventBonus != 0 || !StoreOpening.SteakHouseOpen(p)) return GameReply.Ok(p, steakHouse);
+        if (p.EventBonus != 0) return GameReply.Ok(p, steakHouse);
         p.EventBonus = 1;
         p.Cash = Purchase.Add(p.Cash, GamePrices.EventBonusCash);
         PlayerStore.Save(c, tx, p);

@@ -77,7 +77,7 @@ public static class UserObjectWriter
 
         WriteStars(w, p.Stars(options.StarStore));
         // The game takes a store's stars as the current ones only while that store is played.
-        w.WriteNumber("stage_scores_store", options.StarStore);
+        w.WriteNumber(ReplyKeys.kStarTableStore, options.StarStore);
         WriteCharacters(w, p.StaffLevel);
 
         w.WriteStartArray("decorations");

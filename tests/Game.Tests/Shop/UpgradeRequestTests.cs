@@ -23,14 +23,14 @@ public class UpgradeRequestTests
     }, transport);
 
     [Fact]
-    public void In_the_steak_house_equipment_goes_to_its_own_address_and_a_hire_to_the_first_stores()
+    public void In_the_steak_house_equipment_goes_to_its_own_address_and_a_hire_to_the_first_stores_each_naming_the_level_shown()
     {
         var view = Steak();
         transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0}"));
         view.Press("fry");
         view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
         Assert.EndsWith("/upgradeProductRequest2.php", LastAddress);
-        Assert.Contains("product_id=0", LastBody);
+        Assert.Contains("product_id=0&product_level=2", LastBody);
         view.Driver.RunFor(0.2);
 
         transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0}"));
@@ -38,7 +38,7 @@ public class UpgradeRequestTests
         view.Driver.Step();
         view.Tap(UpgradeStoreNames.kHirePopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
         Assert.EndsWith("/upgradeProductRequest.php", LastAddress);
-        Assert.Contains("product_id=11", LastBody);
+        Assert.Contains("product_id=11&product_level=1", LastBody);
         view.Driver.RunFor(0.2);
 
         Assert.Equal((2, 1, 2), (view.User.product_id2[0], view.User.product_id1[0], view.User.product_id[0]));
@@ -152,10 +152,17 @@ public class UpgradeRequestTests
         Assert.DoesNotContain(transport.Transfers, t => t.Request.Address.Contains("equipItemBuyRequest"));
     }
 
-    [Fact]
-    public void A_declined_pack_and_a_declined_retry_bring_the_views_buttons_back()
+    /// <summary>
+    /// A declined pack brings the buttons back at once. A declined retry leaves it unknown whether the pack was
+    /// bought: the view asks for the player (the current store's first stage board) and takes no press until the
+    /// answer, and a failure of that asks again.
+    /// </summary>
+    [Theory]
+    [InlineData(StoreType.kZorni, "Zorni")]
+    [InlineData(StoreType.kSteakHouse, "Steak")]
+    public void A_declined_pack_brings_the_views_buttons_back_and_a_declined_retry_brings_them_back_with_the_servers_player(StoreType store, string storeName)
     {
-        var view = new UpgradeView((user, _) => user.cash = 30, transport);
+        var view = new UpgradeView((user, game) => (user.cash, game.storeType) = (30, store), transport);
         view.Tap(UpgradeStoreNames.kGiftBox);
         view.Lobby.PressBox(kConfirmBoxPath, kBoxCancel);
         Assert.False(view.Store.hideAllUpgradeButton);
@@ -169,10 +176,27 @@ public class UpgradeRequestTests
         Assert.EndsWith("/equipItemBuyRequest.php", LastAddress);
         Assert.Contains("equip_item=1", LastBody);
 
+        // The server is silent until the request times out.
+        transport.AnswerNext(null);
         view.Lobby.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.EndsWith("/rankingRequest.php", LastAddress);
+        Assert.Equal("stage_id=0&store=" + storeName, LastBody);
+        Assert.True(view.Store.hideAllUpgradeButton);
+        Assert.False(view.Shown(UpgradeStoreNames.kEnergyDrink));
+
+        view.Driver.RunFor(31);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Lobby.Confirm);
+        Assert.False(view.Shown(UpgradeStoreNames.kEnergyDrink));
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0, \"cash\": 25, \"tue_stage_id\": 5}"));
+        view.Lobby.PressBox(kConfirmBoxPath, kBoxOk);
+
+        Assert.EndsWith("/rankingRequest.php", LastAddress);
+        Assert.Equal((25, 5), (view.User.cash, view.User.item_energy_drink));
         Assert.False(view.Store.hideAllUpgradeButton);
         Assert.True(view.Shown(UpgradeStoreNames.kEnergyDrink));
-        Assert.Null(Singleton<ServerManager>.Instance!.retry);
+        Assert.Equal("5", view.Text(UpgradeStoreNames.kEnergyDrink + "/" + UpgradeStoreNames.kLabelCount));
+        Assert.Equal("25", view.Text(UpgradeStoreNames.kCash + "/" + UpgradeStoreNames.kLabel));
+        Assert.False(loading!.ActiveSelf);
     }
 
     [Fact]

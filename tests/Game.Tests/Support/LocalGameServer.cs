@@ -23,6 +23,8 @@ public class LocalGameServer : IAsyncLifetime, IFastPlayServer
 {
     public const string Coupon = "WELCOME";
     public const int CouponGold = 1500;
+    public const string InviteCode = "FRIENDS12345";
+    public const int InviteGold = 700;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "restaurant-game-tests", Guid.NewGuid().ToString("N"));
     private readonly HttpClient http = new();
@@ -79,7 +81,8 @@ public class LocalGameServer : IAsyncLifetime, IFastPlayServer
         // stages play faster than real time.
         string[] limits = ["PlayerRequestsPerSecond=1000", "PlayerBurst=100000", "AddressRequestsPerSecond=1000", "AddressBurst=100000",
             "AddressAccountsPerSecond=1000", "AddressAccountBurst=100000", $"PlayTimeScale={FastPlay.TimeScale}"];
-        string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0", .. limits, .. extraSettings];
+        string[] settings = ["Port=0", $"DataFolder={folder}", $"Coupons:0:Code={Coupon}", $"Coupons:0:Gold={CouponGold}", "Coupons:0:Cash=0",
+            $"InviteCodes:0:Code={InviteCode}", $"InviteCodes:0:Gold={InviteGold}", "InviteCodes:0:Cash=0", .. limits, .. extraSettings];
         // The console shows warnings only; the refusals, logged below that, are kept for the tests to tell.
         string[] logging = ["--Logging:LogLevel:Default=Warning", $"--Logging:LogLevel:{RefusalLog.Category}=Information", "--Logging:Console:LogLevel:Default=Warning"];
         app = ServerHost.Build([.. logging, .. settings.Select(s => "--GameServer:" + s)], time);

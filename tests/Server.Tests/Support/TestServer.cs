@@ -82,6 +82,14 @@ public sealed class TestServer : IAsyncDisposable
         return client;
     }
 
+    /// <summary>A rich player who has walked the road that opens the steak house.</summary>
+    public async Task<GameClient> SteakHousePlayer()
+    {
+        var client = await RichPlayer();
+        await client.OpenSteakHouse();
+        return client;
+    }
+
     public async ValueTask DisposeAsync()
     {
         http.Dispose();

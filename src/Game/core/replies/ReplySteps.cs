@@ -17,9 +17,6 @@ internal static class ReplySteps
     /// <summary>The key of the server's stars, per stage of the store.</summary>
     public const string kStarTable = "stage_scores";
 
-    /// <summary>The key naming the store whose stars <see cref="kStarTable"/> holds; without it they are the first store's.</summary>
-    public const string kStarTableStore = "stage_scores_store";
-
     public static readonly Action<UserManager, JsonItem>[] InOrder =
     [
         Text("nick", (u, v) => u.nick = v),
@@ -112,7 +109,7 @@ internal static class ReplySteps
 
     /// <summary>The store a reply's star table belongs to: the one it names, else the first store.</summary>
     public static StoreType StarTableStore(JsonItem data) =>
-        (StoreType)(BoundedInt.Read(data, kStarTableStore, (int)StoreType.kZorni, (int)StoreType.kSteakHouse) ?? (int)StoreType.kZorni);
+        (StoreType)(BoundedInt.Read(data, ReplyKeys.kStarTableStore, (int)StoreType.kZorni, (int)StoreType.kSteakHouse) ?? (int)StoreType.kZorni);
 
     /// <summary>A key whose value must be an array; any other value is logged and changes nothing.</summary>
     private static Action<UserManager, JsonItem> List(string key, Action<UserManager, JsonItem> apply) =>

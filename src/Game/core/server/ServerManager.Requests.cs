@@ -18,13 +18,17 @@ public sealed partial class ServerManager
     public void RequestEventBonus(CommonComplete? onComplete, CommonError? onError) =>
         Issue(new ServerRequest("event_cash.php", UserForm()) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
-    /// <summary>The steak house has its own file, except for the staff slot that both stores share.</summary>
-    public void UpgradeEquip(int product_id, UpgradeEquipComplete? onComplete, CommonError? onError)
+    /// <summary>
+    /// Buys <paramref name="level"/> of the product, the level the player was shown. The steak house has its own file,
+    /// except for the staff slot that both stores share.
+    /// </summary>
+    public void UpgradeEquip(int product_id, int level, UpgradeEquipComplete? onComplete, CommonError? onError)
     {
         var steakHouse = Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse && product_id != ProductSlots.kStaffSlot;
         Log.Info(steakHouse ? "UPGRADE 2 PHP" : "UPGRADE 1 PHP");
         var file = steakHouse ? "upgradeProductRequest2.php" : "upgradeProductRequest.php";
-        Issue(new ServerRequest(file, PurchaseForm().Add("product_id", product_id)), onComplete == null ? null : reply => onComplete(reply), onError);
+        var form = PurchaseForm().Add("product_id", product_id).Add(UpgradeReply.kLevelKey, level);
+        Issue(new ServerRequest(file, form), onComplete == null ? null : reply => onComplete(reply), onError);
     }
 
     public void DeviceTransferRequest(CommonComplete? onComplete, CommonError? onError) =>
@@ -95,8 +99,9 @@ public sealed partial class ServerManager
     public void AppLinkBounsRequest(CommonComplete? onComplete, CommonError? onError) =>
         Issue(new ServerRequest("applinkbonus.php", UserForm()) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
+    /// <summary>An invite code's gift, granted once: the retry box sends it again under the same id.</summary>
     public void FirstAppRequest(string code, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("applinkcheck.php", UserForm().Add("code", code)) { Loading = LoadingUse.None }, Complete(onComplete), onError);
+        Issue(new ServerRequest("applinkcheck.php", PurchaseForm().Add("code", code)) { Loading = LoadingUse.None }, Complete(onComplete), onError);
 
     private static Action<HttpRequest>? Complete(CommonComplete? onComplete) =>
         onComplete == null ? null : reply => onComplete(reply);

@@ -8,6 +8,9 @@ using Platform.Objects;
 /// </summary>
 public sealed partial class UpgradeStoreManager
 {
+    // Every store has a first stage.
+    private const int kHeldBoardStage = 0;
+
     public void ClickPurchaseGiftBoxButton()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
@@ -64,7 +67,10 @@ public sealed partial class UpgradeStoreManager
         RewriteItemCounts();
     }
 
-    /// <summary>The network-error question: OK sends the purchase again, a decline rebuilds the view from the model.</summary>
+    /// <summary>
+    /// The network-error question: OK sends the purchase again; a decline leaves it unknown whether the pack was
+    /// bought, so the view asks the server what the player holds before it takes another press.
+    /// </summary>
     public void OnItemRequestError()
     {
         if (Lobby(this) is not { } lobby)
@@ -73,6 +79,41 @@ public sealed partial class UpgradeStoreManager
             ReloadUpgradeObjectAndButton();
             return;
         }
+        lobby.RetryConfirmBox(Singleton<ServerManager>.Instance!.Reporting, AskWhatIsHeld);
+    }
+
+    /// <summary>
+    /// Asks for the player while the view's buttons stay hidden and the loading indicator shows. The current store's
+    /// first stage board is the lobby's request that reads the player and changes nothing on the server.
+    /// </summary>
+    public void AskWhatIsHeld()
+    {
+        HideAllUpgradeButton();
+        Singleton<ServerManager>.Instance!.RankingRequest(kHeldBoardStage, OnHeldComplete, OnHeldError);
+    }
+
+    /// <summary>The player as the server holds it, shown with the buttons back; a refusal shows its message and the model stays.</summary>
+    public void OnHeldComplete(HttpRequest reply)
+    {
+        if (Lobby(this) is { } lobby)
+        {
+            lobby.ShowLoading(false);
+            if (lobby.ReplyAccepted("rankingRequest", reply.ReplyText, out var data))
+                User.ParsingUserData(data);
+        }
+        ReloadUpgradeObjectAndButton();
+        RewriteItemCounts();
+    }
+
+    /// <summary>No answer: the network-error box asks again; its decline brings the buttons back over the model as it is.</summary>
+    public void OnHeldError()
+    {
+        if (Lobby(this) is not { } lobby)
+        {
+            ReloadUpgradeObjectAndButton();
+            return;
+        }
+        lobby.ShowLoading(false);
         lobby.RetryConfirmBox(Singleton<ServerManager>.Instance!.Reporting, ReloadUpgradeObjectAndButton);
     }
 }

@@ -34,6 +34,9 @@ public abstract class UpgradePurchaseDialog : UpgradeViewDialog
     public int need_gold;
     public int need_dia;
     public int product_id;
+
+    /// <summary>The level the shown prices buy, which the upgrade request names.</summary>
+    public int level_offered;
     public int cash_old;
     public int gold_old;
 
@@ -55,12 +58,16 @@ public abstract class UpgradePurchaseDialog : UpgradeViewDialog
     /// <summary>Whether the player holds both prices: diamonds count both diamond counters.</summary>
     public static bool Affordable(int gold, int cash) => User.diamond >= cash && User.gold >= gold;
 
-    /// <summary>Writes the held amounts and prices and offers the upgrade only when both prices are covered.</summary>
+    /// <summary>
+    /// Writes the held amounts and the prices of the product's next level, and offers the upgrade only when both
+    /// prices are covered.
+    /// </summary>
     protected bool ShowPrices(int gold, int cash)
     {
         var user = User;
         need_gold = gold;
         need_dia = cash;
+        level_offered = user.product_id[product_id] + 1;
         WriteHeld();
         SetLabel(labelDia_, VNT.ToCommaString(cash), user.diamond < cash ? kShortColour : saveColor);
         SetLabel(labelGold_, VNT.ToCommaString(gold), user.gold < gold ? kShortColour : saveColor);
@@ -70,11 +77,14 @@ public abstract class UpgradePurchaseDialog : UpgradeViewDialog
         return affordable;
     }
 
-    /// <summary>Sends the upgrade of the pending product.</summary>
+    /// <summary>
+    /// Sends the upgrade of the pending product to the level shown. A press after a lost reply names that level
+    /// again, so a server that has sold it already answers with the level reached and charges nothing.
+    /// </summary>
     public void ButtonUpgrade()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
-        Singleton<ServerManager>.Instance!.UpgradeEquip(product_id, OnUpgradeEquipRequestComplete, OnUpgradeEquipRequestError);
+        Singleton<ServerManager>.Instance!.UpgradeEquip(product_id, level_offered, OnUpgradeEquipRequestComplete, OnUpgradeEquipRequestError);
     }
 
     /// <summary>

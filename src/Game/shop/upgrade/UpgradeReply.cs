@@ -8,6 +8,10 @@ using Platform.Json;
 /// </summary>
 public static class UpgradeReply
 {
+    /// <summary>
+    /// The level an upgrade names: in its request the level it buys, so that a press sent again after a lost reply
+    /// cannot buy the level after it; in its reply the level reached.
+    /// </summary>
     public const string kLevelKey = "product_level";
     public const string kFirstStoreKey = "product_";
     public const string kSteakHouseKey = "product2_";

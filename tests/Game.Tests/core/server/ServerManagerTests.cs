@@ -124,7 +124,7 @@ public class ServerManagerTests
         { (s, done, failed) => s.ItemUseHeartRequest(7, done, failed), "user_id=device-0001&request_id={id}&heart=7" },
         { (s, done, failed) => s.Login(true, done, failed), "user_id=device-0001" },
         { (s, done, failed) => s.RequestCoupon("X/1", done, failed), "request_id={id}" },
-        { (s, done, failed) => s.UpgradeEquip(4, reply => done(reply), failed), "user_id=device-0001&request_id={id}&product_id=4" },
+        { (s, done, failed) => s.UpgradeEquip(4, 3, reply => done(reply), failed), "user_id=device-0001&request_id={id}&product_id=4&product_level=3" },
         { (s, done, failed) => s.UnlockStageRequest(done, failed), "user_id=device-0001&unlockStage=60&usingDia=1" },
     };
 

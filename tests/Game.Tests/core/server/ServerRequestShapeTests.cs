@@ -33,7 +33,7 @@ public class ServerRequestShapeTests
         { s => s.Login(false, null, null), "POST", "login.php", "user_id=dev-1" },
         { s => s.RequestAdjustUnlockStage(null, null), "POST", "unlockStageAdjust.php", "user_id=dev-1" },
         { s => s.RequestEventBonus(null, null), "POST", "event_cash.php", "user_id=dev-1" },
-        { s => s.UpgradeEquip(3, null, null), "POST", "upgradeProductRequest.php", "user_id=dev-1&request_id={id}&product_id=3" },
+        { s => s.UpgradeEquip(3, 2, null, null), "POST", "upgradeProductRequest.php", "user_id=dev-1&request_id={id}&product_id=3&product_level=2" },
         { s => s.DeviceTransferRequest(null, null), "POST", "deviceTransferRequest.php", "user_id=dev-1" },
         { s => s.ResetRequest(null, null), "POST", "resetRequest.php", "user_id=dev-1" },
         { s => s.RequestCoupon("a/b?c d", null, null), "POST", "/users/u1/coupons/a%2Fb%3Fc%20d", "request_id={id}" },
@@ -48,7 +48,7 @@ public class ServerRequestShapeTests
         { s => s.RequestFreeGift(null, null), "POST", "/users/u1/freegift", "request_id={id}" },
         { s => s.DownloadStageRequest(30, null, null), "POST", "downloadStage.php", "stage_id=30&store=Zorni" },
         { s => s.AppLinkBounsRequest(null, null), "POST", "applinkbonus.php", "user_id=dev-1" },
-        { s => s.FirstAppRequest("c1", null, null), "POST", "applinkcheck.php", "user_id=dev-1&code=c1" },
+        { s => s.FirstAppRequest("c1", null, null), "POST", "applinkcheck.php", "user_id=dev-1&request_id={id}&code=c1" },
         { s => s.FetchShops(MenuScene.PopupIndex.kPopupDiamond, null, null), "GET", "fetchShops.php", null },
         { s => s.FetchGifts(null, null), "GET", "/users/u1/gifts", null },
         { s => s.FetchGiftBox(GambleType.kGambleCash, null, null), "GET", "/users/u1/gambles/cash", null },
@@ -115,7 +115,7 @@ public class ServerRequestShapeTests
     {
         Singleton<GameManager>.Instance!.storeType = store;
 
-        Server.UpgradeEquip(slot, null, null);
+        Server.UpgradeEquip(slot, 1, null, null);
 
         Assert.Equal(kBase + file, Sent.Address);
         Assert.True(driver.Log.Contains(logLine));

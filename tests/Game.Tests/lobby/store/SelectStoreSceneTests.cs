@@ -224,7 +224,7 @@ public class SelectStoreSceneTests
         driver.Step(40);
         Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), driver.TextOf(ScriptedLobby.kConfirmBox + "/" + NotificationBox.kMessage));
 
-        Singleton<ServerManager>.Instance!.UpgradeEquip(6, null, null);
+        Singleton<ServerManager>.Instance!.UpgradeEquip(6, 2, null, null);
         driver.Step(3);
         driver.Tap(ScriptedLobby.kConfirmBox + "/" + NotificationBox.kOk);
         driver.Step(5);
