@@ -93,7 +93,7 @@ public static class StageFinishHandlers
             if (p.LastFinishKey == report.Key && now - p.LastFinishAt < Math.Max(report.Playtime, MinSecondsBetweenPlays))
                 return Replay(p, options);
             if (store == StageNumbers.SteakHouse && !StoreOpening.SteakHouseOpen(p))
-                return GameReply.Refuse(Status.Invalid, "steak house not open", p);
+                return GameReply.Refuse(Status.Invalid, StoreOpening.SteakHouseClosed, p);
             if (!PlayTimeBound.Fits(report.Playtime, p.PlayFromMs, nowMs, settings.PlayTimeScale))
                 return GameReply.Refuse(Status.Invalid, "play time longer than the time left since the last finish", p);
 
