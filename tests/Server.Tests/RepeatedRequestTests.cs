@@ -1,5 +1,4 @@
 using System.Globalization;
-using Restaurant.Server.Handlers;
 using Restaurant.Server.Hosting;
 using Restaurant.Server.Persistence;
 using Restaurant.Server.Tests.Support;
@@ -141,7 +140,7 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
         var second = await player.Act(string.Format(CultureInfo.InvariantCulture, secondEndpoint, player.Uid), [.. GameClient.Pairs(secondFields), (Id, id)]);
 
         Assert.Equal(-5, second.Status);
-        Assert.False(second.Has(UpgradeHandlers.LevelKey));
+        Assert.False(second.Has(UpgradeReply.kLevelKey));
         var after = await player.Login();
         Assert.Equal(Holdings.Select(key => (key, before.Int(key))), Holdings.Select(key => (key, after.Int(key))));
     }
@@ -159,7 +158,7 @@ public sealed class RepeatedRequestTests(ServerFixture fixture) : IClassFixture<
         var again = await buyer.Act("upgradeProductRequest.php", ("product_id", 0), (Id, "fryer-of-yesterday"));
         await server.Service<ExpiredReplySweeper>().SweepAsync();
 
-        Assert.Equal((0, 2, 3), (again.Status, first.Int(UpgradeHandlers.LevelKey), again.Int(UpgradeHandlers.LevelKey)));
+        Assert.Equal((0, 2, 3), (again.Status, first.Int(UpgradeReply.kLevelKey), again.Int(UpgradeReply.kLevelKey)));
         Assert.True(again.Int("gold") < first.Int("gold"));
         Assert.Equal(["fryer-of-yesterday"], server.Service<GameDatabase>().Read(c => Sql.Column(c, "SELECT request_id FROM request_replies ORDER BY request_id")));
     }
