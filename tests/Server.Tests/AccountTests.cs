@@ -75,10 +75,60 @@ public sealed class AccountTests(ServerFixture fixture) : IClassFixture<ServerFi
         Assert.True((await third.Act("TRCodeRequest.php", ("tr_code", code))).Has("invalid"));
         Assert.Equal("guest", (await third.Login()).Text("nick"));
 
+        // The old device is told at each login until it asks for a new game there: a fresh guest's.
         Assert.Equal(-11, (await old.Login()).Status);
-        var restarted = await old.Login();
+        Assert.Equal(-11, (await old.Login()).Status);
+        var restarted = await old.Login(NewGame);
         Assert.Equal(0, restarted.Status);
         Assert.Equal(("guest", 30), (restarted.Text("nick"), restarted.Int("cash")));
+        Assert.NotEqual(fresh.Uid, restarted.Text("_id"));
+        Assert.Equal(restarted.Text("_id"), (await old.Login()).Text("_id"));
+        Assert.Equal("Mover", (await fresh.Login()).Text("nick"));
+    }
+
+    private static readonly (string, object) NewGame = (NewGameRequest.kField, NewGameRequest.kAsked);
+
+    /// <summary>
+    /// A moved device's login with the ask for a new game: told before or not (its first login since the move), and
+    /// the ask as sent. The reply, then that of the plain login after it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "1", 0, 0)]
+    [InlineData(false, "1", -11, -11)]
+    [InlineData(true, "0", -5, -11)]
+    [InlineData(true, "2", -5, -11)]
+    [InlineData(true, "yes", -5, -11)]
+    [InlineData(true, "", -5, -11)]
+    public async Task A_moved_device_starts_a_new_game_only_when_it_asks_for_one_once_told(bool told, string asked, int status, int next)
+    {
+        var old = await Server.NewPlayer();
+        // A continue paid: the moved account has 25 diamonds, a new game 30.
+        await old.Act("revive.php");
+        var code = await RequestTransfer(old);
+        var fresh = await Server.NewPlayer();
+        Assert.True((await fresh.Act("TRCodeRequest.php", ("tr_code", code))).Has("transfer"));
+        if (told) Assert.Equal(-11, (await old.Login()).Status);
+
+        var reply = await old.Login((NewGameRequest.kField, asked));
+
+        Assert.Equal(status, reply.Status);
+        Assert.Equal<int?>(status == 0 ? 30 : null, reply.Has("cash") ? reply.Int("cash") : null);
+        var after = await old.Login();
+        Assert.Equal(next, after.Status);
+        if (next == 0) Assert.Equal(reply.Text("_id"), after.Text("_id"));
+        Assert.Equal(25, (await fresh.Login()).Int("cash"));
+    }
+
+    [Fact]
+    public async Task The_ask_for_a_new_game_changes_nothing_for_a_device_that_has_its_account()
+    {
+        var player = await Server.NewPlayer();
+        await player.Act("nickRequest.php", ("nick", "Stayer"));
+        var uid = player.Uid;
+
+        var reply = await player.Login(NewGame);
+
+        Assert.Equal((0, uid, "Stayer"), (reply.Status, reply.Text("_id"), reply.Text("nick")));
     }
 
     public static TheoryData<string, string> NoCodes => new()

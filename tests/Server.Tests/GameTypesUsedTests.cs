@@ -21,6 +21,7 @@ public sealed partial class GameTypesUsedTests
         "LogMask",
         "MilestoneRewards",
         "MissionType",
+        "NewGameRequest",
         "PopUpMissionSuccessScript",
         "PreStageItems",
         "ProductPrices",

@@ -98,13 +98,15 @@ public sealed partial class QueryPlanTests
         await a.PostEmpty($"startItemRequest.php?user_id={a.DeviceId}");
         Assert.Equal(0, (await a.Act("resetRequest.php")).Status);
 
-        // A transfer: the new device's own account goes, the old device is told once and then starts afresh.
+        // A transfer: the new device's own account goes, the old device is told, and told again, until it asks for a
+        // new game.
         var requested = await b.Act("deviceTransferRequest.php");
         var fresh = await server.NewPlayer();
         Assert.True((await fresh.Act("TRCodeRequest.php", ("tr_code", requested.Text("tr_code")))).Has("transfer"));
         Assert.Equal(-11, (await b.Login()).Status);
         b.Uid = null;
-        Assert.Equal(0, (await b.Login()).Status);
+        Assert.Equal(-11, (await b.Login()).Status);
+        Assert.Equal(0, (await b.Login((NewGameRequest.kField, NewGameRequest.kAsked))).Status);
 
         // A day on, the kept answer has expired, and the clean-up removes it.
         server.Clock.Advance(TimeSpan.FromSeconds(RequestReplyStore.KeptSeconds + 1));

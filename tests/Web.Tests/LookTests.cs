@@ -31,10 +31,7 @@ public sealed class LookTests(GameInBrowser game)
         var shot = PngImage.Decode(await page.Page.Locator("#game").ScreenshotAsync());
         // Screen regions (the canvas is the 1280 x 720 screen): the logo's left end, the box's title bar, its OK.
         foreach (var (sprite, left, top) in new[] { ("Title/title", 240, 140), ("Title/messagebox_title_brown", 330, 170), ("Title/messagebox_ok_brown", 560, 470) })
-        {
-            Assert.True(shot.DistinctColours(left, top, 60, 40) > 20, $"{sprite} is drawn flat");
-            Assert.NotEqual(PlaceholderColour.Of(sprite), shot.CommonestColour(left, top, 60, 40));
-        }
+            ShownPictures.AssertPictureAt(shot, sprite, left, top);
 
         await page.Page.Locator("#game").ClickAsync(new() { Position = new() { X = 640, Y = 500 } });
         await page.WaitUntilAsync($"window.game.debug.AlphaOf('{Prompt}') > 0", 5_000);

@@ -5,6 +5,11 @@ namespace Web.Tests;
 [Collection(BrowserCollection.Name)]
 public sealed class StartUpTests(GameInBrowser game)
 {
+    // The title's logo, and a region of the screen that its left end covers.
+    private const string Logo = "Title/title";
+    private const int LogoLeft = 240;
+    private const int LogoTop = 140;
+
     [BrowserFact]
     public async Task The_start_click_runs_the_splash_which_fades_out_and_in_and_then_loads_the_title_scene()
     {
@@ -66,14 +71,47 @@ public sealed class StartUpTests(GameInBrowser game)
         "the catalogues", "the text warm-up", "the stage rehearsal", "the drawing ahead", "the warm-up frames", "the compile switch",
         "the pictures", "the sounds");
 
-    /// <summary>Whichever step of the start throws, the game starts and reaches its title, with one warning that says which.</summary>
+    /// <summary>
+    /// Whichever step of the start throws (the page's test hook, with its debug flag), the game starts and reaches its
+    /// title, with one warning that says which.
+    /// </summary>
     [BrowserTheory]
     [MemberData(nameof(Steps))]
     public async Task The_game_reaches_its_title_whichever_step_of_the_start_throws(string step)
     {
-        await using var page = await game.OpenAsync(query: "fail=" + Uri.EscapeDataString(step));
+        await using var page = await game.OpenAsync(query: "debug&fail=" + Uri.EscapeDataString(step));
 
         await StartsAndReachesTheTitleAsync(page, step, $"{step} made to fail");
+    }
+
+    /// <summary>A link passed on that names a step to fail breaks no player's start: without the debug flag the hook is off.</summary>
+    [BrowserFact]
+    public async Task A_link_that_names_a_step_to_fail_starts_the_game_with_its_pictures()
+    {
+        await using var page = await game.OpenAsync(query: "fail=the%20pictures");
+
+        await StartsAndReachesTheTitleAsync(page, "a link with ?fail=", null);
+        ShownPictures.AssertPictureAt(await CanvasShotAsync(page), Logo, LogoLeft, LogoTop);
+    }
+
+    /// <summary>
+    /// The emoji file's request that never answers (no reply, no error) is given up after its time-out: the game
+    /// reaches its title with its pictures drawn without the emoji, and one warning says so.
+    /// </summary>
+    [BrowserFact]
+    public async Task A_stalled_emoji_file_is_given_up_and_the_game_reaches_its_title()
+    {
+        var asked = 0;
+        await using var page = await game.OpenAsync(beforeLoad: page => page.RouteAsync("**/art/fluent-emoji-flat.json", _ =>
+        {
+            Interlocked.Increment(ref asked);
+            return Task.CompletedTask;
+        }));
+
+        await StartsAndReachesTheTitleAsync(page, "a stalled emoji file",
+            "Pictures: the emoji could not be loaded (art/fluent-emoji-flat.json took over 8 s); pictures are drawn without them");
+        Assert.Equal(1, asked);
+        ShownPictures.AssertPictureAt(await CanvasShotAsync(page), Logo, LogoLeft, LogoTop);
     }
 
     private static async Task StartsAndReachesTheTitleAsync(GamePage page, string browser, string? warning)

@@ -5,7 +5,10 @@ using Restaurant.Server.Transport;
 
 namespace Restaurant.Server.Handlers;
 
-/// <summary>login.php: finds or makes the device's account, issues a fresh access token, and counts the day's attendance.</summary>
+/// <summary>
+/// login.php: finds or makes the device's account, issues a fresh access token, and counts the day's attendance. A
+/// device whose account moved away gets a new one only when it asks for a new game (<see cref="NewGameRequest"/>).
+/// </summary>
 public static class LoginHandlers
 {
     private const string NewAccountKeyPrefix = "new account:";
@@ -14,14 +17,17 @@ public static class LoginHandlers
 
     private static ValueTask<GameReply> Login(GameRequest request)
     {
+        var newGame = request.Fields.Has(NewGameRequest.kField);
+        if (newGame && !request.Fields.TryInt(NewGameRequest.kField, NewGameRequest.kAsked, NewGameRequest.kAsked, out _, out var reason))
+            return ValueTask.FromResult(request.Invalid(reason));
         // Made before the write, which runs one at a time, so the writer spends no time on them.
         var token = Credentials.NewToken();
         var tokenHash = Credentials.Hash(token);
         var newUid = Credentials.NewUid();
-        return request.Services.Database.WriteAsync((c, tx) => Login(request, c, tx, token, tokenHash, newUid));
+        return request.Services.Database.WriteAsync((c, tx) => Login(request, c, tx, newGame, token, tokenHash, newUid));
     }
 
-    private static GameReply Login(GameRequest request, SqliteConnection c, SqliteTransaction tx, string token, string tokenHash, string newUid)
+    private static GameReply Login(GameRequest request, SqliteConnection c, SqliteTransaction tx, bool newGame, string token, string tokenHash, string newUid)
     {
         var p = PlayerStore.ByUserKey(c, tx, request.UserKey);
         // An account answers only to its own id, and the refusal is the same whether the id names another account or
@@ -32,24 +38,24 @@ public static class LoginHandlers
         int? attendIndex = null;
         if (p is null)
         {
-            switch (PlayerStore.MovedState(c, tx, request.UserKey))
+            // A device whose account moved away is told so at each login, until it asks for a new game once told (its
+            // player's OK to the question); the moved account answers to the new device alone.
+            var moved = PlayerStore.MovedState(c, tx, request.UserKey);
+            if (moved != MovedDevice.Never && !(newGame && moved == MovedDevice.Told))
             {
-                case 1:
-                    PlayerStore.MarkMovedTold(c, tx, request.UserKey);
-                    return GameReply.Refuse(Status.Withdrawn, "account moved to another device");
-                case 2:
-                    PlayerStore.ForgetMoved(c, tx, request.UserKey);
-                    break;
+                if (moved == MovedDevice.NotTold) PlayerStore.MarkMovedTold(c, tx, request.UserKey);
+                return GameReply.Refuse(Status.Withdrawn, "account moved to another device");
             }
             var take = request.Services.Limiter.TryTake(NewAccountKeyPrefix + request.Address,
                 request.Services.Settings.AddressAccountsPerSecond, request.Services.Settings.AddressAccountBurst);
             if (take != Take.Taken) return GameReply.RateLimited(take, "new account");
+            if (moved == MovedDevice.Told) PlayerStore.ForgetMoved(c, tx, request.UserKey);
             var fresh = new PlayerRecord { FreeGiftDay = -1, FreeDiaDay = -1, PlayFromMs = request.Clock.UnixMilliseconds };
             NewPlayer.ApplyTo(fresh);
             FirstLoginOfDay(fresh, today);
             p = PlayerStore.Insert(c, tx, request.UserKey, newUid, tokenHash, fresh);
             attendIndex = Attend(p, c, tx, paid: true);
-            request.Services.Log.LogInformation("login: new player");
+            request.Services.Log.LogInformation(moved == MovedDevice.Told ? "login: new game on a device whose account moved away" : "login: new player");
         }
         else
         {

@@ -181,13 +181,13 @@ public static class PlayerStore
         moved.Rev++;
     }
 
-    /// <summary>0 when the device never moved away, 1 when it did and was not yet told, 2 when it was told.</summary>
-    public static int MovedState(SqliteConnection c, SqliteTransaction tx, string userKey) =>
+    /// <summary>Whether the device's account moved away, and if so whether the device has been told.</summary>
+    public static MovedDevice MovedState(SqliteConnection c, SqliteTransaction tx, string userKey) =>
         Scalar(c, tx, "SELECT prompted FROM moved_devices WHERE user_key = $k", ("$k", userKey)) switch
         {
-            null => 0,
-            long prompted => prompted == 0 ? 1 : 2,
-            _ => 0,
+            null => MovedDevice.Never,
+            long prompted => prompted == 0 ? MovedDevice.NotTold : MovedDevice.Told,
+            _ => MovedDevice.Never,
         };
 
     public static void MarkMovedTold(SqliteConnection c, SqliteTransaction tx, string userKey) =>

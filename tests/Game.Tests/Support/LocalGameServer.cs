@@ -147,6 +147,16 @@ public class LocalGameServer : IAsyncLifetime, IFastPlayServer
         return condition();
     }
 
+    /// <summary>Issues a request of the game's and steps frames until it is answered; null when it failed on the way.</summary>
+    public static HttpRequest? Send(HeadlessDriver driver, Action<ServerManager.CommonComplete, ServerManager.CommonError> issue)
+    {
+        HttpRequest? reply = null;
+        var failed = false;
+        issue(done => reply = done, () => failed = true);
+        Assert.True(Await(driver, () => reply != null || failed), "no answer from the local server");
+        return reply;
+    }
+
     /// <summary>Logs a new device in through the game's own login and takes the reply as the title does; false when no reply came.</summary>
     public static bool LogInNewDevice(HeadlessDriver driver, string devicePrefix) => LogIn(driver, devicePrefix + Guid.NewGuid().ToString("N"));
 

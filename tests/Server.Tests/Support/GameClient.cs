@@ -16,9 +16,10 @@ public sealed class GameClient(HttpClient http, string deviceId)
     /// <summary>The server's clock, which <see cref="Play"/> moves on by the play time.</summary>
     public ManualClock? Clock { get; init; }
 
-    public async Task<Reply> Login()
+    /// <summary>The login, with the fields the game adds to it when there are any.</summary>
+    public async Task<Reply> Login(params (string Name, object Value)[] fields)
     {
-        var reply = await Post("login.php", ("user_id", DeviceId));
+        var reply = await Post("login.php", [("user_id", DeviceId), .. fields]);
         if (reply.Status == 0) (Uid, Token) = (reply.Text("_id"), reply.Text("access_token"));
         return reply;
     }

@@ -40,9 +40,11 @@ public sealed class GameInBrowser : IAsyncLifetime
 
     /// <summary>
     /// A fresh browser context (its own local storage) with the game's page loaded up to the start screen, its address
-    /// with the query when there is one; <paramref name="firstScript"/>, when there is one, runs before the page's own.
+    /// with the query when there is one; <paramref name="firstScript"/>, when there is one, runs before the page's own,
+    /// and <paramref name="beforeLoad"/> is given the page before it loads (to route its requests).
     /// </summary>
-    public async Task<GamePage> OpenAsync(int width = 1280, int height = 720, string? firstScript = null, string? query = null)
+    public async Task<GamePage> OpenAsync(int width = 1280, int height = 720, string? firstScript = null, string? query = null,
+        Func<IPage, Task>? beforeLoad = null)
     {
         var context = await (browser ?? throw new InvalidOperationException("No browser")).NewContextAsync(new BrowserNewContextOptions
         {
@@ -51,6 +53,8 @@ public sealed class GameInBrowser : IAsyncLifetime
         var page = new GamePage(context, await context.NewPageAsync());
         if (firstScript is { Length: > 0 })
             await page.Page.AddInitScriptAsync(firstScript);
+        if (beforeLoad != null)
+            await beforeLoad(page.Page);
         await page.LoadAsync(query == null ? Address : new Uri(Address, "?" + query));
         return page;
     }

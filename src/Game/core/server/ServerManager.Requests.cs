@@ -8,9 +8,17 @@ public sealed partial class ServerManager
     // The first store's hard course numbers its stages from 1000 on; unlocking there also costs gold.
     private const int kHardCourseStart = 1000;
 
-    /// <summary>The request carries the account key alone; welcomeBackMode is not sent.</summary>
-    public void Login(bool welcomeBackMode, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("login.php", UserForm()) { Loading = LoadingUse.None, Traced = true }, Complete(onComplete), onError);
+    /// <summary>
+    /// The request carries the account key, and <paramref name="newGame"/> asks for a new game in place of an account
+    /// moved away (<see cref="NewGameRequest"/>); welcomeBackMode is not sent.
+    /// </summary>
+    public void Login(bool welcomeBackMode, CommonComplete? onComplete, CommonError? onError, bool newGame = false)
+    {
+        var form = UserForm();
+        if (newGame)
+            form.Add(NewGameRequest.kField, NewGameRequest.kAsked);
+        Issue(new ServerRequest("login.php", form) { Loading = LoadingUse.None, Traced = true }, Complete(onComplete), onError);
+    }
 
     public void RequestAdjustUnlockStage(CommonComplete? onComplete, CommonError? onError) =>
         Issue(new ServerRequest("unlockStageAdjust.php", UserForm()) { Loading = LoadingUse.None }, Complete(onComplete), onError);

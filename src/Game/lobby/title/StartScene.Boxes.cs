@@ -89,16 +89,24 @@ public sealed partial class StartScene
         state = States.FETCH_GAME_CONFIG;
     }
 
-    /// <summary>A withdrawn account taken back: the login is sent again.</summary>
+    /// <summary>A new game in place of the account moved away: the login is sent again, asking for it.</summary>
     public void OnCloseConfirmBoxOK(SceneObject pressed)
     {
         OnCloseConfirmBox();
         welcome_back_mode_ = true;
+        newGameAsked_ = true;
         state = States.GAME_LOGIN;
     }
 
-    /// <summary>A withdrawn account left so: once the box is out, the title waits for a touch, which asks again.</summary>
-    public void OnCloseConfirmBoxCancel(SceneObject pressed) => ConfirmBoxPart?.SlideOut(Object, nameof(OnWithdrawnAccountLeft));
+    /// <summary>
+    /// No new game: once the box is out, the title waits for a touch, whose login the server answers as before, so
+    /// that the question comes again.
+    /// </summary>
+    public void OnCloseConfirmBoxCancel(SceneObject pressed)
+    {
+        newGameAsked_ = false;
+        ConfirmBoxPart?.SlideOut(Object, nameof(OnWithdrawnAccountLeft));
+    }
 
     public void OnWithdrawnAccountLeft()
     {

@@ -23,6 +23,10 @@ public sealed partial class StartScene : Component
     /// <summary>Handed to every login request.</summary>
     public bool welcome_back_mode_ = true;
 
+    // The player's answer to the question of an account moved away: OK asks the next logins for a new game; until
+    // then the server answers each login that the account moved, and the question comes again.
+    private bool newGameAsked_;
+
     public SceneObject? title_;
     public SceneObject? label_loading_;
     public SceneObject? start_button_;
@@ -97,7 +101,7 @@ public sealed partial class StartScene : Component
             case States.GAME_LOGIN:
                 state = States.STANDBY;
                 GameManager.SetLabel(label_loading_, kLoginProgress);
-                Singleton<ServerManager>.Instance!.Login(welcome_back_mode_, OnServerLoginComplete, OnServerLoginError);
+                Singleton<ServerManager>.Instance!.Login(welcome_back_mode_, OnServerLoginComplete, OnServerLoginError, newGameAsked_);
                 Log.Info("-----LOGIN_START-----");
                 break;
             case States.FETCH_GAME_CONFIG:

@@ -14,8 +14,8 @@ export function debugRequested() {
 }
 
 // A step of the start named by "?fail=" in the page's address throws: the tests' way to see that the game starts
-// whatever one step does.
-const madeToFail = new URLSearchParams(location.search).get('fail');
+// whatever one step does. Only on a page with its debug flag, so that a link passed on breaks no player's start.
+const madeToFail = debugFlag ? new URLSearchParams(location.search).get('fail') : null;
 
 export function failIfAsked(step) {
     if (step === madeToFail) throw new Error(`${step} made to fail`);

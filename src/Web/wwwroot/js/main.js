@@ -7,9 +7,13 @@ import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
 import { firstDrawsOfFrame, fitPictures, picturesAheadBytes, picturesLoaded } from './pictures.js';
 import { persistStorage, requestFullscreen } from './features.js';
 import { startPreparation } from './preparation.js';
+import { withinTime } from './timelimit.js';
 
 // The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
 const SCREEN = { width: 1280, height: 720 };
+// The runtime and the game come to some 2.7 MB as sent, under a minute at a poor phone connection's 400 kbit/s: a
+// boot not over after two has stalled on a request, and the page says that it failed.
+const BOOT_LIMIT_MS = 120_000;
 
 const canvas = document.getElementById('game');
 const context = canvas.getContext('2d', { alpha: false });
@@ -50,8 +54,10 @@ let frames;
 let typing;
 let followTyping = () => {};
 try {
-    await Blazor.start();
-    await whenReady;
+    await withinTime(BOOT_LIMIT_MS, 'the boot', async () => {
+        await Blazor.start();
+        await whenReady;
+    });
     const exports = await Blazor.runtime.getAssemblyExports('Web.dll');
     frames = exports.Web.Interop.FrameCalls;
     typing = exports.Web.Input.BrowserTyping;

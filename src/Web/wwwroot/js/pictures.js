@@ -4,8 +4,12 @@
 // Fluent Emoji flat pictures from art/.
 import { failIfAsked, gameFonts } from './boot.js';
 import { keepDrawn, makeCanvas, release, roundRect, whenIdle } from './features.js';
+import { withinTime } from './timelimit.js';
 
 const EMOJI_FILE = 'art/fluent-emoji-flat.json';
+// The emoji file is some 100 KB as sent, two seconds at a poor phone connection's 400 kbit/s: one not in after four
+// times that has stalled, and the start goes on without it.
+const EMOJI_FILE_LIMIT_MS = 8000;
 const EMOJI_PER_TASK = 4;
 
 // First-time drawing one frame may spend: pictures past it wait for the next frames (left out until then), so a
@@ -77,9 +81,12 @@ function readRecipes(catalogueText) {
 
 async function loadEmoji(names) {
     try {
-        const response = await fetch(EMOJI_FILE);
-        if (!response.ok) throw new Error(`${response.status} ${response.statusText}`);
-        const pictures = await response.json();
+        // The answer's body too: a reply that starts and then stalls is a stall all the same.
+        const pictures = await withinTime(EMOJI_FILE_LIMIT_MS, EMOJI_FILE, async signal => {
+            const response = await fetch(EMOJI_FILE, { signal });
+            if (!response.ok) throw new Error(`${response.status} ${response.statusText}`);
+            return response.json();
+        });
         // Each picture's document is built on the page's thread, after the task that names it (2 to 3 ms each): a few
         // per task, so that the start screen stays responsive meanwhile.
         const waiting = [...new Set(names)];

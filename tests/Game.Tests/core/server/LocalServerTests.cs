@@ -1,7 +1,6 @@
 using Game.Tests.Support;
 using Platform.Headless;
 using Platform.Json;
-using Platform.Net;
 using Vantelo;
 
 namespace Game.Tests.Core.Server;
@@ -13,20 +12,11 @@ public class LocalServerTests(LocalGameServer server) : IClassFixture<LocalGameS
 
     private static UserManager User => Singleton<UserManager>.Instance!;
 
-    private static HttpRequest? Send(HeadlessDriver driver, Action<ServerManager.CommonComplete, ServerManager.CommonError> issue)
-    {
-        HttpRequest? reply = null;
-        var failed = false;
-        issue(done => reply = done, () => failed = true);
-        Assert.True(LocalGameServer.Await(driver, () => reply != null || failed), "no answer from the local server");
-        return reply;
-    }
-
     private HeadlessDriver LoggedIn()
     {
         var driver = server.StartGame();
         (User.userId, User.access_token) = ("game-test-" + Guid.NewGuid().ToString("N"), "guest");
-        var login = JsonItem.ParseObject(Send(driver, (done, failed) => Server.Login(false, done, failed))!.ReplyText)!;
+        var login = JsonItem.ParseObject(LocalGameServer.Send(driver, (done, failed) => Server.Login(false, done, failed))!.ReplyText)!;
         Assert.Equal(0, login["status"]!.AsInt());
         User.TakeAccessToken(login);
         User.SetId(login["_id"]!.AsText());
@@ -42,7 +32,7 @@ public class LocalServerTests(LocalGameServer server) : IClassFixture<LocalGameS
         Assert.False(string.IsNullOrEmpty(User.uid));
         Assert.Equal(User.stage_progress1, User.stage_progress);
 
-        var reply = Send(driver, (done, failed) => Server.RequestCoupon(LocalGameServer.Coupon, done, failed))!;
+        var reply = LocalGameServer.Send(driver, (done, failed) => Server.RequestCoupon(LocalGameServer.Coupon, done, failed))!;
         var coupon = JsonItem.ParseObject(reply.ReplyText)!;
         User.ParsingUserData(coupon);
 
@@ -57,7 +47,7 @@ public class LocalServerTests(LocalGameServer server) : IClassFixture<LocalGameS
         var driver = LoggedIn();
         User.cash = 0;
 
-        var reply = Send(driver, (done, failed) => Server.ItemRequest(1000, done, failed));
+        var reply = LocalGameServer.Send(driver, (done, failed) => Server.ItemRequest(1000, done, failed));
 
         Assert.NotNull(reply);
         Assert.NotEqual(0, JsonItem.ParseObject(reply!.ReplyText)!["status"]!.AsInt());

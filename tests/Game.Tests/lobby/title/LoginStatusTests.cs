@@ -104,22 +104,33 @@ public class LoginStatusTests
         Assert.True(title.PromptShown);
     }
 
-    [Theory]
-    [InlineData(true, States.STATE_COMPLETE, 2)]
-    [InlineData(false, States.STATE_LOGIN_RETRY, 1)]
-    public void An_account_moved_away_is_said_so_a_new_game_logs_in_again_and_declining_waits_for_a_touch(bool newGame, States state, int logins)
+    /// <summary>
+    /// An account moved away is said so at each login: キャンセル leaves the title asking again at the next touch, and
+    /// only OK's login asks the server for a new game.
+    /// </summary>
+    [Fact]
+    public void An_account_moved_away_is_asked_about_again_at_the_touch_after_cancel_and_only_OK_asks_for_a_new_game()
     {
         var title = new ScriptedTitle { LoginReply = "{\"status\": -11}" };
         title.Settle(1);
         Assert.Equal((States.STANDBY, AccountMoved), (title.State, title.Confirm));
 
-        title.LoginReply = ScriptedTitle.kNewPlayer;
-        title.Press(kConfirmBoxPath, newGame ? kBoxOk : kBoxCancel);
-        title.Settle();
+        title.Press(kConfirmBoxPath, kBoxCancel);
+        title.Settle(1);
+        Assert.Equal((States.STATE_LOGIN_RETRY, 1, null, LoginProgress), (title.State, title.Logins, title.Confirm, title.Progress));
+        Assert.False(title.PromptShown);
 
-        Assert.Equal((state, logins, null), (title.State, title.Logins, title.Confirm));
-        Assert.Equal(newGame, title.PromptShown);
-        Assert.Equal(newGame ? "" : LoginProgress, title.Progress);
+        title.Driver.TapAt(new(640, 360));
+        title.Settle(1);
+        Assert.Equal((States.STANDBY, 2, AccountMoved), (title.State, title.Logins, title.Confirm));
+
+        title.LoginReply = ScriptedTitle.kNewPlayer;
+        title.Press(kConfirmBoxPath, kBoxOk);
+        title.Settle();
+        Assert.Equal((States.STATE_COMPLETE, 3, null), (title.State, title.Logins, title.Confirm));
+        Assert.True(title.PromptShown);
+        var asked = NewGameRequest.kField + "=" + NewGameRequest.kAsked;
+        Assert.Equal([false, false, true], title.LoginForms.Select(form => form.Split('&').Contains(asked)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text;
 using Game.Tests.Support;
 using Platform.Headless;
 using Platform.Net;
@@ -39,7 +40,11 @@ internal sealed class ScriptedTitle : TitleView
 
     public string? ConfigReply { get; set; } = "{}";
 
-    public int Logins => Transport.Transfers.Count(t => t.Request.Address.EndsWith("login.php"));
+    public int Logins => LoginForms.Count();
+
+    /// <summary>The forms of the logins sent, in order.</summary>
+    public IEnumerable<string> LoginForms =>
+        Transport.Transfers.Where(t => t.Request.Address.EndsWith("login.php")).Select(t => Encoding.UTF8.GetString(t.Request.Body ?? []));
 
     public int ConfigFetches => Transport.Transfers.Count(t => t.Request.Address.EndsWith("config.json"));
 
