@@ -1,5 +1,5 @@
 // The page: boots the runtime, shows the start screen, then steps and paints the game once per animation frame.
-import { debugFlag, whenReady } from './boot.js';
+import { debugFlag, whenReady, withinTime } from './boot.js';
 import { auditTexts, paint } from './paint.js';
 import { attachInput, takeInputCount } from './input.js';
 import { attachTyping } from './typing.js';
@@ -7,7 +7,6 @@ import { playingPaths, takeClipsMadeOnTheSpot, unlockAudio } from './audio.js';
 import { firstDrawsOfFrame, fitPictures, picturesAheadBytes, picturesLoaded } from './pictures.js';
 import { persistStorage, requestFullscreen } from './features.js';
 import { startPreparation } from './preparation.js';
-import { withinTime } from './timelimit.js';
 
 // The game's screen in pixels; the canvas shows it scaled to the window, keeping its shape.
 const SCREEN = { width: 1280, height: 720 };

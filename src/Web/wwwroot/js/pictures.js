@@ -2,9 +2,8 @@
 // layer by layer, into an offscreen canvas of the sprite's pixel size (doubled where the screen is shown larger than
 // its 1280 x 720, so it stays sharp), and a bitmap of that canvas is what the painter shows. Emoji layers take
 // Fluent Emoji flat pictures from art/.
-import { failIfAsked, gameFonts } from './boot.js';
+import { failIfAsked, gameFonts, withinTime } from './boot.js';
 import { keepDrawn, makeCanvas, release, roundRect, whenIdle } from './features.js';
-import { withinTime } from './timelimit.js';
 
 const EMOJI_FILE = 'art/fluent-emoji-flat.json';
 // The emoji file is some 100 KB as sent, two seconds at a poor phone connection's 400 kbit/s: one not in after four
