@@ -130,7 +130,7 @@ public static class GameEndpoints
         var deviceId = "";
         if (access is Access.Login or Access.FormUser or Access.QueryUser &&
             !request.Fields.TryText(DeviceIdField, 1, 128, out deviceId, out var missing)) return GameReply.Refuse(Status.Refused, missing);
-        if (deviceId.Length > 0 && !Credentials.IsDeviceId(deviceId)) return GameReply.Refuse(Status.Refused, "user_id is no device id");
+        if (deviceId.Length > 0 && !Credentials.IsDeviceId(deviceId)) return GameReply.Refuse(Status.Refused, DeviceIdField + " is no device id");
         request.UserKey = deviceId.Length > 0 ? Credentials.Hash(deviceId) : "";
         if (access is Access.Anonymous or Access.Login) return null;
 
