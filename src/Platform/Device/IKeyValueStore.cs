@@ -18,5 +18,8 @@ public interface IKeyValueStore
 
     void Delete(string key);
 
+    /// <summary>Deletes every key <paramref name="chosen"/> picks as one change, which a persistent store writes once; how many went.</summary>
+    int DeleteWhere(Func<string, bool> chosen);
+
     void DeleteAll();
 }

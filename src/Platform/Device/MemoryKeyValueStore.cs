@@ -38,6 +38,16 @@ public class MemoryKeyValueStore : IKeyValueStore
             Changed();
     }
 
+    public int DeleteWhere(Func<string, bool> chosen)
+    {
+        var gone = Entries.Keys.Where(chosen).ToList();
+        foreach (var key in gone)
+            Entries.Remove(key);
+        if (gone.Count > 0)
+            Changed();
+        return gone.Count;
+    }
+
     public void DeleteAll()
     {
         Entries.Clear();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Platform.Device;
 using Platform.Headless;
 using Platform.Json;
 using Platform.Net;
@@ -111,14 +112,17 @@ public class LocalGameServer : IAsyncLifetime, IFastPlayServer
 
     /// <summary>
     /// The same, with the replies the game was given kept for the test; <paramref name="around"/> may put a
-    /// transport of the test's own between the game and the wire.
+    /// transport of the test's own between the game and the wire, and <paramref name="store"/> the device's store of
+    /// a game that ran before, so that this one is its restart.
     /// </summary>
-    public HeadlessDriver StartGame(string scene, out OverheardTransport overheard, Func<IHttpTransport, IHttpTransport>? around = null)
+    public HeadlessDriver StartGame(string scene, out OverheardTransport overheard, Func<IHttpTransport, IHttpTransport>? around = null,
+        IKeyValueStore? store = null)
     {
         IHttpTransport wire = new HttpClientTransport(http);
         if (fastPlay is not null) wire = new FastPlayTransport(wire, this);
         overheard = new OverheardTransport(around?.Invoke(wire) ?? wire);
-        var driver = new HeadlessDriver(GameDriver.Register, new EngineServices { HttpTransport = overheard, HttpClockSeconds = WallClockSeconds });
+        var services = new EngineServices { HttpTransport = overheard, HttpClockSeconds = WallClockSeconds };
+        var driver = new HeadlessDriver(GameDriver.Register, store is null ? services : services with { Store = store });
         driver.Engine.Resources.Texts.Put(GameSettings.kResourcePath, "{\"serverUrl\": \"" + ServerUrl + "\"}");
         return driver.Boot(scene);
     }

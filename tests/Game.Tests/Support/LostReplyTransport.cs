@@ -29,7 +29,7 @@ public sealed class LostReplyTransport
             file_ = "/" + file;
     }
 
-    /// <summary>For <see cref="LocalGameServer.StartGame(string, out OverheardTransport, Func{IHttpTransport, IHttpTransport}?)"/>.</summary>
+    /// <summary>For <see cref="LocalGameServer.StartGame(string, out OverheardTransport, Func{IHttpTransport, IHttpTransport}?, Platform.Device.IKeyValueStore?)"/>.</summary>
     public IHttpTransport Around(IHttpTransport inner) => new Wrapper(this, inner);
 
     private bool TakeLoss(string address)

@@ -54,6 +54,22 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal((3, 2), (again.GetInt("0stage_scores_01"), again.GetInt("0stage_scores_1005")));
     }
 
+    [Fact]
+    public void Keys_deleted_together_are_one_change_and_the_file_keeps_the_rest()
+    {
+        var counting = new CountingStore();
+        counting.SetInts([new("0stage_scores_01", 3), new("try_stage_1", 2), new("sound_enabled", 0)]);
+        Assert.Equal(2, counting.DeleteWhere(key => key != "sound_enabled"));
+        Assert.Equal(0, counting.DeleteWhere(key => key.StartsWith("try", StringComparison.Ordinal)));
+        Assert.Equal((2, false, true), (counting.Changes, counting.Has("0stage_scores_01"), counting.Has("sound_enabled")));
+
+        var file = new FileKeyValueStore(FilePath);
+        file.SetInts([new("0stage_scores_01", 3), new("sound_enabled", 0)]);
+        file.DeleteWhere(key => key == "0stage_scores_01");
+        var again = new FileKeyValueStore(FilePath);
+        Assert.Equal((false, 0), (again.Has("0stage_scores_01"), again.GetInt("sound_enabled", 1)));
+    }
+
     private sealed class CountingStore : MemoryKeyValueStore
     {
         public int Changes { get; private set; }

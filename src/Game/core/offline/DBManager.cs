@@ -8,20 +8,23 @@ using Platform.Device;
 /// </summary>
 public sealed class DBManager : Singleton<DBManager>
 {
-    private const string kProductPrefix = "DBproduct";
+    /// <summary>Every key of the mirror starts so.</summary>
+    public const string kKeyPrefix = "DB";
 
-    private static readonly IntKey Cash = new("DBcash", 0);
-    private static readonly IntKey PCash = new("DBpcash", 0);
-    private static readonly IntKey Gold = new("DBgold", 0);
-    private static readonly IntKey Heart = new("DBheart", 5);
-    private static readonly IntKey Exp = new("DBexp", 0);
-    private static readonly IntKey Level = new("DBlevel", 1);
-    private static readonly IntKey StageId = new("DBstage_id", -1);
-    private static readonly IntKey StageLock = new("DBstage_lock", 60);
-    private static readonly IntKey StageMissionProgress = new("DBstage_mission_progress", 0);
-    private static readonly IntKey CharEquip = new("DBchar_equip", 0);
-    private static readonly FlagKey Review = new("DBreview", false);
-    private static readonly IntKey AwardIncome = new("DBaward_income", 0);
+    private const string kProductPrefix = kKeyPrefix + "product";
+
+    private static readonly IntKey Cash = new(kKeyPrefix + "cash", 0);
+    private static readonly IntKey PCash = new(kKeyPrefix + "pcash", 0);
+    private static readonly IntKey Gold = new(kKeyPrefix + "gold", 0);
+    private static readonly IntKey Heart = new(kKeyPrefix + "heart", 5);
+    private static readonly IntKey Exp = new(kKeyPrefix + "exp", 0);
+    private static readonly IntKey Level = new(kKeyPrefix + "level", 1);
+    private static readonly IntKey StageId = new(kKeyPrefix + "stage_id", -1);
+    private static readonly IntKey StageLock = new(kKeyPrefix + "stage_lock", 60);
+    private static readonly IntKey StageMissionProgress = new(kKeyPrefix + "stage_mission_progress", 0);
+    private static readonly IntKey CharEquip = new(kKeyPrefix + "char_equip", 0);
+    private static readonly FlagKey Review = new(kKeyPrefix + "review", false);
+    private static readonly IntKey AwardIncome = new(kKeyPrefix + "award_income", 0);
 
     /// <summary>A new player's product levels by slot, where the mirror holds none.</summary>
     public int[] init_product_value = ProductSlots.DefaultLevels();

@@ -142,6 +142,16 @@ public sealed partial class UserManager
 
     public void SetFavoriteItem(int item_id, bool value) => Store.SetInt(FavoriteItemKey(item_id), value ? 1 : 0);
 
+    /// <summary>
+    /// A new account on the device: the memories of the one that was there go in one write, so that the new
+    /// account's stars come from the server alone; the device's options stay.
+    /// </summary>
+    public void ForgetAccount()
+    {
+        var forgotten = Store.DeleteWhere(AccountKeys.Holds);
+        Log.Info("A new account on the device: " + forgotten + " stored values of the last one forgotten");
+    }
+
     /// <summary>Deletes every key of the store, of every owner.</summary>
     public void Logout() => Store.DeleteAll();
 

@@ -3,8 +3,8 @@ using Platform.Objects;
 using Platform.Widgets;
 
 /// <summary>
-/// Takes the transfer code (the old device's id) on a new device; when the server moves the account here, the game
-/// starts again at the title, whose login then finds the moved account.
+/// Takes the transfer code the old device was issued, on a new device; when the server moves the account here, the device
+/// forgets the account it held and the game starts again at the title, whose login then finds the moved account.
 /// </summary>
 public sealed class DeviceChangePopup : CodeEntryPopup
 {
@@ -46,6 +46,7 @@ public sealed class DeviceChangePopup : CodeEntryPopup
             Hint(kNotRequested);
         else if (data.Has("transfer"))
         {
+            User.ForgetAccount();
             User.TakeAccessToken(data);
             OnClose();
             VNT.LoadScene(Constants.SCENE_START);

@@ -2,6 +2,7 @@ using Game.Tests.Lobby.Title;
 using Game.Tests.Support;
 using Platform.Headless;
 using Platform.Widgets;
+using static Game.Tests.Lobby.Account.AccountPopups;
 using static MenuScene;
 
 namespace Game.Tests.Lobby.Account;
@@ -78,20 +79,5 @@ public class AccountAgainstServerTests(LocalGameServer server) : IClassFixture<L
         Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the login did not finish");
         title.Driver.Boot(Constants.SCENE_MAP);
         return title.Driver;
-    }
-
-    private static T Open<T>(HeadlessDriver driver, PopupIndex index) where T : BasePopup
-    {
-        var lobby = driver.Engine.FindWithTag(kControllerTag)!.Get<MenuScene>()!;
-        lobby.StartPopup(index);
-        driver.RunFor(1.1);
-        return lobby.GetPopupGameObject(index)!.Get<T>()!;
-    }
-
-    private static void Enter(HeadlessDriver driver, PopupIndex index, string typed)
-    {
-        Open<CodeEntryPopup>(driver, index);
-        TextInput.Selected(driver.Engine)!.Type(typed);
-        driver.Tap(ScriptedLobby.PartOf(index, AccountPopupsBuilder.kOkButton));
     }
 }

@@ -1,5 +1,6 @@
 using Game.Tests.Lobby.Title;
 using Game.Tests.Support;
+using Platform.Device;
 using Platform.Headless;
 using Platform.Logging;
 using Platform.Net;
@@ -48,11 +49,21 @@ internal sealed class LobbyView
 
     public MenuScene Lobby => Driver.Engine.FindComponent<MenuScene>()!;
 
-    /// <summary>A device that logs in at the title against the server, chooses the first store and goes on to the lobby, which has started.</summary>
-    public static LobbyView EnterThroughTitle(LocalGameServer server, string deviceId, Func<IHttpTransport, IHttpTransport>? around = null)
+    /// <summary>
+    /// A device that logs in at the title against the server, chooses the first store and goes on to the lobby, which
+    /// has started; given the store of a game that ran on the device before, this is that game's restart.
+    /// </summary>
+    public static LobbyView EnterThroughTitle(LocalGameServer server, string deviceId, Func<IHttpTransport, IHttpTransport>? around = null,
+        IKeyValueStore? store = null)
     {
-        var title = new TitleView(server.StartGame(Constants.SCENE_START, out _, around));
+        var title = new TitleView(server.StartGame(Constants.SCENE_START, out _, around, store));
         title.Device.DeviceId = deviceId;
+        return FromTitle(title);
+    }
+
+    /// <summary>The running title's login reaches the prompt; a touch, the first store, and the lobby has started.</summary>
+    public static LobbyView FromTitle(TitleView title)
+    {
         Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the prompt never showed");
         title.Driver.TapAt(new(640, 360));
         Assert.True(title.Driver.RunUntil(() => title.Driver.Engine.Scenes.Current == Constants.SCENE_SELECT_STORE, 1), "the store choice never opened");
