@@ -70,6 +70,8 @@ public sealed partial class OptionPopup
         if (menuScene_ == null || !menuScene_.ReplyAccepted("resetRequest", reply.ReplyText, out _))
             return;
         Log.Info("The game data is reset");
+        // The account starts afresh: the device's stars and memories of its play would outshine the server's.
+        User.ForgetAccount();
         VNT.LoadScene(Constants.SCENE_START);
     }
 

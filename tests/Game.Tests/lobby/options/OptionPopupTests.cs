@@ -209,6 +209,9 @@ public class OptionPopupTests
     [InlineData("no reply", null)]
     public void A_reset_returns_to_the_title_only_when_the_server_accepted_it(string reply, string? loaded)
     {
+        var starKey = UserManager.StageScoreKey(0, 0);
+        lobby.Driver.Engine.Store.SetInt(starKey, 3);
+        ScriptedLobby.User.optionSound = false;
         var loads = new List<string>();
         lobby.Driver.Engine.Scenes.Loaded += loads.Add;
         lobby.Open(PopupIndex.kPopupOption);
@@ -223,6 +226,8 @@ public class OptionPopupTests
         Assert.Equal(loaded == null ? [] : [loaded], loads);
         if (loaded == null)
             Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorUnknown), lobby.Message);
+        // Only an accepted reset forgets the account's stars; the options are the device's either way.
+        Assert.Equal((loaded == null ? 3 : -1, 0), (Stored(starKey), Stored("sound_enabled")));
     }
 
     [Fact]
