@@ -1,6 +1,6 @@
-using System.Globalization;
 using Game.Tests.Lobby.Hub;
 using Game.Tests.Support;
+using Platform.Net;
 using Platform.Widgets;
 using Restaurant.Server.Persistence;
 using Restaurant.Server.Rules;
@@ -12,8 +12,8 @@ namespace Game.Tests.Shop;
 /// <summary>
 /// Every purchase and prize that the network-error box may send again, against the real local game server: the
 /// server carries the request out, its reply is lost (the game is told it timed out), and OK on the box sends the
-/// same request again. It is charged and granted once, and the game shows what the server holds. A purchase whose
-/// box is declined instead is never bought again unseen.
+/// same request again. It is charged and granted once, and the game shows what the server holds. A box declined
+/// instead leaves the player unknown: the lobby asks the server and shows its answer before any purchase goes out.
 /// </summary>
 public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<LocalGameServer>
 {
@@ -21,13 +21,17 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
     private const int kStage = 3;
     /// <summary>A stage with another spin price, chosen while the box is up.</summary>
     private const int kOtherStage = 44;
+    /// <summary>The drinks one pack brings.</summary>
+    private const int kPackDrinks = 5;
+    /// <summary>The request by which the lobby asks the server about the player.</summary>
+    private const string kQuestion = "rankingRequest.php";
 
     /// <summary>
     /// One kind of request: its file; what starts it in the lobby; what the player does while the box is up; when
     /// its reply has been taken; the gold, diamonds and hearts it moves; where the server keeps what it grants,
     /// that amount as the server and as the game hold it, with how much one purchase adds; the message the lobby
-    /// shows once it is taken; and, for a purchase, the press again after the box was declined, which is handed
-    /// the player as the server holds it then, and whether that press buys it a second time.
+    /// shows once it is taken; how the player leaves the dialog or popup it was started from; and, for an
+    /// upgrade, the level its dialog offers.
     /// </summary>
     internal sealed record Kind(
         string File,
@@ -39,8 +43,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         int Grant = 0,
         Action<Lobby>? Meanwhile = null,
         StringData.ID? Message = null,
-        Action<Lobby, PlayerRecord>? PressAgain = null,
-        bool BoughtTwice = false);
+        Action<Lobby>? Leave = null,
+        Func<Lobby, int>? Offered = null);
 
     /// <summary>The lobby of a new player on the real server, the upgrade view and the roulettes at hand.</summary>
     internal sealed class Lobby(LobbyView view)
@@ -91,12 +95,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             lobby => !UpgradeView.Of(lobby.View).Shown(UpgradeStoreNames.kEquipPopup),
             _ => (ProductPrices.kFryGold[1], ProductPrices.kFryCash[1], 0),
             p => p.ProductLevel(0, 0), () => User.product_id1[0], 1,
-            PressAgain: (lobby, _) =>
-            {
-                var view = UpgradeView.Of(lobby.View);
-                Assert.Equal(VNT.ToCommaString(ProductPrices.kFryGold[1]), view.Text(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kGold + "/" + UpgradePurchaseDialog.kCosts));
-                view.Tap(UpgradeStoreNames.kEquipPopup + "/" + UpgradePurchaseDialog.kUpgradeButton);
-            }),
+            Leave: lobby => UpgradeView.Of(lobby.View).Equip.OnClose(),
+            Offered: lobby => UpgradeView.Of(lobby.View).Equip.level_offered),
         ["staff hire"] = new("upgradeProductRequest.php",
             lobby =>
             {
@@ -108,7 +108,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             lobby => !UpgradeView.Of(lobby.View).Shown(UpgradeStoreNames.kHirePopup),
             _ => (ProductPrices.kCharacterGold[0], ProductPrices.kCharacterCash[0], 0),
             p => p.ProductLevel(0, ProductSlots.kStaffSlot), () => User.product_id1[ProductSlots.kStaffSlot], 1,
-            PressAgain: (lobby, _) => UpgradeView.Of(lobby.View).Tap(UpgradeStoreNames.kHirePopup + "/" + UpgradePurchaseDialog.kUpgradeButton)),
+            Leave: lobby => UpgradeView.Of(lobby.View).Hire.OnClose(),
+            Offered: lobby => UpgradeView.Of(lobby.View).Hire.level_offered),
         ["item pack"] = new("equipItemBuyRequest.php",
             lobby =>
             {
@@ -117,21 +118,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             },
             _ => User.item_energy_drink > 0,
             _ => (0, ItemPacks.rows[ItemPacks.kEnergyDrink].Price, 0),
-            p => p.EnergyDrinks, () => User.item_energy_drink, 5,
-            PressAgain: (lobby, held) =>
-            {
-                // The view asks what the server holds and shows it before the pack can be pressed again.
-                var view = UpgradeView.Of(lobby.View);
-                Assert.True(LocalGameServer.Await(view.Driver, () => view.Shown(UpgradeStoreNames.kEnergyDrink)), "the pack was never offered again");
-                // The held amounts are written in the view's next frame step.
-                view.Driver.Step();
-                Assert.Equal((VNT.ToCommaString(held.Cash), VNT.ToCommaString(held.Gold), held.EnergyDrinks.ToString(CultureInfo.InvariantCulture)),
-                    (view.Text(UpgradeStoreNames.kCash + "/" + UpgradeStoreNames.kLabel), view.Text(UpgradeStoreNames.kGold + "/" + UpgradeStoreNames.kLabel),
-                        view.Text(UpgradeStoreNames.kEnergyDrink + "/" + UpgradeStoreNames.kLabelCount)));
-                view.Tap(UpgradeStoreNames.kEnergyDrink);
-                lobby.View.PressBox(kConfirmBoxPath, kBoxOk);
-            },
-            BoughtTwice: true),
+            p => p.EnergyDrinks, () => User.item_energy_drink, kPackDrinks,
+            Leave: lobby => lobby.View.Lobby.ButtonMenuWindow()),
         ["roulette slot for diamonds"] = new("itemRequest.php",
             lobby =>
             {
@@ -140,7 +128,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
                 lobby.Roulettes.PressConfirm();
             },
             _ => User.buyPrevItem >= 0,
-            lobby => (0, lobby.Roulettes.Gamble.spinDiaCost[lobby.Slot], 0)),
+            lobby => (0, lobby.Roulettes.Gamble.spinDiaCost[lobby.Slot], 0),
+            Leave: CloseItemRoulette),
         ["roulette slot for hearts"] = new("itemUseHeartRequest.php",
             lobby =>
             {
@@ -151,7 +140,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
                 lobby.Roulettes.PressConfirm();
             },
             _ => User.buyPrevItem >= 0,
-            _ => (0, 0, PreStageItems.HeartPrice(1))),
+            _ => (0, 0, PreStageItems.HeartPrice(1)),
+            Leave: CloseItemRoulette),
         ["gold spin"] = new("spinRequest.php",
             lobby =>
             {
@@ -160,7 +150,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             },
             lobby => lobby.Roulettes.Shows(kItemRoulette + "GambleButton"),
             _ => (SpinPrices.Gold(kStage), 0, 0),
-            Meanwhile: _ => User.saveStageId = kOtherStage),
+            Meanwhile: _ => User.saveStageId = kOtherStage,
+            Leave: CloseItemRoulette),
         ["free diamond prize"] = new("freeDiaAwardRequest.php",
             lobby =>
             {
@@ -171,7 +162,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
                 lobby.View.Driver.RunFor(3.1);
             },
             lobby => lobby.Roulettes.Reward.Object.ActiveSelf,
-            lobby => (0, -lobby.Roulettes.Free.list[lobby.Roulettes.Free.spinGiftIndex]!.value, 0)),
+            lobby => (0, -lobby.Roulettes.Free.list[lobby.Roulettes.Free.spinGiftIndex]!.value, 0),
+            Leave: lobby => lobby.Roulettes.Free.ButtonClose()),
         ["free gift"] = new("freegift",
             lobby => lobby.View.Driver.Tap(Constants.SCENE_MAP + "/" + kTopLeft + "/FreeGift"),
             lobby => lobby.View.PopupOpen(PopupIndex.kPopupGambleResult),
@@ -184,24 +176,24 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             },
             lobby => !lobby.Coupon.Object.ActiveSelf,
             _ => (-LocalGameServer.CouponGold, 0, 0),
-            Message: StringData.ID.kStringCouponSuccess),
+            Message: StringData.ID.kStringCouponSuccess,
+            Leave: lobby => lobby.Coupon.ButtonClose()),
         ["invite code"] = new("applinkcheck.php",
             lobby => lobby.Enter(lobby.Invite, LocalGameServer.InviteCode),
             lobby => !lobby.Invite.Object.ActiveSelf,
             _ => (-LocalGameServer.InviteGold, 0, 0),
-            Message: StringData.ID.kStringNewMessage),
+            Message: StringData.ID.kStringNewMessage,
+            Leave: lobby => lobby.Invite.ButtonClose()),
     };
 
     public static TheoryData<string> KindNames => [.. Kinds.Keys];
-
-    public static TheoryData<string> PurchaseNames => [.. Kinds.Where(kind => kind.Value.PressAgain != null).Select(kind => kind.Key)];
 
     [Theory]
     [MemberData(nameof(KindNames))]
     public void A_request_whose_reply_was_lost_is_carried_out_once_when_ok_sends_it_again(string name)
     {
         var kind = Kinds[name];
-        var (lobby, device, before) = StartAndLoseTheReply(kind);
+        var (lobby, device, before, _) = StartAndLoseTheReply(kind);
         var driver = lobby.View.Driver;
         kind.Meanwhile?.Invoke(lobby);
         driver.RunFor(0.6);
@@ -218,37 +210,102 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         Assert.Equal(kind.Message is { } message ? GameManager.GetString(message) : null, lobby.View.Message);
     }
 
+    /// <summary>Each kind, its box declined, with its dialog or popup left or kept open.</summary>
+    public static TheoryData<string, bool> DeclinedKinds
+    {
+        get
+        {
+            var cases = new TheoryData<string, bool>();
+            foreach (var (name, kind) in Kinds)
+            {
+                cases.Add(name, false);
+                if (kind.Leave != null)
+                    cases.Add(name, true);
+            }
+            return cases;
+        }
+    }
+
     /// <summary>
-    /// The box is declined (キャンセル) and the purchase pressed again. An upgrade or a hire names the level shown,
-    /// which the server sold already: it is answered with that level and charged once, and the game shows it. An item
-    /// pack, which may be bought twice, first shows the server's diamonds, gold and items; the press again buys a second.
+    /// The box is declined (キャンセル), and the dialog or popup left or kept: the lobby asks the server about the
+    /// player and shows its gold, diamonds, hearts and what the request granted; an upgrade's dialog kept open
+    /// offers the level after the server's.
     /// </summary>
     [Theory]
-    [MemberData(nameof(PurchaseNames))]
-    public void A_purchase_whose_reply_was_lost_and_whose_box_was_declined_is_never_bought_again_unseen(string name)
+    [MemberData(nameof(DeclinedKinds))]
+    public void A_request_whose_reply_was_lost_and_whose_box_was_declined_leaves_the_lobby_showing_the_server(string name, bool leave)
     {
         var kind = Kinds[name];
-        var (lobby, device, before) = StartAndLoseTheReply(kind);
+        var (lobby, device, before, _) = StartAndLoseTheReply(kind);
         var driver = lobby.View.Driver;
-        var held = kind.Held!;
         lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
-        var first = server.PlayerOf(device)!;
-        Assert.Equal(held(before) + kind.Grant, held(first));
-        kind.PressAgain!(lobby, first);
-        var times = kind.BoughtTwice ? 2 : 1;
-        Assert.True(LocalGameServer.Await(driver, () => kind.Done(lobby) && kind.Shown!() >= held(before) + times * kind.Grant), "the press again was not answered as accepted");
+        if (leave)
+            kind.Leave!(lobby);
+        Assert.True(LocalGameServer.Await(driver, () => !User.HoldingsUnknown), "the lobby never took the server's answer about the player");
         driver.RunFor(0.6);
 
         var after = server.PlayerOf(device)!;
-        var (gold, cash, hearts) = kind.Moves(lobby);
-        Assert.Equal((before.Gold - times * gold, before.Cash - times * cash, before.Heart - times * hearts, held(before) + times * kind.Grant),
-            (after.Gold, after.Cash, after.Heart, held(after)));
-        Assert.Equal((after.Gold, after.Cash, held(after)), (User.gold, User.cash, kind.Shown!()));
-        Assert.Null(lobby.View.Message);
+        Assert.Equal((after.Gold, after.Cash, after.Heart), (User.gold, User.cash, User.heart));
+        if (kind.Held is { } held)
+            Assert.Equal((held(before) + kind.Grant, held(after)), (held(after), kind.Shown!()));
+        if (kind.Offered is { } offered && !leave)
+            Assert.Equal(kind.Held!(after) + 1, offered(lobby));
+        Assert.Null(lobby.View.Confirm);
     }
 
+    /// <summary>How the question about the player fails: no answer, an HTTP error, a refusal, a reply that is no player.</summary>
+    public static TheoryData<string> QuestionFailures => [.. Failures.Keys];
+
+    private static readonly Dictionary<string, HttpOutcome> Failures = new()
+    {
+        ["lost"] = HttpOutcome.Failure(TransferFailures.TimedOut),
+        ["http 500"] = HttpOutcome.Reply(500, "{\"status\":0}"),
+        ["refused"] = HttpOutcome.Reply(200, "{\"status\":-1}"),
+        ["unreadable"] = HttpOutcome.Reply(200, "<html>busy</html>"),
+        ["no player"] = HttpOutcome.Reply(200, "{\"status\":0}"),
+    };
+
+    /// <summary>
+    /// An item pack's box declined, and the question about the player failing: the network box shows, and its
+    /// decline leaves the player unknown. The pack's press then asks again and shows the answer in place of buying;
+    /// only the press after that buys, over the server's values.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(QuestionFailures))]
+    public void A_failed_question_about_the_player_shows_the_network_box_and_no_press_buys_before_an_answer(string failure)
+    {
+        var kind = Kinds["item pack"];
+        var (lobby, device, before, lost) = StartAndLoseTheReply(kind);
+        var driver = lobby.View.Driver;
+        var view = UpgradeView.Of(lobby.View);
+        lost.ReplaceNextReplyOf(kQuestion, Failures[failure]);
+        driver.RunFor(0.6);
+        lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.True(LocalGameServer.Await(driver, () => lost.Lost == 2 && lobby.View.Confirm == GameManager.GetString(StringData.ID.kStringErrorNetwork)), "the failed question showed no network box");
+        driver.RunFor(0.6);
+        lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.True(User.HoldingsUnknown);
+        Assert.True(LocalGameServer.Await(driver, () => view.Shown(UpgradeStoreNames.kEnergyDrink)), "the pack was never offered again");
+
+        view.Tap(UpgradeStoreNames.kEnergyDrink);
+        Assert.True(LocalGameServer.Await(driver, () => !User.HoldingsUnknown), "the press did not ask about the player");
+        driver.RunFor(0.6);
+        var first = server.PlayerOf(device)!;
+        Assert.Equal((before.Cash - ItemPacks.rows[ItemPacks.kEnergyDrink].Price, before.EnergyDrinks + kPackDrinks), (first.Cash, first.EnergyDrinks));
+        Assert.Equal((first.Cash, first.EnergyDrinks), (User.cash, User.item_energy_drink));
+        Assert.Equal(VNT.ToCommaString(first.Cash), view.Text(UpgradeStoreNames.kCash + "/" + UpgradeStoreNames.kLabel));
+        Assert.Null(lobby.View.Confirm);
+
+        view.Tap(UpgradeStoreNames.kEnergyDrink);
+        lobby.View.PressBox(kConfirmBoxPath, kBoxOk);
+        Assert.True(LocalGameServer.Await(driver, () => User.item_energy_drink == first.EnergyDrinks + kPackDrinks), "the press over the server's values bought nothing");
+        Assert.Equal(first.EnergyDrinks + kPackDrinks, server.PlayerOf(device)!.EnergyDrinks);
+    }
+
+    private static void CloseItemRoulette(Lobby lobby) => lobby.Roulettes.Gamble.ButtonClose();
+
     /// <summary>A new player's lobby; the kind is started there, and its reply, after the server carried it out, is lost.</summary>
-    private (Lobby Lobby, string Device, PlayerRecord Before) StartAndLoseTheReply(Kind kind)
+    private (Lobby Lobby, string Device, PlayerRecord Before, LostReplyTransport Lost) StartAndLoseTheReply(Kind kind)
     {
         var lost = new LostReplyTransport();
         var device = "lost-reply-" + Guid.NewGuid().ToString("N");
@@ -259,7 +316,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         kind.Start(lobby);
         Assert.True(LocalGameServer.Await(lobby.View.Driver, () => lobby.View.Confirm == GameManager.GetString(StringData.ID.kStringErrorNetwork)), "no network-error box");
         Assert.Equal(1, lost.Lost);
-        return (lobby, device, before);
+        return (lobby, device, before, lost);
     }
 
     /// <summary>A new device's lobby on the first store, the day's attendance sheet closed.</summary>

@@ -154,8 +154,8 @@ public class UpgradeRequestTests
 
     /// <summary>
     /// A declined pack brings the buttons back at once. A declined retry leaves it unknown whether the pack was
-    /// bought: the view asks for the player (the current store's first stage board) and takes no press until the
-    /// answer, and a failure of that asks again.
+    /// bought: the lobby asks for the player (the current store's first stage board), the view's buttons stay
+    /// hidden until the answer, and a failure of that asks again.
     /// </summary>
     [Theory]
     [InlineData(StoreType.kZorni, "Zorni")]
@@ -187,7 +187,7 @@ public class UpgradeRequestTests
         view.Driver.RunFor(31);
         Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Lobby.Confirm);
         Assert.False(view.Shown(UpgradeStoreNames.kEnergyDrink));
-        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0, \"cash\": 25, \"tue_stage_id\": 5}"));
+        transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0, \"gold\": 100, \"cash\": 25, \"heart\": 5, \"tue_stage_id\": 5}"));
         view.Lobby.PressBox(kConfirmBoxPath, kBoxOk);
 
         Assert.EndsWith("/rankingRequest.php", LastAddress);

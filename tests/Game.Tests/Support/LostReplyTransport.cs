@@ -4,15 +4,16 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// Passes every request on; the next request to a chosen file reaches the server and is carried out there, but its
-/// reply is lost: the game is told the request timed out.
+/// reply is lost (the game is told the request timed out) or replaced by one the test gives.
 /// </summary>
 public sealed class LostReplyTransport
 {
     private readonly object gate = new();
     private string? file_;
+    private HttpOutcome? outcome_;
     private int lost_;
 
-    /// <summary>How many replies were lost so far.</summary>
+    /// <summary>How many replies were lost or replaced so far.</summary>
     public int Lost
     {
         get
@@ -23,24 +24,27 @@ public sealed class LostReplyTransport
     }
 
     /// <summary>The reply to the next request whose address ends in "/" and the file name is lost.</summary>
-    public void LoseNextReplyOf(string file)
+    public void LoseNextReplyOf(string file) => ReplaceNextReplyOf(file, HttpOutcome.Failure(TransferFailures.TimedOut));
+
+    /// <summary>The game is given <paramref name="outcome"/> for the next request to the file, which the server carries out.</summary>
+    public void ReplaceNextReplyOf(string file, HttpOutcome outcome)
     {
         lock (gate)
-            file_ = "/" + file;
+            (file_, outcome_) = ("/" + file, outcome);
     }
 
     /// <summary>For <see cref="LocalGameServer.StartGame(string, out OverheardTransport, Func{IHttpTransport, IHttpTransport}?, Platform.Device.IKeyValueStore?)"/>.</summary>
     public IHttpTransport Around(IHttpTransport inner) => new Wrapper(this, inner);
 
-    private bool TakeLoss(string address)
+    private HttpOutcome? TakeReplacement(string address)
     {
         lock (gate)
         {
             if (file_ == null || !address.EndsWith(file_, StringComparison.Ordinal))
-                return false;
+                return null;
             file_ = null;
             lost_++;
-            return true;
+            return outcome_;
         }
     }
 
@@ -49,7 +53,7 @@ public sealed class LostReplyTransport
         public async Task<HttpOutcome> SendAsync(OutgoingHttpRequest request, CancellationToken cancellation)
         {
             var outcome = await inner.SendAsync(request, cancellation);
-            return owner.TakeLoss(request.Address) ? HttpOutcome.Failure(TransferFailures.TimedOut) : outcome;
+            return owner.TakeReplacement(request.Address) ?? outcome;
         }
     }
 }

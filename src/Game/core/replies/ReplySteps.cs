@@ -17,17 +17,24 @@ internal static class ReplySteps
     /// <summary>The key of the server's stars, per stage of the store.</summary>
     public const string kStarTable = "stage_scores";
 
+    private const string kGold = "gold";
+    private const string kCash = "cash";
+    private const string kHeart = "heart";
+
+    /// <summary>Whether the reply carries the player's holdings, as every reply about the player does.</summary>
+    public static bool HoldsPlayer(JsonItem reply) => reply[kGold] != null && reply[kCash] != null && reply[kHeart] != null;
+
     public static readonly Action<UserManager, JsonItem>[] InOrder =
     [
         Text("nick", (u, v) => u.nick = v),
         Int("level", (u, v) => u.level = v),
         Int("exp", (u, v) => u.exp = v),
-        Int("gold", (u, v) => (u.gold, u.ui_gold) = (v, 0)),
+        Int(kGold, (u, v) => (u.gold, u.ui_gold) = (v, 0)),
         Int("point", (u, v) => u.point = v),
         Int("magic_capsule", (u, v) => u.magic_capsule = v),
-        Int("cash", (u, v) => (u.cash, u.ui_cash) = (v, 0)),
+        Int(kCash, (u, v) => (u.cash, u.ui_cash) = (v, 0)),
         Int("pcash", (u, v) => (u.daily_free_cash, u.pcash) = (v, 0)),
-        Int("heart", (u, v) => u.heart = v),
+        Int(kHeart, (u, v) => u.heart = v),
         Int("heart_regen_starts_at", (u, v) => u.heart_regen_starts_at = v),
         Int("cash_gamble_ticket", (u, v) => u.cash_gamble_ticket = v),
         Int("point_gamble_ticket", (u, v) => u.point_gamble_ticket = v),

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Platform.Logging;
 using Platform.Net;
 using Vantelo;
@@ -37,6 +38,9 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     // Set by a completion callback for the reply it is handed; read once that callback has returned.
     private bool keepForRetry_;
 
+    // Each retry action handed out, with the request it sends, for as long as someone holds the action.
+    private readonly ConditionalWeakTable<Action, ServerRequest> issued_ = new();
+
     private static UserManager User => Singleton<UserManager>.Instance!;
 
     public void Retry() => Retry(retry);
@@ -53,6 +57,9 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     }
 
     public void ResetCallback() => retry = null;
+
+    /// <summary>Whether the retry action (one that <see cref="Reporting"/> or <see cref="retry"/> gave) sends a request that charges or grants.</summary>
+    public bool ChargesOrGrants(Action? request) => request != null && issued_.TryGetValue(request, out var sent) && sent.ChargesOrGrants;
 
     /// <summary>Forgets the request when it is the remembered one; a newer request stays remembered.</summary>
     public void ResetCallback(Action? request)
@@ -75,6 +82,7 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     {
         Action? again = null;
         again = () => Send(request, again!, onComplete, onError);
+        issued_.Add(again, request);
         again();
     }
 

@@ -39,5 +39,11 @@ public sealed record ServerRequest(string Endpoint, HttpForm? Form = null)
     /// <summary>The login logs the (masked) account key when sending, and the reply or the error when done.</summary>
     public bool Traced { get; init; }
 
+    /// <summary>
+    /// The request charges the player or grants something: given up without its reply, it leaves the game not
+    /// knowing what the player holds.
+    /// </summary>
+    public bool ChargesOrGrants { get; init; }
+
     public byte[] Body => (Form ?? new HttpForm()).Encode();
 }

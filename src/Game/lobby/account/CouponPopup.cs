@@ -35,7 +35,8 @@ public sealed class CouponPopup : CodeEntryPopup
 
     protected override void Send(string typed)
     {
-        if (TypedText.Length(typed) > kShortestIgnored)
+        // The coupon grants: while the player is unknown, the lobby asks first.
+        if (TypedText.Length(typed) > kShortestIgnored && menuScene_?.PlayerKnownElseAsk() != false)
             Server.RequestCoupon(typed, OnRequestCouponComplete, OnRequestError);
     }
 

@@ -25,10 +25,11 @@ public sealed class InviteCodePopup : CodeEntryPopup
 
     protected override void Send(string typed)
     {
-        if (TypedText.Length(typed) == kCodeLength)
-            Server.FirstAppRequest(typed, OnFirstAppRequestComplete, OnRequestError);
-        else
+        if (TypedText.Length(typed) != kCodeLength)
             Hint(Game.koreanLang ? kWrongLength : kWrongLengthEn);
+        // The gift is granted: while the player is unknown, the lobby asks first.
+        else if (menuScene_?.PlayerKnownElseAsk() != false)
+            Server.FirstAppRequest(typed, OnFirstAppRequestComplete, OnRequestError);
     }
 
     public void OnFirstAppRequestComplete(HttpRequest reply)

@@ -81,6 +81,8 @@ public sealed class UserInterface : Component
             menuScene?.MessageBox(StringData.ID.kStringVisitTomorrow);
             return;
         }
+        if (menuScene?.PlayerKnownElseAsk() == false)
+            return;
         Singleton<ServerManager>.Instance!.RequestFreeGift(OnFreeGiftComplete, () => menuScene?.RetryConfirmBox());
     }
 

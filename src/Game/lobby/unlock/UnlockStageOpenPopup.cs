@@ -110,7 +110,7 @@ public sealed class UnlockStageOpenPopup : BasePopup
 
     private void Offer(bool tooFew, StringData.ID shortMessage, MenuScene.PopupIndex shop, int usingDia, StringData.ID confirm)
     {
-        if (!IsTouchable() || menuScene_ is not { } lobby)
+        if (!IsTouchable() || menuScene_ is not { } lobby || !lobby.PlayerKnownElseAsk())
             return;
         if (tooFew)
         {

@@ -8,9 +8,6 @@ using Platform.Objects;
 /// </summary>
 public sealed partial class UpgradeStoreManager
 {
-    // Every store has a first stage.
-    private const int kHeldBoardStage = 0;
-
     public void ClickPurchaseGiftBoxButton()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
@@ -23,10 +20,13 @@ public sealed partial class UpgradeStoreManager
         ButtonBuyConfirm(ItemPacks.kEnergyDrink);
     }
 
-    /// <summary>Too few diamonds: the message and the diamond shop, no request; else the question, with the buttons hidden.</summary>
+    /// <summary>
+    /// While the player is unknown, the lobby asks first; too few diamonds: the message and the diamond shop, no
+    /// request; else the question, with the buttons hidden.
+    /// </summary>
     public void ButtonBuyConfirm(int pack)
     {
-        if (pack < 0 || pack >= ItemPacks.rows.Length || Lobby(this) is not { } lobby)
+        if (pack < 0 || pack >= ItemPacks.rows.Length || Lobby(this) is not { } lobby || !lobby.PlayerKnownElseAsk())
             return;
         var (_, price, text) = ItemPacks.rows[pack];
         if (User.diamond < price)
@@ -68,52 +68,17 @@ public sealed partial class UpgradeStoreManager
     }
 
     /// <summary>
-    /// The network-error question: OK sends the purchase again; a decline leaves it unknown whether the pack was
-    /// bought, so the view asks the server what the player holds before it takes another press.
+    /// The network-error question: OK sends the purchase again; its decline leaves the buttons hidden until the lobby
+    /// has asked the server about the player.
     /// </summary>
     public void OnItemRequestError()
     {
-        if (Lobby(this) is not { } lobby)
-        {
-            Log.Warning("equipItemBuyRequest failed outside the lobby");
-            ReloadUpgradeObjectAndButton();
-            return;
-        }
-        lobby.RetryConfirmBox(Singleton<ServerManager>.Instance!.Reporting, AskWhatIsHeld);
-    }
-
-    /// <summary>
-    /// Asks for the player while the view's buttons stay hidden and the loading indicator shows. The current store's
-    /// first stage board is the lobby's request that reads the player and changes nothing on the server.
-    /// </summary>
-    public void AskWhatIsHeld()
-    {
-        HideAllUpgradeButton();
-        Singleton<ServerManager>.Instance!.RankingRequest(kHeldBoardStage, OnHeldComplete, OnHeldError);
-    }
-
-    /// <summary>The player as the server holds it, shown with the buttons back; a refusal shows its message and the model stays.</summary>
-    public void OnHeldComplete(HttpRequest reply)
-    {
         if (Lobby(this) is { } lobby)
         {
-            lobby.ShowLoading(false);
-            if (lobby.ReplyAccepted("rankingRequest", reply.ReplyText, out var data))
-                User.ParsingUserData(data);
-        }
-        ReloadUpgradeObjectAndButton();
-        RewriteItemCounts();
-    }
-
-    /// <summary>No answer: the network-error box asks again; its decline brings the buttons back over the model as it is.</summary>
-    public void OnHeldError()
-    {
-        if (Lobby(this) is not { } lobby)
-        {
-            ReloadUpgradeObjectAndButton();
+            lobby.RetryConfirmBox();
             return;
         }
-        lobby.ShowLoading(false);
-        lobby.RetryConfirmBox(Singleton<ServerManager>.Instance!.Reporting, ReloadUpgradeObjectAndButton);
+        Log.Warning("equipItemBuyRequest failed outside the lobby");
+        ReloadUpgradeObjectAndButton();
     }
 }

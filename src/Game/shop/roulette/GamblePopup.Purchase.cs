@@ -14,9 +14,12 @@ public sealed partial class GamblePopup
     public void ButtonGetUseDia_6() => ButtonGetUseDia(6);
     public void ButtonGetUseDia_7() => ButtonGetUseDia(7);
 
+    /// <summary>A slot's purchase; while the player is unknown, the lobby asks first.</summary>
     public void ButtonGetUseDia(int slot)
     {
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
+        if (menuScene_?.PlayerKnownElseAsk() == false)
+            return;
         ButtonBuyConfirm(slot);
     }
 

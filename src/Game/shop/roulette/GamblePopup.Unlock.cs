@@ -11,9 +11,12 @@ public sealed partial class GamblePopup
         useGold?.SetActive(false);
     }
 
+    /// <summary>The spin paid with gold; while the player is unknown, the lobby asks first.</summary>
     public void ButtonGetUseGold()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
+        if (menuScene_?.PlayerKnownElseAsk() == false)
+            return;
         if (User.gold < spinCost)
         {
             menuScene_?.MessageBox(StringData.ID.kStringNotEnoughGold);

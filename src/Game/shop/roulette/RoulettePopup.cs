@@ -65,9 +65,10 @@ public abstract class RoulettePopup : BasePopup
         OnVideoButton();
     }
 
+    /// <summary>The spin, whose prize the server grants; while the player is unknown, the lobby asks first.</summary>
     public void ButtonGamble()
     {
-        if (!IsTouchable())
+        if (!IsTouchable() || menuScene_?.PlayerKnownElseAsk() == false)
             return;
         touch_enabled_ = false;
         Sound.PlaySound(SoundData.ID.kSoundButton, false);

@@ -78,12 +78,15 @@ public abstract class UpgradePurchaseDialog : UpgradeViewDialog
     }
 
     /// <summary>
-    /// Sends the upgrade of the pending product to the level shown. A press after a lost reply names that level
-    /// again, so a server that has sold it already answers with the level reached and charges nothing.
+    /// Sends the upgrade of the pending product to the level shown; while the player is unknown, the lobby asks
+    /// first. A press after a lost reply names that level again, so a server that has sold it already answers with
+    /// the level reached and charges nothing.
     /// </summary>
     public void ButtonUpgrade()
     {
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
+        if (UpgradeStoreManager.Lobby(this)?.PlayerKnownElseAsk() == false)
+            return;
         Singleton<ServerManager>.Instance!.UpgradeEquip(product_id, level_offered, OnUpgradeEquipRequestComplete, OnUpgradeEquipRequestError);
     }
 

@@ -52,9 +52,8 @@ public sealed partial class UpgradeStoreManager
         if (data != null)
         {
             Log.Info("source NAME = " + data.name);
-            m_oPopUpUpgrade?.SetActive(true);
             Sound.PlaySound(SoundData.ID.kSoundButton, false);
-            m_oPopUpUpgrade?.Get<UpgradeEquipPopup>()?.Init(data.name, data.gold, data.cash);
+            OpenEquipDialog(data);
         }
         HideAllUpgradeButton();
     }
@@ -64,8 +63,20 @@ public sealed partial class UpgradeStoreManager
     {
         if (!characterPurchaseOn)
             return;
-        var level = User.product_id[ProductSlots.kStaffSlot];
         Sound.PlaySound(SoundData.ID.kSoundButton, false);
+        OpenHireDialog();
+    }
+
+    private void OpenEquipDialog(upgradeButtonData data)
+    {
+        m_oPopUpUpgrade?.SetActive(true);
+        m_oPopUpUpgrade?.Get<UpgradeEquipPopup>()?.Init(data.name, data.gold, data.cash);
+        HideAllUpgradeButton();
+    }
+
+    private void OpenHireDialog()
+    {
+        var level = User.product_id[ProductSlots.kStaffSlot];
         Log.Info("CHARACTER INDEX = " + level);
         if (level + 1 < MAX_CHARACTER)
         {

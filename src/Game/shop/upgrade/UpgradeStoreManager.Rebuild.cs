@@ -37,6 +37,25 @@ public sealed partial class UpgradeStoreManager
         ReloadUpgradeObjectAndButton();
     }
 
+    /// <summary>
+    /// The lobby asked the server about the player: the view is rebuilt from the model, and an open purchase dialog
+    /// offers the product's level now, or closes when there is none left to buy.
+    /// </summary>
+    public void ShowHoldings()
+    {
+        var equip = m_oPopUpUpgrade is { ActiveSelf: true } ? m_oPopUpUpgrade.Get<UpgradeEquipPopup>() : null;
+        var hiring = m_oPopUpUpgradeCharacter is { ActiveSelf: true } || m_oPopUpShowCharacter is { ActiveSelf: true };
+        foreach (var dialog in new[] { m_oPopUpUpgrade, m_oPopUpUpgradeCharacter, m_oPopUpShowCharacter })
+            dialog?.SetActive(false);
+        BackAgainFromUpgradeWindow();
+        RewriteItemCounts();
+        var product = equip == null ? null : ProductSlots.rows[equip.product_id].Name;
+        if (upgradeButtonList.FirstOrDefault(data => data.name == product) is { } offer)
+            OpenEquipDialog(offer);
+        else if (hiring)
+            OpenHireDialog();
+    }
+
     private long rebuiltInFrame_ = -1;
 
     private static int PairsLaidOut => Math.Min(MAX_TABLE, User.upgradeChairCount + 1);

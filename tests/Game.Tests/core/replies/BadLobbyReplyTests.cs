@@ -67,6 +67,14 @@ public class BadLobbyReplyTests
 
         if (view.Confirm != null)
             view.PressBox(kConfirmBoxPath, kBoxCancel);
+        if (view.User.HoldingsUnknown)
+        {
+            // A declined request that charges or grants: the lobby asks about the player, of the same bad server.
+            view.Driver.RunFor(answer == null ? 31 : 1.5);
+            Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
+            view.PressBox(kConfirmBoxPath, kBoxCancel);
+            Assert.Equal(before, Holdings(view));
+        }
         if (view.Message != null)
             view.PressBox(kMessageBoxPath, kBoxOk);
         Assert.Equal((null, null), (view.Message, view.Confirm));

@@ -67,13 +67,13 @@ public class BoxTests
     {
         var server = Singleton<ServerManager>.Instance!;
         transport.Responder = _ => Platform.Net.HttpOutcome.Failure("no route");
-        view.Lobby.AppLinkInvite();
+        server.LoadRanking(null, view.Lobby.RetryConfirmBox);
         view.Driver.Step(3);
         Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
 
         view.PressBox(kConfirmBoxPath, kBoxOk);
         view.Driver.Step(3);
-        Assert.Equal(2, transport.Transfers.Count(t => t.Request.Address.EndsWith("applinkbonus.php")));
+        Assert.Equal(2, transport.Transfers.Count(t => t.Request.Address.EndsWith("loadRanking.php")));
         Assert.NotNull(view.Confirm);
 
         view.PressBox(kConfirmBoxPath, kBoxCancel);
