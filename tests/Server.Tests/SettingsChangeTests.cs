@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.Versioning;
 using System.Text.Json;
 using Restaurant.Server.Handlers;
 using Restaurant.Server.Rules;
 using Restaurant.Server.Tests.Support;
+using static Restaurant.Server.Tests.Support.Condition;
 using Web.Tests.Support;
 
 namespace Restaurant.Server.Tests;
@@ -20,7 +20,6 @@ public sealed class SettingsChangeTests
 {
     private const string Refused = "Settings change refused";
     private const string SettingsFile = "appsettings.json";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     /// <summary>The settings file's own body limit, below the default: a body between the two shows which is in force.</summary>
     private const int BodyLimit = 2048;
     private static readonly string BodyBetweenTheLimits = new('a', 3000);
@@ -235,17 +234,4 @@ public sealed class SettingsChangeTests
     /// <summary>The host environment the server process runs in, which names its second settings file.</summary>
     private static string EnvironmentName() =>
         Environment.GetEnvironmentVariable("ASPNETCORE_ENVIRONMENT") ?? Environment.GetEnvironmentVariable("DOTNET_ENVIRONMENT") ?? "Production";
-
-    private static Task<bool> Until(Func<bool> condition) => Until(() => Task.FromResult(condition()));
-
-    private static async Task<bool> Until(Func<Task<bool>> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!await condition())
-        {
-            if (clock.Elapsed > Patience) return false;
-            await Task.Delay(100);
-        }
-        return true;
-    }
 }
