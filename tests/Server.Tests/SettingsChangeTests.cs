@@ -176,22 +176,9 @@ public sealed class SettingsChangeTests
     [InlineData("made unreadable")]
     public async Task A_server_started_on_a_settings_file_it_cannot_read_stops_with_one_line_naming_the_file(params string[] fates)
     {
-        var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
-        try
-        {
-            var file = Path.Combine(folder, SettingsFile);
-            await File.WriteAllTextAsync(file, Settings());
-            foreach (var fate in fates)
-                FileFates.Single(step => step.What == fate).Befall(file);
-            var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder);
-            Assert.Equal(1, exitCode);
-            var line = Assert.Single(output, text => text.Length > 0);
-            Assert.Contains(file, line);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var line = await OnlyLineOfRefusedStart(Settings(), fates);
+        Assert.Contains(SettingsFile, line);
+        Assert.Contains("cannot be read", line);
     }
 
     public static TheoryData<string, string> UnusableAtStart => new()
@@ -211,16 +198,25 @@ public sealed class SettingsChangeTests
 
     [Theory]
     [MemberData(nameof(UnusableAtStart))]
-    public async Task A_server_started_on_settings_it_cannot_use_stops_with_one_line_naming_the_setting(string settings, string named)
+    public async Task A_server_started_on_settings_it_cannot_use_stops_with_one_line_naming_the_setting(string settings, string named) =>
+        Assert.Contains(named, await OnlyLineOfRefusedStart(settings));
+
+    /// <summary>
+    /// Starts the server in a folder of its own on the settings file <paramref name="settings"/>, which then meets
+    /// <paramref name="fates"/>; the server must stop with exit code 1, and its one line is returned.
+    /// </summary>
+    private static async Task<string> OnlyLineOfRefusedStart(string settings, params string[] fates)
     {
         var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
         try
         {
-            await File.WriteAllTextAsync(Path.Combine(folder, SettingsFile), settings);
+            var file = Path.Combine(folder, SettingsFile);
+            await File.WriteAllTextAsync(file, settings);
+            foreach (var fate in fates)
+                FileFates.Single(step => step.What == fate).Befall(file);
             var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder);
             Assert.Equal(1, exitCode);
-            var line = Assert.Single(output, text => text.Length > 0);
-            Assert.Contains(named, line);
+            return Assert.Single(output, text => text.Length > 0);
         }
         finally
         {
