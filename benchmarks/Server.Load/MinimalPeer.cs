@@ -50,7 +50,7 @@ internal static class MinimalPeer
         app.MapPost("/plome/login.php", async (HttpContext context) =>
         {
             var form = await context.Request.ReadFormAsync();
-            var userKey = Hash(form["user_id"].ToString());
+            var userKey = Hash(form[DeviceIdField.kName].ToString());
             var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
             var uid = await InTransaction(connectionString, (c, tx) =>
             {
@@ -70,7 +70,7 @@ internal static class MinimalPeer
         app.MapPost("/plome/gameFinishRequest.php", async (HttpContext context) =>
         {
             var form = await context.Request.ReadFormAsync();
-            var userKey = Hash(form["user_id"].ToString());
+            var userKey = Hash(form[DeviceIdField.kName].ToString());
             var score = int.Parse(form["score"].ToString());
             var stage = int.Parse(form["stage_id"].ToString());
             var gold = await InTransaction(connectionString, (c, tx) =>

@@ -79,7 +79,7 @@ public sealed class GameServerSettingsTests
         var player = await server.NewPlayer();
         var limit = Read([.. settings.Select(s => (s.Split('=')[0], (string?)s.Split('=')[1]))]).Settings!.MaxBodyBytes;
         // The whole body at the limit: the nickname is refused for its length, not for the body's size.
-        var nick = new string('a', limit - $"nick=&user_id={player.DeviceId}".Length);
+        var nick = new string('a', limit - $"nick=&{DeviceIdField.kName}={player.DeviceId}".Length);
         var reply = await player.Act("nickRequest.php", ("nick", nick));
         Assert.Equal((200, -5), (reply.Http, reply.Status));
         Assert.Equal(413, (await player.Act("nickRequest.php", ("nick", nick + "a"))).Http);

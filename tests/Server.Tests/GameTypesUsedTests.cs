@@ -15,6 +15,7 @@ public sealed partial class GameTypesUsedTests
     private static readonly string[] Allowed =
     [
         "AttendanceRewards",
+        "DeviceIdField",
         "FreeRoulettePrizes",
         "Game_Info",
         "GuestKinds",

@@ -1,20 +1,25 @@
-using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.Versioning;
+using System.Text.Json;
+using Restaurant.Server.Handlers;
 using Restaurant.Server.Rules;
 using Restaurant.Server.Tests.Support;
+using static Restaurant.Server.Tests.Support.Condition;
 using Web.Tests.Support;
 
 namespace Restaurant.Server.Tests;
 
 /// <summary>
-/// The server's own process run on an appsettings.json of a test's own, edited while the server runs: a setting the
-/// server cannot run on, or a file it cannot read, is refused with one log line and the last good settings stay; one
-/// the server cannot use at start stops it with one line.
+/// The server's own process run on an appsettings.json of a test's own, edited, deleted, moved or kept from the server
+/// while it runs: a setting the server cannot run on, or a file it cannot read or that is gone, is refused with one
+/// log line and the last good settings stay; one the server cannot use at start stops it with one line.
 /// </summary>
+// A file kept from the server by its mode is Unix's.
+[UnsupportedOSPlatform("windows")]
 public sealed class SettingsChangeTests
 {
     private const string Refused = "Settings change refused";
     private const string SettingsFile = "appsettings.json";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     /// <summary>The settings file's own body limit, below the default: a body between the two shows which is in force.</summary>
     private const int BodyLimit = 2048;
     private static readonly string BodyBetweenTheLimits = new('a', 3000);
@@ -94,6 +99,88 @@ public sealed class SettingsChangeTests
             "the usable play time scale was not taken up");
     }
 
+    /// <summary>A fate of the settings file; a fault said in one warning naming the file, or a good file back with a weather of its own.</summary>
+    private sealed record FileStep(string What, Action<string> Befall, string? Warning = null, int? Weather = null);
+
+    /// <summary>The settings file's fates, one after another: from a gone file a folder takes its place and a good file comes back in one step.</summary>
+    private static readonly FileStep[] FileFates =
+    [
+        new("deleted", File.Delete, Warning: "is gone"),
+        new("a folder in its place", file => Directory.CreateDirectory(file), Warning: "a folder is in its place"),
+        new("the folder removed", Directory.Delete, Warning: "is gone"),
+        GoodFileBack(6),
+        new("moved away", file => File.Move(file, file + ".old"), Warning: "is gone"),
+        GoodFileBack(7),
+        new("made unreadable", file => File.SetUnixFileMode(file, UnixFileMode.None), Warning: "may not read it"),
+        GoodFileBack(8),
+    ];
+
+    /// <summary>A good file put in the place at once, by a rename, so the server never reads it half written or finds nothing there.</summary>
+    private static FileStep GoodFileBack(int weather) => new($"a good file back with weather {weather}", file =>
+    {
+        var next = file + ".new";
+        File.WriteAllText(next, Settings("WeatherCode", $"{weather}"));
+        File.Move(next, file, overwrite: true);
+    }, Weather: weather);
+
+    [Fact]
+    public async Task A_settings_file_deleted_moved_away_replaced_by_a_folder_or_made_unreadable_keeps_its_last_good_settings_until_a_good_file_is_back()
+    {
+        var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
+        var file = Path.Combine(folder, SettingsFile);
+        var weather = 5;
+        await File.WriteAllTextAsync(file, Settings("WeatherCode", $"{weather}"));
+        await using var server = await GameServerProcess.StartInAsync(folder);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var warnings = 0;
+        foreach (var step in FileFates)
+        {
+            step.Befall(file);
+            if (step.Warning is { } said)
+            {
+                Assert.True(await Until(() => Refusals(server).Count > warnings), $"no warning when {step.What}");
+                var warning = Refusals(server)[warnings++];
+                Assert.Contains(file, warning);
+                Assert.Contains(said, warning);
+            }
+            else
+            {
+                weather = step.Weather!.Value;
+                Assert.True(await Until(async () => await Weather(http) == weather), $"{step.What} was not taken up");
+            }
+            // The last good file's settings in force: its weather, its body limit and its log level, which keeps logins out of the log.
+            Assert.Equal(weather, await Weather(http));
+            var player = new GameClient(http, "settings-" + Guid.NewGuid().ToString("N"));
+            Assert.Equal(0, (await player.Login()).Status);
+            var nick = await player.Act("nickRequest.php", ("nick", BodyBetweenTheLimits));
+            Assert.Equal((413, -5), (nick.Http, nick.Status));
+            Assert.DoesNotContain(server.Output, line => line.Contains("login:", StringComparison.Ordinal));
+            Assert.Equal(warnings, Refusals(server).Count);
+        }
+    }
+
+    /// <summary>The weather code the server's stand-in weather service answers, that of the settings in force.</summary>
+    private static async Task<int> Weather(HttpClient http)
+    {
+        using var reply = JsonDocument.Parse(await http.GetStringAsync(StandInWeather.Path));
+        return int.Parse(reply.RootElement.GetProperty("query").GetProperty("results").GetProperty("channel").GetProperty("item")
+            .GetProperty("condition").GetProperty("code").GetString()!, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A folder in the file's place, and a file kept from the server's user (run as nobody when the tests run as root, so
+    /// the permission holds).
+    /// </summary>
+    [Theory]
+    [InlineData("deleted", "a folder in its place")]
+    [InlineData("made unreadable")]
+    public async Task A_server_started_on_a_settings_file_it_cannot_read_stops_with_one_line_naming_the_file(params string[] fates)
+    {
+        var line = await OnlyLineOfRefusedStart(Settings(), fates);
+        Assert.Contains(SettingsFile, line);
+        Assert.Contains("cannot be read", line);
+    }
+
     public static TheoryData<string, string> UnusableAtStart => new()
     {
         { Settings("PlayTimeScale", "\"abc\""), "PlayTimeScale" },
@@ -111,16 +198,25 @@ public sealed class SettingsChangeTests
 
     [Theory]
     [MemberData(nameof(UnusableAtStart))]
-    public async Task A_server_started_on_settings_it_cannot_use_stops_with_one_line_naming_the_setting(string settings, string named)
+    public async Task A_server_started_on_settings_it_cannot_use_stops_with_one_line_naming_the_setting(string settings, string named) =>
+        Assert.Contains(named, await OnlyLineOfRefusedStart(settings));
+
+    /// <summary>
+    /// Starts the server in a folder of its own on the settings file <paramref name="settings"/>, which then meets
+    /// <paramref name="fates"/>; the server must stop with exit code 1, and its one line is returned.
+    /// </summary>
+    private static async Task<string> OnlyLineOfRefusedStart(string settings, params string[] fates)
     {
         var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
         try
         {
-            await File.WriteAllTextAsync(Path.Combine(folder, SettingsFile), settings);
+            var file = Path.Combine(folder, SettingsFile);
+            await File.WriteAllTextAsync(file, settings);
+            foreach (var fate in fates)
+                FileFates.Single(step => step.What == fate).Befall(file);
             var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder);
             Assert.Equal(1, exitCode);
-            var line = Assert.Single(output, text => text.Length > 0);
-            Assert.Contains(named, line);
+            return Assert.Single(output, text => text.Length > 0);
         }
         finally
         {
@@ -134,17 +230,4 @@ public sealed class SettingsChangeTests
     /// <summary>The host environment the server process runs in, which names its second settings file.</summary>
     private static string EnvironmentName() =>
         Environment.GetEnvironmentVariable("ASPNETCORE_ENVIRONMENT") ?? Environment.GetEnvironmentVariable("DOTNET_ENVIRONMENT") ?? "Production";
-
-    private static Task<bool> Until(Func<bool> condition) => Until(() => Task.FromResult(condition()));
-
-    private static async Task<bool> Until(Func<Task<bool>> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!await condition())
-        {
-            if (clock.Elapsed > Patience) return false;
-            await Task.Delay(100);
-        }
-        return true;
-    }
 }

@@ -54,13 +54,16 @@ public sealed partial class GameServerProcess : IAsyncDisposable
         return Listening(start, dataFolder);
     }
 
-    /// <summary>The server run in <paramref name="folder"/>, whose appsettings.json holds all its settings (a data folder below it included).</summary>
-    public static Task<GameServerProcess> StartInAsync(string folder) => Listening(Start(folder), folder);
+    /// <summary>
+    /// The server run in <paramref name="folder"/>, whose appsettings.json holds all its settings (a data folder below
+    /// it included), as a user that a file without permissions is kept from (see <see cref="StartIn"/>).
+    /// </summary>
+    public static Task<GameServerProcess> StartInAsync(string folder) => Listening(StartIn(folder), folder);
 
-    /// <summary>Runs the server in <paramref name="folder"/> until it stops by itself: its exit code and what it wrote.</summary>
+    /// <summary>Runs the server in <paramref name="folder"/>, as <see cref="StartInAsync"/> does, until it stops by itself: its exit code and what it wrote.</summary>
     public static async Task<(int ExitCode, IReadOnlyList<string> Output)> RunToExitAsync(string folder)
     {
-        var start = Start(folder);
+        var start = StartIn(folder);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game server did not start");
         var written = new List<string>();
         var reading = Task.WhenAll(ReadLines(process.StandardOutput, written), ReadLines(process.StandardError, written));
@@ -100,6 +103,24 @@ public sealed partial class GameServerProcess : IAsyncDisposable
         RedirectStandardOutput = true,
         RedirectStandardError = true,
     };
+
+    /// <summary>
+    /// The server in <paramref name="folder"/> as the tests' own user or, when the tests run as root, who reads any
+    /// file, as nobody (by util-linux's setpriv), with the folder opened to that user.
+    /// </summary>
+    private static ProcessStartInfo StartIn(string folder)
+    {
+        var start = Start(folder);
+        if (OperatingSystem.IsWindows() || !Environment.IsPrivilegedProcess) return start;
+        // rwxrwxrwx: the server makes its data folder in it.
+        File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
+        // 65534 is nobody and its group on Debian and Fedora alike.
+        string[] asNobody = ["--reuid=65534", "--regid=65534", "--clear-groups", start.FileName];
+        for (var i = 0; i < asNobody.Length; i++)
+            start.ArgumentList.Insert(i, asNobody[i]);
+        start.FileName = "setpriv";
+        return start;
+    }
 
     private static async Task<GameServerProcess> Listening(ProcessStartInfo start, string dataFolder)
     {

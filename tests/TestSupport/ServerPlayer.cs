@@ -41,7 +41,7 @@ public sealed class ServerPlayer
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.GameBase, file))
         {
-            Content = new FormUrlEncodedContent(fields.Append(("user_id", deviceId))
+            Content = new FormUrlEncodedContent(fields.Append((DeviceIdField.kName, deviceId))
                 .Select(f => new KeyValuePair<string, string>(f.Name, Convert.ToString(f.Value, CultureInfo.InvariantCulture)!))),
         };
         if (uid != null)

@@ -29,7 +29,7 @@ internal static class RequestFingerprint
         }
         // The form's order is the sender's; the digest takes the fields by name.
         foreach (var (name, value) in request.Fields.All
-                     .Where(field => field.Key is not RequestId.kField and not GameEndpoints.DeviceIdField)
+                     .Where(field => field.Key is not RequestId.kField and not DeviceIdField.kName)
                      .OrderBy(field => field.Key, StringComparer.Ordinal))
         {
             Append(hash, name);

@@ -67,7 +67,8 @@ public static class ServerHost
     private static WebApplicationBuilder CreateBuilder(string[] args)
     {
         var here = Directory.GetCurrentDirectory();
-        var root = File.Exists(Path.Combine(here, "appsettings.json")) ? here : AppContext.BaseDirectory;
+        // A folder in the file's place is still the file where the server runs, and says so, rather than the one beside the program.
+        var root = Path.Exists(Path.Combine(here, "appsettings.json")) ? here : AppContext.BaseDirectory;
         try
         {
             var builder = WebApplication.CreateBuilder(new WebApplicationOptions
@@ -82,6 +83,11 @@ public static class ServerHost
         catch (InvalidDataException e) when (e.InnerException is FormatException format)
         {
             throw new SettingsException($"{e.Message.TrimEnd('.')}: {SettingsFile.Fault(format)}");
+        }
+        // ASP.NET's own first reading, before the settings files are put in its place, opens the file without a catch.
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
+            throw new SettingsException($"a settings file cannot be read: {e.Message}");
         }
     }
 

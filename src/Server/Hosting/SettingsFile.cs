@@ -1,39 +1,87 @@
 using System.Text.Json;
 using Microsoft.Extensions.Configuration.Json;
+using Microsoft.Extensions.Primitives;
 
 namespace Restaurant.Server.Hosting;
 
 /// <summary>
-/// A JSON settings file (appsettings.json) that keeps what it last read when an edit leaves it unreadable (cut
-/// short, no JSON object). ASP.NET's own provider then empties itself and throws on the file watcher's thread,
-/// unseen, so the next change of any setting would take the file's settings back to their defaults without a word.
+/// A JSON settings file (appsettings.json) that keeps what it last read whatever becomes of the file: cut short, no
+/// JSON object, deleted or moved away, a folder in its place, or kept from the server's user. ASP.NET's own provider
+/// empties itself for most of these, or throws on the file watcher's thread, unseen, so the file's settings, log
+/// levels among them, would go back to their defaults without a word. This one watches and reads the file itself.
 /// </summary>
-public sealed class SettingsFile(JsonConfigurationSource source) : JsonConfigurationProvider(source)
+public sealed class SettingsFile : JsonConfigurationProvider
 {
-    private bool read;
+    private readonly Lock reading = new();
+    private readonly IDisposable? watching;
+    private bool holdsFile;
 
-    /// <summary>Why the file's last edit cannot be read, naming the file; null when it was read.</summary>
+    private SettingsFile(LastGoodSource source) : base(source)
+    {
+        if (source.Watched) watching = ChangeToken.OnChange(() => source.FileProvider!.Watch(source.Path!), Reload);
+    }
+
+    /// <summary>Why the file cannot be read now, naming it; null when it was read (or was never there).</summary>
     public string? Unreadable { get; private set; }
 
-    public override void Load(Stream stream)
+    /// <summary>The first reading, at start, where a file that is there but cannot be read stops the server.</summary>
+    public override void Load()
     {
+        if (Read() is { } fault) throw new SettingsException(fault);
+    }
+
+    private void Reload()
+    {
+        // As ASP.NET's own provider does, the file's writer is given a moment to finish.
+        Thread.Sleep(Source.ReloadDelay);
+        // Changes that come close together are read in turn, so an older reading never has the last word.
+        lock (reading)
+            Unreadable = Read();
+        OnReload();
+    }
+
+    /// <summary>Takes up the file's settings; when it cannot, keeps the ones it holds and says why, naming the file.</summary>
+    private string? Read()
+    {
+        var file = Source.FileProvider!.GetFileInfo(Source.Path!);
+        var name = file.PhysicalPath ?? Source.Path;
+        if (!file.Exists)
+        {
+            if (file.PhysicalPath is { } path && Directory.Exists(path)) return $"{name} cannot be read, a folder is in its place";
+            // A file that was never there, and need not be, holds no settings to keep.
+            return holdsFile || !Source.Optional ? $"{name} is gone (deleted or moved away)" : null;
+        }
         try
         {
+            using var stream = file.CreateReadStream();
             base.Load(stream);
-            Unreadable = null;
+            holdsFile = true;
+            return null;
         }
-        // At start the file's fault stops the server, as the first reading throws.
-        catch (FormatException e) when (read)
+        catch (FormatException e)
         {
-            Unreadable = $"{Source.Path} cannot be read, {Fault(e)}";
+            return $"{name} cannot be read, {Fault(e)}";
         }
-        read = true;
+        catch (UnauthorizedAccessException)
+        {
+            return $"{name} cannot be read, the server's user may not read it";
+        }
+        catch (IOException e)
+        {
+            return $"{name} cannot be read, {e.Message}";
+        }
     }
 
     /// <summary>What is wrong with the file's text, by its place: the text itself may hold codes.</summary>
     public static string Fault(FormatException e) => e.InnerException is JsonException json
         ? $"it is no JSON from line {json.LineNumber + 1}, byte {json.BytePositionInLine + 1}"
         : e.Message;
+
+    protected override void Dispose(bool disposing)
+    {
+        watching?.Dispose();
+        base.Dispose(disposing);
+    }
 
     /// <summary>Puts a file that keeps its last good settings in the place of each JSON file of the configuration.</summary>
     public static void KeepLastGood(IConfigurationBuilder configuration)
@@ -53,11 +101,14 @@ public sealed class SettingsFile(JsonConfigurationSource source) : JsonConfigura
         {
             Path = path;
             Optional = json.Optional;
-            ReloadOnChange = json.ReloadOnChange;
+            // The file is watched by its provider, not by ASP.NET's, which would read it in its own way.
+            Watched = json.ReloadOnChange;
             ReloadDelay = json.ReloadDelay;
             FileProvider = json.FileProvider;
             OnLoadException = json.OnLoadException;
         }
+
+        public bool Watched { get; }
 
         public override IConfigurationProvider Build(IConfigurationBuilder builder)
         {

@@ -18,8 +18,6 @@ public static class GameEndpoints
     private const string UidHeader = "X-Vnt-Uid";
     private const string TokenHeader = "X-vnt-access-token";
     private const string VersionHeader = "X-vnt-version";
-    /// <summary>The form field (the query's, for some requests) that carries the device id.</summary>
-    public const string DeviceIdField = "user_id";
     private const string FormContentType = "application/x-www-form-urlencoded";
     private const string PlayerKeyPrefix = "player:";
     /// <summary>Longest value of a resource path segment (a server id or a coupon code).</summary>
@@ -129,8 +127,8 @@ public static class GameEndpoints
             return GameReply.Refuse(Status.Invalid, "path value malformed");
         var deviceId = "";
         if (access is Access.Login or Access.FormUser or Access.QueryUser &&
-            !request.Fields.TryText(DeviceIdField, 1, 128, out deviceId, out var missing)) return GameReply.Refuse(Status.Refused, missing);
-        if (deviceId.Length > 0 && !Credentials.IsDeviceId(deviceId)) return GameReply.Refuse(Status.Refused, DeviceIdField + " is no device id");
+            !request.Fields.TryText(DeviceIdField.kName, 1, 128, out deviceId, out var missing)) return GameReply.Refuse(Status.Refused, missing);
+        if (deviceId.Length > 0 && !Credentials.IsDeviceId(deviceId)) return GameReply.Refuse(Status.Refused, DeviceIdField.kName + " is no device id");
         request.UserKey = deviceId.Length > 0 ? Credentials.Hash(deviceId) : "";
         if (access is Access.Anonymous or Access.Login) return null;
 

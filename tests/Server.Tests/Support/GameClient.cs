@@ -19,7 +19,7 @@ public sealed class GameClient(HttpClient http, string deviceId)
     /// <summary>The login, with the fields the game adds to it when there are any.</summary>
     public async Task<Reply> Login(params (string Name, object Value)[] fields)
     {
-        var reply = await Post("login.php", [("user_id", DeviceId), .. fields]);
+        var reply = await Post("login.php", [(DeviceIdField.kName, DeviceId), .. fields]);
         if (reply.Status == 0) (Uid, Token) = (reply.Text("_id"), reply.Text("access_token"));
         return reply;
     }
@@ -43,7 +43,7 @@ public sealed class GameClient(HttpClient http, string deviceId)
 
     /// <summary>A request that ends with the field user_id, as most of the game's requests do.</summary>
     public Task<Reply> Act(string endpoint, params (string Name, object Value)[] fields) =>
-        Post(endpoint, [.. fields, ("user_id", DeviceId)]);
+        Post(endpoint, [.. fields, (DeviceIdField.kName, DeviceId)]);
 
     /// <summary>Fields written as name, value, name, value… in a table of test cases.</summary>
     public static (string, object)[] Pairs(string[] pairs) =>

@@ -61,7 +61,7 @@ public sealed partial class ServerManager
 
     /// <summary>Id is the helping friend's id, sent as the form's user_id.</summary>
     public void SendUnlockStageSocialRequest(string Id, CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest(Resource("/users/{0}/stages/{1}/unlock/social", User.uid, User.stage_lock), new HttpForm().Add("user_id", Id)), Complete(onComplete), onError);
+        Issue(new ServerRequest(Resource("/users/{0}/stages/{1}/unlock/social", User.uid, User.stage_lock), new HttpForm().Add(DeviceIdField.kName, Id)), Complete(onComplete), onError);
 
     public void SendPointRequest(string friendId, CommonComplete? onComplete, CommonError? onError) =>
         Issue(new ServerRequest(Resource("/users/{0}/gift/{1}", User.uid, friendId)), Complete(onComplete), onError);

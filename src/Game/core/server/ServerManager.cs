@@ -165,10 +165,10 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     private static string StoreName() => Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse ? "Steak" : "Zorni";
 
     /// <summary>A file name with the account key as its query.</summary>
-    private static string WithUserQuery(string file) => file + "?user_id=" + UrlEncoding.FormValue(User.userId);
+    private static string WithUserQuery(string file) => file + "?" + DeviceIdField.kName + "=" + UrlEncoding.FormValue(User.userId);
 
     /// <summary>The form that most requests send: the account key first.</summary>
-    private static HttpForm UserForm() => new HttpForm().Add("user_id", User.userId);
+    private static HttpForm UserForm() => new HttpForm().Add(DeviceIdField.kName, User.userId);
 
     /// <summary>A purchase's or a prize's form: the account key and an id made for this request alone.</summary>
     private static HttpForm PurchaseForm() => UserForm().Add(RequestId.kField, RequestId.New());

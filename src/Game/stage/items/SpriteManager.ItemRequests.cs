@@ -13,7 +13,7 @@ public sealed partial class SpriteManager
     /// <summary>The item start: the account key in the query and a body of one zero byte; the item number goes only to analytics.</summary>
     public IEnumerator GameItemRequest_(int item_id)
     {
-        var address = Singleton<GameManager>.Instance!.kServerUrl + "startItemRequest.php?user_id=" + UrlEncoding.FormValue(User.userId);
+        var address = Singleton<GameManager>.Instance!.kServerUrl + "startItemRequest.php?" + DeviceIdField.kName + "=" + UrlEncoding.FormValue(User.userId);
         var web = Engine.Http.Post(address, new HttpForm(), User.MakeHeaders());
         yield return web;
         if (!web.Succeeded || !User.ParsingAcceptedUserData(web.ReplyText, "item start"))
@@ -24,7 +24,7 @@ public sealed partial class SpriteManager
     /// <summary>The equipment use: the energy drink for item 1, the gift box for any other.</summary>
     public IEnumerator UseGameItemRequest_(int item_id)
     {
-        var form = new HttpForm().Add("user_id", User.userId);
+        var form = new HttpForm().Add(DeviceIdField.kName, User.userId);
         form.Add(item_id != 0 ? "use_energy_drink" : "use_gift_box", 1);
         var web = Engine.Http.Post(Singleton<GameManager>.Instance!.kServerUrl + "equipItemUpdate.php", form, User.MakeHeaders());
         yield return web;

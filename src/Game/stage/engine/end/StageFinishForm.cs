@@ -36,7 +36,7 @@ public static class StageFinishForm
             .Add("ranking_score", normal ? 0 : game.score);
         if (IsMission(game, user))
             form.Add("mission_stage_id", game.game_stage - user.stage_mission_start);
-        return form.Add("user_id", user.userId);
+        return form.Add(DeviceIdField.kName, user.userId);
     }
 
     public static HttpForm RankingUpdate(GameManager game, UserManager user) =>
@@ -46,7 +46,7 @@ public static class StageFinishForm
             .Add("nick", user.nick)
             .Add("store", game.storeType == StoreType.kSteakHouse ? "Steak" : "Zorni");
 
-    public static HttpForm EventFinish(UserManager user) => new HttpForm().Add("user_id", user.userId);
+    public static HttpForm EventFinish(UserManager user) => new HttpForm().Add(DeviceIdField.kName, user.userId);
 
     /// <summary>Stars of a score by the stage's three thresholds.</summary>
     public static int Stars(VNTStage stage, int score) =>

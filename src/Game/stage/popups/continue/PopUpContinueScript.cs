@@ -69,7 +69,7 @@ public sealed class PopUpContinueScript : StagePopup
     {
         StageLoading.Show(true);
         reviveRequestId_ ??= RequestId.New();
-        var form = new HttpForm().Add("user_id", User.userId).Add(RequestId.kField, reviveRequestId_);
+        var form = new HttpForm().Add(DeviceIdField.kName, User.userId).Add(RequestId.kField, reviveRequestId_);
         var web = Engine.Http.Post(Game.kServerUrl + kRevive, form, User.MakeHeaders());
         yield return web;
         StageLoading.Show(false);

@@ -54,7 +54,7 @@ public sealed class ReviewPopup : StagePopup
     public IEnumerator ReviewRewardRequest_()
     {
         StageLoading.Show(true);
-        var web = Engine.Http.Post(Game.kServerUrl + kReview, new HttpForm().Add("user_id", User.userId), User.MakeHeaders());
+        var web = Engine.Http.Post(Game.kServerUrl + kReview, new HttpForm().Add(DeviceIdField.kName, User.userId), User.MakeHeaders());
         yield return web;
         StageLoading.Show(false);
         if (web.Succeeded && Platform.Json.JsonItem.ParseObject(web.ReplyText) is { } reply && ReplyStatus.Accepted(reply, "review reward"))

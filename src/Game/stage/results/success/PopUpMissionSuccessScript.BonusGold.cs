@@ -32,7 +32,7 @@ public sealed partial class PopUpMissionSuccessScript
     public IEnumerator FreeGoldAward_()
     {
         SpriteManager.loading?.SetActive(true);
-        var form = new HttpForm().Add("user_id", User.userId).Add("reward_digit", Game.score * bonus_scale);
+        var form = new HttpForm().Add(DeviceIdField.kName, User.userId).Add("reward_digit", Game.score * bonus_scale);
         var web = Engine.Http.Post(Game.kServerUrl + kBonusGoldEndpoint, form, User.MakeHeaders());
         yield return web;
         if (web.Succeeded)
