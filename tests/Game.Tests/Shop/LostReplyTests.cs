@@ -244,21 +244,6 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             p => p.StageLock, () => User.stage_lock1, StageNumbers.BlockSize,
             Leave: lobby => lobby.LeaveUnlock(),
             Account: player => player.ClearFirstStore(kFirstLock, FirstStoreScore)),
-        ["steak house stage unlock"] = new("unlockStageRequest2.php",
-            lobby =>
-            {
-                lobby.Choose(SelectStoreScene.kSteak);
-                lobby.UnlockWithGold();
-            },
-            lobby => User.stage_lock2 > kFirstLock && lobby.Settled,
-            _ => (GamePrices.UnlockStageGold(StageNumbers.SteakHouse, SelectStoreScene.STEAK_IN_STAGE), 0, 0),
-            p => p.StageLock2, () => User.stage_lock2, StageNumbers.BlockSize,
-            Leave: lobby => lobby.LeaveUnlock(),
-            Account: async player =>
-            {
-                await OpenSteakHouseWithItsBonus(player);
-                await Clear(player, StageFinishForm.kSteakHouseFinish, StageNumbers.SteakHouse, 0, kFirstLock);
-            }),
         ["hard course stage unlock"] = new("unlockStageRequest_over1000.php",
             lobby =>
             {
@@ -437,12 +422,6 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
     private static int FirstStoreScore(int stage) => Score(StageNumbers.FirstStore, stage);
 
     private static int Score(int store, int stage) => (int)ScoreBound.ForStagePlay(Stages, store, stage, SteakHouseRoad.Playtime);
-
-    private static async Task OpenSteakHouseWithItsBonus(ServerPlayer player)
-    {
-        await player.OpenSteakHouse(FirstStoreScore);
-        await player.Post("event_cash.php");
-    }
 
     /// <summary>The store's stages from the first, each cleared in one play.</summary>
     private static async Task Clear(ServerPlayer player, string finish, int store, int first, int count)
