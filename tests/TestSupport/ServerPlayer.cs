@@ -33,8 +33,11 @@ public sealed class ServerPlayer
     }
 
     /// <summary>Opens the steak house as a player does, each stage on the road cleared with <paramref name="score"/>.</summary>
-    public Task OpenSteakHouse(Func<int, int> score) =>
-        SteakHouseRoad.Walk((file, fields) => fields.Any(f => f.Name == "playtime") ? Finish(file, fields) : Post(file, fields), score);
+    public Task OpenSteakHouse(Func<int, int> score) => ClearFirstStore(SelectStoreScene.STEAK_IN_STAGE, score);
+
+    /// <summary>Clears the first store's first stages as a player does, each with <paramref name="score"/>, unlocking the blocks on the way.</summary>
+    public Task ClearFirstStore(int stages, Func<int, int> score) =>
+        SteakHouseRoad.Walk((file, fields) => fields.Any(f => f.Name == "playtime") ? Finish(file, fields) : Post(file, fields), score, stages);
 
     /// <summary>Posts the form with "user_id" added; the reply's JSON object.</summary>
     public async Task<JsonElement> Post(string file, params (string Name, object Value)[] fields)

@@ -37,6 +37,8 @@ public static class StageUnlockHandlers
             var firstStore = store == StageNumbers.FirstStore;
             if (!firstStore && !StoreOpening.SteakHouseOpen(p)) return GameReply.Refuse(Status.Invalid, StoreOpening.SteakHouseClosed, p);
             var lockNow = firstStore ? p.StageLock : p.StageLock2;
+            // The game names a hard-course lock as its map counts the hard course, from 0.
+            if (sendsGold && lockNow >= StageNumbers.HardOffset && wanted < StageNumbers.HardOffset) wanted += StageNumbers.HardOffset;
             var progress = (firstStore ? p.StageId : p.StageId2) + 1;
             if (wanted < lockNow) return GameReply.Ok(p);
             if (wanted > lockNow) return GameReply.Refuse(Status.Invalid, "unlockStage is not the current lock", p);

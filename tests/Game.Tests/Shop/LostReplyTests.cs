@@ -1,9 +1,13 @@
 using Game.Tests.Lobby.Hub;
+using Game.Tests.Lobby.Store;
+using Game.Tests.Loop;
 using Game.Tests.Support;
 using Platform.Net;
 using Platform.Widgets;
 using Restaurant.Server.Persistence;
 using Restaurant.Server.Rules;
+using TestSupport;
+using static _Cell_Type;
 using static Game.Tests.Shop.RouletteView;
 using static MenuScene;
 
@@ -25,13 +29,19 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
     private const int kPackDrinks = 5;
     /// <summary>The request by which the lobby asks the server about the player.</summary>
     private const string kQuestion = "rankingRequest.php";
+    /// <summary>The lock of a new player's store, and where the hard course's first block ends.</summary>
+    private const int kFirstLock = NewPlayer.StageLock;
+    private const int kHardLock = StageNumbers.HardOffset + StageNumbers.BlockSize;
+
+    private static readonly StageCatalog Stages = new();
 
     /// <summary>
     /// One kind of request: its file; what starts it in the lobby; what the player does while the box is up; when
     /// its reply has been taken; the gold, diamonds and hearts it moves; where the server keeps what it grants,
     /// that amount as the server and as the game hold it, with how much one purchase adds; the message the lobby
-    /// shows once it is taken; how the player leaves the dialog or popup it was started from; and, for an
-    /// upgrade, the level its dialog offers.
+    /// shows once it is taken; how the player leaves the dialog or popup it was started from; for an upgrade, the
+    /// level its dialog offers and the cells of the stations it adds to a stage; and what the player has done on the
+    /// server before the game logs in (else the player is new).
     /// </summary>
     internal sealed record Kind(
         string File,
@@ -44,7 +54,9 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         Action<Lobby>? Meanwhile = null,
         StringData.ID? Message = null,
         Action<Lobby>? Leave = null,
-        Func<Lobby, int>? Offered = null);
+        Func<Lobby, int>? Offered = null,
+        _Cell_Type[]? Stations = null,
+        Func<ServerPlayer, Task>? Account = null);
 
     /// <summary>The lobby of a new player on the real server, the upgrade view and the roulettes at hand.</summary>
     internal sealed class Lobby(LobbyView view)
@@ -74,6 +86,40 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
 
         public CodeEntryPopup Invite => View.Lobby.panel_popup_!.Find(AccountPopupsBuilder.kInviteCodePopup)!.Get<CodeEntryPopup>()!;
 
+        public UnlockStageOpenPopup Unlock => View.Lobby.GetPopupGameObject(PopupIndex.kPopupUnlockStageOpen)!.Get<UnlockStageOpenPopup>()!;
+
+        /// <summary>The lobby's store change, and the entries pressed in the store choice, in one go; the lobby they open has settled.</summary>
+        public void Choose(params string[] entries)
+        {
+            var driver = View.Driver;
+            View.Lobby.ButtonStoreChange();
+            Assert.True(LocalGameServer.Await(driver, () => driver.Engine.Scenes.Current == Constants.SCENE_SELECT_STORE), "the store choice never opened");
+            driver.Step();
+            foreach (var entry in entries)
+                driver.Tap(SelectStoreSceneTests.At(entry));
+            Assert.True(LocalGameServer.Await(driver, () => Settled), "the lobby never opened again");
+            driver.RunFor(1.5);
+        }
+
+        /// <summary>The unlock button on the map, then the popup's gold offer, confirmed.</summary>
+        public void UnlockWithGold()
+        {
+            View.Lobby.ButtonUnlockStage();
+            View.Driver.RunFor(1.1);
+            Unlock.ButtonOpenGold();
+            View.PressBox(kConfirmBoxPath, kBoxOk);
+        }
+
+        /// <summary>The popup's close, while it is there: an answer that moves the lock reloads the lobby without it.</summary>
+        public void LeaveUnlock()
+        {
+            if (Unlock.Object.ActiveSelf)
+                Unlock.ButtonClose();
+        }
+
+        /// <summary>The lobby is shown, loaded and not loading.</summary>
+        public bool Settled => View.Driver.Engine.Scenes is { Pending: null, Current: Constants.SCENE_MAP } && loading is { ActiveSelf: false };
+
         /// <summary>A slot of the item roulette other than the one won, priced at one diamond when asked.</summary>
         public string BuyableSlot(bool cheapest)
         {
@@ -96,7 +142,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             _ => (ProductPrices.kFryGold[1], ProductPrices.kFryCash[1], 0),
             p => p.ProductLevel(0, 0), () => User.product_id1[0], 1,
             Leave: lobby => UpgradeView.Of(lobby.View).Equip.OnClose(),
-            Offered: lobby => UpgradeView.Of(lobby.View).Equip.level_offered),
+            Offered: lobby => UpgradeView.Of(lobby.View).Equip.level_offered,
+            Stations: [RIGHTSIDE_COOK_LEFT, RIGHTSIDE_COOK_RIGHT, RIGHTSIDE_COOK_EXTRA]),
         ["staff hire"] = new("upgradeProductRequest.php",
             lobby =>
             {
@@ -184,21 +231,56 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             _ => (-LocalGameServer.InviteGold, 0, 0),
             Message: StringData.ID.kStringNewMessage,
             Leave: lobby => lobby.Invite.ButtonClose()),
+        ["invite entry"] = new("applinkbonus.php",
+            // The button shows only to a player with invites; its press is this.
+            lobby => lobby.View.Lobby.AppLinkInvite(),
+            lobby => lobby.View.Message != null,
+            _ => (0, 0, 0),
+            Message: StringData.ID.kStringNewMessage),
+        ["stage unlock"] = new("unlockStageRequest.php",
+            lobby => lobby.UnlockWithGold(),
+            lobby => User.stage_lock1 > kFirstLock && lobby.Settled,
+            _ => (GamePrices.UnlockStageGold(StageNumbers.FirstStore, kFirstLock), 0, 0),
+            p => p.StageLock, () => User.stage_lock1, StageNumbers.BlockSize,
+            Leave: lobby => lobby.LeaveUnlock(),
+            Account: player => player.ClearFirstStore(kFirstLock, FirstStoreScore)),
+        ["hard course stage unlock"] = new("unlockStageRequest_over1000.php",
+            lobby =>
+            {
+                lobby.Choose(SelectStoreScene.kZorniHard);
+                lobby.UnlockWithGold();
+            },
+            lobby => User.stage_lock1 > kHardLock && lobby.Settled,
+            _ => (GamePrices.UnlockStageGold(StageNumbers.FirstStore, kHardLock), 0, 0),
+            p => p.StageLock, () => User.stage_lock1, StageNumbers.BlockSize,
+            Leave: lobby => lobby.LeaveUnlock(),
+            Account: async player =>
+            {
+                await player.ClearFirstStore(SelectStoreScene.HARD_STAGE, FirstStoreScore);
+                await player.Post("unlockStageAdjust.php");
+                await Clear(player, StageFinishForm.kFinish, StageNumbers.FirstStore, StageNumbers.HardOffset, StageNumbers.BlockSize);
+            }),
+        ["steak house entry bonus"] = new("event_cash.php",
+            lobby => lobby.Choose(SelectStoreScene.kSteak),
+            _ => User.award_stage_event == 1,
+            _ => (0, -GamePrices.EventBonusCash, 0),
+            p => p.EventBonus, () => User.award_stage_event, 1,
+            Account: player => player.OpenSteakHouse(FirstStoreScore)),
     };
 
     public static TheoryData<string> KindNames => [.. Kinds.Keys];
 
     [Theory]
     [MemberData(nameof(KindNames))]
-    public void A_request_whose_reply_was_lost_is_carried_out_once_when_ok_sends_it_again(string name)
+    public async Task A_request_whose_reply_was_lost_is_carried_out_once_when_ok_sends_it_again(string name)
     {
         var kind = Kinds[name];
-        var (lobby, device, before, _) = StartAndLoseTheReply(kind);
+        var (lobby, device, before, _) = await StartAndLoseTheReply(kind);
         var driver = lobby.View.Driver;
         kind.Meanwhile?.Invoke(lobby);
         driver.RunFor(0.6);
         lobby.View.PressBox(kConfirmBoxPath, kBoxOk);
-        Assert.True(LocalGameServer.Await(driver, () => kind.Done(lobby)), "the request sent again was not answered as accepted");
+        Assert.True(LocalGameServer.Await(driver, () => kind.Done(lobby) && lobby.Settled), "the request sent again was not answered as accepted");
         driver.RunFor(0.6);
 
         var after = server.PlayerOf(device)!;
@@ -228,20 +310,22 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
 
     /// <summary>
     /// The box is declined (キャンセル), and the dialog or popup left or kept: the lobby asks the server about the
-    /// player and shows its gold, diamonds, hearts and what the request granted; an upgrade's dialog kept open
-    /// offers the level after the server's.
+    /// player (reloading when the answer moves the stage lock) and shows its gold, diamonds, hearts and what the
+    /// request granted; an upgrade's dialog kept open offers the level after the server's. The dialog kept and
+    /// left once the answer is in, a pack bought goes over the server's values, and an upgrade's stations stand
+    /// in the next stage.
     /// </summary>
     [Theory]
     [MemberData(nameof(DeclinedKinds))]
-    public void A_request_whose_reply_was_lost_and_whose_box_was_declined_leaves_the_lobby_showing_the_server(string name, bool leave)
+    public async Task A_request_whose_reply_was_lost_and_whose_box_was_declined_leaves_the_lobby_showing_the_server(string name, bool leave)
     {
         var kind = Kinds[name];
-        var (lobby, device, before, _) = StartAndLoseTheReply(kind);
+        var (lobby, device, before, _) = await StartAndLoseTheReply(kind);
         var driver = lobby.View.Driver;
         lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
         if (leave)
             kind.Leave!(lobby);
-        Assert.True(LocalGameServer.Await(driver, () => !User.HoldingsUnknown), "the lobby never took the server's answer about the player");
+        Assert.True(LocalGameServer.Await(driver, () => !User.HoldingsUnknown && lobby.Settled), "the lobby never took the server's answer about the player");
         driver.RunFor(0.6);
 
         var after = server.PlayerOf(device)!;
@@ -251,6 +335,14 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         if (kind.Offered is { } offered && !leave)
             Assert.Equal(kind.Held!(after) + 1, offered(lobby));
         Assert.Null(lobby.View.Confirm);
+
+        if (leave)
+            return;
+        kind.Leave?.Invoke(lobby);
+        driver.RunFor(0.6);
+        BuysAPackOverTheServersValues(lobby, device);
+        if (kind.Stations is { } cells)
+            Assert.Equal(Math.Min(kind.Held!(after), cells.Length), StationsOfTheNextStage(lobby, cells));
     }
 
     /// <summary>How the question about the player fails: no answer, an HTTP error, a refusal, a reply that is no player.</summary>
@@ -272,10 +364,10 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
     /// </summary>
     [Theory]
     [MemberData(nameof(QuestionFailures))]
-    public void A_failed_question_about_the_player_shows_the_network_box_and_no_press_buys_before_an_answer(string failure)
+    public async Task A_failed_question_about_the_player_shows_the_network_box_and_no_press_buys_before_an_answer(string failure)
     {
         var kind = Kinds["item pack"];
-        var (lobby, device, before, lost) = StartAndLoseTheReply(kind);
+        var (lobby, device, before, lost) = await StartAndLoseTheReply(kind);
         var driver = lobby.View.Driver;
         var view = UpgradeView.Of(lobby.View);
         lost.ReplaceNextReplyOf(kQuestion, Failures[failure]);
@@ -304,11 +396,47 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
 
     private static void CloseItemRoulette(Lobby lobby) => lobby.Roulettes.Gamble.ButtonClose();
 
-    /// <summary>A new player's lobby; the kind is started there, and its reply, after the server carried it out, is lost.</summary>
-    private (Lobby Lobby, string Device, PlayerRecord Before, LostReplyTransport Lost) StartAndLoseTheReply(Kind kind)
+    /// <summary>The upgrade view's pack, bought: the server charges the diamonds it held, and the lobby holds what the server does.</summary>
+    private void BuysAPackOverTheServersValues(Lobby lobby, string device)
+    {
+        var answered = server.PlayerOf(device)!;
+        lobby.Upgrades().Tap(UpgradeStoreNames.kEnergyDrink);
+        lobby.View.PressBox(kConfirmBoxPath, kBoxOk);
+        Assert.True(LocalGameServer.Await(lobby.View.Driver, () => User.item_energy_drink == answered.EnergyDrinks + kPackDrinks), "the pack pressed after the answer was not bought");
+        var bought = server.PlayerOf(device)!;
+        Assert.Equal((answered.Cash - ItemPacks.rows[ItemPacks.kEnergyDrink].Price, answered.EnergyDrinks + kPackDrinks), (bought.Cash, bought.EnergyDrinks));
+        Assert.Equal((bought.Gold, bought.Cash, bought.Heart), (User.gold, User.cash, User.heart));
+    }
+
+    /// <summary>From the upgrade view to the map, the next stage started through its roulette: how many of the cells hold a station.</summary>
+    private static int StationsOfTheNextStage(Lobby lobby, _Cell_Type[] cells)
+    {
+        var player = new RoadPlayer(lobby.View.Driver);
+        player.BackToTheMap();
+        player.OpenTheRouletteOf(User.stage_progress);
+        player.StartFromTheRoulette();
+        player.ReadTheMissionNotice();
+        return cells.Count(player.Stands);
+    }
+
+    private static int FirstStoreScore(int stage) => Score(StageNumbers.FirstStore, stage);
+
+    private static int Score(int store, int stage) => (int)ScoreBound.ForStagePlay(Stages, store, stage, SteakHouseRoad.Playtime);
+
+    /// <summary>The store's stages from the first, each cleared in one play.</summary>
+    private static async Task Clear(ServerPlayer player, string finish, int store, int first, int count)
+    {
+        foreach (var stage in Enumerable.Range(first, count))
+            await player.Finish(finish, SteakHouseRoad.Cleared(stage, Score(store, stage)));
+    }
+
+    /// <summary>The player's lobby on the first store; the kind is started there, and its reply, after the server carried it out, is lost.</summary>
+    private async Task<(Lobby Lobby, string Device, PlayerRecord Before, LostReplyTransport Lost)> StartAndLoseTheReply(Kind kind)
     {
         var lost = new LostReplyTransport();
         var device = "lost-reply-" + Guid.NewGuid().ToString("N");
+        if (kind.Account is { } account)
+            await account(await ServerPlayer.Named(server, "lost" + Guid.NewGuid().ToString("N")[..8], device));
         var lobby = new Lobby(EnterLobby(device, lost));
         var before = server.PlayerOf(device)!;
 
