@@ -110,6 +110,17 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             View.PressBox(kConfirmBoxPath, kBoxOk);
         }
 
+        /// <summary>
+        /// A popup's close as a player makes it: once the popup takes touches (none while the loading indicator or a
+        /// box shows), and then it is gone.
+        /// </summary>
+        public void Close(BasePopup popup)
+        {
+            Assert.True(LocalGameServer.Await(View.Driver, popup.IsTouchable), popup.Object.Name + " never took a touch");
+            popup.ButtonClose();
+            Assert.True(LocalGameServer.Await(View.Driver, () => !popup.Object.ActiveSelf), popup.Object.Name + " did not close");
+        }
+
         /// <summary>The popup's close, while it is there: an answer that moves the lock reloads the lobby without it.</summary>
         public void LeaveUnlock()
         {
@@ -176,7 +187,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             },
             _ => User.buyPrevItem >= 0,
             lobby => (0, lobby.Roulettes.Gamble.spinDiaCost[lobby.Slot], 0),
-            Leave: CloseItemRoulette),
+            Leave: lobby => lobby.Close(lobby.Roulettes.Gamble)),
         ["roulette slot for hearts"] = new("itemUseHeartRequest.php",
             lobby =>
             {
@@ -188,7 +199,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             },
             _ => User.buyPrevItem >= 0,
             _ => (0, 0, PreStageItems.HeartPrice(1)),
-            Leave: CloseItemRoulette),
+            Leave: lobby => lobby.Close(lobby.Roulettes.Gamble)),
         ["gold spin"] = new("spinRequest.php",
             lobby =>
             {
@@ -198,7 +209,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             lobby => lobby.Roulettes.Shows(kItemRoulette + "GambleButton"),
             _ => (SpinPrices.Gold(kStage), 0, 0),
             Meanwhile: _ => User.saveStageId = kOtherStage,
-            Leave: CloseItemRoulette),
+            Leave: lobby => lobby.Close(lobby.Roulettes.Gamble)),
         ["free diamond prize"] = new("freeDiaAwardRequest.php",
             lobby =>
             {
@@ -210,7 +221,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             },
             lobby => lobby.Roulettes.Reward.Object.ActiveSelf,
             lobby => (0, -lobby.Roulettes.Free.list[lobby.Roulettes.Free.spinGiftIndex]!.value, 0),
-            Leave: lobby => lobby.Roulettes.Free.ButtonClose()),
+            Leave: lobby => lobby.Close(lobby.Roulettes.Free)),
         ["free gift"] = new("freegift",
             lobby => lobby.View.Driver.Tap(Constants.SCENE_MAP + "/" + kTopLeft + "/FreeGift"),
             lobby => lobby.View.PopupOpen(PopupIndex.kPopupGambleResult),
@@ -224,13 +235,13 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             lobby => !lobby.Coupon.Object.ActiveSelf,
             _ => (-LocalGameServer.CouponGold, 0, 0),
             Message: StringData.ID.kStringCouponSuccess,
-            Leave: lobby => lobby.Coupon.ButtonClose()),
+            Leave: lobby => lobby.Close(lobby.Coupon)),
         ["invite code"] = new("applinkcheck.php",
             lobby => lobby.Enter(lobby.Invite, LocalGameServer.InviteCode),
             lobby => !lobby.Invite.Object.ActiveSelf,
             _ => (-LocalGameServer.InviteGold, 0, 0),
             Message: StringData.ID.kStringNewMessage,
-            Leave: lobby => lobby.Invite.ButtonClose()),
+            Leave: lobby => lobby.Close(lobby.Invite)),
         ["invite entry"] = new("applinkbonus.php",
             // The button shows only to a player with invites; its press is this.
             lobby => lobby.View.Lobby.AppLinkInvite(),
@@ -311,9 +322,9 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
     /// <summary>
     /// The box is declined (キャンセル), and the dialog or popup left or kept: the lobby asks the server about the
     /// player (reloading when the answer moves the stage lock) and shows its gold, diamonds, hearts and what the
-    /// request granted; an upgrade's dialog kept open offers the level after the server's. The dialog kept and
-    /// left once the answer is in, a pack bought goes over the server's values, and an upgrade's stations stand
-    /// in the next stage.
+    /// request granted; an upgrade's dialog kept open offers the level after the server's. A popup is left once it
+    /// takes touches again (the loading indicator holds them while the lobby asks). With the dialog left, a pack
+    /// bought goes over the server's values, and an upgrade's stations stand in the next stage.
     /// </summary>
     [Theory]
     [MemberData(nameof(DeclinedKinds))]
@@ -336,9 +347,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             Assert.Equal(kind.Held!(after) + 1, offered(lobby));
         Assert.Null(lobby.View.Confirm);
 
-        if (leave)
-            return;
-        kind.Leave?.Invoke(lobby);
+        if (!leave)
+            kind.Leave?.Invoke(lobby);
         driver.RunFor(0.6);
         BuysAPackOverTheServersValues(lobby, device);
         if (kind.Stations is { } cells)
@@ -393,8 +403,6 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         Assert.True(LocalGameServer.Await(driver, () => User.item_energy_drink == first.EnergyDrinks + kPackDrinks), "the press over the server's values bought nothing");
         Assert.Equal(first.EnergyDrinks + kPackDrinks, server.PlayerOf(device)!.EnergyDrinks);
     }
-
-    private static void CloseItemRoulette(Lobby lobby) => lobby.Roulettes.Gamble.ButtonClose();
 
     /// <summary>The upgrade view's pack, bought: the server charges the diamonds it held, and the lobby holds what the server does.</summary>
     private void BuysAPackOverTheServersValues(Lobby lobby, string device)
