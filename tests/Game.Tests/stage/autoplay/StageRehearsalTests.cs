@@ -50,11 +50,19 @@ public sealed class StageRehearsalTests
     public void AFaultEndsItWithOneWarningAndTheCallerCurrent()
     {
         var caller = GameDriver.Started();
-        var rehearsal = new StageRehearsal(caller.Engine, 1, (_, _) => throw new InvalidOperationException("broken packer"));
+        var frames = 0;
+        var rehearsal = new StageRehearsal(caller.Engine, 1, (_, _) =>
+        {
+            frames++;
+            throw new InvalidOperationException("broken packer");
+        });
 
-        Assert.True(rehearsal.RunFor(1000));
+        // A slice without end: how far a slice of wall time gets before the first frame depends on the machine's load.
+        Assert.True(rehearsal.RunFor(double.PositiveInfinity));
         Assert.True(rehearsal.RunFor(1000));
 
+        Assert.Equal(1, frames);
+        Assert.Equal("None", rehearsal.Outcome);
         Assert.Same(caller.Engine, Platform.Runtime.Engine.Current);
         Assert.Single(caller.Log.Lines, line => line.Message.Contains("Stage rehearsal: stopped (InvalidOperationException: broken packer)", StringComparison.Ordinal));
     }
