@@ -59,13 +59,9 @@ public sealed partial class MenuScene
         User.TakeHoldings(answer);
         askingForPlayer_ = false;
         if (User.stage_lock == stageLock)
-        {
-            ShowHoldingsEverywhere();
-            return;
-        }
-        // The map draws its locks when the lobby loads, as after an unlock.
-        loading?.SetActive(true);
-        VNT.LoadScene(Constants.SCENE_MAP);
+            ShowHoldings();
+        else
+            ReloadMap();
     }
 
     private void OnPlayerUnanswered()
@@ -80,12 +76,13 @@ public sealed partial class MenuScene
         RetryConfirmBox(Singleton<ServerManager>.Instance!.Reporting, () =>
         {
             askingForPlayer_ = false;
-            ShowHoldingsEverywhere();
+            ShowHoldings();
         });
 
-    private void ShowHoldingsEverywhere()
+    // The status bar draws the model every frame; the upgrade view draws it when it opens, so it is drawn again.
+    private void ShowHoldings()
     {
-        foreach (var part in Object.GetAllInChildren<IShowsHoldings>())
-            part.ShowHoldings();
+        if (upgradeStoreManager_ is { Object.ActiveInHierarchy: true } view)
+            view.ShowHoldings();
     }
 }

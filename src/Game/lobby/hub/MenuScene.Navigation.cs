@@ -30,6 +30,13 @@ public sealed partial class MenuScene
 
     public void ButtonScrollRightEnd() => Scroll(kScrollEndStep);
 
+    /// <summary>Loads the lobby again: the map draws its locks only when it loads.</summary>
+    public static void ReloadMap()
+    {
+        loading?.SetActive(true);
+        VNT.LoadScene(Constants.SCENE_MAP);
+    }
+
     public void ButtonStoreChange()
     {
         PlayButtonSound();

@@ -127,8 +127,7 @@ public sealed class UnlockStageOpenPopup : BasePopup
     private void Reload()
     {
         Singleton<SoundManager>.Instance!.PlaySound(SoundData.ID.kRouletteGift, false);
-        MenuScene.loading?.SetActive(true);
-        VNT.LoadScene(Constants.SCENE_MAP);
+        MenuScene.ReloadMap();
     }
 
     private static void Price(SceneObject? offer, string text, bool tooFew)

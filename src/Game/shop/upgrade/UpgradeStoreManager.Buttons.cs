@@ -49,13 +49,14 @@ public sealed partial class UpgradeStoreManager
     public void ClickUpgradeButton(SceneObject button)
     {
         var data = upgradeButtonList.FirstOrDefault(d => d.name == button.Name);
-        if (data != null)
+        if (data == null)
         {
-            Log.Info("source NAME = " + data.name);
-            Sound.PlaySound(SoundData.ID.kSoundButton, false);
-            OpenEquipDialog(data);
+            HideAllUpgradeButton();
+            return;
         }
-        HideAllUpgradeButton();
+        Log.Info("source NAME = " + data.name);
+        Sound.PlaySound(SoundData.ID.kSoundButton, false);
+        OpenEquipDialog(data);
     }
 
     /// <summary>The staff-hire button: the hire dialog while a further character can be hired, else the show dialog.</summary>

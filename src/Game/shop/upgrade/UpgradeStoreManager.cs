@@ -11,7 +11,7 @@ using Platform.Widgets;
 /// its dialogs are children of its "Ui" and call back into it when they close. This part holds its records and
 /// its creation.
 /// </summary>
-public sealed partial class UpgradeStoreManager : Component, IShowsHoldings
+public sealed partial class UpgradeStoreManager : Component
 {
     public const int MAX_CHARACTER = 6;
     public const float TABLE_GAB_Y = SpriteManager.TABLE_GAB_Y;
