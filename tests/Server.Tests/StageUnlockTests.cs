@@ -65,9 +65,15 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
             await player.Play("gameFinishRequest.php", Finish.Normal(stage, Finish.Best(0, stage), playtime: Finish.PlayOf(0, stage)));
         var wrongPrice = await player.Act("unlockStageRequest_over1000.php", ("unlockStage", 1015), ("usingDia", 0), ("usingGold", 10000));
         Assert.Equal(-5, wrongPrice.Status);
-        // The game names the lock as its map counts the hard course, from 0.
-        var paid = await player.Act("unlockStageRequest_over1000.php", ("unlockStage", 15), ("usingDia", 0), ("usingGold", 20000));
+        // The game names the lock as its map counts the hard course, from 0; a retry sent beside it is charged nothing.
+        var gold = (await player.Login()).Int("gold");
+        var both = await Task.WhenAll(
+            player.Act("unlockStageRequest_over1000.php", ("unlockStage", 15), ("usingDia", 0), ("usingGold", 20000)),
+            player.Act("unlockStageRequest_over1000.php", ("unlockStage", 15), ("usingDia", 0), ("usingGold", 20000)));
+        var paid = both.MinBy(reply => reply.Int("gold"))!;
         Assert.Equal((0, 1030), (paid.Status, paid.Int("stage_lock")));
+        Assert.All(both, reply => Assert.Equal(0, reply.Status));
+        Assert.Equal(gold - 20000, (await player.Login()).Int("gold"));
         // Named in full, the lock just passed is answered as unlocked, with nothing charged again.
         var again = await player.Act("unlockStageRequest_over1000.php", ("unlockStage", 1015), ("usingDia", 0), ("usingGold", 20000));
         Assert.Equal((0, 1030, paid.Int("gold")), (again.Status, again.Int("stage_lock"), again.Int("gold")));
