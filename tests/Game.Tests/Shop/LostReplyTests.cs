@@ -2,6 +2,7 @@ using Game.Tests.Lobby.Hub;
 using Game.Tests.Lobby.Store;
 using Game.Tests.Loop;
 using Game.Tests.Support;
+using Platform.Logging;
 using Platform.Net;
 using Platform.Widgets;
 using Restaurant.Server.Persistence;
@@ -40,8 +41,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
     /// its reply has been taken; the gold, diamonds and hearts it moves; where the server keeps what it grants,
     /// that amount as the server and as the game hold it, with how much one purchase adds; the message the lobby
     /// shows once it is taken; how the player leaves the dialog or popup it was started from; for an upgrade, the
-    /// level its dialog offers and the cells of the stations it adds to a stage; and what the player has done on the
-    /// server before the game logs in (else the player is new).
+    /// level its dialog offers and the cells of the stations it adds to a stage; what the player has done on the
+    /// server before the game logs in (else the player is new); and whether what it buys goes into the stage.
     /// </summary>
     internal sealed record Kind(
         string File,
@@ -56,7 +57,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         Action<Lobby>? Leave = null,
         Func<Lobby, int>? Offered = null,
         _Cell_Type[]? Stations = null,
-        Func<ServerPlayer, Task>? Account = null);
+        Func<ServerPlayer, Task>? Account = null,
+        bool ToStage = false);
 
     /// <summary>The lobby of a new player on the real server, the upgrade view and the roulettes at hand.</summary>
     internal sealed class Lobby(LobbyView view)
@@ -187,7 +189,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             },
             _ => User.buyPrevItem >= 0,
             lobby => (0, lobby.Roulettes.Gamble.spinDiaCost[lobby.Slot], 0),
-            Leave: lobby => lobby.Close(lobby.Roulettes.Gamble)),
+            Leave: lobby => lobby.Close(lobby.Roulettes.Gamble), ToStage: true),
         ["roulette slot for hearts"] = new("itemUseHeartRequest.php",
             lobby =>
             {
@@ -199,7 +201,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             },
             _ => User.buyPrevItem >= 0,
             _ => (0, 0, PreStageItems.HeartPrice(1)),
-            Leave: lobby => lobby.Close(lobby.Roulettes.Gamble)),
+            Leave: lobby => lobby.Close(lobby.Roulettes.Gamble), ToStage: true),
         ["gold spin"] = new("spinRequest.php",
             lobby =>
             {
@@ -320,15 +322,17 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
     }
 
     /// <summary>
-    /// The box is declined (キャンセル), and the dialog or popup left or kept: the lobby asks the server about the
-    /// player (reloading when the answer moves the stage lock) and shows its gold, diamonds, hearts and what the
-    /// request granted; an upgrade's dialog kept open offers the level after the server's. A popup is left once it
-    /// takes touches again (the loading indicator holds them while the lobby asks). With the dialog left, a pack
-    /// bought goes over the server's values, and an upgrade's stations stand in the next stage.
+    /// The box is declined (キャンセル), and the dialog or popup left or kept: the game asks the server what became of
+    /// that very request and goes on as if its reply had come in time, without a further press: charged once, what
+    /// was bought held and shown (the level, the pack, the slot's item, the prize, the reward's message), the
+    /// player known; an upgrade's dialog kept open offers the level after the server's. A popup is left once it
+    /// takes touches again (the loading indicator holds them while the game asks). With the dialog left, a pack
+    /// bought goes over the server's values, and an upgrade's stations stand in the next stage; a slot's item, kept,
+    /// goes into the stage.
     /// </summary>
     [Theory]
     [MemberData(nameof(DeclinedKinds))]
-    public async Task A_request_whose_reply_was_lost_and_whose_box_was_declined_leaves_the_lobby_showing_the_server(string name, bool leave)
+    public async Task A_request_whose_reply_was_lost_and_whose_box_was_declined_is_given_as_the_server_carried_it_out(string name, bool leave)
     {
         var kind = Kinds[name];
         var (lobby, device, before, _) = await StartAndLoseTheReply(kind);
@@ -336,17 +340,30 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
         if (leave)
             kind.Leave!(lobby);
-        Assert.True(LocalGameServer.Await(driver, () => !User.HoldingsUnknown && lobby.Settled), "the lobby never took the server's answer about the player");
+        Assert.True(LocalGameServer.Await(driver, () => kind.Done(lobby) && !Server.Settling && lobby.Settled), "what the lost reply bought was never given");
         driver.RunFor(0.6);
 
         var after = server.PlayerOf(device)!;
+        var (gold, cash, hearts) = kind.Moves(lobby);
+        Assert.False(User.HoldingsUnknown);
+        Assert.Equal((before.Gold - gold, before.Cash - cash, before.Heart - hearts), (after.Gold, after.Cash, after.Heart));
         Assert.Equal((after.Gold, after.Cash, after.Heart), (User.gold, User.cash, User.heart));
         if (kind.Held is { } held)
             Assert.Equal((held(before) + kind.Grant, held(after)), (held(after), kind.Shown!()));
         if (kind.Offered is { } offered && !leave)
             Assert.Equal(kind.Held!(after) + 1, offered(lobby));
+        Assert.Equal(kind.Message is { } message ? GameManager.GetString(message) : null, lobby.View.Message);
         Assert.Null(lobby.View.Confirm);
+        if (lobby.View.Message != null)
+            lobby.View.PressBox(kMessageBoxPath, kBoxOk);
 
+        if (kind.ToStage && !leave)
+        {
+            var item = User.buyPrevItem;
+            new RoadPlayer(driver).StartFromTheRoulette();
+            Assert.True(driver.Log.Contains("buyPrevItem = " + item), "the slot's item did not go into the stage");
+            return;
+        }
         if (!leave)
             kind.Leave?.Invoke(lobby);
         driver.RunFor(0.6);
@@ -355,53 +372,128 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             Assert.Equal(Math.Min(kind.Held!(after), cells.Length), StationsOfTheNextStage(lobby, cells));
     }
 
-    /// <summary>How the question about the player fails: no answer, an HTTP error, a refusal, a reply that is no player.</summary>
+    /// <summary>
+    /// The request never reached the server, and the box is declined: the game learns that nothing changed, the
+    /// player is known, and the same press buys once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(KindNames))]
+    public async Task A_request_that_never_reached_the_server_changes_nothing_when_its_box_is_declined_and_the_next_press_buys_once(string name)
+    {
+        var kind = Kinds[name];
+        var (lobby, device, before, _) = await StartAndLoseTheReply(kind, reaches: false);
+        var driver = lobby.View.Driver;
+        Assert.Equal(Holdings(before), Holdings(server.PlayerOf(device)!));
+        lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.True(LocalGameServer.Await(driver, () => !Server.Settling && lobby.Settled), "the game never learnt what became of the request");
+        driver.RunFor(0.6);
+
+        var unchanged = server.PlayerOf(device)!;
+        Assert.False(User.HoldingsUnknown);
+        Assert.Equal(Holdings(before), Holdings(unchanged));
+        Assert.Equal((unchanged.Gold, unchanged.Cash, unchanged.Heart), (User.gold, User.cash, User.heart));
+        if (kind.Held is { } kept)
+            Assert.Equal((kept(before), kept(before)), (kept(unchanged), kind.Shown!()));
+        Assert.Null(lobby.View.Confirm);
+
+        // The press again, as a player makes it: from the lobby.
+        if (kind.Leave is { } leave)
+            leave(lobby);
+        driver.RunFor(0.6);
+        kind.Start(lobby);
+        Assert.True(LocalGameServer.Await(driver, () => kind.Done(lobby) && lobby.Settled), "the next press bought nothing");
+        driver.RunFor(0.6);
+        var bought = server.PlayerOf(device)!;
+        var (gold, cash, hearts) = kind.Moves(lobby);
+        Assert.Equal((before.Gold - gold, before.Cash - cash, before.Heart - hearts), (bought.Gold, bought.Cash, bought.Heart));
+        if (kind.Held is { } held)
+            Assert.Equal(held(before) + kind.Grant, held(bought));
+    }
+
+    /// <summary>
+    /// The answer about the fryer is slow (as on the bad network that lost its reply), and the player starts a stage
+    /// at once: the start waits for it, the stage stands the server's fryers, and nothing of the lobby is drawn after.
+    /// </summary>
+    [Fact]
+    public async Task A_stage_started_while_the_answer_is_out_waits_for_it_and_stands_what_was_bought()
+    {
+        var kind = Kinds["upgrade"];
+        var (lobby, device, _, lost) = await StartAndLoseTheReply(kind);
+        var driver = lobby.View.Driver;
+        lost.DelayNextReplyOf(kind.File, TimeSpan.FromSeconds(2));
+        var since = driver.Log.Lines.Count;
+        lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.True(Server.Settling);
+        kind.Leave!(lobby);
+
+        var stands = StationsOfTheNextStage(lobby, kind.Stations!);
+        Assert.Equal(2, lost.Lost);
+        var level = server.PlayerOf(device)!.ProductLevel(0, 0);
+        Assert.Equal(Math.Min(level, kind.Stations!.Length), stands);
+        Assert.Equal(level, User.product_id1[0]);
+        driver.RunFor(1);
+        Assert.DoesNotContain(driver.Log.Lines.Skip(since), line => line.Severity == LogSeverity.Error);
+    }
+
+    /// <summary>How the look-up of a request or the question about the player fails: no answer, an HTTP error, a refusal, a reply that is no player.</summary>
     public static TheoryData<string> QuestionFailures => [.. Failures.Keys];
 
     private static readonly Dictionary<string, HttpOutcome> Failures = new()
     {
         ["lost"] = HttpOutcome.Failure(TransferFailures.TimedOut),
         ["http 500"] = HttpOutcome.Reply(500, "{\"status\":0}"),
-        ["refused"] = HttpOutcome.Reply(200, "{\"status\":-1}"),
+        ["refused"] = HttpOutcome.Reply(200, "{\"status\":-1,\"gold\":1,\"cash\":2,\"heart\":3}"),
         ["unreadable"] = HttpOutcome.Reply(200, "<html>busy</html>"),
         ["no player"] = HttpOutcome.Reply(200, "{\"status\":0}"),
+        ["no hearts"] = HttpOutcome.Reply(200, "{\"status\":0,\"gold\":1,\"cash\":2}"),
+        ["null numbers"] = HttpOutcome.Reply(200, "{\"status\":0,\"gold\":null,\"cash\":null,\"heart\":null}"),
     };
 
     /// <summary>
-    /// An item pack's box declined, and the question about the player failing: the network box shows, and its
-    /// decline leaves the player unknown. The pack's press then asks again and shows the answer in place of buying;
-    /// only the press after that buys, over the server's values.
+    /// An item pack's box declined, and the look-up of the pack failing: the network box shows, and its decline
+    /// leaves the player unknown. The pack's press then asks about the player, which fails the same way: the box
+    /// again, and nothing bought. The next press asks again and shows the answer in place of buying; only the press
+    /// after that buys, over the server's values.
     /// </summary>
     [Theory]
     [MemberData(nameof(QuestionFailures))]
-    public async Task A_failed_question_about_the_player_shows_the_network_box_and_no_press_buys_before_an_answer(string failure)
+    public async Task A_failed_look_up_and_question_show_the_network_box_and_no_press_buys_before_an_answer(string failure)
     {
         var kind = Kinds["item pack"];
         var (lobby, device, before, lost) = await StartAndLoseTheReply(kind);
         var driver = lobby.View.Driver;
         var view = UpgradeView.Of(lobby.View);
-        lost.ReplaceNextReplyOf(kQuestion, Failures[failure]);
+        var networkBox = GameManager.GetString(StringData.ID.kStringErrorNetwork);
+        lost.ReplaceNextReplyOf(kind.File, Failures[failure]);
         driver.RunFor(0.6);
         lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
-        Assert.True(LocalGameServer.Await(driver, () => lost.Lost == 2 && lobby.View.Confirm == GameManager.GetString(StringData.ID.kStringErrorNetwork)), "the failed question showed no network box");
-        driver.RunFor(0.6);
+        Assert.True(LocalGameServer.Await(driver, () => lost.Lost == 2 && lobby.View.Confirm == networkBox), "the failed look-up showed no network box");
         lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
         Assert.True(User.HoldingsUnknown);
         Assert.True(LocalGameServer.Await(driver, () => view.Shown(UpgradeStoreNames.kEnergyDrink)), "the pack was never offered again");
 
+        lost.ReplaceNextReplyOf(kQuestion, Failures[failure]);
         view.Tap(UpgradeStoreNames.kEnergyDrink);
-        Assert.True(LocalGameServer.Await(driver, () => !User.HoldingsUnknown), "the press did not ask about the player");
+        Assert.True(LocalGameServer.Await(driver, () => lost.Lost == 3 && lobby.View.Confirm == networkBox), "the failed question showed no network box");
+        lobby.View.PressBox(kConfirmBoxPath, kBoxCancel);
+        Assert.True(User.HoldingsUnknown);
+        var bought = server.PlayerOf(device)!;
+        Assert.Equal((before.Cash - ItemPacks.rows[ItemPacks.kEnergyDrink].Price, before.EnergyDrinks + kPackDrinks), (bought.Cash, bought.EnergyDrinks));
+
+        Assert.True(LocalGameServer.Await(driver, () => view.Shown(UpgradeStoreNames.kEnergyDrink)), "the pack was never offered again");
+        view.Tap(UpgradeStoreNames.kEnergyDrink);
+        Assert.True(LocalGameServer.Await(driver, () => !User.HoldingsUnknown && !Server.Settling), "the press did not ask about the player");
         driver.RunFor(0.6);
-        var first = server.PlayerOf(device)!;
-        Assert.Equal((before.Cash - ItemPacks.rows[ItemPacks.kEnergyDrink].Price, before.EnergyDrinks + kPackDrinks), (first.Cash, first.EnergyDrinks));
-        Assert.Equal((first.Cash, first.EnergyDrinks), (User.cash, User.item_energy_drink));
-        Assert.Equal(VNT.ToCommaString(first.Cash), view.Text(UpgradeStoreNames.kCash + "/" + UpgradeStoreNames.kLabel));
+        var answered = server.PlayerOf(device)!;
+        Assert.Equal((bought.Cash, bought.EnergyDrinks), (answered.Cash, answered.EnergyDrinks));
+        Assert.Equal((bought.Cash, bought.EnergyDrinks), (User.cash, User.item_energy_drink));
+        Assert.Equal(VNT.ToCommaString(bought.Cash), view.Text(UpgradeStoreNames.kCash + "/" + UpgradeStoreNames.kLabel));
         Assert.Null(lobby.View.Confirm);
 
         view.Tap(UpgradeStoreNames.kEnergyDrink);
         lobby.View.PressBox(kConfirmBoxPath, kBoxOk);
-        Assert.True(LocalGameServer.Await(driver, () => User.item_energy_drink == first.EnergyDrinks + kPackDrinks), "the press over the server's values bought nothing");
-        Assert.Equal(first.EnergyDrinks + kPackDrinks, server.PlayerOf(device)!.EnergyDrinks);
+        Assert.True(LocalGameServer.Await(driver, () => User.item_energy_drink == bought.EnergyDrinks + kPackDrinks), "the press over the server's values bought nothing");
+        Assert.Equal(bought.EnergyDrinks + kPackDrinks, server.PlayerOf(device)!.EnergyDrinks);
     }
 
     /// <summary>The upgrade view's pack, bought: the server charges the diamonds it held, and the lobby holds what the server does.</summary>
@@ -427,6 +519,10 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         return cells.Count(player.Stands);
     }
 
+    private static (int Gold, int Cash, int Hearts) Holdings(PlayerRecord p) => (p.Gold, p.Cash, p.Heart);
+
+    private static ServerManager Server => Singleton<ServerManager>.Instance!;
+
     private static int FirstStoreScore(int stage) => Score(StageNumbers.FirstStore, stage);
 
     private static int Score(int store, int stage) => (int)ScoreBound.ForStagePlay(Stages, store, stage, SteakHouseRoad.Playtime);
@@ -438,8 +534,11 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             await player.Finish(finish, SteakHouseRoad.Cleared(stage, Score(store, stage)));
     }
 
-    /// <summary>The player's lobby on the first store; the kind is started there, and its reply, after the server carried it out, is lost.</summary>
-    private async Task<(Lobby Lobby, string Device, PlayerRecord Before, LostReplyTransport Lost)> StartAndLoseTheReply(Kind kind)
+    /// <summary>
+    /// The player's lobby on the first store; the kind is started there, and its reply, after the server carried it
+    /// out, is lost (or, when it <paramref name="reaches"/> not, the request never gets to the server).
+    /// </summary>
+    private async Task<(Lobby Lobby, string Device, PlayerRecord Before, LostReplyTransport Lost)> StartAndLoseTheReply(Kind kind, bool reaches = true)
     {
         var lost = new LostReplyTransport();
         var device = "lost-reply-" + Guid.NewGuid().ToString("N");
@@ -448,7 +547,10 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         var lobby = new Lobby(EnterLobby(device, lost));
         var before = server.PlayerOf(device)!;
 
-        lost.LoseNextReplyOf(kind.File);
+        if (reaches)
+            lost.LoseNextReplyOf(kind.File);
+        else
+            lost.DropNextRequestTo(kind.File);
         kind.Start(lobby);
         Assert.True(LocalGameServer.Await(lobby.View.Driver, () => lobby.View.Confirm == GameManager.GetString(StringData.ID.kStringErrorNetwork)), "no network-error box");
         Assert.Equal(1, lost.Lost);

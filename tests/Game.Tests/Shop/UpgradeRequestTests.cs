@@ -80,9 +80,7 @@ public class UpgradeRequestTests
 
     [Theory]
     [InlineData("{\"status\": -2, \"gold\": 3, \"product_9\": 5}", StringData.ID.kStringNotEnoughGold, "error status = -2")]
-    // Only a status of 0 accepts.
-    [InlineData("{\"gold\": 3, \"product_9\": 5}", StringData.ID.kStringErrorUnknown, "no readable status")]
-    [InlineData("{\"status\": \"abc\", \"gold\": 3, \"product_9\": 5}", StringData.ID.kStringErrorUnknown, "no readable status")]
+    [InlineData("{\"status\": -5, \"gold\": 3, \"product_9\": 5}", StringData.ID.kStringErrorUnknown, "error status = -5")]
     public void A_refused_upgrade_shows_its_status_message_and_changes_no_level(string reply, StringData.ID message, string logged)
     {
         var view = new UpgradeView((user, _) => (user.cash, user.gold) = (1000, 1_000_000), transport);
@@ -98,15 +96,37 @@ public class UpgradeRequestTests
         Assert.Contains(view.Driver.Log.Lines, line => line.Message.Contains(logged));
     }
 
+    private static readonly Dictionary<string, HttpOutcome> NoReplies = new()
+    {
+        ["refused connection"] = HttpOutcome.Failure("connection refused"),
+        ["http 503"] = HttpOutcome.Reply(503, ""),
+        // A reply that cannot be read may come from a server that carried the purchase out: as doubtful as none.
+        ["no status"] = HttpOutcome.Reply(200, "{\"gold\": 3, \"product_9\": 5}"),
+        ["status no number"] = HttpOutcome.Reply(200, "{\"status\": \"abc\", \"gold\": 3}"),
+        ["cut short"] = HttpOutcome.Reply(200, "{\"status\": 0, \"gold\": 3"),
+        ["html"] = HttpOutcome.Reply(200, "<html>busy</html>"),
+    };
+
+    public static TheoryData<bool, string> UpgradesWithoutReply
+    {
+        get
+        {
+            var cases = new TheoryData<bool, string>();
+            foreach (var outcome in NoReplies.Keys)
+            {
+                cases.Add(false, outcome);
+                cases.Add(true, outcome);
+            }
+            return cases;
+        }
+    }
+
     [Theory]
-    [InlineData(false, "connection refused")]
-    [InlineData(false, null)]
-    [InlineData(true, "connection refused")]
-    [InlineData(true, null)]
-    public void An_upgrade_or_hire_that_gets_no_reply_says_so_charges_nothing_and_its_ok_sends_it_again(bool hire, string? failure)
+    [MemberData(nameof(UpgradesWithoutReply))]
+    public void An_upgrade_or_hire_that_gets_no_readable_reply_says_so_charges_nothing_and_its_ok_sends_it_again(bool hire, string outcome)
     {
         var view = new UpgradeView((user, _) => (user.cash, user.gold) = (1000, 1_000_000), transport);
-        transport.AnswerNext(failure == null ? HttpOutcome.Reply(503, "") : HttpOutcome.Failure(failure));
+        transport.AnswerNext(NoReplies[outcome]);
         var dialog = hire ? UpgradeStoreNames.kHirePopup : UpgradeStoreNames.kEquipPopup;
         var slot = hire ? ProductSlots.kStaffSlot : 0;
         var level = view.User.product_id[slot];
@@ -154,13 +174,14 @@ public class UpgradeRequestTests
 
     /// <summary>
     /// A declined pack brings the buttons back at once. A declined retry leaves it unknown whether the pack was
-    /// bought: the lobby asks for the player (the current store's first stage board), the view's buttons stay
-    /// hidden until the answer, and a failure of that asks again.
+    /// bought: the view asks the server what became of that very request (the same form, marked as a look-up), its
+    /// buttons stay hidden until the answer, and a failure of that asks again; the kept answer is taken as the
+    /// pack's reply.
     /// </summary>
     [Theory]
-    [InlineData(StoreType.kZorni, "Zorni")]
-    [InlineData(StoreType.kSteakHouse, "Steak")]
-    public void A_declined_pack_brings_the_views_buttons_back_and_a_declined_retry_brings_them_back_with_the_servers_player(StoreType store, string storeName)
+    [InlineData(StoreType.kZorni)]
+    [InlineData(StoreType.kSteakHouse)]
+    public void A_declined_pack_brings_the_views_buttons_back_and_a_declined_retry_looks_the_purchase_up(StoreType store)
     {
         var view = new UpgradeView((user, game) => (user.cash, game.storeType) = (30, store), transport);
         view.Tap(UpgradeStoreNames.kGiftBox);
@@ -174,23 +195,27 @@ public class UpgradeRequestTests
         view.Driver.RunFor(0.6);
         Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Lobby.Confirm);
         Assert.EndsWith("/equipItemBuyRequest.php", LastAddress);
-        Assert.Contains("equip_item=1", LastBody);
+        var purchase = LastBody;
+        Assert.Contains("equip_item=1", purchase);
 
-        // The server is silent until the request times out.
+        // The server is silent until the look-up times out.
         transport.AnswerNext(null);
         view.Lobby.PressBox(kConfirmBoxPath, kBoxCancel);
-        Assert.EndsWith("/rankingRequest.php", LastAddress);
-        Assert.Equal("stage_id=0&store=" + storeName, LastBody);
+        var lookup = purchase + "&" + RequestLookup.kField + "=" + RequestLookup.kAsked;
+        Assert.EndsWith("/equipItemBuyRequest.php", LastAddress);
+        Assert.Equal(lookup, LastBody);
         Assert.True(view.Store.hideAllUpgradeButton);
         Assert.False(view.Shown(UpgradeStoreNames.kEnergyDrink));
 
         view.Driver.RunFor(31);
         Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Lobby.Confirm);
+        Assert.True(view.User.HoldingsUnknown);
         Assert.False(view.Shown(UpgradeStoreNames.kEnergyDrink));
         transport.AnswerNext(HttpOutcome.Reply(200, "{\"status\": 0, \"gold\": 100, \"cash\": 25, \"heart\": 5, \"tue_stage_id\": 5}"));
         view.Lobby.PressBox(kConfirmBoxPath, kBoxOk);
 
-        Assert.EndsWith("/rankingRequest.php", LastAddress);
+        Assert.Equal(lookup, LastBody);
+        Assert.False(view.User.HoldingsUnknown);
         Assert.Equal((25, 5), (view.User.cash, view.User.item_energy_drink));
         Assert.False(view.Store.hideAllUpgradeButton);
         Assert.True(view.Shown(UpgradeStoreNames.kEnergyDrink));

@@ -4,16 +4,22 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// Passes every request on; the next request to a chosen file reaches the server and is carried out there, but its
-/// reply is lost (the game is told the request timed out) or replaced by one the test gives.
+/// reply is lost (the game is told the request timed out) or replaced by one the test gives; or it never reaches the
+/// server; or its reply comes late.
 /// </summary>
 public sealed class LostReplyTransport
 {
+    private static readonly HttpOutcome TimedOut = HttpOutcome.Failure(TransferFailures.TimedOut);
+
     private readonly object gate = new();
     private string? file_;
-    private HttpOutcome? outcome_;
+    private Replacement? replacement_;
     private int lost_;
 
-    /// <summary>How many replies were lost or replaced so far.</summary>
+    /// <summary>What becomes of the next request to the file: its outcome (null: the server's own), whether the server gets it, and how late the game hears.</summary>
+    private sealed record Replacement(HttpOutcome? Outcome, bool Reaches, TimeSpan Delay);
+
+    /// <summary>How many replies were lost, replaced or held back so far.</summary>
     public int Lost
     {
         get
@@ -24,19 +30,27 @@ public sealed class LostReplyTransport
     }
 
     /// <summary>The reply to the next request whose address ends in "/" and the file name is lost.</summary>
-    public void LoseNextReplyOf(string file) => ReplaceNextReplyOf(file, HttpOutcome.Failure(TransferFailures.TimedOut));
+    public void LoseNextReplyOf(string file) => ReplaceNextReplyOf(file, TimedOut);
 
     /// <summary>The game is given <paramref name="outcome"/> for the next request to the file, which the server carries out.</summary>
-    public void ReplaceNextReplyOf(string file, HttpOutcome outcome)
-    {
-        lock (gate)
-            (file_, outcome_) = ("/" + file, outcome);
-    }
+    public void ReplaceNextReplyOf(string file, HttpOutcome outcome) => Replace(file, new(outcome, true, TimeSpan.Zero));
+
+    /// <summary>The next request to the file never reaches the server; the game is told it timed out.</summary>
+    public void DropNextRequestTo(string file) => Replace(file, new(TimedOut, false, TimeSpan.Zero));
+
+    /// <summary>The server's reply to the next request to the file reaches the game only after <paramref name="delay"/>, as on a slow network.</summary>
+    public void DelayNextReplyOf(string file, TimeSpan delay) => Replace(file, new(null, true, delay));
 
     /// <summary>For <see cref="LocalGameServer.StartGame(string, out OverheardTransport, Func{IHttpTransport, IHttpTransport}?, Platform.Device.IKeyValueStore?)"/>.</summary>
     public IHttpTransport Around(IHttpTransport inner) => new Wrapper(this, inner);
 
-    private HttpOutcome? TakeReplacement(string address)
+    private void Replace(string file, Replacement replacement)
+    {
+        lock (gate)
+            (file_, replacement_) = ("/" + file, replacement);
+    }
+
+    private Replacement? Take(string address)
     {
         lock (gate)
         {
@@ -44,7 +58,7 @@ public sealed class LostReplyTransport
                 return null;
             file_ = null;
             lost_++;
-            return outcome_;
+            return replacement_;
         }
     }
 
@@ -52,8 +66,13 @@ public sealed class LostReplyTransport
     {
         public async Task<HttpOutcome> SendAsync(OutgoingHttpRequest request, CancellationToken cancellation)
         {
+            var replacement = owner.Take(request.Address);
+            if (replacement is { Reaches: false, Outcome: { } dropped })
+                return dropped;
             var outcome = await inner.SendAsync(request, cancellation);
-            return owner.TakeReplacement(request.Address) ?? outcome;
+            if (replacement is { Delay: var delay } && delay > TimeSpan.Zero)
+                await Task.Delay(delay, cancellation);
+            return replacement?.Outcome ?? outcome;
         }
     }
 }

@@ -33,6 +33,9 @@ public static class UserStoreKeys
     /// <summary>The code of this device's pending transfer, as the transfer request's reply issued it.</summary>
     public static readonly TextKey transferCode = new("transfer_code", "");
 
+    /// <summary>The account stamp of the account whose memories the device keeps.</summary>
+    public static readonly TextKey accountStamp = new("account_stamp", "");
+
     /// <summary>Written by the title scene from the login reply, read once by the lobby.</summary>
     public static readonly IntKey attendanceIndex = new("attendance_index", -1);
 

@@ -143,13 +143,22 @@ public sealed partial class UserManager
     public void SetFavoriteItem(int item_id, bool value) => Store.SetInt(FavoriteItemKey(item_id), value ? 1 : 0);
 
     /// <summary>
-    /// A new account on the device: the memories of the one that was there go in one write, so that the new
-    /// account's stars come from the server alone; the device's options stay.
+    /// The account stamp of a reply: the device's memories belong to the account that stamp marks. Another stamp is
+    /// another account (a transfer, a reset or a new game, whether or not the reply that made it was seen): the
+    /// memories of the last one go in one write, so that the new account's stars come from the server alone; the
+    /// device's options stay. A device that kept no stamp yet takes the first without forgetting.
     /// </summary>
-    public void ForgetAccount()
+    internal void TakeAccountStamp(string stamp)
     {
-        var forgotten = Store.DeleteWhere(AccountKeys.Holds);
-        Log.Info("A new account on the device: " + forgotten + " stored values of the last one forgotten");
+        var kept = Store.GetText(UserStoreKeys.accountStamp.Name, UserStoreKeys.accountStamp.Default);
+        if (stamp.Length == 0 || stamp == kept)
+            return;
+        if (kept.Length > 0)
+        {
+            var forgotten = Store.DeleteWhere(AccountKeys.Holds);
+            Log.Info("Another account on the device: " + forgotten + " stored values of the last one forgotten");
+        }
+        Store.SetText(UserStoreKeys.accountStamp.Name, stamp);
     }
 
     /// <summary>Deletes every key of the store, of every owner.</summary>

@@ -22,6 +22,10 @@ public static class ReplyStatus
     /// <summary>Whether the reply says it was accepted.</summary>
     public static bool Accepted(JsonItem reply, string request) => Of(reply, request) == 0;
 
+    /// <summary>Whether the text is a reply at all: a JSON object with a whole-number status, whatever the status says.</summary>
+    public static bool IsReadable(string text) =>
+        JsonItem.ParseObject(text) is { } reply && reply["status"] is { } status && status.TryInt(out _);
+
     /// <summary>Whether a status came from the server: a refusal with a reason, whose player keys are the server's.</summary>
     public static bool Readable(int status) => status != kUnreadable;
 }

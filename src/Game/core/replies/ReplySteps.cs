@@ -21,11 +21,13 @@ internal static class ReplySteps
     private const string kCash = "cash";
     private const string kHeart = "heart";
 
-    /// <summary>Whether the reply carries the player's holdings, as every reply about the player does.</summary>
-    public static bool HoldsPlayer(JsonItem reply) => reply[kGold] != null && reply[kCash] != null && reply[kHeart] != null;
+    /// <summary>Whether the reply carries the player's holdings, as every reply about the player does: each a number.</summary>
+    public static bool HoldsPlayer(JsonItem reply) => new[] { kGold, kCash, kHeart }.All(key => reply[key] is { } value && value.TryInt(out _));
 
     public static readonly Action<UserManager, JsonItem>[] InOrder =
     [
+        // First: another account's reply forgets the last one's memories before its own are taken.
+        Text(AccountStamp.kReplyKey, (u, v) => u.TakeAccountStamp(v)),
         Text("nick", (u, v) => u.nick = v),
         Int("level", (u, v) => u.level = v),
         Int("exp", (u, v) => u.exp = v),

@@ -21,10 +21,10 @@ public sealed partial class ServerManager
     }
 
     public void RequestAdjustUnlockStage(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("unlockStageAdjust.php", UserForm()) { Loading = LoadingUse.None, ChargesOrGrants = true }, Complete(onComplete), onError);
+        Issue(new ServerRequest("unlockStageAdjust.php", PurchaseForm()) { Loading = LoadingUse.None, ChargesOrGrants = true }, Complete(onComplete), onError);
 
     public void RequestEventBonus(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("event_cash.php", UserForm()) { Loading = LoadingUse.None, ChargesOrGrants = true }, Complete(onComplete), onError);
+        Issue(new ServerRequest("event_cash.php", PurchaseForm()) { Loading = LoadingUse.None, ChargesOrGrants = true }, Complete(onComplete), onError);
 
     /// <summary>
     /// Buys <paramref name="level"/> of the product, the level the player was shown. The steak house has its own file,
@@ -43,7 +43,7 @@ public sealed partial class ServerManager
         Issue(new ServerRequest("deviceTransferRequest.php", UserForm()) { Loading = LoadingUse.ShowOnly }, Complete(onComplete), onError);
 
     public void ResetRequest(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("resetRequest.php", UserForm()) { Loading = LoadingUse.ShowOnly }, Complete(onComplete), onError);
+        Issue(new ServerRequest("resetRequest.php", PurchaseForm()) { Loading = LoadingUse.ShowOnly, ChargesOrGrants = true }, Complete(onComplete), onError);
 
     public void RequestCoupon(string value, CommonComplete? onComplete, CommonError? onError) =>
         Issue(new ServerRequest(Resource("/users/{0}/coupons/{1}", User.uid, value), RequestIdForm()) { ChargesOrGrants = true }, Complete(onComplete), onError);
@@ -78,7 +78,7 @@ public sealed partial class ServerManager
     public void UnlockStageRequest(CommonComplete? onComplete, CommonError? onError)
     {
         var user = User;
-        var form = UserForm().Add("unlockStage", user.stage_lock).Add("usingDia", user.unlockStageUsingDia);
+        var form = PurchaseForm().Add("unlockStage", user.stage_lock).Add("usingDia", user.unlockStageUsingDia);
         string file;
         if (Singleton<GameManager>.Instance!.storeType == StoreType.kSteakHouse)
             file = "unlockStageRequest2.php";
@@ -105,7 +105,7 @@ public sealed partial class ServerManager
         DownloadStageRequest(stage_id, reply => onComplete(reply), () => onError());
 
     public void AppLinkBounsRequest(CommonComplete? onComplete, CommonError? onError) =>
-        Issue(new ServerRequest("applinkbonus.php", UserForm()) { Loading = LoadingUse.None, ChargesOrGrants = true }, Complete(onComplete), onError);
+        Issue(new ServerRequest("applinkbonus.php", PurchaseForm()) { Loading = LoadingUse.None, ChargesOrGrants = true }, Complete(onComplete), onError);
 
     /// <summary>An invite code's gift, granted once: the retry box sends it again under the same id.</summary>
     public void FirstAppRequest(string code, CommonComplete? onComplete, CommonError? onError) =>

@@ -38,8 +38,10 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     // Set by a completion callback for the reply it is handed; read once that callback has returned.
     private bool keepForRetry_;
 
-    // Each retry action handed out, with the request it sends, for as long as someone holds the action.
-    private readonly ConditionalWeakTable<Action, ServerRequest> issued_ = new();
+    // Each retry action handed out, with the request it sends and its reply handler, for as long as someone holds the action.
+    private readonly ConditionalWeakTable<Action, Issued> issued_ = new();
+
+    private sealed record Issued(ServerRequest Request, Action<HttpRequest>? OnComplete);
 
     private static UserManager User => Singleton<UserManager>.Instance!;
 
@@ -57,9 +59,6 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     }
 
     public void ResetCallback() => retry = null;
-
-    /// <summary>Whether the retry action (one that <see cref="Reporting"/> or <see cref="retry"/> gave) sends a request that charges or grants.</summary>
-    public bool ChargesOrGrants(Action? request) => request != null && issued_.TryGetValue(request, out var sent) && sent.ChargesOrGrants;
 
     /// <summary>Forgets the request when it is the remembered one; a newer request stays remembered.</summary>
     public void ResetCallback(Action? request)
@@ -82,12 +81,18 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     {
         Action? again = null;
         again = () => Send(request, again!, onComplete, onError);
-        issued_.Add(again, request);
+        issued_.Add(again, new Issued(request, onComplete));
         again();
     }
 
+    // The one gate of every request that charges or grants: none goes out before the game knows what the player holds.
     private void Send(ServerRequest request, Action again, Action<HttpRequest>? onComplete, CommonError? onError)
     {
+        if (request.ChargesOrGrants && !PlayerKnownElseAsk())
+        {
+            Log.Warning("A request that charges or grants is not sent while the player is unknown; the server is asked first");
+            return;
+        }
         StartRoutine(Run(request, again, onComplete, onError));
         retry = again;
     }
@@ -96,13 +101,9 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
     {
         if (request.Loading != LoadingUse.None)
             ShowLoading(true);
-        var address = Singleton<GameManager>.Instance!.kServerUrl + request.Endpoint;
-        var headers = request.WithHeaders ? User.MakeHeaders() : null;
         if (request.Traced)
             Log.Info("USER_ID = " + LogMask.Id(User.userId));
-        var web = request.Get
-            ? Engine.Http.Get(address, headers)
-            : Engine.Http.Post(address, request.Body, HttpForm.ContentType, headers);
+        var web = Start(request);
         yield return web;
 
         if (request.Traced)
@@ -116,6 +117,13 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
             Report(again, onError == null ? null : () => onError());
             yield break;
         }
+        // The server may have carried out a purchase whose reply came cut short: that leaves the doubt a lost reply does.
+        if (request.ChargesOrGrants && !ReplyStatus.IsReadable(web.ReplyText))
+        {
+            Log.Warning("The reply to a request that charges or grants cannot be read (" + web.ReplyText.Length + " characters); it counts as lost");
+            Report(again, onError == null ? null : () => onError());
+            yield break;
+        }
         if (request.Memory == RetryMemory.ForgetBeforeComplete)
             Forget(again);
         keepForRetry_ = false;
@@ -125,6 +133,15 @@ public sealed partial class ServerManager : Singleton<ServerManager>, IStageDown
         else if (request.Memory == RetryMemory.ForgetAfterComplete)
             Forget(again);
         keepForRetry_ = false;
+    }
+
+    private HttpRequest Start(ServerRequest request)
+    {
+        var address = Singleton<GameManager>.Instance!.kServerUrl + request.Endpoint;
+        var headers = request.WithHeaders ? User.MakeHeaders() : null;
+        return request.Get
+            ? Engine.Http.Get(address, headers)
+            : Engine.Http.Post(address, request.Body, HttpForm.ContentType, headers);
     }
 
     private void Report(Action again, Action? callback)

@@ -40,8 +40,8 @@ public sealed record ServerRequest(string Endpoint, HttpForm? Form = null)
     public bool Traced { get; init; }
 
     /// <summary>
-    /// The request charges the player or grants something: given up without its reply, it leaves the game not
-    /// knowing what the player holds.
+    /// The request charges the player, grants something or takes it back (a reset): it is sent only while the game
+    /// knows what the player holds, and given up without its reply it is looked up by its id.
     /// </summary>
     public bool ChargesOrGrants { get; init; }
 

@@ -46,7 +46,6 @@ public sealed class DeviceChangePopup : CodeEntryPopup
             Hint(kNotRequested);
         else if (data.Has("transfer"))
         {
-            User.ForgetAccount();
             User.TakeAccessToken(data);
             OnClose();
             VNT.LoadScene(Constants.SCENE_START);

@@ -1,83 +1,44 @@
-using Platform.Json;
-using Platform.Logging;
-using Platform.Net;
-
 /// <summary>
-/// The lobby's one rule for a request that charges or grants and was given up without its reply (its retry box
-/// declined): the server may have carried it out, so the player is unknown until the lobby has asked the server
-/// about the player. Until then a purchase's press asks in place of buying; a stage's start is never held.
+/// The lobby's part in what the game learns about the player after a lost reply (the server client's look-up and its
+/// question about the player): while the lobby is open it shows the answer, and offers to ask again when none came.
+/// A lobby that has been left hears nothing.
 /// </summary>
 public sealed partial class MenuScene
 {
-    // The current store's first stage board: the lobby's request that reads the player and changes nothing.
-    private const int kPlayerBoardStage = 0;
-    private const string kPlayerQuestion = "rankingRequest";
+    private static ServerManager Server => Singleton<ServerManager>.Instance!;
 
-    private bool askingForPlayer_;
+    /// <summary>A purchase's press calls this first: true when the model is the server's; else the press buys nothing.</summary>
+    public bool PlayerKnownElseAsk() => Server.PlayerKnownElseAsk();
 
-    /// <summary>
-    /// A purchase's press calls this first: true when the model is the server's; else the lobby asks the server,
-    /// shows its answer, and the press buys nothing.
-    /// </summary>
-    public bool PlayerKnownElseAsk()
+    private void HearPlayerAnswers()
     {
-        if (!User.HoldingsUnknown)
-            return true;
-        AskForPlayer();
-        return false;
+        Server.PlayerTaken += OnPlayerTaken;
+        Server.AnswerMissing += OfferToAskAgain;
     }
 
-    /// <summary>The retry box's decline: a request that charges or grants leaves the player unknown.</summary>
-    private void ForgetPlayerIfCharged(Action? declined)
+    private void StopHearingPlayerAnswers()
     {
-        if (!Singleton<ServerManager>.Instance!.ChargesOrGrants(declined))
-            return;
-        User.LoseHoldings();
-        AskForPlayer();
+        Server.PlayerTaken -= OnPlayerTaken;
+        Server.AnswerMissing -= OfferToAskAgain;
     }
 
-    private void AskForPlayer()
+    // A lobby already on its way out (to a stage, say) leaves the answer to the next scene.
+    private void OnPlayerTaken(bool lockMoved)
     {
-        if (askingForPlayer_)
+        if (Engine.Scenes.Pending != null)
             return;
-        askingForPlayer_ = true;
-        Singleton<ServerManager>.Instance!.RankingRequest(kPlayerBoardStage, OnPlayerAnswered, OnPlayerUnanswered);
-    }
-
-    /// <summary>Only an accepted reply that carries the player is taken; anything else is said as a network error, whose OK asks again.</summary>
-    private void OnPlayerAnswered(HttpRequest reply)
-    {
-        ShowLoading(false);
-        var answer = JsonItem.ParseObject(reply.ReplyText);
-        if (answer == null || !ReplyStatus.Accepted(answer, kPlayerQuestion) || !ReplySteps.HoldsPlayer(answer))
-        {
-            Log.Error(kPlayerQuestion + ": the answer about the player is no accepted player (" + reply.ReplyText.Length + " characters); the player stays unknown");
-            OfferToAskAgain();
-            return;
-        }
-        var stageLock = User.stage_lock;
-        User.TakeHoldings(answer);
-        askingForPlayer_ = false;
-        if (User.stage_lock == stageLock)
-            ShowHoldings();
-        else
+        if (lockMoved)
             ReloadMap();
-    }
-
-    private void OnPlayerUnanswered()
-    {
-        Log.Warning(kPlayerQuestion + ": the question about the player got no answer; the player stays unknown");
-        ShowLoading(false);
-        OfferToAskAgain();
+        else
+            ShowHoldings();
     }
 
     /// <summary>The network box: OK asks again; its decline leaves the player unknown, asked about at the next purchase's press.</summary>
-    private void OfferToAskAgain() =>
-        RetryConfirmBox(Singleton<ServerManager>.Instance!.Reporting, () =>
-        {
-            askingForPlayer_ = false;
-            ShowHoldings();
-        });
+    private void OfferToAskAgain(Action askAgain)
+    {
+        if (Engine.Scenes.Pending == null)
+            RetryConfirmBox(askAgain, ShowHoldings);
+    }
 
     // The status bar draws the model every frame; the upgrade view draws it when it opens, so it is drawn again.
     private void ShowHoldings()

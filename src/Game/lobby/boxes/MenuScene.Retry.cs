@@ -38,7 +38,7 @@ public sealed partial class MenuScene
         var (request, declined) = (retryRequest_, retryDeclined_);
         (retryRequest_, retryDeclined_) = (null, null);
         Singleton<ServerManager>.Instance!.ResetCallback(request);
-        ForgetPlayerIfCharged(request);
+        Singleton<ServerManager>.Instance!.GiveUp(request);
         declined?.Invoke();
     }
 }

@@ -95,7 +95,10 @@ public sealed partial class MenuScene : Component, ILoadingIndicator
             Part(kInvitePath)?.SetActive(true);
         }
         SetFreeDiaButton();
+        HearPlayerAnswers();
     }
+
+    protected override void OnDestroyed() => StopHearingPlayerAnswers();
 
     private void FindTopLeft()
     {

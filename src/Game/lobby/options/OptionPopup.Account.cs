@@ -67,11 +67,11 @@ public sealed partial class OptionPopup
     public void OnResetGameDataComplete(HttpRequest reply)
     {
         ShowLoading(false);
-        if (menuScene_ == null || !menuScene_.ReplyAccepted("resetRequest", reply.ReplyText, out _))
+        if (menuScene_ == null || !menuScene_.ReplyAccepted("resetRequest", reply.ReplyText, out var data))
             return;
         Log.Info("The game data is reset");
-        // The account starts afresh: the device's stars and memories of its play would outshine the server's.
-        User.ForgetAccount();
+        // The fresh account's stamp: the device's memories of the old one go.
+        User.ParsingUserData(data);
         VNT.LoadScene(Constants.SCENE_START);
     }
 

@@ -96,9 +96,6 @@ public sealed partial class StartScene
             ShowServerDelay();
             return;
         }
-        // The new game is accepted: nothing of the account that moved away stays to be shown as the new player's.
-        if (newGameAsked_)
-            User.ForgetAccount();
         User.TakeAccessToken(data);
         User.SetId(uid);
         User.ParsingUserData(data);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Platform.Logging;
 
 /// <summary>The item roulette's start: the only way from the lobby into a stage.</summary>
@@ -17,6 +18,25 @@ public sealed partial class GamblePopup
             return;
         }
         starting_ = true;
+        if (Singleton<ServerManager>.Instance!.Settling)
+            StartRoutine(StartOnceSettled());
+        else
+            LeaveForTheStage();
+    }
+
+    // What the server did with a request given up may change the stage (a slot's item, an upgrade's level): the
+    // start waits for the answer, under the loading indicator; one that fails holds nothing.
+    private IEnumerator StartOnceSettled()
+    {
+        Log.Info("Roulette start waits for the answer about the player");
+        menuScene_?.ShowLoading(true);
+        while (Singleton<ServerManager>.Instance!.Settling)
+            yield return null;
+        LeaveForTheStage();
+    }
+
+    private void LeaveForTheStage()
+    {
         var stage = User.saveStageId;
         if (User.newHeart <= 0 && Game.free_stage < 0)
             Game.free_stage = stage;

@@ -37,9 +37,8 @@ public sealed partial class GamblePopup
         requestPending_ = false;
         if (!RouletteReplies.Accepted(menuScene_, "spinRequest", reply))
         {
-            // Nothing was paid: the gold button and the purchases are offered again.
-            useGold?.SetActive(true);
-            Spin_Dia_Appear();
+            // Nothing was paid.
+            OfferTheSpinAgain();
             return;
         }
         Sound.PlaySound(SoundData.ID.kRouletteGift, false);
@@ -49,14 +48,25 @@ public sealed partial class GamblePopup
     public void OnSpinRequestMain()
     {
         User.rewardSpin = true;
+        useGold?.SetActive(false);
         Spin_Dia_Disappear();
         Log.Info("SPIN REQ");
     }
 
-    /// <summary>The retry box sends the payment again; nothing is granted until a reply arrives.</summary>
+    /// <summary>
+    /// The retry box sends the payment again; nothing is granted until a reply arrives. Its decline offers the spin
+    /// again, until the server's answer about the payment says it was made.
+    /// </summary>
     public void OnSpinRequestError()
     {
         requestPending_ = false;
-        menuScene_?.RetryConfirmBox();
+        menuScene_?.RetryConfirmBox(Singleton<ServerManager>.Instance!.Reporting, OfferTheSpinAgain);
+    }
+
+    /// <summary>The gold button and the purchases, offered again.</summary>
+    private void OfferTheSpinAgain()
+    {
+        useGold?.SetActive(true);
+        Spin_Dia_Appear();
     }
 }

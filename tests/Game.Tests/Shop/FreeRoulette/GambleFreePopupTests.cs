@@ -82,7 +82,7 @@ public sealed class GambleFreePopupTests
 
     [Theory]
     [InlineData("{\"status\": -5, \"cash\": 30}", 30)]
-    // Only a status of 0 accepts, and a reply without a readable one is not the server's word on the diamonds.
+    // A reply without a readable status may come from a server that paid the prize: the network box, as for no reply.
     [InlineData("{\"cash\": 32}", null)]
     [InlineData("{\"status\": \"abc\", \"cash\": 32}", null)]
     public void A_refused_prize_shows_its_message_and_no_reward(string reply, int? cash)
@@ -94,7 +94,8 @@ public sealed class GambleFreePopupTests
         WatchAndSpin();
         view.Driver.Step(3);
 
-        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorUnknown), view.Message);
+        Assert.Equal(cash == null ? null : GameManager.GetString(StringData.ID.kStringErrorUnknown), view.Message);
+        Assert.Equal(cash == null ? GameManager.GetString(StringData.ID.kStringErrorNetwork) : null, view.Confirm);
         Assert.False(view.Reward.Object.ActiveSelf);
         Assert.Equal((cash ?? before, wait), (User.cash, User.free_dia_time_end));
     }

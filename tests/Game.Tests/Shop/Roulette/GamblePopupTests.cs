@@ -150,11 +150,11 @@ public sealed class GamblePopupTests
     [InlineData("-2", "spin", StringData.ID.kStringNotEnoughGold)]
     [InlineData("-1", "dia", StringData.ID.kStringNotEnoughDiamond)]
     [InlineData("-4", "heart", StringData.ID.kStringNotEnoughHeart)]
-    // Only a status of 0 accepts; a reply without a readable one is not the server's word on the holdings either.
-    [InlineData(null, "spin", StringData.ID.kStringErrorUnknown)]
-    [InlineData("\"abc\"", "dia", StringData.ID.kStringErrorUnknown)]
-    [InlineData("1.5", "heart", StringData.ID.kStringErrorUnknown)]
-    public void A_refused_payment_shows_its_message_and_grants_nothing(string? status, string payment, StringData.ID message)
+    // A reply without a readable status may come from a server that took the payment: the network box, as for no reply.
+    [InlineData(null, "spin", null)]
+    [InlineData("\"abc\"", "dia", null)]
+    [InlineData("1.5", "heart", null)]
+    public void A_refused_payment_shows_its_message_and_grants_nothing(string? status, string payment, StringData.ID? message)
     {
         User.heart = payment == "heart" ? 7 : 5;
         (User.gold, User.cash) = (100000, 30);
@@ -173,10 +173,11 @@ public sealed class GamblePopupTests
         }
         view.Driver.Step(5);
 
-        Assert.Equal(GameManager.GetString(message), view.Message);
+        Assert.Equal(message is { } refusal ? GameManager.GetString(refusal) : null, view.Message);
+        Assert.Equal(message == null ? GameManager.GetString(StringData.ID.kStringErrorNetwork) : null, view.Confirm);
         Assert.Equal((-1, false), (User.buyPrevItem, User.rewardSpin));
         Assert.False(view.Shows(kItemRoulette + "GambleButton"));
-        Assert.Equal(message == StringData.ID.kStringErrorUnknown ? (100000, 30) : (5000, 0), (User.gold, User.cash));
+        Assert.Equal(message == null ? (100000, 30) : (5000, 0), (User.gold, User.cash));
     }
 
     [Fact]

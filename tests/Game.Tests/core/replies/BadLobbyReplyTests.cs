@@ -59,20 +59,25 @@ public class BadLobbyReplyTests
         Assert.Equal(before, Holdings(view));
         Assert.False(view.PopupOpen(PopupIndex.kPopupGambleResult));
         Assert.False(loading!.ActiveSelf);
-        var networkFailure = answer == null || outcome == "http 500";
+        // A reply to a request that charges or grants that cannot be read is as doubtful as none.
+        var charges = request is Request.FreeGift or Request.Coupon;
+        var networkFailure = answer == null || outcome == "http 500" || (charges && outcome != "refused");
         if (networkFailure)
             Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
         else
             Assert.True(view.Message != null || view.Confirm != null, "nothing was said");
 
-        if (view.Confirm != null)
+        var declined = view.Confirm != null;
+        if (declined)
             view.PressBox(kConfirmBoxPath, kBoxCancel);
-        if (view.User.HoldingsUnknown)
+        if (declined && charges)
         {
-            // A declined request that charges or grants: the lobby asks about the player, of the same bad server.
+            // A declined request that charges or grants is looked up, of the same bad server: no answer, and the
+            // player is unknown.
             view.Driver.RunFor(answer == null ? 31 : 1.5);
             Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
             view.PressBox(kConfirmBoxPath, kBoxCancel);
+            Assert.True(view.User.HoldingsUnknown);
             Assert.Equal(before, Holdings(view));
         }
         if (view.Message != null)

@@ -32,11 +32,11 @@ public class ServerManagerTests
 
     public static TheoryData<HttpOutcome, string> Outcomes => new()
     {
-        { HttpOutcome.Reply(200, "{\"status\": -1}"), "spin done: {\"status\": -1}" },
-        { HttpOutcome.Reply(302, "moved"), "spin done: moved" },
-        { HttpOutcome.Reply(400, "no"), "spin failed" },
-        { HttpOutcome.Reply(500, ""), "spin failed" },
-        { HttpOutcome.Failure(TransferFailures.Unknown), "spin failed" },
+        { HttpOutcome.Reply(200, "{\"status\": -1}"), "nick done: {\"status\": -1}" },
+        { HttpOutcome.Reply(302, "moved"), "nick done: moved" },
+        { HttpOutcome.Reply(400, "no"), "nick failed" },
+        { HttpOutcome.Reply(500, ""), "nick failed" },
+        { HttpOutcome.Failure(TransferFailures.Unknown), "nick failed" },
     };
 
     [Theory]
@@ -45,7 +45,7 @@ public class ServerManagerTests
     {
         transport.AnswerNext(outcome);
 
-        Server.SpinRequest(Completed("spin"), Failed("spin"));
+        Server.RequestNickName("someone", Completed("nick"), Failed("nick"));
         Assert.Empty(calls);
         driver.Step(3);
 
@@ -118,14 +118,14 @@ public class ServerManagerTests
 
     public static TheoryData<Action<ServerManager, ServerManager.CommonComplete, ServerManager.CommonError>, string> RetriedKinds => new()
     {
-        { (s, done, failed) => s.ResetRequest(done, failed), "user_id=device-0001" },
+        { (s, done, failed) => s.ResetRequest(done, failed), "user_id=device-0001&request_id={id}" },
         { (s, done, failed) => s.EquipItemRequest(3, done, failed), "user_id=device-0001&request_id={id}&equip_item=3" },
         { (s, done, failed) => s.ItemRequest(2, done, failed), "user_id=device-0001&request_id={id}&dia=2" },
         { (s, done, failed) => s.ItemUseHeartRequest(7, done, failed), "user_id=device-0001&request_id={id}&heart=7" },
         { (s, done, failed) => s.Login(true, done, failed), "user_id=device-0001" },
         { (s, done, failed) => s.RequestCoupon("X/1", done, failed), "request_id={id}" },
         { (s, done, failed) => s.UpgradeEquip(4, 3, reply => done(reply), failed), "user_id=device-0001&request_id={id}&product_id=4&product_level=3" },
-        { (s, done, failed) => s.UnlockStageRequest(done, failed), "user_id=device-0001&unlockStage=60&usingDia=1" },
+        { (s, done, failed) => s.UnlockStageRequest(done, failed), "user_id=device-0001&request_id={id}&unlockStage=60&usingDia=1" },
     };
 
     [Theory]

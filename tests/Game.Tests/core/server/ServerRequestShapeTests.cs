@@ -31,11 +31,11 @@ public class ServerRequestShapeTests
     public static TheoryData<Action<ServerManager>, string, string, string?> Requests => new()
     {
         { s => s.Login(false, null, null), "POST", "login.php", "user_id=dev-1" },
-        { s => s.RequestAdjustUnlockStage(null, null), "POST", "unlockStageAdjust.php", "user_id=dev-1" },
-        { s => s.RequestEventBonus(null, null), "POST", "event_cash.php", "user_id=dev-1" },
+        { s => s.RequestAdjustUnlockStage(null, null), "POST", "unlockStageAdjust.php", "user_id=dev-1&request_id={id}" },
+        { s => s.RequestEventBonus(null, null), "POST", "event_cash.php", "user_id=dev-1&request_id={id}" },
         { s => s.UpgradeEquip(3, 2, null, null), "POST", "upgradeProductRequest.php", "user_id=dev-1&request_id={id}&product_id=3&product_level=2" },
         { s => s.DeviceTransferRequest(null, null), "POST", "deviceTransferRequest.php", "user_id=dev-1" },
-        { s => s.ResetRequest(null, null), "POST", "resetRequest.php", "user_id=dev-1" },
+        { s => s.ResetRequest(null, null), "POST", "resetRequest.php", "user_id=dev-1&request_id={id}" },
         { s => s.RequestCoupon("a/b?c d", null, null), "POST", "/users/u1/coupons/a%2Fb%3Fc%20d", "request_id={id}" },
         { s => s.RequestNickName("사장 님", null, null), "POST", "nickRequest.php", "user_id=dev-1&nick=%EC%82%AC%EC%9E%A5+%EB%8B%98" },
         { s => s.RequestTRCode("TR1&x=1", null, null), "POST", "TRCodeRequest.php", "user_id=dev-1&tr_code=TR1%26x%3D1" },
@@ -44,10 +44,10 @@ public class ServerRequestShapeTests
         { s => s.ItemUseHeartRequest(7, null, null), "POST", "itemUseHeartRequest.php", "user_id=dev-1&request_id={id}&heart=7" },
         { s => s.EquipItemRequest(2, null, null), "POST", "equipItemBuyRequest.php", "user_id=dev-1&request_id={id}&equip_item=2" },
         { s => s.FreeDiaAwardRequest(5, null, null), "POST", "freeDiaAwardRequest.php", "user_id=dev-1&request_id={id}&reward_digit=5" },
-        { s => s.UnlockStageRequest(null, null), "POST", "unlockStageRequest.php", "user_id=dev-1&unlockStage=75&usingDia=1" },
+        { s => s.UnlockStageRequest(null, null), "POST", "unlockStageRequest.php", "user_id=dev-1&request_id={id}&unlockStage=75&usingDia=1" },
         { s => s.RequestFreeGift(null, null), "POST", "/users/u1/freegift", "request_id={id}" },
         { s => s.DownloadStageRequest(30, null, null), "POST", "downloadStage.php", "stage_id=30&store=Zorni" },
-        { s => s.AppLinkBounsRequest(null, null), "POST", "applinkbonus.php", "user_id=dev-1" },
+        { s => s.AppLinkBounsRequest(null, null), "POST", "applinkbonus.php", "user_id=dev-1&request_id={id}" },
         { s => s.FirstAppRequest("c1", null, null), "POST", "applinkcheck.php", "user_id=dev-1&request_id={id}&code=c1" },
         { s => s.FetchShops(MenuScene.PopupIndex.kPopupDiamond, null, null), "GET", "fetchShops.php", null },
         { s => s.FetchGifts(null, null), "GET", "/users/u1/gifts", null },
@@ -122,9 +122,9 @@ public class ServerRequestShapeTests
     }
 
     [Theory]
-    [InlineData(StoreType.kSteakHouse, 1200, "unlockStageRequest2.php", "user_id=dev-1&unlockStage=75&usingDia=0")]
-    [InlineData(StoreType.kZorni, 999, "unlockStageRequest.php", "user_id=dev-1&unlockStage=75&usingDia=0")]
-    [InlineData(StoreType.kZorni, 1000, "unlockStageRequest_over1000.php", "user_id=dev-1&unlockStage=75&usingDia=0&usingGold=25000")]
+    [InlineData(StoreType.kSteakHouse, 1200, "unlockStageRequest2.php", "user_id=dev-1&request_id={id}&unlockStage=75&usingDia=0")]
+    [InlineData(StoreType.kZorni, 999, "unlockStageRequest.php", "user_id=dev-1&request_id={id}&unlockStage=75&usingDia=0")]
+    [InlineData(StoreType.kZorni, 1000, "unlockStageRequest_over1000.php", "user_id=dev-1&request_id={id}&unlockStage=75&usingDia=0&usingGold=25000")]
     public void The_unlock_file_follows_the_store_and_the_first_stores_progress(StoreType store, int progress, string file, string body)
     {
         Singleton<GameManager>.Instance!.storeType = store;
@@ -135,7 +135,7 @@ public class ServerRequestShapeTests
         Server.UnlockStageRequest(null, null);
 
         Assert.Equal(kBase + file, Sent.Address);
-        Assert.Equal(body, Encoding.UTF8.GetString(Sent.Body!));
+        Assert.Equal(body, RequestIds.Masked(Encoding.UTF8.GetString(Sent.Body!)));
     }
 
     [Fact]

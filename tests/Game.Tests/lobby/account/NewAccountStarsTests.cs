@@ -87,6 +87,93 @@ public class NewAccountStarsTests(LocalGameServer server) : IClassFixture<LocalG
         AssertOptionsKept();
     }
 
+    /// <summary>
+    /// A transfer code carried out by the server whose reply was lost, the box answered either way: the device still
+    /// holds its own guest's stars, but its next login is the moved account's, whose stars it shows as the server
+    /// holds them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_transfer_whose_reply_was_lost_shows_the_moved_accounts_stars_at_the_next_login(bool ok)
+    {
+        var mover = await Played(NewDevice("lost-mover-"), 1, 2);
+        var code = (await mover.Post("deviceTransferRequest.php")).GetProperty("tr_code").GetString()!;
+        var device = NewDevice("lost-transfer-");
+        await Played(device, 3, 3, 3);
+        var lost = new LostReplyTransport();
+        var lobby = LobbyView.EnterThroughTitle(server, device, lost.Around);
+        ChooseOptions();
+
+        lost.LoseNextReplyOf("TRCodeRequest.php");
+        Enter(lobby.Driver, PopupIndex.kPopupDeviceChange, code);
+        Assert.True(LocalGameServer.Await(lobby.Driver, () => lobby.Confirm == GameManager.GetString(StringData.ID.kStringErrorNetwork)), "no network box");
+        lobby.PressBox(kConfirmBoxPath, ok ? kBoxOk : kBoxCancel);
+        lobby.Driver.RunFor(2);
+
+        var restarted = LobbyView.EnterThroughTitle(server, device, store: lobby.Driver.Engine.Store);
+        Assert.Equal([1, 2, 0], StarsShown(restarted, 3));
+        Assert.Equal([1, 2, 0], DeviceStars(restarted.Driver.Engine.Store, 3));
+        AssertOptionsKept();
+    }
+
+    /// <summary>The old device's new game, carried out by the server with its reply lost: the next login forgets the moved account's stars.</summary>
+    [Fact]
+    public async Task The_old_devices_new_game_whose_reply_was_lost_shows_its_own_stars_at_the_next_login()
+    {
+        var oldDevice = NewDevice("lost-new-game-");
+        await Played(oldDevice, 3, 3, 3);
+        var old = LobbyView.EnterThroughTitle(server, oldDevice);
+        var store = old.Driver.Engine.Store;
+        ChooseOptions();
+        var code = RequestTransfer(old);
+        var newDevice = await ServerPlayer.Named(server, "Fresh");
+        Assert.Equal(1, (await newDevice.Post("TRCodeRequest.php", ("tr_code", code))).GetProperty("transfer").GetInt32());
+
+        var lost = new LostReplyTransport();
+        var title = new TitleView(server.StartGame(Constants.SCENE_START, out _, lost.Around, store));
+        title.Device.DeviceId = oldDevice;
+        Assert.True(LocalGameServer.Await(title.Driver, () => title.Confirm != null), "the old device was not told");
+        lost.LoseNextReplyOf("login.php");
+        title.Press(StartScene.kConfirmBoxPath, StartScene.kBoxOk);
+        Assert.True(LocalGameServer.Await(title.Driver, () => lost.Lost == 1), "the new game was never asked for");
+        title.Driver.RunFor(2);
+
+        var restarted = LobbyView.EnterThroughTitle(server, oldDevice, store: store);
+        Assert.Equal([0, 0, 0], StarsShown(restarted, 3));
+        Assert.Equal([0, 0, 0], DeviceStars(store, 3));
+        Assert.Equal("", User.transferCode);
+        AssertOptionsKept();
+    }
+
+    /// <summary>
+    /// A reset carried out by the server whose reply was lost, its box declined: the game learns that it was carried
+    /// out, returns to the title as on an accepted reset, and shows the fresh account, the device's stars forgotten.
+    /// </summary>
+    [Fact]
+    public async Task A_reset_whose_reply_was_lost_and_whose_box_was_declined_starts_the_fresh_account()
+    {
+        var device = NewDevice("lost-reset-");
+        await Played(device, 3, 3, 3);
+        var lost = new LostReplyTransport();
+        var lobby = LobbyView.EnterThroughTitle(server, device, lost.Around);
+        ChooseOptions();
+
+        lost.LoseNextReplyOf("resetRequest.php");
+        Open<OptionPopup>(lobby.Driver, PopupIndex.kPopupOption).ButtonReset();
+        lobby.PressBox(kConfirmBoxPath, kBoxOk);
+        Assert.True(LocalGameServer.Await(lobby.Driver, () => lobby.Confirm == GameManager.GetString(StringData.ID.kStringErrorNetwork)), "no network box");
+        lobby.PressBox(kConfirmBoxPath, kBoxCancel);
+        var fresh = LobbyView.FromTitle(new TitleView(lobby.Driver));
+
+        var player = server.PlayerOf(device)!;
+        Assert.Equal((NewPlayer.Gold, NewPlayer.Cash), (player.Gold, player.Cash));
+        Assert.Equal((player.Gold, player.Cash), (User.gold, User.cash));
+        Assert.Equal([0, 0, 0], StarsShown(fresh, 3));
+        Assert.Equal([0, 0, 0], DeviceStars(fresh.Driver.Engine.Store, 3));
+        AssertOptionsKept();
+    }
+
     private static string NewDevice(string prefix) => prefix + Guid.NewGuid().ToString("N");
 
     /// <summary>The device's account, on the server, with the first store's first stages cleared at the stars given.</summary>

@@ -204,13 +204,14 @@ public class OptionPopupTests
     }
 
     [Theory]
-    [InlineData("""{"status": 0}""", Constants.SCENE_START)]
-    [InlineData("""{"status": -13}""", null)]
+    [InlineData("""{"status": 0, "account_stamp": "after-reset"}""", Constants.SCENE_START)]
+    [InlineData("""{"status": -13, "account_stamp": "before-reset"}""", null)]
     [InlineData("no reply", null)]
     public void A_reset_returns_to_the_title_only_when_the_server_accepted_it(string reply, string? loaded)
     {
         var starKey = UserManager.StageScoreKey(0, 0);
         lobby.Driver.Engine.Store.SetInt(starKey, 3);
+        lobby.Driver.Engine.Store.SetText(UserStoreKeys.accountStamp.Name, "before-reset");
         ScriptedLobby.User.optionSound = false;
         var loads = new List<string>();
         lobby.Driver.Engine.Scenes.Loaded += loads.Add;
@@ -224,7 +225,10 @@ public class OptionPopupTests
         // The title logs in again after a reset.
         Assert.Equal("resetRequest.php", lobby.Sent.First());
         Assert.Equal(loaded == null ? [] : [loaded], loads);
-        if (loaded == null)
+        // A reply that cannot be read may come from a server that reset the account: the network box, as for none.
+        if (reply == "no reply")
+            Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), lobby.Question);
+        else if (loaded == null)
             Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorUnknown), lobby.Message);
         // Only an accepted reset forgets the account's stars; the options are the device's either way.
         Assert.Equal((loaded == null ? 3 : -1, 0), (Stored(starKey), Stored("sound_enabled")));

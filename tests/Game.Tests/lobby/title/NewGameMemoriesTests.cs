@@ -45,6 +45,7 @@ public class NewGameMemoriesTests
         kept.SetInt(UserManager.StageScoreKey(1, 4), 2);
         kept.SetInt(UserManager.TryCountKey(1003), 5);
         kept.SetText(UserStoreKeys.transferCode.Name, kMovedCode);
+        kept.SetText(UserStoreKeys.accountStamp.Name, "moved-away");
         kept.SetInt(UserStoreKeys.optionSound.Name, 0);
     }
 }

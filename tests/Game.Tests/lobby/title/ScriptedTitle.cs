@@ -12,7 +12,7 @@ namespace Game.Tests.Lobby.Title;
 /// </summary>
 internal sealed class ScriptedTitle : TitleView
 {
-    public const string kNewPlayer = "{\"status\": 0, \"_id\": \"uid-00000001\", \"nick\": \"guest\", \"gold\": 5000}";
+    public const string kNewPlayer = "{\"status\": 0, \"_id\": \"uid-00000001\", \"nick\": \"guest\", \"gold\": 5000, \"account_stamp\": \"new-player\"}";
 
     public ScriptedTitle(Action<HeadlessDriver>? beforeBoot = null)
         : this(new RecordingHttpTransport(), beforeBoot)

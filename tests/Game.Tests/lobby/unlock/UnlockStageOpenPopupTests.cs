@@ -118,7 +118,7 @@ public class UnlockStageOpenPopupTests
     [InlineData("{\"stage_lock\": 60, \"cash\": 0}")]
     [InlineData("{\"status\": \"abc\", \"stage_lock\": 60, \"cash\": 0}")]
     [InlineData("<html>busy</html>")]
-    public void An_unlock_reply_without_a_readable_status_opens_nothing_and_says_so(string reply)
+    public void An_unlock_reply_without_a_readable_status_opens_nothing_and_offers_to_send_it_again(string reply)
     {
         var (view, popup) = Open(cash: 10, gold: 0);
         transport.AnswerNext(HttpOutcome.Reply(200, reply));
@@ -127,8 +127,9 @@ public class UnlockStageOpenPopupTests
         PressConfirmOk(view);
         view.Driver.Step(5);
 
+        // The server may have opened the stages: as doubtful as no reply.
         Assert.Empty(view.Loads);
-        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorUnknown), view.Message);
+        Assert.Equal(GameManager.GetString(StringData.ID.kStringErrorNetwork), view.Confirm);
         Assert.Equal((45, 10), (Singleton<UserManager>.Instance!.stage_lock, Singleton<UserManager>.Instance!.cash));
     }
 
