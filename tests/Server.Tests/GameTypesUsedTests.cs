@@ -29,6 +29,7 @@ public sealed partial class GameTypesUsedTests
         "ProductSlots",
         "ReplyKeys",
         "RequestId",
+        "RequestLookup",
         "SelectStoreScene",
         "SpinPrices",
         "SpriteManager",
