@@ -46,6 +46,7 @@ internal static class Schema
             last_finish_result TEXT NOT NULL,
             play_from_ms INTEGER NOT NULL DEFAULT 0,
             transfer_code_hash TEXT NOT NULL DEFAULT '',
+            account_stamp TEXT NOT NULL DEFAULT '',
             products1 BLOB NOT NULL,
             products2 BLOB NOT NULL,
             stars1 BLOB NOT NULL,
@@ -113,6 +114,8 @@ internal static class Schema
         ("request_replies", "request_hash", "BLOB"),
         // Every row kept before look-ups is an answer of a request carried out.
         ("request_replies", "carried_out", "INTEGER NOT NULL DEFAULT 1"),
+        // Empty until the start gives each such row a stamp of its own (see AccountStamps).
+        ("players", "account_stamp", "TEXT NOT NULL DEFAULT ''"),
     ];
 
     /// <summary>Indexes on added columns, made once the columns are there.</summary>
