@@ -14,6 +14,7 @@ public sealed partial class GameTypesUsedTests
 {
     private static readonly string[] Allowed =
     [
+        "AccountStamp",
         "AttendanceRewards",
         "DeviceIdField",
         "FreeRoulettePrizes",
@@ -29,6 +30,7 @@ public sealed partial class GameTypesUsedTests
         "ProductSlots",
         "ReplyKeys",
         "RequestId",
+        "RequestLookup",
         "SelectStoreScene",
         "SpinPrices",
         "SpriteManager",

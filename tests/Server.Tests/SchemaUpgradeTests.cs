@@ -109,6 +109,54 @@ public sealed class SchemaUpgradeTests
         }
     }
 
+    /// <summary>Accounts of a file made before stamps, or made in it since by an older server, each get one of their own, once.</summary>
+    [Fact]
+    public async Task Every_account_without_a_stamp_gets_one_of_its_own_at_start_and_keeps_it()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "restaurant-server-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "old.db");
+        const string Stamps = "SELECT account_stamp FROM players ORDER BY id";
+        try
+        {
+            using (var database = new GameDatabase(path))
+            {
+                foreach (var n in new[] { 1, 2 })
+                {
+                    var record = new PlayerRecord();
+                    Rules.NewPlayer.ApplyTo(record);
+                    await database.WriteAsync((c, tx) => PlayerStore.Insert(c, tx, $"key-{n}", $"{n:x32}", "", record).Id);
+                }
+            }
+            using (var old = Open(path))
+            {
+                Run(old, "ALTER TABLE players DROP COLUMN account_stamp");
+            }
+            string[] upgraded;
+            using (var database = new GameDatabase(path))
+            {
+                upgraded = database.Read(c => Sql.Column(c, Stamps));
+            }
+            // The second account as an older server would have made it since: with the column's default.
+            using (var old = Open(path))
+            {
+                Run(old, "UPDATE players SET account_stamp = '' WHERE user_key = 'key-2'");
+            }
+            using var restarted = new GameDatabase(path);
+            var stamps = restarted.Read(c => Sql.Column(c, Stamps));
+
+            Assert.All(upgraded.Concat(stamps), stamp => Assert.Matches("^[0-9a-f]{32}$", stamp));
+            Assert.NotEqual(upgraded[0], upgraded[1]);
+            Assert.Equal(upgraded[0], stamps[0]);
+            Assert.DoesNotContain(stamps[1], upgraded);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static SqliteConnection Open(string path)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());

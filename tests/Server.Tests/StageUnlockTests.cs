@@ -9,17 +9,6 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     // A steak house longer than the packaged one, so that its blocks can be unlocked beyond the first two.
     private static readonly string[] LongCourses = ["SteakStageLimit=300"];
 
-    /// <summary>A rich player who cleared stages 0 to last of a store.</summary>
-    private static async Task<GameClient> PlayerThrough(TestServer server, int last, string finish = "gameFinishRequest.php")
-    {
-        var player = await server.RichPlayer();
-        var store = finish == "gameFinishRequest2.php" ? 1 : 0;
-        if (store == 1) await player.OpenSteakHouse();
-        for (var stage = 0; stage <= last; stage++)
-            Assert.Equal(0, (await player.Play(finish, Finish.Normal(stage, Finish.Best(store, stage), playtime: Finish.PlayOf(store, stage)))).Status);
-        return player;
-    }
-
     [Theory]
     [InlineData("unlockStageRequest.php", "gameFinishRequest.php", "stage_lock", 1, 5, 0)]
     [InlineData("unlockStageRequest.php", "gameFinishRequest.php", "stage_lock", 0, 0, 10000)]
@@ -27,7 +16,7 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     public async Task An_unlock_opens_the_next_block_once_for_its_price(string endpoint, string finish, string lockKey, int usingDia, int cash, int gold)
     {
         await using var server = await TestServer.Start(LongCourses);
-        var player = await PlayerThrough(server, 59, finish);
+        var player = await server.PlayerThrough(59, finish);
         var before = await player.Login();
         var reply = await player.Act(endpoint, ("unlockStage", 60), ("usingDia", usingDia));
         Assert.Equal(0, reply.Status);
@@ -44,7 +33,7 @@ public sealed class StageUnlockTests(ServerFixture fixture) : IClassFixture<Serv
     [Fact]
     public async Task Stages_before_the_lock_must_be_cleared_first()
     {
-        var player = await PlayerThrough(Server, 10);
+        var player = await Server.PlayerThrough(10);
         Assert.Equal(-5, (await player.Act("unlockStageRequest.php", ("unlockStage", 60), ("usingDia", 1))).Status);
         Assert.Equal(-5, (await player.Act("unlockStageRequest.php", ("unlockStage", 75), ("usingDia", 1))).Status);
     }

@@ -102,8 +102,11 @@ public static class AccountHandlers
         });
     }
 
-    /// <summary>Everything goes back to the start; the ids, and what may be had once per account, stay.</summary>
-    private static ValueTask<GameReply> Reset(GameRequest request) => request.ForPlayer((p, c, tx) =>
+    /// <summary>
+    /// Everything goes back to the start, under a new stamp; the ids, and what may be had once per account, stay. Once
+    /// only: a reset sent again after a lost reply must not undo what was played since, nor stamp the account again.
+    /// </summary>
+    private static ValueTask<GameReply> Reset(GameRequest request) => request.ForPlayerOnce((p, c, tx) =>
     {
         NewPlayer.ApplyTo(p);
         RankingStore.Forget(c, tx, p.Id);

@@ -8,8 +8,8 @@ namespace Restaurant.Server.Handlers;
 /// <summary>
 /// What a request asks, as a SHA-256 digest: its endpoint, the values its path names (a coupon's code, not the
 /// account's own id) and its form's fields, without the request's id and the device id, which say who asks rather
-/// than what. The game sends a request again byte for byte, so a repeat has the same digest; only the digest is
-/// kept, never a code or a form.
+/// than what, and without the look-up's marker, which asks what became of the request. The game sends a request
+/// again byte for byte, so a repeat and a look-up have the same digest; only the digest is kept, never a code or a form.
 /// </summary>
 internal static class RequestFingerprint
 {
@@ -29,7 +29,7 @@ internal static class RequestFingerprint
         }
         // The form's order is the sender's; the digest takes the fields by name.
         foreach (var (name, value) in request.Fields.All
-                     .Where(field => field.Key is not RequestId.kField and not DeviceIdField.kName)
+                     .Where(field => field.Key is not RequestId.kField and not DeviceIdField.kName and not RequestLookup.kField)
                      .OrderBy(field => field.Key, StringComparer.Ordinal))
         {
             Append(hash, name);

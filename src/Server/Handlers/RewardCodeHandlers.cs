@@ -32,7 +32,7 @@ public static class RewardCodeHandlers
     }
 
     /// <summary>The invitation bonus of the lobby's invite button: answered with the user object, it grants nothing here.</summary>
-    private static ValueTask<GameReply> AppLinkBonus(GameRequest request) => request.ForPlayer((p, _, _) => GameReply.Ok(p));
+    private static ValueTask<GameReply> AppLinkBonus(GameRequest request) => request.ForPlayerOnce((p, _, _) => GameReply.Ok(p));
 
     private static ValueTask<GameReply> Redeem(GameRequest request, string kind, string code, List<RewardCode> table, Func<GameReply, GameReply> finish)
     {

@@ -32,7 +32,8 @@ public static class StageUnlockHandlers
         var sentGold = 0;
         if (sendsGold && !f.TryInt("usingGold", 0, 1_000_000, out sentGold, out reason)) return ValueTask.FromResult(request.Invalid(reason));
         var settings = request.Services.Settings;
-        return request.ForPlayer((p, c, tx) =>
+        var storeStars = UserObjectOptions.Default with { StarStore = store };
+        return request.ForPlayerOnce(storeStars, (p, c, tx) =>
         {
             var firstStore = store == StageNumbers.FirstStore;
             if (!firstStore && !StoreOpening.SteakHouseOpen(p)) return GameReply.Refuse(Status.Invalid, StoreOpening.SteakHouseClosed, p);
@@ -54,12 +55,12 @@ public static class StageUnlockHandlers
             if (firstStore) p.StageLock = next;
             else p.StageLock2 = next;
             PlayerStore.Save(c, tx, p);
-            return GameReply.Ok(p, UserObjectOptions.Default with { StarStore = store });
+            return GameReply.Ok(p, storeStars);
         });
     }
 
     /// <summary>Free: once the normal course is cleared, the first hard block opens.</summary>
-    private static ValueTask<GameReply> OpenHardCourse(GameRequest request) => request.ForPlayer((p, c, tx) =>
+    private static ValueTask<GameReply> OpenHardCourse(GameRequest request) => request.ForPlayerOnce((p, c, tx) =>
     {
         if (!StoreOpening.HardCourseOpen(p) || p.StageLock >= FirstHardLock) return GameReply.Ok(p);
         p.StageLock = FirstHardLock;
@@ -67,19 +68,20 @@ public static class StageUnlockHandlers
         return GameReply.Ok(p);
     });
 
+    private static readonly UserObjectOptions SteakHouseStars = UserObjectOptions.Default with { StarStore = StageNumbers.SteakHouse };
+
     /// <summary>
     /// Granted once, to a player who has cleared the first store's first 100 stages; before that it is refused as the
     /// steak house's other requests are. The steak house is entered with it, so its reply carries the steak house's
     /// stars.
     /// </summary>
-    private static ValueTask<GameReply> EventBonus(GameRequest request) => request.ForPlayer((p, c, tx) =>
+    private static ValueTask<GameReply> EventBonus(GameRequest request) => request.ForPlayerOnce(SteakHouseStars, (p, c, tx) =>
     {
         if (!StoreOpening.SteakHouseOpen(p)) return GameReply.Refuse(Status.Invalid, StoreOpening.SteakHouseClosed, p);
-        var steakHouse = UserObjectOptions.Default with { StarStore = StageNumbers.SteakHouse };
-        if (p.EventBonus != 0) return GameReply.Ok(p, steakHouse);
+        if (p.EventBonus != 0) return GameReply.Ok(p, SteakHouseStars);
         p.EventBonus = 1;
         p.Cash = Purchase.Add(p.Cash, GamePrices.EventBonusCash);
         PlayerStore.Save(c, tx, p);
-        return GameReply.Ok(p, steakHouse);
+        return GameReply.Ok(p, SteakHouseStars);
     });
 }

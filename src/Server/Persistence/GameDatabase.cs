@@ -66,6 +66,7 @@ public sealed class GameDatabase : IDisposable
             if (!counted) Execute(writer, tx, WeekPlaces.Fill);
             AddMissingColumns(tx);
             Execute(writer, tx, Schema.IndexesOnAddedColumns);
+            AccountStamps.GiveMissing(writer, tx);
             tx.Commit();
         }
         savepoint = Prepare("SAVEPOINT request");

@@ -46,6 +46,8 @@ public sealed class PlayerRecord
     public long TransferRequestedAt { get; set; }
     /// <summary>The hash of the pending transfer's code; empty when none was issued.</summary>
     public string TransferCodeHash { get; set; } = "";
+    /// <summary>The mark of the account's life (<see cref="global::AccountStamp"/>): made with it and by a reset, moved with it by a transfer.</summary>
+    public string AccountStamp { get; set; } = "";
     /// <summary>Bonus gold the last finish still allows for a watched video.</summary>
     public int GoldBonusLeft { get; set; }
     public int WeekRewarded { get; set; }

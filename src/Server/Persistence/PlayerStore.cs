@@ -64,6 +64,7 @@ public static class PlayerStore
         Text("last_finish_result", p => p.LastFinishResult, (p, v) => p.LastFinishResult = v ?? ""),
         Int("play_from_ms", p => p.PlayFromMs, (p, v) => p.PlayFromMs = v),
         Text("transfer_code_hash", p => p.TransferCodeHash, (p, v) => p.TransferCodeHash = v ?? ""),
+        Text("account_stamp", p => p.AccountStamp, (p, v) => p.AccountStamp = v ?? ""),
         Bytes("products1", p => p.Products1, (p, v) => p.Products1 = v),
         Bytes("products2", p => p.Products2, (p, v) => p.Products2 = v),
         Bytes("stars1", p => p.Stars1, (p, v) => p.Stars1 = v),

@@ -4,8 +4,9 @@ namespace Restaurant.Server.Persistence;
 
 /// <summary>
 /// The first answer of a request carried out, by the player and the id the game gave the request, with what the
-/// request asked; kept for a day. Every statement finds its rows by the key or by the time a row was kept, so a
-/// request costs the same however many ids its player has sent.
+/// request asked; or, for an id looked up before anything was carried out under it, the mark that it never will be.
+/// Kept for a day. Every statement finds its rows by the key or by the time a row was kept, so a request costs the
+/// same however many ids its player has sent.
 /// </summary>
 public static class RequestReplyStore
 {
@@ -13,8 +14,12 @@ public static class RequestReplyStore
     public const long KeptSeconds = 24 * 60 * 60;
 
     /// <param name="Asked">The digest of what the request asked; null in a row kept before requests were bound to their ids.</param>
-    public readonly record struct FirstReply(string Endpoint, byte[]? Asked, string Extras)
+    /// <param name="CarriedOut">False for a look-up's mark: the request was not carried out, and never will be under the id.</param>
+    public readonly record struct FirstReply(string Endpoint, byte[]? Asked, string Extras, bool CarriedOut = true)
     {
+        /// <summary>The mark a look-up leaves for an id under which nothing was carried out.</summary>
+        public static FirstReply NeverCarriedOut(string endpoint, byte[] asked) => new(endpoint, asked, "{}", CarriedOut: false);
+
         /// <summary>
         /// Whether a request to the endpoint that asks this is the one answered. A row without a digest is matched by
         /// its endpoint alone, as it was when kept: it may be a retry under way, and it is gone within a day.
@@ -27,23 +32,24 @@ public static class RequestReplyStore
     public static FirstReply? Find(SqliteConnection c, SqliteTransaction tx, long playerId, string requestId, long now)
     {
         using var reader = PlayerStore.Command(c, tx,
-            "SELECT endpoint, request_hash, extras FROM request_replies WHERE player_id = $p AND request_id = $r AND at >= $from",
+            "SELECT endpoint, request_hash, extras, carried_out FROM request_replies WHERE player_id = $p AND request_id = $r AND at >= $from",
             ("$p", playerId), ("$r", requestId), ("$from", now - KeptSeconds)).ExecuteReader();
         return reader.Read()
             // A digest stored as anything but its bytes reads as bytes all the same, and matches no request.
-            ? new FirstReply(reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetFieldValue<byte[]>(1), reader.GetString(2))
+            ? new FirstReply(reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetFieldValue<byte[]>(1), reader.GetString(2), reader.GetInt64(3) != 0)
             : null;
     }
 
     /// <summary>Keeps the answer; an expired answer under the same id that the clean-up has not reached yet is replaced.</summary>
     public static void Keep(SqliteConnection c, SqliteTransaction tx, long playerId, string requestId, FirstReply reply, long now) =>
         PlayerStore.Command(c, tx, """
-            INSERT INTO request_replies (player_id, request_id, endpoint, request_hash, extras, at) VALUES ($p, $r, $e, $h, $x, $at)
+            INSERT INTO request_replies (player_id, request_id, endpoint, request_hash, extras, carried_out, at) VALUES ($p, $r, $e, $h, $x, $c, $at)
             ON CONFLICT (player_id, request_id) DO UPDATE SET
-                endpoint = excluded.endpoint, request_hash = excluded.request_hash, extras = excluded.extras, at = excluded.at
+                endpoint = excluded.endpoint, request_hash = excluded.request_hash, extras = excluded.extras,
+                carried_out = excluded.carried_out, at = excluded.at
             """,
             ("$p", playerId), ("$r", requestId), ("$e", reply.Endpoint), ("$h", (object?)reply.Asked ?? DBNull.Value),
-            ("$x", reply.Extras), ("$at", now)).Run();
+            ("$x", reply.Extras), ("$c", reply.CarriedOut ? 1 : 0), ("$at", now)).Run();
 
     /// <summary>Removes at most <paramref name="limit"/> answers older than a day, of any player; returns how many.</summary>
     public static int RemoveExpired(SqliteConnection c, SqliteTransaction tx, long now, int limit)

@@ -46,6 +46,7 @@ internal static class Schema
             last_finish_result TEXT NOT NULL,
             play_from_ms INTEGER NOT NULL DEFAULT 0,
             transfer_code_hash TEXT NOT NULL DEFAULT '',
+            account_stamp TEXT NOT NULL DEFAULT '',
             products1 BLOB NOT NULL,
             products2 BLOB NOT NULL,
             stars1 BLOB NOT NULL,
@@ -82,7 +83,8 @@ internal static class Schema
             PRIMARY KEY (player_id, code)
         );
         -- The first answer of each request the game may send again, by the id the game gave it, with the SHA-256
-        -- digest of what the request asked (request_hash); kept for a day.
+        -- digest of what the request asked (request_hash); kept for a day. A look-up of an id under which nothing was
+        -- carried out keeps a row with carried_out 0, so that the request is not carried out when it comes late.
         CREATE TABLE IF NOT EXISTS request_replies (
             player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
             request_id TEXT NOT NULL,
@@ -90,6 +92,7 @@ internal static class Schema
             extras TEXT NOT NULL,
             at INTEGER NOT NULL,
             request_hash BLOB,
+            carried_out INTEGER NOT NULL DEFAULT 1,
             PRIMARY KEY (player_id, request_id)
         ) WITHOUT ROWID;
         -- The clean-up finds the expired answers of every player by their time.
@@ -109,6 +112,10 @@ internal static class Schema
         ("players", "transfer_code_hash", "TEXT NOT NULL DEFAULT ''"),
         // Rows kept before it have none; they are matched by their endpoint, as they were kept.
         ("request_replies", "request_hash", "BLOB"),
+        // Every row kept before look-ups is an answer of a request carried out.
+        ("request_replies", "carried_out", "INTEGER NOT NULL DEFAULT 1"),
+        // Empty until the start gives each such row a stamp of its own (see AccountStamps).
+        ("players", "account_stamp", "TEXT NOT NULL DEFAULT ''"),
     ];
 
     /// <summary>Indexes on added columns, made once the columns are there.</summary>

@@ -16,9 +16,13 @@ public static class NewPlayer
     // The game's own slot table, so a new slot or a changed starting level reaches both at once.
     private static readonly byte[] ProductLevels = ProductSlots.DefaultLevels().Select(level => (byte)level).ToArray();
 
-    /// <summary>Sets every game value to the starting one; identity and the once-only markers stay as they are.</summary>
+    /// <summary>
+    /// Sets every game value to the starting one, under a new stamp, so that the game tells this life of the account
+    /// from the one before; identity and the once-only markers stay as they are.
+    /// </summary>
     public static void ApplyTo(PlayerRecord p)
     {
+        p.AccountStamp = AccountStamps.New();
         p.Nick = Nick;
         p.NickKey = null;
         p.Level = 1;

@@ -46,9 +46,16 @@ public sealed class GameRequest(GameServices services, string endpoint, FormFiel
 
     /// <summary>
     /// Runs one write transaction on the sender's row: the row read at the check when no other request
-    /// changed it since, else the row as it is now.
+    /// changed it since, else the row as it is now. A look-up (<see cref="RequestLookup.kField"/>) is refused: this
+    /// request keeps no answers to look up, and carrying it out is what the look-up must not do.
     /// </summary>
     public ValueTask<GameReply> ForPlayer(Func<PlayerRecord, SqliteConnection, SqliteTransaction, GameReply> work) =>
+        Fields.Has(RequestLookup.kField)
+            ? ValueTask.FromResult(Invalid(RequestLookup.kField + " sent to a request that keeps no answers"))
+            : ForPlayerAnsweringLookups(work);
+
+    /// <summary><see cref="ForPlayer"/> for a request that answers look-ups itself.</summary>
+    internal ValueTask<GameReply> ForPlayerAnsweringLookups(Func<PlayerRecord, SqliteConnection, SqliteTransaction, GameReply> work) =>
         Services.Database.WriteAsync((c, tx) =>
         {
             var revision = PlayerStore.Revision(c, tx, PlayerId);

@@ -15,4 +15,6 @@ public static class Status
     public const int Maintenance = -12;
     /// <summary>Unknown player, a sender that names another account, or a wrong access token.</summary>
     public const int Refused = -13;
+    /// <summary>A look-up found the request never carried out; the id is not carried out from then on.</summary>
+    public const int NeverCarriedOut = RequestLookup.kNeverCarriedOut;
 }

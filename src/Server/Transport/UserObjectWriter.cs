@@ -100,6 +100,7 @@ public static class UserObjectWriter
         w.WriteBoolean("freeGift", p.FreeGiftDay != today);
         w.WriteNumber("award_income", p.Income);
         w.WriteNumber("award_stage", p.EventBonus);
+        w.WriteString(AccountStamp.kReplyKey, p.AccountStamp);
     }
 
     /// <summary>Only stages with stars are listed; the game reads an absent stage as none.</summary>

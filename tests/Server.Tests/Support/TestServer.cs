@@ -82,6 +82,17 @@ public sealed class TestServer : IAsyncDisposable
         return client;
     }
 
+    /// <summary>A rich player who cleared stages 0 to last of a store, the steak house's after walking the road to it.</summary>
+    public async Task<GameClient> PlayerThrough(int last, string finish = "gameFinishRequest.php")
+    {
+        var player = await RichPlayer();
+        var store = finish == "gameFinishRequest2.php" ? 1 : 0;
+        if (store == 1) await player.OpenSteakHouse();
+        for (var stage = 0; stage <= last; stage++)
+            Assert.Equal(0, (await player.Play(finish, Finish.Normal(stage, Finish.Best(store, stage), playtime: Finish.PlayOf(store, stage)))).Status);
+        return player;
+    }
+
     /// <summary>A rich player who has walked the road that opens the steak house.</summary>
     public async Task<GameClient> SteakHousePlayer()
     {

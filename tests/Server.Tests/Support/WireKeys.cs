@@ -14,7 +14,7 @@ public static class WireKeys
         "stage_unlock_social", "help_game_friends", "help_game_npcs", "send_point_friends", "send_invitation_friends",
         "review_reward", "tutorial_skill", "tutorial_gamble", "ranking_reward", "time_ranking_reward", "attendances",
         "freeGift", "award_income", "award_stage", "award_stage_cash", "award_mission_stage_cash", "award_stage_gold",
-        "award_level_gold", "award_income_gold",
+        "award_level_gold", "award_income_gold", AccountStamp.kReplyKey,
     ];
 
     public static readonly string[] Config =
