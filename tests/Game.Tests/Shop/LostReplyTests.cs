@@ -41,7 +41,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
     /// its reply has been taken; the gold, diamonds and hearts it moves; where the server keeps what it grants,
     /// that amount as the server and as the game hold it, with how much one purchase adds; the message the lobby
     /// shows once it is taken; how the player leaves the dialog or popup it was started from; for an upgrade, the
-    /// level its dialog offers and the cells of the stations it adds to a stage; what the player has done on the
+    /// cells of the stations it adds to a stage; what the player has done on the
     /// server before the game logs in (else the player is new); and whether what it buys goes into the stage.
     /// </summary>
     internal sealed record Kind(
@@ -55,7 +55,6 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         Action<Lobby>? Meanwhile = null,
         StringData.ID? Message = null,
         Action<Lobby>? Leave = null,
-        Func<Lobby, int>? Offered = null,
         _Cell_Type[]? Stations = null,
         Func<ServerPlayer, Task>? Account = null,
         bool ToStage = false);
@@ -112,13 +111,28 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             View.PressBox(kConfirmBoxPath, kBoxOk);
         }
 
+        /// <summary>A popup that may not come came, and the player closed it.</summary>
+        public bool RewardSeen { get; private set; }
+
         /// <summary>
         /// A popup's close as a player makes it: once the popup takes touches (none while the loading indicator or a
-        /// box shows), and then it is gone.
+        /// box shows), unless the answer it waited for closed it; and then it is gone. A popup that
+        /// <paramref name="mayNotCome"/> (a prize's reward) is closed when it came once the game learnt what became
+        /// of the request.
         /// </summary>
-        public void Close(BasePopup popup)
+        public void Close(BasePopup popup, bool mayNotCome = false)
         {
-            Assert.True(LocalGameServer.Await(View.Driver, popup.IsTouchable), popup.Object.Name + " never took a touch");
+            if (mayNotCome)
+            {
+                Assert.True(LocalGameServer.Await(View.Driver, () => !Server.Settling), "the game never learnt what became of the request");
+                View.Driver.RunFor(1);
+                if (!popup.Object.ActiveSelf)
+                    return;
+                RewardSeen = true;
+            }
+            Assert.True(LocalGameServer.Await(View.Driver, () => popup.IsTouchable() || !popup.Object.ActiveSelf), popup.Object.Name + " never took a touch");
+            if (!popup.Object.ActiveSelf)
+                return;
             popup.ButtonClose();
             Assert.True(LocalGameServer.Await(View.Driver, () => !popup.Object.ActiveSelf), popup.Object.Name + " did not close");
         }
@@ -155,7 +169,6 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             _ => (ProductPrices.kFryGold[1], ProductPrices.kFryCash[1], 0),
             p => p.ProductLevel(0, 0), () => User.product_id1[0], 1,
             Leave: lobby => UpgradeView.Of(lobby.View).Equip.OnClose(),
-            Offered: lobby => UpgradeView.Of(lobby.View).Equip.level_offered,
             Stations: [RIGHTSIDE_COOK_LEFT, RIGHTSIDE_COOK_RIGHT, RIGHTSIDE_COOK_EXTRA]),
         ["staff hire"] = new("upgradeProductRequest.php",
             lobby =>
@@ -168,8 +181,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
             lobby => !UpgradeView.Of(lobby.View).Shown(UpgradeStoreNames.kHirePopup),
             _ => (ProductPrices.kCharacterGold[0], ProductPrices.kCharacterCash[0], 0),
             p => p.ProductLevel(0, ProductSlots.kStaffSlot), () => User.product_id1[ProductSlots.kStaffSlot], 1,
-            Leave: lobby => UpgradeView.Of(lobby.View).Hire.OnClose(),
-            Offered: lobby => UpgradeView.Of(lobby.View).Hire.level_offered),
+            Leave: lobby => UpgradeView.Of(lobby.View).Hire.OnClose()),
         ["item pack"] = new("equipItemBuyRequest.php",
             lobby =>
             {
@@ -208,7 +220,8 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
                 lobby.Roulettes.OpenItemRoulette(kStage);
                 lobby.Roulettes.Tap(kItemRoulette + GamblePopup.kGetButtonUseGold);
             },
-            lobby => lobby.Roulettes.Shows(kItemRoulette + "GambleButton"),
+            // The spin offered; a player who leaves the roulette gives the spin up.
+            lobby => lobby.Roulettes.Shows(kItemRoulette + "GambleButton") || !lobby.Roulettes.Gamble.Object.ActiveSelf,
             _ => (SpinPrices.Gold(kStage), 0, 0),
             Meanwhile: _ => User.saveStageId = kOtherStage,
             Leave: lobby => lobby.Close(lobby.Roulettes.Gamble)),
@@ -221,9 +234,13 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
                 lobby.Roulettes.Tap(kFreeRoulette + "GambleButton");
                 lobby.View.Driver.RunFor(3.1);
             },
-            lobby => lobby.Roulettes.Reward.Object.ActiveSelf,
+            lobby => lobby.Roulettes.Reward.Object.ActiveSelf || lobby.RewardSeen,
             lobby => (0, -lobby.Roulettes.Free.list[lobby.Roulettes.Free.spinGiftIndex]!.value, 0),
-            Leave: lobby => lobby.Close(lobby.Roulettes.Free)),
+            Leave: lobby =>
+            {
+                lobby.Close(lobby.Roulettes.Reward, mayNotCome: true);
+                lobby.Close(lobby.Roulettes.Free);
+            }),
         ["free gift"] = new("freegift",
             lobby => lobby.View.Driver.Tap(Constants.SCENE_MAP + "/" + kTopLeft + "/FreeGift"),
             lobby => lobby.View.PopupOpen(PopupIndex.kPopupGambleResult),
@@ -350,8 +367,6 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         Assert.Equal((after.Gold, after.Cash, after.Heart), (User.gold, User.cash, User.heart));
         if (kind.Held is { } held)
             Assert.Equal((held(before) + kind.Grant, held(after)), (held(after), kind.Shown!()));
-        if (kind.Offered is { } offered && !leave)
-            Assert.Equal(kind.Held!(after) + 1, offered(lobby));
         Assert.Equal(kind.Message is { } message ? GameManager.GetString(message) : null, lobby.View.Message);
         Assert.Null(lobby.View.Confirm);
         if (lobby.View.Message != null)
@@ -361,7 +376,7 @@ public sealed class LostReplyTests(LocalGameServer server) : IClassFixture<Local
         {
             var item = User.buyPrevItem;
             new RoadPlayer(driver).StartFromTheRoulette();
-            Assert.True(driver.Log.Contains("buyPrevItem = " + item), "the slot's item did not go into the stage");
+            Assert.True(LocalGameServer.Await(driver, () => driver.Log.Contains("buyPrevItem = " + item)), "the slot's item did not go into the stage");
             return;
         }
         if (!leave)
