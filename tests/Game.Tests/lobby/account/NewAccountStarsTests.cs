@@ -19,8 +19,15 @@ public class NewAccountStarsTests(LocalGameServer server) : IClassFixture<LocalG
 
     private static UserManager User => Singleton<UserManager>.Instance!;
 
-    [Fact]
-    public async Task The_old_devices_new_game_after_a_transfer_shows_its_own_one_star_after_a_restart()
+    /// <summary>
+    /// The old device's new game after a transfer, its reply seen or lost after the server carried it out: once the
+    /// new player has cleared the first stage at one star, the device shows that star after a restart, nothing of
+    /// the moved account's.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_old_devices_new_game_after_a_transfer_shows_its_own_one_star_after_a_restart(bool replyLost)
     {
         var oldDevice = NewDevice("old-device-");
         await Played(oldDevice, 3, 3, 3);
@@ -31,13 +38,24 @@ public class NewAccountStarsTests(LocalGameServer server) : IClassFixture<LocalG
         var newDevice = await ServerPlayer.Named(server, "Fresh");
         Assert.Equal(1, (await newDevice.Post("TRCodeRequest.php", ("tr_code", code))).GetProperty("transfer").GetInt32());
 
-        var title = new TitleView(server.StartGame(Constants.SCENE_START, out _, store: store));
+        var lost = new LostReplyTransport();
+        var title = new TitleView(server.StartGame(Constants.SCENE_START, out _, lost.Around, store));
         title.Device.DeviceId = oldDevice;
         Assert.True(LocalGameServer.Await(title.Driver, () => title.Confirm != null), "the old device was not told");
+        if (replyLost)
+            lost.LoseNextReplyOf("login.php");
         title.Press(StartScene.kConfirmBoxPath, StartScene.kBoxOk);
-        Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the new game did not log in");
-        Assert.Equal("", User.transferCode);
-        AssertOptionsKept();
+        if (replyLost)
+        {
+            Assert.True(LocalGameServer.Await(title.Driver, () => lost.Lost == 1), "the new game was never asked for");
+            title.Driver.RunFor(2);
+        }
+        else
+        {
+            Assert.True(LocalGameServer.Await(title.Driver, () => title.PromptShown), "the new game did not log in");
+            Assert.Equal("", User.transferCode);
+            AssertOptionsKept();
+        }
 
         // The new player clears the first stage at one star.
         var newcomer = await ServerPlayer.Named(server, "Newcomer", oldDevice);
@@ -45,24 +63,43 @@ public class NewAccountStarsTests(LocalGameServer server) : IClassFixture<LocalG
         var restarted = LobbyView.EnterThroughTitle(server, oldDevice, store: store);
 
         Assert.Equal([1, 0, 0], StarsShown(restarted, 3));
+        Assert.Equal([1, 0, 0], DeviceStars(store, 3));
+        Assert.Equal("", User.transferCode);
         AssertOptionsKept();
     }
 
-    [Fact]
-    public async Task A_transfer_entered_on_a_device_whose_own_guest_had_stars_shows_the_accounts_stars_also_after_a_restart()
+    /// <summary>
+    /// A transfer code entered on a device whose own guest had stars, its reply seen, or lost after the server carried
+    /// it out with its box answered either way: the moved account's stars show as the server holds them, at once
+    /// when the reply was seen, and after a restart in every case.
+    /// </summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(kBoxOk)]
+    [InlineData(kBoxCancel)]
+    public async Task A_transfer_entered_on_a_device_whose_own_guest_had_stars_shows_the_accounts_stars_also_after_a_restart(string? lostReplysBox)
     {
         var mover = await Played(NewDevice("mover-"), 1, 2);
         var code = (await mover.Post("deviceTransferRequest.php")).GetProperty("tr_code").GetString()!;
         var device = NewDevice("own-stars-");
         await Played(device, 3, 3, 3);
-        var lobby = LobbyView.EnterThroughTitle(server, device);
+        var lost = new LostReplyTransport();
+        var lobby = LobbyView.EnterThroughTitle(server, device, lost.Around);
         Assert.Equal([3, 3, 3], StarsShown(lobby, 3));
         ChooseOptions();
 
+        if (lostReplysBox != null)
+            lost.LoseNextReplyOf("TRCodeRequest.php");
         Enter(lobby.Driver, PopupIndex.kPopupDeviceChange, code);
-        var moved = LobbyView.FromTitle(new TitleView(lobby.Driver));
+        if (lostReplysBox == null)
+            Assert.Equal([1, 2, 0], StarsShown(LobbyView.FromTitle(new TitleView(lobby.Driver)), 3));
+        else
+        {
+            Assert.True(LocalGameServer.Await(lobby.Driver, () => lobby.Confirm == GameManager.GetString(StringData.ID.kStringErrorNetwork)), "no network box");
+            lobby.PressBox(kConfirmBoxPath, lostReplysBox);
+            lobby.Driver.RunFor(2);
+        }
 
-        Assert.Equal([1, 2, 0], StarsShown(moved, 3));
         var restarted = LobbyView.EnterThroughTitle(server, device, store: lobby.Driver.Engine.Store);
         Assert.Equal([1, 2, 0], StarsShown(restarted, 3));
         // Nor is the guest's 3 kept for the stage the account has yet to reach.
@@ -84,65 +121,6 @@ public class NewAccountStarsTests(LocalGameServer server) : IClassFixture<LocalG
 
         Assert.Equal([3, 3, 3], DeviceStars(lobby.Driver.Engine.Store, 3));
         Assert.Equal(Constants.SCENE_MAP, lobby.Driver.Engine.Scenes.Current);
-        AssertOptionsKept();
-    }
-
-    /// <summary>
-    /// A transfer code carried out by the server whose reply was lost, the box answered either way: the device still
-    /// holds its own guest's stars, but its next login is the moved account's, whose stars it shows as the server
-    /// holds them.
-    /// </summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task A_transfer_whose_reply_was_lost_shows_the_moved_accounts_stars_at_the_next_login(bool ok)
-    {
-        var mover = await Played(NewDevice("lost-mover-"), 1, 2);
-        var code = (await mover.Post("deviceTransferRequest.php")).GetProperty("tr_code").GetString()!;
-        var device = NewDevice("lost-transfer-");
-        await Played(device, 3, 3, 3);
-        var lost = new LostReplyTransport();
-        var lobby = LobbyView.EnterThroughTitle(server, device, lost.Around);
-        ChooseOptions();
-
-        lost.LoseNextReplyOf("TRCodeRequest.php");
-        Enter(lobby.Driver, PopupIndex.kPopupDeviceChange, code);
-        Assert.True(LocalGameServer.Await(lobby.Driver, () => lobby.Confirm == GameManager.GetString(StringData.ID.kStringErrorNetwork)), "no network box");
-        lobby.PressBox(kConfirmBoxPath, ok ? kBoxOk : kBoxCancel);
-        lobby.Driver.RunFor(2);
-
-        var restarted = LobbyView.EnterThroughTitle(server, device, store: lobby.Driver.Engine.Store);
-        Assert.Equal([1, 2, 0], StarsShown(restarted, 3));
-        Assert.Equal([1, 2, 0], DeviceStars(restarted.Driver.Engine.Store, 3));
-        AssertOptionsKept();
-    }
-
-    /// <summary>The old device's new game, carried out by the server with its reply lost: the next login forgets the moved account's stars.</summary>
-    [Fact]
-    public async Task The_old_devices_new_game_whose_reply_was_lost_shows_its_own_stars_at_the_next_login()
-    {
-        var oldDevice = NewDevice("lost-new-game-");
-        await Played(oldDevice, 3, 3, 3);
-        var old = LobbyView.EnterThroughTitle(server, oldDevice);
-        var store = old.Driver.Engine.Store;
-        ChooseOptions();
-        var code = RequestTransfer(old);
-        var newDevice = await ServerPlayer.Named(server, "Fresh");
-        Assert.Equal(1, (await newDevice.Post("TRCodeRequest.php", ("tr_code", code))).GetProperty("transfer").GetInt32());
-
-        var lost = new LostReplyTransport();
-        var title = new TitleView(server.StartGame(Constants.SCENE_START, out _, lost.Around, store));
-        title.Device.DeviceId = oldDevice;
-        Assert.True(LocalGameServer.Await(title.Driver, () => title.Confirm != null), "the old device was not told");
-        lost.LoseNextReplyOf("login.php");
-        title.Press(StartScene.kConfirmBoxPath, StartScene.kBoxOk);
-        Assert.True(LocalGameServer.Await(title.Driver, () => lost.Lost == 1), "the new game was never asked for");
-        title.Driver.RunFor(2);
-
-        var restarted = LobbyView.EnterThroughTitle(server, oldDevice, store: store);
-        Assert.Equal([0, 0, 0], StarsShown(restarted, 3));
-        Assert.Equal([0, 0, 0], DeviceStars(store, 3));
-        Assert.Equal("", User.transferCode);
         AssertOptionsKept();
     }
 
