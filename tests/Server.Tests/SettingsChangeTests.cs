@@ -16,7 +16,7 @@ namespace Restaurant.Server.Tests;
 /// </summary>
 // A file kept from the server by its mode is Unix's.
 [UnsupportedOSPlatform("windows")]
-public sealed class SettingsChangeTests
+public sealed class SettingsChangeTests(ServerProgram program) : IClassFixture<ServerProgram>
 {
     private const string Refused = "Settings change refused";
     private const string SettingsFile = "appsettings.json";
@@ -57,7 +57,7 @@ public sealed class SettingsChangeTests
         var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
         var file = Path.Combine(folder, SettingsFile);
         await File.WriteAllTextAsync(file, Settings());
-        await using var server = await GameServerProcess.StartInAsync(folder);
+        await using var server = await GameServerProcess.StartInAsync(folder, program);
         using var http = new HttpClient { BaseAddress = server.Address };
         for (var edit = 0; edit < UnusableEdits.Length; edit++)
         {
@@ -130,7 +130,7 @@ public sealed class SettingsChangeTests
         var file = Path.Combine(folder, SettingsFile);
         var weather = 5;
         await File.WriteAllTextAsync(file, Settings("WeatherCode", $"{weather}"));
-        await using var server = await GameServerProcess.StartInAsync(folder);
+        await using var server = await GameServerProcess.StartInAsync(folder, program);
         using var http = new HttpClient { BaseAddress = server.Address };
         var warnings = 0;
         foreach (var step in FileFates)
@@ -205,7 +205,7 @@ public sealed class SettingsChangeTests
     /// Starts the server in a folder of its own on the settings file <paramref name="settings"/>, which then meets
     /// <paramref name="fates"/>; the server must stop with exit code 1, and its one line is returned.
     /// </summary>
-    private static async Task<string> OnlyLineOfRefusedStart(string settings, params string[] fates)
+    private async Task<string> OnlyLineOfRefusedStart(string settings, params string[] fates)
     {
         var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
         try
@@ -214,7 +214,7 @@ public sealed class SettingsChangeTests
             await File.WriteAllTextAsync(file, settings);
             foreach (var fate in fates)
                 FileFates.Single(step => step.What == fate).Befall(file);
-            var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder);
+            var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder, program);
             Assert.Equal(1, exitCode);
             return Assert.Single(output, text => text.Length > 0);
         }
