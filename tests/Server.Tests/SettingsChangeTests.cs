@@ -4,8 +4,8 @@ using System.Text.Json;
 using Restaurant.Server.Handlers;
 using Restaurant.Server.Rules;
 using Restaurant.Server.Tests.Support;
-using static Restaurant.Server.Tests.Support.Condition;
 using Web.Tests.Support;
+using static Restaurant.Server.Tests.Support.Condition;
 
 namespace Restaurant.Server.Tests;
 
@@ -24,13 +24,16 @@ public sealed class SettingsChangeTests(ServerProgram program) : IClassFixture<S
     private const int BodyLimit = 2048;
     private static readonly string BodyBetweenTheLimits = new('a', 3000);
 
-    /// <summary>The test's settings with one setting of the game server set to <paramref name="value"/>, as JSON.</summary>
-    private static string Settings(string name = "PlayTimeScale", string value = "1")
+    /// <summary>
+    /// The test's settings with one setting of the game server set to <paramref name="value"/>, as JSON, logging from
+    /// <paramref name="logLevel"/> on.
+    /// </summary>
+    private static string Settings(string name = "PlayTimeScale", string value = "1", string logLevel = "Warning")
     {
         var game = new Dictionary<string, string> { ["Port"] = "0", ["DataFolder"] = "\"data\"", ["MaxBodyBytes"] = $"{BodyLimit}", [name] = value };
         return $$"""
             {
-              "Logging": { "LogLevel": { "Default": "Warning" } },
+              "Logging": { "LogLevel": { "Default": "{{logLevel}}" } },
               "GameServer": { {{string.Join(", ", game.Select(setting => $"\"{setting.Key}\": {setting.Value}"))}} }
             }
             """;
@@ -48,6 +51,7 @@ public sealed class SettingsChangeTests(ServerProgram program) : IClassFixture<S
         ("UtcOffsetMinutes", Settings("UtcOffsetMinutes", "900")),
         ("BodyTimeoutSeconds", Settings("BodyTimeoutSeconds", "5000000")),
         ("MaxBodyBytes", Settings("MaxBodyBytes", "2147483647")),
+        ("Logging:LogLevel:Default", Settings(logLevel: "Loud")),
         (SettingsFile, CutInHalf(Settings())),
     ];
 
@@ -194,6 +198,7 @@ public sealed class SettingsChangeTests(ServerProgram program) : IClassFixture<S
         { Settings("DataFolder", "\"/proc\""), "DataFolder" },
         { Settings("DataFolder", $"\"{SettingsFile}\""), "DataFolder" },
         { CutInHalf(Settings()), SettingsFile },
+        { Settings(logLevel: "Loud"), "Logging:LogLevel:Default" },
     };
 
     [Theory]
@@ -201,20 +206,27 @@ public sealed class SettingsChangeTests(ServerProgram program) : IClassFixture<S
     public async Task A_server_started_on_settings_it_cannot_use_stops_with_one_line_naming_the_setting(string settings, string named) =>
         Assert.Contains(named, await OnlyLineOfRefusedStart(settings));
 
+    /// <summary>A log level the logger does not know on the command line, or in the file under one the command line sets.</summary>
+    [Theory]
+    [InlineData("Warning", "--Logging:LogLevel:Microsoft.AspNetCore=Loud", "Logging:LogLevel:Microsoft.AspNetCore")]
+    public async Task A_server_started_with_a_log_level_the_logger_does_not_know_stops_with_one_line_naming_it(string inFile, string onCommandLine, string named) =>
+        Assert.Contains(named, await OnlyLineOfRefusedStart(Settings(logLevel: inFile), arguments: [onCommandLine]));
+
     /// <summary>
-    /// Starts the server in a folder of its own on the settings file <paramref name="settings"/>, which then meets
-    /// <paramref name="fates"/>; the server must stop with exit code 1, and its one line is returned.
+    /// Starts the server in a folder of its own on the settings file <paramref name="settings"/>, which first meets
+    /// <paramref name="fates"/>, with <paramref name="arguments"/> on its command line; the server must stop with exit
+    /// code 1, and its one line is returned.
     /// </summary>
-    private async Task<string> OnlyLineOfRefusedStart(string settings, params string[] fates)
+    private async Task<string> OnlyLineOfRefusedStart(string settings, string[]? fates = null, string[]? arguments = null)
     {
         var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
         try
         {
             var file = Path.Combine(folder, SettingsFile);
             await File.WriteAllTextAsync(file, settings);
-            foreach (var fate in fates)
+            foreach (var fate in fates ?? [])
                 FileFates.Single(step => step.What == fate).Befall(file);
-            var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder, program);
+            var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder, program, arguments ?? []);
             Assert.Equal(1, exitCode);
             return Assert.Single(output, text => text.Length > 0);
         }

@@ -27,7 +27,7 @@ public sealed class LiveSettings : IDisposable
     {
         var (settings, problem) = SettingsFile.UnreadableIn(configuration) is { } unreadable
             ? (null, unreadable)
-            : GameServerSettings.Read(configuration.GetSection(GameServerSettings.Section));
+            : GameServerSettings.FromConfiguration(configuration);
         if (settings is not null)
         {
             current = settings;

@@ -54,7 +54,7 @@ public sealed class SettingsFile : JsonConfigurationProvider
         try
         {
             using var stream = file.CreateReadStream();
-            base.Load(stream);
+            Load(stream);
             holdsFile = true;
             return null;
         }
