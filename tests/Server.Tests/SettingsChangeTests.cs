@@ -12,7 +12,8 @@ namespace Restaurant.Server.Tests;
 /// <summary>
 /// The server's own process run on an appsettings.json of a test's own, edited, deleted, moved or kept from the server
 /// while it runs: a setting the server cannot run on, or a file it cannot read or that is gone, is refused with one
-/// log line and the last good settings stay; one the server cannot use at start stops it with one line.
+/// log line and that file's last good settings stay, while another file's edits are taken up; one the server cannot
+/// use at start stops it with one line.
 /// </summary>
 // A file kept from the server by its mode is Unix's.
 [UnsupportedOSPlatform("windows")]
@@ -163,6 +164,77 @@ public sealed class SettingsChangeTests(ServerProgram program) : IClassFixture<S
         }
     }
 
+    /// <summary>The host's second settings file, read over the first: its log level keeps logins out of the log, and its weather.</summary>
+    private const string SecondSettings = """{ "Logging": { "LogLevel": { "Default": "Warning" } }, "GameServer": { "WeatherCode": 5 } }""";
+
+    /// <summary>What befalls the second file while the first is edited, each said in one warning naming the second file.</summary>
+    private static readonly FileStep[] SecondFileFaults =
+    [
+        FileFates.Single(step => step.What == "deleted"),
+        FileFates.Single(step => step.What == "made unreadable"),
+        new("cut short", file => File.WriteAllText(file, CutInHalf(SecondSettings)), Warning: "is no JSON"),
+        // With a weather of its own, which must not be taken up either.
+        new("given a log level the logger does not know", file => File.WriteAllText(file,
+            """{ "Logging": { "LogLevel": { "Default": "Loud" } }, "GameServer": { "WeatherCode": 9 } }"""), Warning: "Logging:LogLevel:Default"),
+    ];
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("made unreadable")]
+    [InlineData("cut short")]
+    [InlineData("given a log level the logger does not know")]
+    public async Task A_settings_file_gone_or_bad_keeps_its_last_good_settings_while_another_file_s_edits_are_taken_up(string fault)
+    {
+        var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
+        var file = Path.Combine(folder, SettingsFile);
+        var second = Path.Combine(folder, $"appsettings.{EnvironmentName()}.json");
+        await File.WriteAllTextAsync(file, Settings(logLevel: "Information"));
+        await File.WriteAllTextAsync(second, SecondSettings);
+        await using var server = await GameServerProcess.StartInAsync(folder, program);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var step = SecondFileFaults.Single(step => step.What == fault);
+        step.Befall(second);
+        Assert.True(await Until(() => Refusals(server).Count > 0), $"no warning when the second file was {fault}");
+        var warning = Assert.Single(Refusals(server));
+        Assert.Contains(second, warning);
+        Assert.Contains(step.Warning!, warning);
+
+        // The first file edited in place, then by a rename: each edit is taken up.
+        await File.WriteAllTextAsync(file, Settings("MaxBodyBytes", "8192", logLevel: "Information"));
+        var player = new GameClient(http, "settings-" + Guid.NewGuid().ToString("N"));
+        Assert.Equal(0, (await player.Login()).Status);
+        Assert.True(await Until(async () => (await player.Act("nickRequest.php", ("nick", BodyBetweenTheLimits))).Http == 200),
+            "the first file's body limit was not taken up");
+        Assert.Equal(5, await Weather(http));
+        var next = file + ".new";
+        await File.WriteAllTextAsync(next, Settings("Maintenance", "true", logLevel: "Information"));
+        File.Move(next, file, overwrite: true);
+        Assert.True(await Until(async () => (await player.Login()).Status == -12), "the first file's maintenance was not taken up");
+
+        // The second file's last good log level stays over the first file's, and nothing more was said.
+        Assert.DoesNotContain(server.Output, line => line.Contains("login:", StringComparison.Ordinal));
+        Assert.Single(Refusals(server));
+    }
+
+    [Fact]
+    public async Task A_log_level_the_logger_does_not_know_is_refused_with_its_file_s_edit_where_another_file_hides_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
+        var file = Path.Combine(folder, SettingsFile);
+        await File.WriteAllTextAsync(file, Settings(logLevel: "Information"));
+        await File.WriteAllTextAsync(Path.Combine(folder, $"appsettings.{EnvironmentName()}.json"), SecondSettings);
+        await using var server = await GameServerProcess.StartInAsync(folder, program);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        await File.WriteAllTextAsync(file, Settings("MaxBodyBytes", "8192", logLevel: "Loud"));
+        Assert.True(await Until(() => Refusals(server).Count > 0), "no warning for the hidden log level");
+        var warning = Assert.Single(Refusals(server));
+        Assert.Contains(file, warning);
+        Assert.Contains("Logging:LogLevel:Default", warning);
+        var player = new GameClient(http, "settings-" + Guid.NewGuid().ToString("N"));
+        Assert.Equal(0, (await player.Login()).Status);
+        Assert.Equal(413, (await player.Act("nickRequest.php", ("nick", BodyBetweenTheLimits))).Http);
+    }
+
     /// <summary>The weather code the server's stand-in weather service answers, that of the settings in force.</summary>
     private static async Task<int> Weather(HttpClient http)
     {
@@ -209,6 +281,7 @@ public sealed class SettingsChangeTests(ServerProgram program) : IClassFixture<S
     /// <summary>A log level the logger does not know on the command line, or in the file under one the command line sets.</summary>
     [Theory]
     [InlineData("Warning", "--Logging:LogLevel:Microsoft.AspNetCore=Loud", "Logging:LogLevel:Microsoft.AspNetCore")]
+    [InlineData("Loud", "--Logging:LogLevel:Default=Warning", "Logging:LogLevel:Default")]
     public async Task A_server_started_with_a_log_level_the_logger_does_not_know_stops_with_one_line_naming_it(string inFile, string onCommandLine, string named) =>
         Assert.Contains(named, await OnlyLineOfRefusedStart(Settings(logLevel: inFile), arguments: [onCommandLine]));
 

@@ -21,7 +21,7 @@ public static class ServerHost
     public static WebApplication Build(string[] args, TimeProvider? time = null)
     {
         var builder = CreateBuilder(args);
-        var (read, problem) = GameServerSettings.FromConfiguration(builder.Configuration);
+        var (read, problem) = SettingsJudge.AtStart(builder.Configuration);
         if (read is not { } settings) throw new SettingsException(problem!);
 
         // ASP.NET Core's own --urls and ASPNETCORE_URLS win; without them the server listens on its Port setting.
