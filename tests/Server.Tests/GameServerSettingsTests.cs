@@ -46,6 +46,33 @@ public sealed class GameServerSettingsTests
         Assert.StartsWith($"{GameServerSettings.Section}:{key.Split(':')[0]}", problem);
     }
 
+    /// <summary>Levels the logger would throw on or read as no level of its own (a number, a list of names), where it reads levels.</summary>
+    [Theory]
+    [InlineData("Logging:LogLevel:Default", "Loud")]
+    [InlineData("Logging:LogLevel:Microsoft.AspNetCore", "3")]
+    [InlineData("Logging:Console:LogLevel:Default", "Warning, Error")]
+    public void A_log_level_the_logger_does_not_name_is_refused_naming_the_setting(string key, string level)
+    {
+        var (settings, problem) = WithLogging((key, level));
+        Assert.Null(settings);
+        Assert.StartsWith($"{key} is no log level", problem);
+    }
+
+    [Theory]
+    [InlineData("Logging:LogLevel:Default", "warning")]
+    [InlineData("Logging:Console:LogLevel:Microsoft.AspNetCore", "NONE")]
+    [InlineData("Logging:LogLevel:Default", "")]
+    [InlineData("Logging:Console:FormatterName", "simple")]
+    public void Log_levels_are_taken_by_name_in_any_case_and_other_logging_settings_are_no_levels(string key, string value)
+    {
+        var (settings, problem) = WithLogging((key, value));
+        Assert.Null(problem);
+        Assert.NotNull(settings);
+    }
+
+    private static (GameServerSettings? Settings, string? Problem) WithLogging((string Key, string Value) setting) =>
+        GameServerSettings.FromConfiguration(new ConfigurationBuilder().AddInMemoryCollection([KeyValuePair.Create(setting.Key, (string?)setting.Value)]).Build());
+
     [Theory]
     [InlineData(new[] { "8", "9" }, new[] { 8, 9 })]
     [InlineData(new string[0], new[] { 12, 13, 19, 20 })]

@@ -4,19 +4,20 @@ using System.Text.Json;
 using Restaurant.Server.Handlers;
 using Restaurant.Server.Rules;
 using Restaurant.Server.Tests.Support;
-using static Restaurant.Server.Tests.Support.Condition;
 using Web.Tests.Support;
+using static Restaurant.Server.Tests.Support.Condition;
 
 namespace Restaurant.Server.Tests;
 
 /// <summary>
 /// The server's own process run on an appsettings.json of a test's own, edited, deleted, moved or kept from the server
 /// while it runs: a setting the server cannot run on, or a file it cannot read or that is gone, is refused with one
-/// log line and the last good settings stay; one the server cannot use at start stops it with one line.
+/// log line and that file's last good settings stay, while another file's edits are taken up; one the server cannot
+/// use at start stops it with one line.
 /// </summary>
 // A file kept from the server by its mode is Unix's.
 [UnsupportedOSPlatform("windows")]
-public sealed class SettingsChangeTests
+public sealed class SettingsChangeTests(ServerProgram program) : IClassFixture<ServerProgram>
 {
     private const string Refused = "Settings change refused";
     private const string SettingsFile = "appsettings.json";
@@ -24,13 +25,16 @@ public sealed class SettingsChangeTests
     private const int BodyLimit = 2048;
     private static readonly string BodyBetweenTheLimits = new('a', 3000);
 
-    /// <summary>The test's settings with one setting of the game server set to <paramref name="value"/>, as JSON.</summary>
-    private static string Settings(string name = "PlayTimeScale", string value = "1")
+    /// <summary>
+    /// The test's settings with one setting of the game server set to <paramref name="value"/>, as JSON, logging from
+    /// <paramref name="logLevel"/> on.
+    /// </summary>
+    private static string Settings(string name = "PlayTimeScale", string value = "1", string logLevel = "Warning")
     {
         var game = new Dictionary<string, string> { ["Port"] = "0", ["DataFolder"] = "\"data\"", ["MaxBodyBytes"] = $"{BodyLimit}", [name] = value };
         return $$"""
             {
-              "Logging": { "LogLevel": { "Default": "Warning" } },
+              "Logging": { "LogLevel": { "Default": "{{logLevel}}" } },
               "GameServer": { {{string.Join(", ", game.Select(setting => $"\"{setting.Key}\": {setting.Value}"))}} }
             }
             """;
@@ -48,6 +52,7 @@ public sealed class SettingsChangeTests
         ("UtcOffsetMinutes", Settings("UtcOffsetMinutes", "900")),
         ("BodyTimeoutSeconds", Settings("BodyTimeoutSeconds", "5000000")),
         ("MaxBodyBytes", Settings("MaxBodyBytes", "2147483647")),
+        ("Logging:LogLevel:Default", Settings(logLevel: "Loud")),
         (SettingsFile, CutInHalf(Settings())),
     ];
 
@@ -57,7 +62,7 @@ public sealed class SettingsChangeTests
         var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
         var file = Path.Combine(folder, SettingsFile);
         await File.WriteAllTextAsync(file, Settings());
-        await using var server = await GameServerProcess.StartInAsync(folder);
+        await using var server = await GameServerProcess.StartInAsync(folder, program);
         using var http = new HttpClient { BaseAddress = server.Address };
         for (var edit = 0; edit < UnusableEdits.Length; edit++)
         {
@@ -130,7 +135,7 @@ public sealed class SettingsChangeTests
         var file = Path.Combine(folder, SettingsFile);
         var weather = 5;
         await File.WriteAllTextAsync(file, Settings("WeatherCode", $"{weather}"));
-        await using var server = await GameServerProcess.StartInAsync(folder);
+        await using var server = await GameServerProcess.StartInAsync(folder, program);
         using var http = new HttpClient { BaseAddress = server.Address };
         var warnings = 0;
         foreach (var step in FileFates)
@@ -157,6 +162,77 @@ public sealed class SettingsChangeTests
             Assert.DoesNotContain(server.Output, line => line.Contains("login:", StringComparison.Ordinal));
             Assert.Equal(warnings, Refusals(server).Count);
         }
+    }
+
+    /// <summary>The host's second settings file, read over the first: its log level keeps logins out of the log, and its weather.</summary>
+    private const string SecondSettings = """{ "Logging": { "LogLevel": { "Default": "Warning" } }, "GameServer": { "WeatherCode": 5 } }""";
+
+    /// <summary>What befalls the second file while the first is edited, each said in one warning naming the second file.</summary>
+    private static readonly FileStep[] SecondFileFaults =
+    [
+        FileFates.Single(step => step.What == "deleted"),
+        FileFates.Single(step => step.What == "made unreadable"),
+        new("cut short", file => File.WriteAllText(file, CutInHalf(SecondSettings)), Warning: "is no JSON"),
+        // With a weather of its own, which must not be taken up either.
+        new("given a log level the logger does not know", file => File.WriteAllText(file,
+            """{ "Logging": { "LogLevel": { "Default": "Loud" } }, "GameServer": { "WeatherCode": 9 } }"""), Warning: "Logging:LogLevel:Default"),
+    ];
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("made unreadable")]
+    [InlineData("cut short")]
+    [InlineData("given a log level the logger does not know")]
+    public async Task A_settings_file_gone_or_bad_keeps_its_last_good_settings_while_another_file_s_edits_are_taken_up(string fault)
+    {
+        var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
+        var file = Path.Combine(folder, SettingsFile);
+        var second = Path.Combine(folder, $"appsettings.{EnvironmentName()}.json");
+        await File.WriteAllTextAsync(file, Settings(logLevel: "Information"));
+        await File.WriteAllTextAsync(second, SecondSettings);
+        await using var server = await GameServerProcess.StartInAsync(folder, program);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        var step = SecondFileFaults.Single(step => step.What == fault);
+        step.Befall(second);
+        Assert.True(await Until(() => Refusals(server).Count > 0), $"no warning when the second file was {fault}");
+        var warning = Assert.Single(Refusals(server));
+        Assert.Contains(second, warning);
+        Assert.Contains(step.Warning!, warning);
+
+        // The first file edited in place, then by a rename: each edit is taken up.
+        await File.WriteAllTextAsync(file, Settings("MaxBodyBytes", "8192", logLevel: "Information"));
+        var player = new GameClient(http, "settings-" + Guid.NewGuid().ToString("N"));
+        Assert.Equal(0, (await player.Login()).Status);
+        Assert.True(await Until(async () => (await player.Act("nickRequest.php", ("nick", BodyBetweenTheLimits))).Http == 200),
+            "the first file's body limit was not taken up");
+        Assert.Equal(5, await Weather(http));
+        var next = file + ".new";
+        await File.WriteAllTextAsync(next, Settings("Maintenance", "true", logLevel: "Information"));
+        File.Move(next, file, overwrite: true);
+        Assert.True(await Until(async () => (await player.Login()).Status == -12), "the first file's maintenance was not taken up");
+
+        // The second file's last good log level stays over the first file's, and nothing more was said.
+        Assert.DoesNotContain(server.Output, line => line.Contains("login:", StringComparison.Ordinal));
+        Assert.Single(Refusals(server));
+    }
+
+    [Fact]
+    public async Task A_log_level_the_logger_does_not_know_is_refused_with_its_file_s_edit_where_another_file_hides_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
+        var file = Path.Combine(folder, SettingsFile);
+        await File.WriteAllTextAsync(file, Settings(logLevel: "Information"));
+        await File.WriteAllTextAsync(Path.Combine(folder, $"appsettings.{EnvironmentName()}.json"), SecondSettings);
+        await using var server = await GameServerProcess.StartInAsync(folder, program);
+        using var http = new HttpClient { BaseAddress = server.Address };
+        await File.WriteAllTextAsync(file, Settings("MaxBodyBytes", "8192", logLevel: "Loud"));
+        Assert.True(await Until(() => Refusals(server).Count > 0), "no warning for the hidden log level");
+        var warning = Assert.Single(Refusals(server));
+        Assert.Contains(file, warning);
+        Assert.Contains("Logging:LogLevel:Default", warning);
+        var player = new GameClient(http, "settings-" + Guid.NewGuid().ToString("N"));
+        Assert.Equal(0, (await player.Login()).Status);
+        Assert.Equal(413, (await player.Act("nickRequest.php", ("nick", BodyBetweenTheLimits))).Http);
     }
 
     /// <summary>The weather code the server's stand-in weather service answers, that of the settings in force.</summary>
@@ -194,6 +270,7 @@ public sealed class SettingsChangeTests
         { Settings("DataFolder", "\"/proc\""), "DataFolder" },
         { Settings("DataFolder", $"\"{SettingsFile}\""), "DataFolder" },
         { CutInHalf(Settings()), SettingsFile },
+        { Settings(logLevel: "Loud"), "Logging:LogLevel:Default" },
     };
 
     [Theory]
@@ -201,20 +278,28 @@ public sealed class SettingsChangeTests
     public async Task A_server_started_on_settings_it_cannot_use_stops_with_one_line_naming_the_setting(string settings, string named) =>
         Assert.Contains(named, await OnlyLineOfRefusedStart(settings));
 
+    /// <summary>A log level the logger does not know on the command line, or in the file under one the command line sets.</summary>
+    [Theory]
+    [InlineData("Warning", "--Logging:LogLevel:Microsoft.AspNetCore=Loud", "Logging:LogLevel:Microsoft.AspNetCore")]
+    [InlineData("Loud", "--Logging:LogLevel:Default=Warning", "Logging:LogLevel:Default")]
+    public async Task A_server_started_with_a_log_level_the_logger_does_not_know_stops_with_one_line_naming_it(string inFile, string onCommandLine, string named) =>
+        Assert.Contains(named, await OnlyLineOfRefusedStart(Settings(logLevel: inFile), arguments: [onCommandLine]));
+
     /// <summary>
-    /// Starts the server in a folder of its own on the settings file <paramref name="settings"/>, which then meets
-    /// <paramref name="fates"/>; the server must stop with exit code 1, and its one line is returned.
+    /// Starts the server in a folder of its own on the settings file <paramref name="settings"/>, which first meets
+    /// <paramref name="fates"/>, with <paramref name="arguments"/> on its command line; the server must stop with exit
+    /// code 1, and its one line is returned.
     /// </summary>
-    private static async Task<string> OnlyLineOfRefusedStart(string settings, params string[] fates)
+    private async Task<string> OnlyLineOfRefusedStart(string settings, string[]? fates = null, string[]? arguments = null)
     {
         var folder = Directory.CreateTempSubdirectory("game-server-settings-").FullName;
         try
         {
             var file = Path.Combine(folder, SettingsFile);
             await File.WriteAllTextAsync(file, settings);
-            foreach (var fate in fates)
+            foreach (var fate in fates ?? [])
                 FileFates.Single(step => step.What == fate).Befall(file);
-            var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder);
+            var (exitCode, output) = await GameServerProcess.RunToExitAsync(folder, program, arguments ?? []);
             Assert.Equal(1, exitCode);
             return Assert.Single(output, text => text.Length > 0);
         }

@@ -40,30 +40,32 @@ public sealed partial class GameServerProcess : IAsyncDisposable
     public static Task<GameServerProcess> StartAsync()
     {
         var dataFolder = Directory.CreateTempSubdirectory("game-server-").FullName;
-        var start = Start(Path.GetDirectoryName(ServerDll())!);
         // Many pages share one loopback address here; these tests are no test of the server's limits. Their stages
         // play faster than real time.
-        foreach (var setting in new[]
-                 {
-                     "--GameServer:Port=0", $"--GameServer:DataFolder={dataFolder}",
-                     "--GameServer:AddressRequestsPerSecond=1000", "--GameServer:AddressBurst=100000",
-                     "--GameServer:AddressAccountsPerSecond=1000", "--GameServer:AddressAccountBurst=100000",
-                     $"--GameServer:PlayTimeScale={FastPlay.TimeScale}",
-                 })
-            start.ArgumentList.Add(setting);
+        var start = Start(Path.GetDirectoryName(ServerDll())!, ServerDll(),
+        [
+            "--GameServer:Port=0", $"--GameServer:DataFolder={dataFolder}",
+            "--GameServer:AddressRequestsPerSecond=1000", "--GameServer:AddressBurst=100000",
+            "--GameServer:AddressAccountsPerSecond=1000", "--GameServer:AddressAccountBurst=100000",
+            $"--GameServer:PlayTimeScale={FastPlay.TimeScale}",
+        ]);
         return Listening(start, dataFolder);
     }
 
     /// <summary>
-    /// The server run in <paramref name="folder"/>, whose appsettings.json holds all its settings (a data folder below
-    /// it included), as a user that a file without permissions is kept from (see <see cref="StartIn"/>).
+    /// The server <paramref name="program"/> run in <paramref name="folder"/>, whose appsettings.json holds all its
+    /// settings (a data folder below it included), as a user that a file without permissions is kept from (see
+    /// <see cref="StartIn"/>).
     /// </summary>
-    public static Task<GameServerProcess> StartInAsync(string folder) => Listening(StartIn(folder), folder);
+    public static Task<GameServerProcess> StartInAsync(string folder, ServerProgram program) => Listening(StartIn(folder, program, []), folder);
 
-    /// <summary>Runs the server in <paramref name="folder"/>, as <see cref="StartInAsync"/> does, until it stops by itself: its exit code and what it wrote.</summary>
-    public static async Task<(int ExitCode, IReadOnlyList<string> Output)> RunToExitAsync(string folder)
+    /// <summary>
+    /// Runs the server in <paramref name="folder"/>, as <see cref="StartInAsync"/> does, with <paramref name="arguments"/>
+    /// on its command line, until it stops by itself: its exit code and what it wrote.
+    /// </summary>
+    public static async Task<(int ExitCode, IReadOnlyList<string> Output)> RunToExitAsync(string folder, ServerProgram program, params string[] arguments)
     {
-        var start = StartIn(folder);
+        var start = StartIn(folder, program, arguments);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game server did not start");
         var written = new List<string>();
         var reading = Task.WhenAll(ReadLines(process.StandardOutput, written), ReadLines(process.StandardError, written));
@@ -88,7 +90,8 @@ public sealed partial class GameServerProcess : IAsyncDisposable
                 lines.Add(line);
     }
 
-    private static string ServerDll()
+    /// <summary>The server's program as the build left it.</summary>
+    internal static string ServerDll()
     {
         var serverDll = Environment.GetEnvironmentVariable("GAME_SERVER_DLL") is { Length: > 0 } published
             ? Path.GetFullPath(published)
@@ -96,9 +99,8 @@ public sealed partial class GameServerProcess : IAsyncDisposable
         return File.Exists(serverDll) ? serverDll : throw new FileNotFoundException($"The game server is not built at {serverDll}");
     }
 
-    private static ProcessStartInfo Start(string workingDirectory) => new("dotnet")
+    private static ProcessStartInfo Start(string workingDirectory, string serverDll, IEnumerable<string> arguments) => new("dotnet", [serverDll, .. arguments])
     {
-        ArgumentList = { ServerDll() },
         WorkingDirectory = workingDirectory,
         RedirectStandardOutput = true,
         RedirectStandardError = true,
@@ -108,12 +110,13 @@ public sealed partial class GameServerProcess : IAsyncDisposable
     /// The server in <paramref name="folder"/> as the tests' own user or, when the tests run as root, who reads any
     /// file, as nobody (by util-linux's setpriv), with the folder opened to that user.
     /// </summary>
-    private static ProcessStartInfo StartIn(string folder)
+    private static ProcessStartInfo StartIn(string folder, ServerProgram program, string[] arguments)
     {
-        var start = Start(folder);
-        if (OperatingSystem.IsWindows() || !Environment.IsPrivilegedProcess) return start;
+        // No server runs as nobody on Windows; said again for the analyser, which then sees the file modes below as Unix's.
+        if (!program.AsNobody || OperatingSystem.IsWindows()) return Start(folder, program.Dll, arguments);
         // rwxrwxrwx: the server makes its data folder in it.
         File.SetUnixFileMode(folder, (UnixFileMode)0b111_111_111);
+        var start = Start(folder, program.Dll, arguments);
         // 65534 is nobody and its group on Debian and Fedora alike.
         string[] asNobody = ["--reuid=65534", "--regid=65534", "--clear-groups", start.FileName];
         for (var i = 0; i < asNobody.Length; i++)

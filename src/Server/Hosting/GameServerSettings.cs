@@ -141,6 +141,13 @@ public sealed class GameServerSettings
     private static string Named(string name, double value, string must) =>
         $"{Section}:{name} is {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}: it must be {must}";
 
+    /// <summary>
+    /// The settings the server runs on, from its whole configuration, or why it cannot run on them: the log levels are
+    /// checked with the game server's own section.
+    /// </summary>
+    public static (GameServerSettings? Settings, string? Problem) FromConfiguration(IConfiguration configuration) =>
+        LogLevels.Problem(configuration) is { } problem ? (null, problem) : Read(configuration.GetSection(Section));
+
     /// <summary>The settings of the configuration section, or why they cannot be used: a value of the wrong type, or one the server cannot run on.</summary>
     public static (GameServerSettings? Settings, string? Problem) Read(IConfiguration section)
     {

@@ -1,8 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
-using Microsoft.Data.Sqlite;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Data.Sqlite;
 using Restaurant.Server.Handlers;
 using Restaurant.Server.Persistence;
 using Restaurant.Server.Rules;
@@ -21,7 +21,7 @@ public static class ServerHost
     public static WebApplication Build(string[] args, TimeProvider? time = null)
     {
         var builder = CreateBuilder(args);
-        var (read, problem) = GameServerSettings.Read(builder.Configuration.GetSection(GameServerSettings.Section));
+        var (read, problem) = SettingsJudge.AtStart(builder.Configuration);
         if (read is not { } settings) throw new SettingsException(problem!);
 
         // ASP.NET Core's own --urls and ASPNETCORE_URLS win; without them the server listens on its Port setting.
