@@ -39,29 +39,6 @@ public sealed partial class MenuScene
         return false;
     }
 
-    /// <summary>
-    /// The same for a request the network-error box may send again: a reply that cannot be read offers that box
-    /// instead, and <paramref name="reply"/> is then null; a refusal shows its message and keeps its reply.
-    /// </summary>
-    public bool ReplyAcceptedElseRetry(string request, string? replyText, [NotNullWhen(true)] out JsonItem? reply)
-    {
-        reply = JsonItem.ParseObject(replyText);
-        var status = reply == null ? ReplyStatus.kUnreadable : ReplyStatus.Of(reply, request);
-        if (reply == null || !ReplyStatus.Readable(status))
-        {
-            Log.Error(request + ": the reply cannot be read (" + (replyText?.Length ?? 0) + " characters); nothing is taken");
-            reply = null;
-            Singleton<ServerManager>.Instance!.KeepForRetry();
-            RetryConfirmBox();
-            return false;
-        }
-        if (status == 0)
-            return true;
-        Log.Warning(request + " refused with status " + status + "; nothing is taken");
-        MessageBoxNetworkError(status);
-        return false;
-    }
-
     public void PurchaseConfirm(int currency, Action<SceneObject> cb)
     {
         var id = currency == Currency.kGold ? StringData.ID.kStringBuyItemByGold

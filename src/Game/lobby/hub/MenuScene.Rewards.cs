@@ -26,13 +26,10 @@ public sealed partial class MenuScene
     /// <summary>The invite button's bonus; a request that gets no reply offers the network-error box.</summary>
     public void AppLinkInvite() => Singleton<ServerManager>.Instance!.AppLinkBounsRequest(OnAppLinkBounsRequestComplete, RetryConfirmBox);
 
-    /// <summary>
-    /// An accepted bonus is announced; a refusal shows its status message and a reply that cannot be read offers the
-    /// network-error box, whose retry asks again. Neither takes anything.
-    /// </summary>
+    /// <summary>An accepted bonus is announced; a refusal shows its status message and takes nothing.</summary>
     public void OnAppLinkBounsRequestComplete(HttpRequest reply)
     {
-        if (!ReplyAcceptedElseRetry("applinkbonus", reply.ReplyText, out var data))
+        if (!ReplyAccepted("applinkbonus", reply.ReplyText, out var data))
             return;
         User.ParsingUserData(data);
         MessageBox(StringData.ID.kStringNewMessage);

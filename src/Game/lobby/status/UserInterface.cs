@@ -93,22 +93,15 @@ public sealed class UserInterface : Component
     }
 
     /// <summary>
-    /// An accepted gift opens the reward popup at once; a refusal shows its status message and grants nothing; a reply
-    /// that cannot be read offers the network-error box, whose retry asks again.
+    /// An accepted gift opens the reward popup at once; a refusal shows its status message and grants nothing. A reply
+    /// that cannot be read never comes here: the server client counts it as lost.
     /// </summary>
     private void OnFreeGiftComplete(HttpRequest reply)
     {
         const string request = "freegift";
-        var data = JsonItem.ParseObject(reply.ReplyText);
-        var status = data == null ? ReplyStatus.kUnreadable : ReplyStatus.Of(data, request);
-        if (!ReplyStatus.Readable(status))
-        {
-            Log.Error(request + ": the reply cannot be read (" + reply.ReplyText.Length + " characters); nothing is granted");
-            Singleton<ServerManager>.Instance!.KeepForRetry();
-            menuScene?.RetryConfirmBox();
-            return;
-        }
-        User.ParsingUserData(data!);
+        var data = JsonItem.ParseObject(reply.ReplyText)!;
+        var status = ReplyStatus.Of(data, request);
+        User.ParsingUserData(data);
         gift?.SetActive(User.freeGift);
         if (status != 0)
         {
@@ -116,7 +109,7 @@ public sealed class UserInterface : Component
             menuScene?.MessageBoxNetworkError(status);
             return;
         }
-        if (data!.TryGet("freeGiftItem", out var given))
+        if (data.TryGet("freeGiftItem", out var given))
             menuScene?.ShowReward(new GiftItem(given), "", GambleResultPopup.ResultType.FreeGift);
     }
 
