@@ -19,7 +19,7 @@ public sealed class LostReplyTransport
     /// <summary>What becomes of the next request to the file: its outcome (null: the server's own), whether the server gets it, and how late the game hears.</summary>
     private sealed record Replacement(HttpOutcome? Outcome, bool Reaches, TimeSpan Delay);
 
-    /// <summary>How many replies were lost, replaced or held back so far.</summary>
+    /// <summary>How many replies were lost, replaced or held back so far, counted once the server is done with the request.</summary>
     public int Lost
     {
         get
@@ -57,9 +57,14 @@ public sealed class LostReplyTransport
             if (file_ == null || !address.EndsWith(file_, StringComparison.Ordinal))
                 return null;
             file_ = null;
-            lost_++;
             return replacement_;
         }
+    }
+
+    private void Count()
+    {
+        lock (gate)
+            lost_++;
     }
 
     private sealed class Wrapper(LostReplyTransport owner, IHttpTransport inner) : IHttpTransport
@@ -68,11 +73,17 @@ public sealed class LostReplyTransport
         {
             var replacement = owner.Take(request.Address);
             if (replacement is { Reaches: false, Outcome: { } dropped })
+            {
+                owner.Count();
                 return dropped;
+            }
             var outcome = await inner.SendAsync(request, cancellation);
-            if (replacement is { Delay: var delay } && delay > TimeSpan.Zero)
-                await Task.Delay(delay, cancellation);
-            return replacement?.Outcome ?? outcome;
+            if (replacement == null)
+                return outcome;
+            owner.Count();
+            if (replacement.Delay > TimeSpan.Zero)
+                await Task.Delay(replacement.Delay, cancellation);
+            return replacement.Outcome ?? outcome;
         }
     }
 }

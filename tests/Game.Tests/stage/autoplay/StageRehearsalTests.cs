@@ -6,7 +6,7 @@ namespace Game.Tests.Stage.Autoplay;
 public sealed class StageRehearsalTests
 {
     /// <summary>
-    /// Sliced as the page slices it, the rehearsal plays its stage by the practised player's choices to a cleared
+    /// Sliced as finely as it can be, the rehearsal plays its stage by the practised player's choices to a cleared
     /// end with its result popup, answers its reports itself, and hands the caller's engine back after every slice.
     /// </summary>
     [Fact]
@@ -25,7 +25,8 @@ public sealed class StageRehearsalTests
         });
         var slices = 0;
         var progress = new List<double>();
-        while (!rehearsal.RunFor(5))
+        // No time at all: a slice ends after its one frame whatever the machine's speed, so the slices are many.
+        while (!rehearsal.RunFor(0))
         {
             Assert.Same(caller.Engine, Platform.Runtime.Engine.Current);
             progress.Add(rehearsal.Progress);
