@@ -23,22 +23,15 @@ public sealed partial class ServerManager
     /// </summary>
     public void GiveUp(Action? request)
     {
-        if (request == null || !issued_.TryGetValue(request, out var sent) || !sent.Request.ChargesOrGrants)
-            return;
-        if (sent.Request.Form?.Fields.Any(field => field.Key == RequestId.kField) == true)
+        if (request != null && issued_.TryGetValue(request, out var sent) && sent.Request.ChargesOrGrants)
             LookUp(sent);
-        else
-        {
-            // Without an id nothing can be asked about the request itself; only the player can be.
-            User.LoseHoldings();
-            AskAboutPlayer();
-        }
     }
 
+    // Every such request carries its id in its form; the server refuses a look-up without one, which leaves the player unknown.
     private void LookUp(Issued sent)
     {
         var form = new HttpForm();
-        foreach (var (name, value) in sent.Request.Form!.Fields)
+        foreach (var (name, value) in sent.Request.Form?.Fields ?? [])
             form.Add(name, value);
         form.Add(RequestLookup.kField, RequestLookup.kAsked);
         lookupsOut_++;
@@ -54,7 +47,7 @@ public sealed partial class ServerManager
         lookupsOut_--;
 
         var answer = web.Succeeded ? JsonItem.ParseObject(web.ReplyText) : null;
-        var status = answer?["status"] is { } value && value.TryInt(out var read) ? read : ReplyStatus.kUnreadable;
+        var status = answer == null ? ReplyStatus.kUnreadable : ReplyStatus.Of(answer, "look-up");
         if (answer == null || !ReplySteps.HoldsPlayer(answer) || status is not (0 or RequestLookup.kNeverCarriedOut))
         {
             Log.Warning("The look-up of a request given up got no usable answer (" + (web.Succeeded ? "status " + status : web.ErrorText) + "); the player is unknown");
